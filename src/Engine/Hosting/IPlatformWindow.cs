@@ -1,0 +1,22 @@
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Engine.Hosting;
+
+/// <summary>What the frame loop needs from a window; the headless host has one that shows nothing.</summary>
+public interface IPlatformWindow : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+    bool CloseRequested { get; }
+    IRenderer Renderer { get; }
+
+    /// <summary>Turns this frame's polled mouse, wheel, keyboard, text and focus state into events.</summary>
+    void PollInput(InputQueue queue);
+
+    /// <summary>Writes what the window shows now as a PNG file.</summary>
+    void SaveScreenshot(string path);
+
+    string GetClipboardText();
+    void SetClipboardText(string text);
+}

@@ -1,0 +1,13 @@
+namespace Engine.Input;
+
+public enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Wheel,
+    KeyDown,
+    Text,
+    FocusGained,
+    FocusLost,
+}

@@ -1,0 +1,16 @@
+namespace Engine.Input;
+
+/// <summary>
+/// Input waiting for the next frame. The window's poller and the automation driver both write here,
+/// so driven input takes exactly the path of real input.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly Queue<InputEvent> _pending = new();
+
+    public int Count => _pending.Count;
+
+    public void Enqueue(InputEvent inputEvent) => _pending.Enqueue(inputEvent);
+
+    public bool TryDequeue(out InputEvent inputEvent) => _pending.TryDequeue(out inputEvent);
+}

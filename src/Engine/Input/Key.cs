@@ -1,0 +1,21 @@
+namespace Engine.Input;
+
+/// <summary>The keys the app reacts to; everything else arrives as typed text.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    PageUp,
+    PageDown,
+    /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
+    Paste,
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Textures;
+
+namespace Engine.Rendering;
+
+public enum DrawKind
+{
+    FillRect,
+    Texture,
+    Ring,
+    Glyphs,
+    PushClip,
+    PopClip,
+}
+
+/// <summary>
+/// One drawing step in window pixels (origin top-left, y down). A flat struct so that a frame's
+/// list is built without allocations per element.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    /// <summary>Destination rectangle (FillRect, Texture, PushClip) in window pixels.</summary>
+    public Rect Dest;
+    /// <summary>Source rectangle in texture pixels (Texture).</summary>
+    public Rect Source;
+    public Color Color;
+    /// <summary>Corner radius in window pixels (FillRect).</summary>
+    public float CornerRadius;
+    /// <summary>Clockwise rotation in degrees around the centre of Dest (Texture, FillRect).</summary>
+    public float Rotation;
+    public Texture? Texture;
+    /// <summary>Ring: centre, inner and outer radius, start and end angle in degrees (0 = up, clockwise).</summary>
+    public Vector2 Center;
+    public float InnerRadius;
+    public float OuterRadius;
+    public float StartAngle;
+    public float EndAngle;
+    /// <summary>Glyphs: the quads of one text run, all on <see cref="Texture"/> (the glyph atlas).</summary>
+    public GlyphQuad[]? Glyphs;
+    public int GlyphCount;
+}
+
+/// <summary>A glyph's place in its atlas and on screen, in window pixels.</summary>
+public readonly record struct GlyphQuad(Rect Source, Rect Dest);
