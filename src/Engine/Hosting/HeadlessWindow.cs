@@ -1,0 +1,28 @@
+using Engine.Input;
+using Engine.Rendering;
+
+namespace Engine.Hosting;
+
+/// <summary>A window that shows nothing: a fixed size the caller can change, and an in-memory clipboard.</summary>
+public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatformWindow
+{
+    private string _clipboard = "";
+
+    public int Width { get; private set; } = width;
+    public int Height { get; private set; } = height;
+    public bool CloseRequested { get; set; }
+    public IRenderer Renderer { get; } = new NullRenderer();
+
+    public void Resize(int width, int height) => (Width, Height) = (width, height);
+
+    public void PollInput(InputQueue queue) { }
+
+    public void SaveScreenshot(string path) =>
+        throw new NotSupportedException("A headless window has no pixels to save.");
+
+    public string GetClipboardText() => _clipboard;
+
+    public void SetClipboardText(string text) => _clipboard = text;
+
+    public void Dispose() { }
+}

@@ -1,0 +1,11 @@
+using Engine.Rendering;
+
+namespace Engine.Hosting;
+
+/// <summary>Draws nothing; the frame's draw list is still built, so layout and visibility match the window.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public int FramesRendered { get; private set; }
+
+    public void Render(DrawList frame) => FramesRendered++;
+}

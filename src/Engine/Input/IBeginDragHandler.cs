@@ -1,0 +1,6 @@
+namespace Engine.Input;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEvent pointer);
+}

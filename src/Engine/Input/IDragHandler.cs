@@ -1,0 +1,6 @@
+namespace Engine.Input;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Input;
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEvent pointer);
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Turns raw input into element events. The topmost pointer target in draw order gets the pointer; a press that moves
+/// past <see cref="DragThreshold"/> window pixels becomes a drag of the nearest drag handler above the pressed element,
+/// and a drag never ends in a click. Escape is the back key: the newest back handler that takes it wins.
+/// </summary>
+public sealed class InputRouter
+{
+    private readonly List<Func<bool>> _backHandlers = [];
+    private readonly PointerEvent _pointer = new();
+    private IReadOnlyList<HitTarget> _targets = [];
+    private int _windowHeight;
+    private bool _pressed;
+    private Vector2 _pressWindowPosition;
+    private Component? _pressHandler;
+    private Component? _clickHandler;
+    private Component? _dragHandler;
+
+    public InputRouter(float dragThreshold = 10f) => DragThreshold = dragThreshold;
+
+    public float DragThreshold { get; }
+
+    /// <summary>The pointer in world space.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPressed => _pressed;
+    public bool HasFocus { get; private set; } = true;
+    public ITextInputHandler? Focused { get; private set; }
+    public Func<string> ReadClipboard { get; set; } = () => "";
+
+    /// <summary>Keys that no focused element used (arrows for pagers, Enter, Tab ...); Escape goes to the back handlers.</summary>
+    public event Action<Key>? KeyPressed;
+
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Adds a back-key handler above the others; dispose the result to remove it.</summary>
+    public IDisposable AddBackHandler(Func<bool> handler)
+    {
+        _backHandlers.Add(handler);
+        return new Unsubscriber(() => _backHandlers.Remove(handler));
+    }
+
+    public void SetFocus(ITextInputHandler? handler)
+    {
+        if (Focused == handler) return;
+        var previous = Focused;
+        Focused = handler;
+        previous?.OnFocusChanged(false);
+        handler?.OnFocusChanged(true);
+    }
+
+    /// <summary>The topmost pointer target at a window position, or null.</summary>
+    public SceneObject? TargetAt(Vector2 windowPosition)
+    {
+        var world = ToWorld(windowPosition);
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            var target = _targets[i];
+            if (target.Graphic.IsActiveAndEnabled && target.WorldClip.Contains(world) && target.Graphic.Contains(world))
+                return target.Graphic.SceneObject;
+        }
+        return null;
+    }
+
+    public void Dispatch(InputQueue queue, IReadOnlyList<HitTarget> targets, int windowHeight)
+    {
+        _targets = targets;
+        _windowHeight = windowHeight;
+        while (queue.TryDequeue(out var input)) Handle(input);
+    }
+
+    private void Handle(InputEvent input)
+    {
+        switch (input.Kind)
+        {
+            case InputEventKind.PointerMove: Move(input.Position); break;
+            case InputEventKind.PointerDown: Press(input.Position); break;
+            case InputEventKind.PointerUp: Release(input.Position); break;
+            case InputEventKind.Wheel: Wheel(input.Position, input.Wheel); break;
+            case InputEventKind.KeyDown: KeyDown(input.Key); break;
+            case InputEventKind.Text: Focused?.OnTextInput(input.Text ?? ""); break;
+            case InputEventKind.FocusGained: SetAppFocus(true); break;
+            case InputEventKind.FocusLost: SetAppFocus(false); break;
+        }
+    }
+
+    private void Press(Vector2 windowPosition)
+    {
+        if (_pressed) Release(windowPosition);
+        Move(windowPosition);
+        var target = TargetAt(windowPosition);
+        _pressed = true;
+        _pressWindowPosition = windowPosition;
+        _pointer.PressPosition = PointerPosition;
+        _pointer.PressTarget = target;
+        _pointer.IsDragging = false;
+        _pointer.Delta = Vector2.Zero;
+        var focusable = Find<ITextInputHandler>(target);
+        if (focusable is null) SetFocus(null);
+        _pressHandler = Find<IPointerDownHandler>(target);
+        _clickHandler = Find<IPointerClickHandler>(target);
+        _dragHandler = Find<IDragHandler>(target);
+        (_pressHandler as IPointerDownHandler)?.OnPointerDown(_pointer);
+        (Find<IInitializePotentialDragHandler>(target) as IInitializePotentialDragHandler)?.OnInitializePotentialDrag(_pointer);
+    }
+
+    private void Move(Vector2 windowPosition)
+    {
+        var world = ToWorld(windowPosition);
+        _pointer.Delta = world - PointerPosition;
+        PointerPosition = world;
+        _pointer.Position = world;
+        if (!_pressed || _dragHandler is null) return;
+        if (!_pointer.IsDragging && Vector2.Distance(windowPosition, _pressWindowPosition) >= DragThreshold) BeginDrag();
+        if (_pointer.IsDragging && IsLive(_dragHandler)) ((IDragHandler)_dragHandler).OnDrag(_pointer);
+    }
+
+    private void BeginDrag()
+    {
+        _pointer.IsDragging = true;
+        if (_pressHandler is IPointerUpHandler up && IsLive(_pressHandler) && _pressHandler != _dragHandler) up.OnPointerUp(_pointer);
+        _clickHandler = null;
+        if (_dragHandler is IBeginDragHandler begin && IsLive(_dragHandler)) begin.OnBeginDrag(_pointer);
+    }
+
+    private void Release(Vector2 windowPosition)
+    {
+        if (!_pressed) return;
+        Move(windowPosition);
+        _pressed = false;
+        var wasDragging = _pointer.IsDragging;
+        if (_pressHandler is IPointerUpHandler up && IsLive(_pressHandler) && (!wasDragging || _pressHandler == _dragHandler))
+            up.OnPointerUp(_pointer);
+        if (!wasDragging && _clickHandler is IPointerClickHandler click && IsLive(_clickHandler)
+            && Find<IPointerClickHandler>(TargetAt(windowPosition)) == _clickHandler)
+            click.OnPointerClick(_pointer);
+        if (wasDragging && _dragHandler is IEndDragHandler end && IsLive(_dragHandler)) end.OnEndDrag(_pointer);
+        _pointer.IsDragging = false;
+        _pressHandler = _clickHandler = _dragHandler = null;
+    }
+
+    private void Wheel(Vector2 windowPosition, float notches)
+    {
+        Move(windowPosition);
+        if (Find<IScrollHandler>(TargetAt(windowPosition)) is not IScrollHandler handler) return;
+        _pointer.ScrollDelta = notches;
+        handler.OnScroll(_pointer);
+        _pointer.ScrollDelta = 0;
+    }
+
+    private void KeyDown(Key key)
+    {
+        if (key == Key.Paste)
+        {
+            Focused?.OnTextInput(ReadClipboard());
+            return;
+        }
+        if (Focused?.OnKey(key) == true) return;
+        if (key == Key.Escape)
+        {
+            for (var i = _backHandlers.Count - 1; i >= 0; i--)
+                if (_backHandlers[i]()) return;
+            return;
+        }
+        KeyPressed?.Invoke(key);
+    }
+
+    private void SetAppFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    private Vector2 ToWorld(Vector2 window) => new(window.X, _windowHeight - window.Y);
+
+    private static Component? Find<T>(SceneObject? start) where T : class
+    {
+        for (var node = start; node is not null; node = node.Parent)
+            foreach (var component in node.Components)
+                if (component is T && component.IsActiveAndEnabled) return component;
+        return null;
+    }
+
+    private static bool IsLive(Component component) => component.IsActiveAndEnabled;
+
+    private sealed class Unsubscriber(Action undo) : IDisposable
+    {
+        private Action? _undo = undo;
+
+        public void Dispose()
+        {
+            _undo?.Invoke();
+            _undo = null;
+        }
+    }
+}

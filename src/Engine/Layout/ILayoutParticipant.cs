@@ -1,0 +1,4 @@
+namespace Engine.Layout;
+
+/// <summary>Marks components that the layout pass must visit.</summary>
+public interface ILayoutParticipant;

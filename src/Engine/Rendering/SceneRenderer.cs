@@ -1,0 +1,97 @@
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Walks the canvases in sorting order, depth first, and records the frame: the drawing steps, the pointer targets in
+/// draw order, and which objects were visible (active, above zero opacity, inside the window and their clip).
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<HitTarget> _hitTargets = [];
+    private readonly List<(SceneObject Root, int Order, int Index)> _canvasOrder = [];
+
+    public DrawContext Context { get; } = new();
+    public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
+    public long Frame { get; private set; } = -1;
+
+    public Color Background { get; set; } = Color.Black;
+
+    public void Render(Scene.Scene scene, int windowWidth, int windowHeight, long frame)
+    {
+        Frame = frame;
+        Context.WindowWidth = windowWidth;
+        Context.WindowHeight = windowHeight;
+        Context.List.Begin(windowWidth, windowHeight, Background);
+        _hitTargets.Clear();
+        var window = new Rect(0, 0, windowWidth, windowHeight);
+        foreach (var root in CanvasesInOrder(scene))
+            Visit(root, new GroupState(1f, true, true), window);
+    }
+
+    /// <summary>Roots in draw order: rising sorting order, then the order they were added.</summary>
+    public IReadOnlyList<SceneObject> CanvasesInOrder(Scene.Scene scene)
+    {
+        _canvasOrder.Clear();
+        for (var i = 0; i < scene.Roots.Count; i++)
+        {
+            var root = scene.Roots[i];
+            _canvasOrder.Add((root, root.GetComponent<Canvas>()?.SortingOrder ?? 0, i));
+        }
+        _canvasOrder.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        return _canvasOrder.Select(c => c.Root).ToArray();
+    }
+
+    public bool IsVisible(SceneObject node) => node.VisibleFrame == Frame && node.ActiveInHierarchy;
+
+    private void Visit(SceneObject node, GroupState group, Rect clip)
+    {
+        if (!node.ActiveInHierarchy) return;
+        group = group.Apply(node.GetComponent<GroupControl>());
+        var worldRect = node.RectTransform.WorldRect;
+        var masked = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        if (masked)
+        {
+            clip = clip.Intersect(worldRect);
+            Context.List.PushClip(Context.ToWindow(clip));
+        }
+        var visible = group.Alpha > 0 && Touches(clip, worldRect);
+        if (visible) node.VisibleFrame = Frame;
+        DrawGraphics(node, group, clip, visible);
+        foreach (var child in node.Children) Visit(child, group, clip);
+        if (masked) Context.List.PopClip();
+    }
+
+    private void DrawGraphics(SceneObject node, GroupState group, Rect clip, bool visible)
+    {
+        foreach (var component in node.Components)
+        {
+            if (component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            if (visible)
+            {
+                Context.Alpha = group.Alpha;
+                Context.WorldClip = clip;
+                graphic.Draw(Context);
+            }
+            if (graphic.RaycastTarget && group.TakesInput) _hitTargets.Add(new HitTarget(graphic, clip));
+        }
+    }
+
+    private static bool Touches(Rect a, Rect b) => b.XMax >= a.X && b.X <= a.XMax && b.YMax >= a.Y && b.Y <= a.YMax;
+
+    private readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksInput)
+    {
+        public bool TakesInput => Interactable && BlocksInput;
+
+        public GroupState Apply(GroupControl? control)
+        {
+            if (control is not { IsActiveAndEnabled: true }) return this;
+            return control.IgnoreParentGroups
+                ? new GroupState(control.Alpha, control.Interactable, control.BlocksInput)
+                : new GroupState(Alpha * control.Alpha, Interactable && control.Interactable, BlocksInput && control.BlocksInput);
+        }
+    }
+}

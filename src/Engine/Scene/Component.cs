@@ -1,0 +1,50 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. Hooks run in this order: <see cref="OnCreate"/> (once, the first time
+/// the object is active in a scene), <see cref="OnEnable"/>, <see cref="Start"/> (once, before the first update),
+/// <see cref="Update"/>, <see cref="LateUpdate"/> (after layout), <see cref="OnDisable"/>, <see cref="OnDestroy"/>.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public RectTransform RectTransform => SceneObject.RectTransform;
+    public string Name => SceneObject.Name;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    internal bool IsLive { get; set; }
+    internal Scene? RegisteredScene { get; set; }
+    internal int Registration { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Services of the scene the object lives in; only valid while it is in one.</summary>
+    public EngineServices Services => SceneObject.Scene?.Services
+        ?? throw new InvalidOperationException($"'{SceneObject.Name}' is not in a scene.");
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed) return;
+            _enabled = value;
+            SceneObject?.RefreshComponentState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsLive;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+}

@@ -1,0 +1,224 @@
+namespace Engine.Scene;
+
+/// <summary>A node of the scene: a name, an active flag, ordered children, a rectangle and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    public SceneObject(string name, SceneObject? parent = null)
+    {
+        Name = name;
+        RectTransform = new RectTransform(this);
+        if (parent is not null) SetParent(parent, worldPositionStays: false);
+    }
+
+    public string Name { get; set; }
+    public RectTransform RectTransform { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public Scene? Scene { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>Frame number of the last render that found this object visible.</summary>
+    internal long VisibleFrame { get; set; } = -1;
+
+    internal int LayoutComponentCount { get; private set; }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.SceneObject = this;
+        _components.Add(component);
+        if (component is Layout.ILayoutParticipant) LayoutComponentCount++;
+        RefreshComponentState(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in _components)
+            if (component is T match && !component.IsDestroyed) return match;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class =>
+        _components.Where(c => !c.IsDestroyed).OfType<T>();
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = this; node is not null; node = node.Parent)
+            if (node.GetComponent<T>() is { } match) return match;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene is not null) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in _children)
+            if (child.GetComponentInChildren<T>(includeInactive) is { } match) return match;
+        return null;
+    }
+
+    public IEnumerable<SceneObject> Descendants()
+    {
+        foreach (var child in _children)
+        {
+            yield return child;
+            foreach (var below in child.Descendants()) yield return below;
+        }
+    }
+
+    /// <summary>The first descendant with the given name, depth first.</summary>
+    public SceneObject? Find(string name) => Descendants().FirstOrDefault(d => d.Name == name);
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed) return;
+        _activeSelf = active;
+        RefreshActivation();
+    }
+
+    /// <summary>Moves the object under a new parent (null: out of any tree and any scene).</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (parent is not null && parent == Parent) return;
+        for (var node = parent; node is not null; node = node.Parent)
+            if (node == this) throw new InvalidOperationException("An object cannot become its own descendant.");
+
+        var worldPosition = RectTransform.WorldPosition;
+        var worldScale = RectTransform.WorldScale;
+        DetachFromParent();
+        if (Scene?.IsRoot(this) == true) Scene.RemoveRoot(this);
+        if (parent is not null)
+        {
+            Parent = parent;
+            parent._children.Add(this);
+        }
+        if (worldPositionStays) RectTransform.PlaceAtWorld(worldPosition, worldScale);
+        RectTransform.MarkChanged();
+        SetSceneRecursive(parent?.Scene);
+        RefreshActivation();
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        var siblings = Parent?._children;
+        if (siblings is null) return;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        RectTransform.MarkChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Disables and destroys the object, its children and components now, and takes it out of its tree.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (ActiveInHierarchy) { _activeSelf = false; RefreshActivation(); }
+        DestroyRecursive();
+        DetachFromParent();
+        Scene?.RemoveRoot(this);
+        SetSceneRecursive(null);
+    }
+
+    public override string ToString() => Name;
+
+    internal void AttachAsRoot(Scene scene)
+    {
+        DetachFromParent();
+        SetSceneRecursive(scene);
+        RectTransform.MarkChanged();
+        RefreshActivation();
+    }
+
+    internal void DetachFromScene()
+    {
+        SetSceneRecursive(null);
+        RefreshActivation();
+    }
+
+    internal void RefreshComponentState(Component component)
+    {
+        var shouldLive = ActiveInHierarchy && component.Enabled && !component.IsDestroyed;
+        if (shouldLive == component.IsLive) return;
+        if (shouldLive) Awaken(component);
+        else PutToSleep(component);
+    }
+
+    private void RefreshActivation()
+    {
+        var active = _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? Scene?.IsRoot(this) ?? false);
+        if (active == ActiveInHierarchy) return;
+        ActiveInHierarchy = active;
+        foreach (var component in _components.ToArray()) RefreshComponentState(component);
+        foreach (var child in _children.ToArray()) child.RefreshActivation();
+    }
+
+    private void Awaken(Component component)
+    {
+        component.IsLive = true;
+        if (!component.Created)
+        {
+            component.Created = true;
+            component.OnCreate();
+            if (!component.IsLive) return;
+        }
+        Scene?.Register(component);
+        component.OnEnable();
+    }
+
+    private void PutToSleep(Component component)
+    {
+        component.IsLive = false;
+        Scene?.Unregister(component);
+        component.OnDisable();
+    }
+
+    private void DestroyRecursive()
+    {
+        foreach (var child in _children.ToArray()) child.DestroyRecursive();
+        foreach (var component in _components)
+        {
+            if (component.IsDestroyed) continue;
+            component.IsDestroyed = true;
+            if (component.Created) component.OnDestroy();
+        }
+        IsDestroyed = true;
+    }
+
+    private void DetachFromParent()
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Moves live components' registrations along, so a live subtree changing scenes keeps running.</summary>
+    private void SetSceneRecursive(Scene? scene)
+    {
+        if (Scene == scene) return;
+        foreach (var component in _components)
+        {
+            if (!component.IsLive) continue;
+            Scene?.Unregister(component);
+            scene?.Register(component);
+        }
+        Scene = scene;
+        foreach (var child in _children) child.SetSceneRecursive(scene);
+    }
+}

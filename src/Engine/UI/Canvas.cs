@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A root of the UI, drawn above canvases with a lower <see cref="SortingOrder"/> (ties: the one added first is below).
+/// Its rectangle covers the window in reference units, scaled to pixels.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortingOrder { get; set; }
+
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Fits the canvas to the window; the frame loop calls this before layout.</summary>
+    public void FitToWindow(int width, int height, CanvasScaling scaling)
+    {
+        ScaleFactor = scaling.ScaleFactor(width, height);
+        var rect = RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.LocalScale = new Vector2(ScaleFactor);
+        rect.SizeDelta = new Vector2(width, height) / ScaleFactor;
+    }
+}
