@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>An element whose shown picture (file key or asset name, null when none) the automation dump reports.</summary>
+public interface IShowsImage
+{
+    string? ShownImage { get; }
+}
