@@ -1,0 +1,24 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Engine.Logging;
+
+/// <summary>
+/// Builds the app's logger factory around the file provider. Other providers (e.g. the console,
+/// which only the app references) are added through <paramref name="addProviders"/>.
+/// Disposing the factory disposes the file provider and closes the log file.
+/// </summary>
+public static class AppLogging
+{
+    public static ILoggerFactory CreateFactory(FileLoggerProvider fileProvider, Action<ILoggingBuilder>? addProviders = null) =>
+        LoggerFactory.Create(builder =>
+        {
+            builder.SetMinimumLevel(fileProvider.MinimumLevel);
+            // Registered through a factory method so the container owns it and disposes it with the factory.
+            builder.Services.AddSingleton<ILoggerProvider>(_ => fileProvider);
+            addProviders?.Invoke(builder);
+        });
+
+    public static ILoggerFactory CreateFactory(string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel, Action<ILoggingBuilder>? addProviders = null) =>
+        CreateFactory(FileLoggerProvider.InDataDirectory(dataDirectory, timeProvider, minimumLevel), addProviders);
+}

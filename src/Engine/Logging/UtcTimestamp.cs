@@ -1,0 +1,12 @@
+using System.Globalization;
+
+namespace Engine.Logging;
+
+/// <summary>ISO-8601 UTC with milliseconds, e.g. 2026-12-22T20:31:05.123Z.</summary>
+public static class UtcTimestamp
+{
+    public const string Format = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
+    public static string ToIsoString(DateTimeOffset time) =>
+        time.UtcDateTime.ToString(Format, CultureInfo.InvariantCulture);
+}

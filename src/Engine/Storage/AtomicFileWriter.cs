@@ -1,0 +1,49 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Replaces a file's content so that a reader sees either the old or the new content, never a mix:
+/// the content goes to a temporary file in the same folder, is flushed to disk, then moved over the target.
+/// </summary>
+public static class AtomicFileWriter
+{
+    public const string TemporarySuffix = ".tmp";
+
+    public static string TemporaryPathFor(string path) => path + TemporarySuffix;
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    {
+        var temporaryPath = TemporaryPathFor(path);
+        try
+        {
+            WriteFlushed(temporaryPath, content);
+            File.Move(temporaryPath, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporaryPath);
+            throw;
+        }
+    }
+
+    private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace Engine.Tests.Localization;
+
+public sealed class LocalizedAssetTests : IDisposable
+{
+    private readonly LocalizationFixture _fixture = new LocalizationFixture()
+        .WithAssets("flags", "en", new { Banner = "flags/en.png", Icon = "icons/default.png" })
+        .WithAssets("flags", "fr", new { Banner = "flags/fr.png" });
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Theory]
+    [InlineData("fr", "Banner", "flags/fr.png")]
+    [InlineData("fr", "Icon", "icons/default.png")]
+    [InlineData("de", "Banner", "flags/en.png")]
+    public async Task Asset_paths_come_from_the_locale_table_then_english_resolved_against_the_assets_folder(string code, string key, string expectedRelative)
+    {
+        var service = await _fixture.StartAsync();
+        service.SelectLocale(code);
+
+        var expected = Path.GetFullPath(Path.Combine(_fixture.AssetsDirectory, expectedRelative));
+        Assert.Equal(expected, service.GetAssetPath("flags", key));
+    }
+
+    [Theory]
+    [InlineData("flags", "Missing")]
+    [InlineData("sounds", "Banner")]
+    public async Task Unknown_assets_give_null(string table, string key)
+    {
+        var service = await _fixture.StartAsync();
+
+        Assert.Null(service.GetAssetPath(table, key));
+    }
+}

@@ -1,0 +1,125 @@
+using Engine.Storage;
+using Microsoft.Extensions.Logging;
+
+namespace Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string SettingsPath => _folder.Combine("settings.json");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Values_survive_a_restart()
+    {
+        var first = new SettingsStore(SettingsPath);
+        first.SetString("Name", "Zoë «ünïcode»");
+        first.SetInt("Volume", -7);
+        first.SetFloat("Scale", 1.25f);
+        first.SetFloat("Whole", 3f);
+        first.SetString("Gone", "x");
+        first.DeleteKey("Gone");
+
+        var second = new SettingsStore(SettingsPath);
+
+        Assert.Equal("Zoë «ünïcode»", second.GetString("Name"));
+        Assert.Equal(-7, second.GetInt("Volume"));
+        Assert.Equal(1.25f, second.GetFloat("Scale"));
+        Assert.Equal(3f, second.GetFloat("Whole"));
+        Assert.False(second.HasKey("Gone"));
+    }
+
+    [Fact]
+    public void Missing_or_mistyped_keys_give_the_default()
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetString("Text", "abc");
+        store.SetFloat("Fraction", 0.5f);
+
+        Assert.Equal("fallback", store.GetString("Absent", "fallback"));
+        Assert.Equal(42, store.GetInt("Text", 42));
+        Assert.Equal(9, store.GetInt("Fraction", 9));
+        Assert.Equal("d", store.GetString("Fraction", "d"));
+        Assert.False(store.HasKey("Absent"));
+        Assert.False(store.DeleteKey("Absent"));
+    }
+
+    [Fact]
+    public void Setting_creates_the_data_folder()
+    {
+        var path = _folder.Combine("nested", "data", "settings.json");
+        new SettingsStore(path).SetInt("A", 1);
+
+        Assert.Equal(1, new SettingsStore(path).GetInt("A"));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_previous_file_and_values()
+    {
+        var store = new SettingsStore(SettingsPath);
+        store.SetInt("Volume", 5);
+        var before = File.ReadAllText(SettingsPath);
+        // A folder where the temporary file must go makes the next write fail before the move.
+        Directory.CreateDirectory(AtomicFileWriter.TemporaryPathFor(SettingsPath));
+
+        Assert.ThrowsAny<Exception>(() => store.SetInt("Volume", 6));
+
+        Assert.Equal(before, File.ReadAllText(SettingsPath));
+        Assert.Equal(5, store.GetInt("Volume"));
+        Assert.Equal(5, new SettingsStore(SettingsPath).GetInt("Volume"));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_from_a_crash_is_ignored_and_replaced()
+    {
+        new SettingsStore(SettingsPath).SetInt("Volume", 5);
+        var temporaryPath = AtomicFileWriter.TemporaryPathFor(SettingsPath);
+        File.WriteAllText(temporaryPath, "{\"Volume\": 9, \"trunc");
+
+        var restarted = new SettingsStore(SettingsPath);
+        Assert.Equal(5, restarted.GetInt("Volume"));
+
+        restarted.SetInt("Other", 1);
+        Assert.False(File.Exists(temporaryPath));
+        var reloaded = new SettingsStore(SettingsPath);
+        Assert.Equal(5, reloaded.GetInt("Volume"));
+        Assert.Equal(1, reloaded.GetInt("Other"));
+    }
+
+    [Theory]
+    [InlineData("{\"Volume\": 5, \"Na")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"just a string\"")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_corrupt_file_is_set_aside_with_a_warning(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+        var logger = new RecordingLogger();
+
+        var store = new SettingsStore(SettingsPath, logger);
+
+        Assert.False(store.HasKey("Volume"));
+        Assert.False(File.Exists(SettingsPath));
+        Assert.Equal(content, File.ReadAllText(SettingsPath + SettingsStore.CorruptSuffix));
+        Assert.Contains(logger.Entries, entry => entry.Level == LogLevel.Warning);
+
+        store.SetInt("Volume", 3);
+        Assert.Equal(3, new SettingsStore(SettingsPath).GetInt("Volume"));
+    }
+
+    [Fact]
+    public void Unsupported_value_kinds_in_the_file_are_skipped()
+    {
+        File.WriteAllText(SettingsPath, "{\"Flag\": true, \"Nested\": {}, \"Count\": 2, \"Big\": 3000000000}");
+
+        var store = new SettingsStore(SettingsPath);
+
+        Assert.False(store.HasKey("Flag"));
+        Assert.False(store.HasKey("Nested"));
+        Assert.Equal(2, store.GetInt("Count"));
+        Assert.Equal(3e9f, store.GetFloat("Big"));
+    }
+}
