@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Net;
+using Engine.Localization;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.App;
+
+/// <summary>The start-up settings, read from configuration and checked before anything opens.</summary>
+public sealed record AppSettings
+{
+    public required string DataDirectory { get; init; }
+    public required int WindowWidth { get; init; }
+    public required int WindowHeight { get; init; }
+    public bool Headless { get; init; }
+    public Uri? BucketUrl { get; init; }
+    public string? Locale { get; init; }
+    public string? DriveScript { get; init; }
+    public string WindowTitle { get; init; } = "Add-on Catalogue";
+    public int TargetFps { get; init; } = 60;
+    public float DragThreshold { get; init; } = 10;
+    public float MaxFrameDelta { get; init; } = 0.25f;
+    public string? FontPath { get; init; }
+    public string? BoldFontPath { get; init; }
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    public static AppSettings From(IConfiguration configuration)
+    {
+        var (width, height) = ParseWindowSize(configuration[AppSettingKeys.WindowSize] ?? "540x960");
+        return new AppSettings
+        {
+            DataDirectory = Path.GetFullPath(configuration[AppSettingKeys.DataDir] ?? DefaultDataDirectory()),
+            WindowWidth = width,
+            WindowHeight = height,
+            Headless = ParseBool(configuration, AppSettingKeys.Headless),
+            BucketUrl = ParseBucketUrl(configuration[AppSettingKeys.BucketUrl]),
+            Locale = ParseLocale(configuration[AppSettingKeys.Locale]),
+            DriveScript = ParseScript(configuration[AppSettingKeys.DriveScript]),
+            WindowTitle = configuration["Window:Title"] ?? "Add-on Catalogue",
+            TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
+            DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
+            MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
+            FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
+            BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
+            MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+        };
+    }
+
+    public static (int Width, int Height) ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 200 and <= 16384 && height is >= 200 and <= 16384)
+            return (width, height);
+        throw new StartupException($"Window size '{text}' is not of the form WxH with sides from 200 to 16384, e.g. 540x960.");
+    }
+
+    /// <summary>The content server must be https, or http on this machine only; the address is used as a base, so it ends with "/".</summary>
+    public static Uri? ParseBucketUrl(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
+            throw new StartupException($"Bucket address '{text}' is not an absolute http(s) address without query.");
+        var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);
+        if (uri.Scheme != Uri.UriSchemeHttps && !loopbackHttp)
+            throw new StartupException($"Bucket address '{text}' must use https (plain http only on a loopback host).");
+        return uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
+    }
+
+    private static bool IsLoopback(Uri uri) =>
+        uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var address) && IPAddress.IsLoopback(address));
+
+    private static string? ParseLocale(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code)) return null;
+        return Locales.Find(code)?.Code
+            ?? throw new StartupException($"Unknown locale '{code}'. Known: {string.Join(' ', Locales.All.Select(l => l.Code))}.");
+    }
+
+    private static string? ParseScript(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var full = Path.GetFullPath(path);
+        return File.Exists(full) ? full : throw new StartupException($"Automation script '{path}' does not exist.");
+    }
+
+    private static bool ParseBool(IConfiguration configuration, string key)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrEmpty(text)) return false;
+        return bool.TryParse(text, out var value) ? value : throw new StartupException($"Setting {key} = '{text}' is not true or false.");
+    }
+
+    private static int ParseInt(IConfiguration configuration, string key, int fallback, int min, int max)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrEmpty(text)) return fallback;
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
+            ? value
+            : throw new StartupException($"Setting {key} = '{text}' is not a whole number from {min} to {max}.");
+    }
+
+    private static float ParseFloat(IConfiguration configuration, string key, float fallback)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrEmpty(text)) return fallback;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && float.IsFinite(value)
+            ? value
+            : throw new StartupException($"Setting {key} = '{text}' is not a non-negative number.");
+    }
+
+    private static T ParseEnum<T>(IConfiguration configuration, string key, T fallback) where T : struct, Enum
+    {
+        var text = configuration[key];
+        if (string.IsNullOrEmpty(text)) return fallback;
+        return Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new StartupException($"Setting {key} = '{text}' is not one of {string.Join(", ", Enum.GetNames<T>())}.");
+    }
+
+    private static string? NullIfEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+
+    private static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "AddonCatalog");
+}
