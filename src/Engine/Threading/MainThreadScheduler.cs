@@ -1,0 +1,135 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Threading;
+
+/// <summary>
+/// Work queued for the main thread. The frame loop calls <see cref="RunPending"/> once per frame; any thread may post.
+/// Only the work present when a frame's run starts is run in it, so work posting more work cannot stall a frame.
+/// </summary>
+public sealed class MainThreadScheduler
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly List<ScheduledWork> _timers = [];
+    private readonly Lock _timersLock = new();
+    private readonly Action<Exception> _onUnhandledException;
+    private volatile int _mainThreadId;
+    private long _nextTimerSequence;
+
+    /// <param name="timeProvider">Clock that delayed work is measured against.</param>
+    /// <param name="onUnhandledException">Receives exceptions thrown by queued work; the frame goes on.</param>
+    public MainThreadScheduler(TimeProvider timeProvider, Action<Exception> onUnhandledException)
+    {
+        TimeProvider = timeProvider;
+        _onUnhandledException = onUnhandledException;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public TimeProvider TimeProvider { get; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Number of posted actions waiting for a frame (delayed work not yet due is not counted).</summary>
+    public int PendingCount => _posted.Count;
+
+    /// <summary>Makes the calling thread the main thread, for loops that start on a different thread than the app.</summary>
+    public void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Queues work for the next frame. Safe from any thread.</summary>
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _posted.Enqueue(action);
+    }
+
+    /// <summary>
+    /// Queues work for the first frame at or after <paramref name="delay"/> has elapsed on <see cref="TimeProvider"/>.
+    /// Safe from any thread.
+    /// </summary>
+    public ScheduledWork Schedule(TimeSpan delay, Action action, CancellationToken cancellationToken = default) =>
+        Schedule(delay, action, onCanceled: null, cancellationToken);
+
+    /// <summary>An awaitable that resumes on the main thread during the next <see cref="RunPending"/>.</summary>
+    public FrameAwaitable NextFrame() => new(this);
+
+    /// <summary>
+    /// A task that completes on the main thread once <paramref name="delay"/> has elapsed on <see cref="TimeProvider"/>,
+    /// or is canceled through the queue when <paramref name="cancellationToken"/> fires first.
+    /// </summary>
+    public Task Delay(TimeSpan delay, CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+            return Task.FromCanceled(cancellationToken);
+        var completion = new TaskCompletionSource();
+        Schedule(
+            delay,
+            () => completion.TrySetResult(),
+            () => Post(() => completion.TrySetCanceled(cancellationToken)),
+            cancellationToken);
+        return completion.Task;
+    }
+
+    /// <summary>Runs due delayed work and everything posted before this call. Returns how many actions ran.</summary>
+    public int RunPending()
+    {
+        if (!IsMainThread)
+            throw new InvalidOperationException("RunPending must be called on the main thread.");
+        QueueDueTimers();
+        var count = _posted.Count;
+        var ran = 0;
+        while (ran < count && _posted.TryDequeue(out var action))
+        {
+            RunGuarded(action);
+            ran++;
+        }
+        return ran;
+    }
+
+    private ScheduledWork Schedule(TimeSpan delay, Action action, Action? onCanceled, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var work = new ScheduledWork(action, onCanceled, TimeProvider.GetTimestamp(), delay);
+        lock (_timersLock)
+        {
+            work.Sequence = _nextTimerSequence++;
+            _timers.Add(work);
+        }
+        work.CancelWhen(cancellationToken);
+        return work;
+    }
+
+    private void QueueDueTimers()
+    {
+        var now = TimeProvider.GetTimestamp();
+        List<ScheduledWork>? due = null;
+        lock (_timersLock)
+        {
+            for (var i = _timers.Count - 1; i >= 0; i--)
+            {
+                var work = _timers[i];
+                if (work.IsCanceled || work.IsDue(TimeProvider, now))
+                {
+                    _timers.RemoveAt(i);
+                    if (!work.IsCanceled)
+                        (due ??= []).Add(work);
+                }
+            }
+        }
+        if (due is null)
+            return;
+        due.Sort((a, b) => a.CompareDueOrder(b, TimeProvider, now));
+        foreach (var work in due)
+            _posted.Enqueue(work.Run);
+    }
+
+    private void RunGuarded(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            _onUnhandledException(exception);
+        }
+    }
+}

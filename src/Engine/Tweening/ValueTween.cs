@@ -1,0 +1,30 @@
+namespace Engine.Tweening;
+
+/// <summary>Drives a value through a setter from its value at the tween's beginning to an end value.</summary>
+public sealed class ValueTween<T> : Tween
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private readonly Func<T, T, float, T> _lerp;
+    private T _start = default!;
+
+    /// <param name="lerp">Blends start and end by a weight; weights outside 0..1 occur with overshooting eases.</param>
+    public ValueTween(
+        Func<T> getter, Action<T> setter, T end, float duration, EasingCurve ease, Func<T, T, float, T> lerp)
+        : base(duration)
+    {
+        _getter = getter;
+        _setter = setter;
+        End = end;
+        Ease = ease;
+        _lerp = lerp;
+    }
+
+    public T End { get; }
+
+    public EasingCurve Ease { get; }
+
+    private protected override void OnBegin() => _start = _getter();
+
+    private protected override void OnProgress(float progress) => _setter(_lerp(_start, End, Ease.Evaluate(progress)));
+}
