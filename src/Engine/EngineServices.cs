@@ -1,5 +1,9 @@
+using Engine.Analytics;
+using Engine.Audio;
 using Engine.Input;
+using Engine.Threading;
 using Engine.Timing;
+using Engine.Tweening;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -11,10 +15,28 @@ public sealed class EngineServices
 {
     public required GameTime Time { get; init; }
     public required InputRouter Input { get; init; }
+    public required MainThreadScheduler Scheduler { get; init; }
+    public TweenEngine Tweens { get; init; } = new();
     public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
 
     /// <summary>The window's size in pixels, updated by the frame loop.</summary>
     public int WindowWidth { get; internal set; }
     public int WindowHeight { get; internal set; }
+
+    /// <summary>Services on the given clock with defaults for everything else; unhandled work errors go to the log.</summary>
+    public static EngineServices Create(TimeProvider clock, ILoggerFactory? logging = null, float maxFrameDelta = 0.25f, float dragThreshold = 10f)
+    {
+        var loggerFactory = logging ?? NullLoggerFactory.Instance;
+        var logger = loggerFactory.CreateLogger("MainThread");
+        return new EngineServices
+        {
+            Time = new GameTime(clock, maxFrameDelta),
+            Input = new InputRouter(dragThreshold),
+            Scheduler = new MainThreadScheduler(clock, e => logger.LogError(e, "Unhandled error in main-thread work")),
+            Logging = loggerFactory,
+        };
+    }
 }

@@ -45,9 +45,11 @@ public sealed class EngineHost : IDisposable
         Window.PollInput(Input);
         Services.Input.Dispatch(Input, Renderer.HitTargets, Window.Height);
         Scene.RunUpdates();
+        Services.Scheduler.RunPending();
         FitCanvases();
         LayoutPass.Run(Scene);
         Scene.RunLateUpdates();
+        Services.Tweens.Update(Services.Time.DeltaTime, Services.Time.UnscaledDeltaTime);
         Render();
         FrameCount++;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Scene;
-using Engine.Timing;
 using Engine.UI;
 using Microsoft.Extensions.Time.Testing;
 
@@ -15,7 +14,7 @@ public sealed class TestHost : IDisposable
     {
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
         Window = new HeadlessWindow(width, height);
-        Services = new EngineServices { Time = new GameTime(Clock), Input = new InputRouter() };
+        Services = EngineServices.Create(Clock);
         Host = new EngineHost(Window, Services);
     }
 
