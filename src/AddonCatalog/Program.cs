@@ -1,1 +1,1 @@
-﻿Console.WriteLine("Hello, World!");
+return AddonCatalog.App.AppLauncher.Run(args);

@@ -37,6 +37,13 @@ public sealed class EngineHost : IDisposable
 
     public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 
+    /// <summary>Makes awaits on this thread resume through the frame loop; dispose to restore the previous context.</summary>
+    public IDisposable InstallSynchronizationContext()
+    {
+        Services.Scheduler.BindToCurrentThread();
+        return new Threading.MainThreadSynchronizationContext(Services.Scheduler).Install();
+    }
+
     public void RunFrame()
     {
         Services.Time.BeginFrame();

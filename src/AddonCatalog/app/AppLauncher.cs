@@ -1,0 +1,92 @@
+using Engine;
+using Engine.Analytics;
+using Engine.Automation;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Raylib;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.App;
+
+/// <summary>Reads the settings, opens the window (or not), builds the start scene and runs the frame loop.</summary>
+public static class AppLauncher
+{
+    public const int BadOptionsExitCode = 2;
+
+    public static int Run(string[] args)
+    {
+        AppSettings settings;
+        IConfigurationRoot configuration;
+        try
+        {
+            configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
+            settings = AppSettings.From(configuration);
+        }
+        catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"AddonCatalog: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadOptionsExitCode;
+        }
+        return RunApp(settings, configuration);
+    }
+
+    private static int RunApp(AppSettings settings, IConfiguration configuration)
+    {
+        var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
+        Directory.CreateDirectory(paths.DataDirectory);
+        using var logging = AppLogging.CreateFactory(
+            FileLoggerProvider.InDataDirectory(paths.DataDirectory, TimeProvider.System, settings.MinimumLogLevel),
+            builder => builder.AddSimpleConsole(o => o.SingleLine = true));
+        var log = logging.CreateLogger("App");
+        var analytics = new JsonLinesAnalyticsSink(paths.DataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"));
+        ReportCrashes(analytics);
+
+        using var window = OpenWindow(settings);
+        var services = EngineServices.Create(TimeProvider.System, logging, settings.MaxFrameDelta, settings.DragThreshold);
+        using var host = new EngineHost(window, services);
+        using var context = host.InstallSynchronizationContext();
+        log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
+            paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
+
+        AddonCatalogApp.Start(host, paths, settings, configuration);
+        var driver = StartDriver(host, settings);
+        var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
+        while (host.IsRunning)
+        {
+            host.RunFrame();
+            pacer?.WaitForNextFrame();
+        }
+        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+        return host.ExitCode ?? 0;
+    }
+
+    private static IPlatformWindow OpenWindow(AppSettings settings) => settings.Headless
+        ? new HeadlessWindow(settings.WindowWidth, settings.WindowHeight)
+        : new RaylibWindow(new RaylibWindowOptions
+        {
+            Title = settings.WindowTitle,
+            Width = settings.WindowWidth,
+            Height = settings.WindowHeight,
+            TargetFps = settings.TargetFps,
+        });
+
+    private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
+    {
+        if (settings.DriveScript is null) return null;
+        var driver = new AutomationDriver(host, Console.Error, Path.GetDirectoryName(settings.DriveScript)!);
+        driver.Start(File.ReadAllText(settings.DriveScript));
+        return driver;
+    }
+
+    private static void ReportCrashes(IAnalytics analytics)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception) analytics.ReportUnhandled(exception);
+        };
+        TaskScheduler.UnobservedTaskException += (_, e) => analytics.ReportUnhandled(e.Exception);
+    }
+}

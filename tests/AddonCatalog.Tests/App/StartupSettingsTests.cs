@@ -1,0 +1,74 @@
+using AddonCatalog.App;
+
+namespace AddonCatalog.Tests.App;
+
+public class StartupSettingsTests : IDisposable
+{
+    private readonly string _assets = Directory.CreateTempSubdirectory("assets").FullName;
+
+    public StartupSettingsTests() =>
+        File.WriteAllText(Path.Combine(_assets, AppConfiguration.DefaultsFile), """{ "Window": { "Size": "540x960" } }""");
+
+    public void Dispose() => Directory.Delete(_assets, recursive: true);
+
+    private AppSettings Read(string[] args, Dictionary<string, string?>? environment = null) =>
+        AppSettings.From(AppConfiguration.Build(_assets, args, environment ?? []));
+
+    [Fact]
+    public void Options_reach_the_settings()
+    {
+        var data = Path.Combine(_assets, "data");
+        var settings = Read(["--window", "800x600", "--locale", "UK", "--headless", "--data-dir", data, "--bucket-url", "http://127.0.0.1:8080/c"]);
+
+        Assert.Equal((800, 600), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal("uk", settings.Locale);
+        Assert.True(settings.Headless);
+        Assert.Equal(data, settings.DataDirectory);
+        Assert.Equal("http://127.0.0.1:8080/c/", settings.BucketUrl!.AbsoluteUri);
+    }
+
+    [Fact]
+    public void Later_layers_win_defaults_then_config_file_then_environment_then_command_line()
+    {
+        var config = Path.Combine(_assets, "over.json");
+        File.WriteAllText(config, """{ "Window": { "Size": "700x700", "Title": "From file" }, "Localization": { "Locale": "de" } }""");
+        var environment = new Dictionary<string, string?> { ["ADDONCATALOG_Localization__Locale"] = "fr", ["ADDONCATALOG_Window__Title"] = "From env" };
+
+        var settings = Read(["--config", config, "--locale", "pl"], environment);
+        Assert.Equal((700, 700), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal("From env", settings.WindowTitle);
+        Assert.Equal("pl", settings.Locale);
+    }
+
+    [Theory]
+    [InlineData("--unknown", "Unknown option")]
+    [InlineData("--window", "needs a value")]
+    [InlineData("--window 0x960", "WxH")]
+    [InlineData("--window big", "WxH")]
+    [InlineData("--locale xx", "Unknown locale")]
+    [InlineData("--bucket-url http://example.com/", "https")]
+    [InlineData("--bucket-url ftp://127.0.0.1/", "https")]
+    [InlineData("--bucket-url https://host/c?x=1", "without query")]
+    [InlineData("--config /nonexistent/file.json", "does not exist")]
+    [InlineData("--drive /nonexistent/script.txt", "does not exist")]
+    [InlineData("--headless=yes", "Unknown option")]
+    public void Bad_options_stop_with_a_clear_message(string line, string expected)
+    {
+        var error = Assert.Throws<StartupException>(() => Read(line.Split(' ')));
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Bad_value_from_the_environment_is_caught_too()
+    {
+        var error = Assert.Throws<StartupException>(() => Read([], new() { ["ADDONCATALOG_Window__TargetFps"] = "fast" }));
+        Assert.Contains("Window:TargetFps", error.Message);
+    }
+
+    [Theory]
+    [InlineData("https://cdn.example.com/catalog", "https://cdn.example.com/catalog/")]
+    [InlineData("http://localhost:9000/", "http://localhost:9000/")]
+    [InlineData("http://[::1]:9000/x/", "http://[::1]:9000/x/")]
+    public void Bucket_address_is_a_base_ending_with_a_slash(string given, string expected) =>
+        Assert.Equal(expected, AppSettings.ParseBucketUrl(given)!.AbsoluteUri);
+}
