@@ -1,0 +1,72 @@
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Rendering;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>The desktop window: one Raylib window and GL context, owned by the main thread.</summary>
+public sealed class RaylibWindow : IPlatformWindow
+{
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInputPoller _input;
+    private bool _disposed;
+
+    public RaylibWindow(RaylibWindowOptions options, IReadOnlyList<KeyBinding>? keyBindings = null)
+    {
+        RaylibApi.SetTraceLogLevel(options.LogLevel);
+        RaylibApi.SetConfigFlags(ConfigFlagsFor(options));
+        RaylibApi.InitWindow(options.Width, options.Height, options.Title);
+        if (!RaylibApi.IsWindowReady())
+            throw new InvalidOperationException("The window or its OpenGL context could not be created.");
+        // Escape belongs to the app (closing dialogs, clearing search), never to quitting.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetTargetFPS(options.TargetFps);
+        _renderer = new RaylibRenderer(options.Render);
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+    }
+
+    public int Width => RaylibApi.GetScreenWidth();
+    public int Height => RaylibApi.GetScreenHeight();
+    public bool CloseRequested => RaylibApi.WindowShouldClose();
+    public IRenderer Renderer => _renderer;
+
+    public void PollInput(InputQueue queue) => _input.Poll(queue);
+
+    /// <summary>Writes the last rendered frame as a PNG; call it after <see cref="IRenderer.Render"/>.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(fullPath) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        var image = _renderer.CaptureLastFrame();
+        try
+        {
+            if (!RaylibApi.ExportImage(image, fullPath))
+                throw new IOException($"Could not write the screenshot to '{fullPath}'.");
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
+
+    public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        RaylibApi.CloseWindow();
+    }
+
+    private static ConfigFlags ConfigFlagsFor(RaylibWindowOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
+        return flags;
+    }
+}

@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed record RaylibWindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultTargetFps = 60;
+
+    public string Title { get; init; } = "";
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frame cap; also asks the driver for vsync when <see cref="VSync"/> is set.</summary>
+    public int TargetFps { get; init; } = DefaultTargetFps;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Asks for a 4x multisampled framebuffer; drivers without it fall back to none.</summary>
+    public bool Msaa4x { get; init; } = true;
+
+    /// <summary>Raylib's own messages below this level are dropped.</summary>
+    public TraceLogLevel LogLevel { get; init; } = TraceLogLevel.Warning;
+
+    public RaylibRenderOptions Render { get; init; } = new();
+}
