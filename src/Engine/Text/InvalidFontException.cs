@@ -1,0 +1,3 @@
+namespace Engine.Text;
+
+public sealed class InvalidFontException(string message) : Exception(message);
