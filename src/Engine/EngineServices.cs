@@ -1,6 +1,8 @@
 using Engine.Analytics;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Text;
+using Engine.Textures;
 using Engine.Threading;
 using Engine.Timing;
 using Engine.Tweening;
@@ -13,6 +15,8 @@ namespace Engine;
 /// <summary>The engine's shared services, handed to every component through its scene.</summary>
 public sealed class EngineServices
 {
+    private TextLayoutEngine? _text;
+
     public required GameTime Time { get; init; }
     public required InputRouter Input { get; init; }
     public required MainThreadScheduler Scheduler { get; init; }
@@ -21,6 +25,13 @@ public sealed class EngineServices
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
+
+    /// <summary>Text layout on the located system fonts (created on first use, so hosts that show no text need no font).</summary>
+    public TextLayoutEngine Text => _text ??= new TextLayoutEngine(FontLibrary.Load(new FontLocator(FontOptions).Locate()));
+
+    public FontLocatorOptions FontOptions { get; init; } = new();
+
+    public TextureCache Textures { get; init; } = new();
 
     /// <summary>The window's size in pixels, updated by the frame loop.</summary>
     public int WindowWidth { get; internal set; }
