@@ -38,7 +38,9 @@ public sealed class EngineServices
     public int WindowHeight { get; internal set; }
 
     /// <summary>Services on the given clock with defaults for everything else; unhandled work errors go to the log.</summary>
-    public static EngineServices Create(TimeProvider clock, ILoggerFactory? logging = null, float maxFrameDelta = 0.25f, float dragThreshold = 10f)
+    public static EngineServices Create(
+        TimeProvider clock, ILoggerFactory? logging = null, float maxFrameDelta = 0.25f, float dragThreshold = 10f,
+        FontLocatorOptions? fonts = null, IAudioDevice? audio = null, IAnalytics? analytics = null)
     {
         var loggerFactory = logging ?? NullLoggerFactory.Instance;
         var logger = loggerFactory.CreateLogger("MainThread");
@@ -48,6 +50,10 @@ public sealed class EngineServices
             Input = new InputRouter(dragThreshold),
             Scheduler = new MainThreadScheduler(clock, e => logger.LogError(e, "Unhandled error in main-thread work")),
             Logging = loggerFactory,
+            FontOptions = fonts ?? new FontLocatorOptions(),
+            Audio = audio ?? new SilentAudioDevice(),
+            Analytics = analytics ?? NullAnalytics.Instance,
+            Textures = new TextureCache(logger: loggerFactory.CreateLogger<TextureCache>()),
         };
     }
 }

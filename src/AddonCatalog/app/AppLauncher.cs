@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Analytics;
+using Engine.Audio;
+using Engine.Text;
 using Engine.Automation;
 using Engine.Hosting;
 using Engine.Logging;
@@ -45,13 +47,15 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         using var window = OpenWindow(settings);
-        var services = EngineServices.Create(TimeProvider.System, logging, settings.MaxFrameDelta, settings.DragThreshold);
+        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
+        var fonts = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
+        var services = EngineServices.Create(TimeProvider.System, logging, settings.MaxFrameDelta, settings.DragThreshold, fonts, audio, analytics);
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
-        AddonCatalogApp.Start(host, paths, settings, configuration);
+        AddonCatalogApp.Start(host, paths, configuration);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         while (host.IsRunning)
