@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace EndToEnd;
+
+/// <summary>Runs the built app as a separate process, the way a user starts it, and collects what it printed.</summary>
+public sealed class AppRun
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public required int ExitCode { get; init; }
+    public required string StandardOutput { get; init; }
+    public required string StandardError { get; init; }
+
+    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(AppDll);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The app did not finish within {Limit}. Output so far: {await error}");
+        }
+        return new AppRun { ExitCode = process.ExitCode, StandardOutput = await output, StandardError = await error };
+    }
+
+    /// <summary>The app's own build output, in the configuration these tests were built with.</summary>
+    public static string AppDll
+    {
+        get
+        {
+            var testOutput = new DirectoryInfo(AppContext.BaseDirectory);
+            var framework = testOutput.Name;
+            var configuration = testOutput.Parent!.Name;
+            var dll = Path.Combine(RepositoryRoot, "src", "AddonCatalog", "bin", configuration, framework, "AddonCatalog.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("Build the app before the end-to-end tests.", dll);
+        }
+    }
+
+    private static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "AddonCatalog.slnx"))) return dir.FullName;
+            throw new DirectoryNotFoundException("The repository root was not found above the test output.");
+        }
+    }
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{StandardOutput}\n--- stderr\n{StandardError}";
+}

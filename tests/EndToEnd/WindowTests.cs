@@ -1,0 +1,113 @@
+using System.Text.Json;
+
+namespace EndToEnd;
+
+public class WindowTests
+{
+    private static readonly Dictionary<string, string> WithProbe = new() { ["ADDONCATALOG_App__ProbeButton"] = "true" };
+
+    [Fact]
+    public async Task Window_opens_and_a_driven_click_shows_in_the_dump_and_the_screenshot()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "# clicks the probe button twice, then records the result",
+            "wait-for ProbeButton",
+            "click ProbeButton",
+            "click ProbeButton",
+            "expect-text ProbeText \"Clicked 2\"",
+            "dump ui.json",
+            "screenshot shot.png",
+            "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], WithProbe);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var dump = JsonDocument.Parse(File.ReadAllText(work.Path("ui.json")));
+        Assert.Equal(540, dump.RootElement.GetProperty("window").GetProperty("width").GetInt32());
+        Assert.Equal(960, dump.RootElement.GetProperty("window").GetProperty("height").GetInt32());
+        Assert.Equal("Clicked 2", FindNode(dump.RootElement.GetProperty("nodes"), "ProbeText")!.Value.GetProperty("text").GetString());
+
+        var shot = new Screenshot(work.Path("shot.png"));
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 20, "The screenshot looks blank.");
+        Assert.Equal((0x1B, 0x1D, 0x23), shot.Pixel(5, 5));
+        Assert.True(File.Exists(Path.Combine(work.DataDir, "logs", "app.log")));
+    }
+
+    [Fact]
+    public async Task Layout_is_the_same_in_the_window_and_headless()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for TitleText", "dump ui.json", "quit");
+
+        var windowed = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
+        var windowDump = Rects(File.ReadAllText(work.Path("ui.json")));
+        var headless = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--headless"]);
+        var headlessDump = Rects(File.ReadAllText(work.Path("ui.json")));
+
+        Assert.True(windowed.ExitCode == 0, windowed.ToString());
+        Assert.True(headless.ExitCode == 0, headless.ToString());
+        Assert.NotEmpty(windowDump);
+        Assert.Equal(windowDump, headlessDump);
+    }
+
+    [Fact]
+    public async Task A_failing_step_ends_the_run_with_its_line_number()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for StartScene", "wait-for NoSuchNode 0.5", "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("line 2", run.StandardError);
+        Assert.Contains("NoSuchNode", run.StandardError);
+    }
+
+    [Theory]
+    [InlineData("--window", "nope", "WxH")]
+    [InlineData("--frobnicate", "", "Unknown option")]
+    [InlineData("--bucket-url", "http://example.com/", "https")]
+    public async Task A_bad_option_ends_the_app_at_once_with_exit_code_2(string option, string value, string message)
+    {
+        string[] args = value.Length == 0 ? [option] : [option, value];
+        var run = await AppRun.StartAsync(args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.StandardError);
+    }
+
+    private static void RequireDisplay() =>
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "End-to-end tests need a display: run them through ./test.sh (Xvfb).");
+
+    private static JsonElement? FindNode(JsonElement nodes, string name)
+    {
+        foreach (var node in nodes.EnumerateArray())
+        {
+            if (node.GetProperty("name").GetString() == name) return node;
+            if (FindNode(node.GetProperty("children"), name) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static List<string> Rects(string dumpJson)
+    {
+        using var dump = JsonDocument.Parse(dumpJson);
+        var rects = new List<string>();
+        Collect(dump.RootElement.GetProperty("nodes"), rects);
+        return rects;
+    }
+
+    private static void Collect(JsonElement nodes, List<string> into)
+    {
+        foreach (var node in nodes.EnumerateArray())
+        {
+            into.Add($"{node.GetProperty("name").GetString()} {node.GetProperty("rect").GetRawText()} {node.GetProperty("text").GetRawText()}");
+            Collect(node.GetProperty("children"), into);
+        }
+    }
+}
