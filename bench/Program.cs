@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Bench;
+
+return BenchProgram.Run(args);

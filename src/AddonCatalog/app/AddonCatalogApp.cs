@@ -11,6 +11,7 @@ namespace AddonCatalog.App;
 public static class AddonCatalogApp
 {
     public const string ProbeButtonSetting = "App:ProbeButton";
+    public const string BenchListSetting = "App:BenchList";
 
     public static SceneObject Start(EngineHost host, AppPaths paths, IConfiguration configuration)
     {
@@ -20,6 +21,9 @@ public static class AddonCatalogApp
         canvas.AddComponent<Canvas>();
         host.Scene.AddRoot(canvas);
         StartSceneTemplate.Build(style).SetParent(canvas, worldPositionStays: false);
+        var benchCards = configuration.GetValue<int>(BenchListSetting);
+        if (benchCards > 0)
+            BenchListTemplate.Build(benchCards).SetParent(canvas, worldPositionStays: false);
         if (configuration.GetValue<bool>(ProbeButtonSetting))
             ProbeSceneTemplate.Build(style).SetParent(canvas, worldPositionStays: false);
         return canvas;

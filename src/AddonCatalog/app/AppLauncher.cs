@@ -58,11 +58,14 @@ public static class AppLauncher
         AddonCatalogApp.Start(host, paths, configuration);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
+        var stats = new RunStatistics(log);
         while (host.IsRunning)
         {
             host.RunFrame();
+            stats.FrameDone();
             pacer?.WaitForNextFrame();
         }
+        stats.LogSummary();
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
     }

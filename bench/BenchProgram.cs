@@ -1,0 +1,16 @@
+namespace Bench;
+
+/// <summary>
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|all]`.
+/// Each figure is reported with its ratio to a baseline measured in the same run.
+/// </summary>
+public static class BenchProgram
+{
+    public static int Run(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        if (which is "headless" or "all") HeadlessFrameBench.Run();
+        if (which is "window" or "all") WindowRunBench.Run();
+        return 0;
+    }
+}
