@@ -1,0 +1,15 @@
+namespace Engine.Layout;
+
+/// <summary>How an aspect ratio fitter keeps its object's width to height ratio.</summary>
+public enum AspectMode
+{
+    None,
+    /// <summary>The height follows the width.</summary>
+    WidthControlsHeight,
+    /// <summary>The width follows the height.</summary>
+    HeightControlsWidth,
+    /// <summary>The largest rectangle of the ratio inside the parent, centred.</summary>
+    FitInParent,
+    /// <summary>The smallest rectangle of the ratio that covers the parent, centred.</summary>
+    EnvelopeParent,
+}

@@ -1,0 +1,7 @@
+namespace Engine.Layout;
+
+/// <summary>Children in a row, left to right (right to left when reversed).</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override int RunAxis => 0;
+}

@@ -1,0 +1,13 @@
+namespace Engine.UI;
+
+/// <summary>
+/// Where a fill starts. Horizontal fills use Left or Right (anything else counts as Left), vertical fills Bottom or
+/// Top (anything else counts as Bottom); a radial fill starts at the named side's middle.
+/// </summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+    Bottom,
+    Top,
+}

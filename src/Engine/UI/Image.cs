@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Layout;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A sprite or, without one, a plain colour rectangle (with rounded corners if asked), drawn whole or partly filled.
+/// A radial fill of a sprite is not cropped: the renderer has no pie-shaped texture step, so the whole sprite shows.
+/// </summary>
+public sealed class Image : Graphic, IShowsImage, ILayoutElement
+{
+    private float _fillAmount = 1f;
+
+    public Sprite? Sprite { get; set; }
+    public ImageType Type { get; set; } = ImageType.Simple;
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    public bool FillClockwise { get; set; } = true;
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Corner radius of a plain colour rectangle, in reference units.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>Width of a radial fill's ring in reference units; 0 draws a full pie.</summary>
+    public float RingThickness { get; set; }
+
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    public string? ShownImage => Sprite?.Key;
+
+    public float MinWidth => 0;
+    public float PreferredWidth => Sprite?.Width ?? 0;
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float PreferredHeight => Sprite?.Height ?? 0;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        var color = EffectiveColor(context);
+        if (color.A <= 0) return;
+        var filled = Type == ImageType.Filled;
+        if (filled && FillAmount <= 0) return;
+        var dest = context.WindowRectOf(RectTransform);
+        if (Sprite is not null && PreserveAspect) dest = FitInside(dest, Sprite.AspectRatio);
+        if (filled && FillMethod == FillMethod.Radial360)
+        {
+            if (Sprite is null) DrawRadial(context, dest, color);
+            else DrawSprite(context, Sprite.Source, dest, color);
+            return;
+        }
+        var source = Sprite?.Source ?? default;
+        if (filled) (dest, source) = (CropLinear(dest), Sprite is null ? source : CropLinear(source));
+        if (Sprite is null) DrawColor(context, dest, color);
+        else DrawSprite(context, source, dest, color);
+    }
+
+    private void DrawColor(DrawContext context, Rect dest, Color color) =>
+        context.List.FillRect(dest, color, CornerRadius * PixelsPerUnit(), RectTransform.Rotation);
+
+    private void DrawSprite(DrawContext context, Rect source, Rect dest, Color color) =>
+        context.List.DrawTexture(Sprite!.Texture, source, dest, color, RectTransform.Rotation);
+
+    private void DrawRadial(DrawContext context, Rect dest, Color color)
+    {
+        var outer = MathF.Min(dest.Width, dest.Height) / 2f;
+        var inner = RingThickness > 0 ? MathF.Max(0, outer - RingThickness * PixelsPerUnit()) : 0f;
+        var origin = OriginAngle(FillOrigin) + RectTransform.Rotation;
+        var sweep = 360f * FillAmount;
+        var (start, end) = FillClockwise ? (origin, origin + sweep) : (origin - sweep, origin);
+        context.List.DrawRing(dest.Center, inner, outer, start, end, color);
+    }
+
+    /// <summary>
+    /// Keeps the filled share of a rectangle whose y runs downwards (window pixels and texture pixels alike).
+    /// </summary>
+    private Rect CropLinear(Rect rect)
+    {
+        var amount = FillAmount;
+        if (FillMethod == FillMethod.Horizontal)
+        {
+            var width = rect.Width * amount;
+            return FillOrigin == FillOrigin.Right
+                ? rect with { X = rect.XMax - width, Width = width }
+                : rect with { Width = width };
+        }
+        var height = rect.Height * amount;
+        return FillOrigin == FillOrigin.Top
+            ? rect with { Height = height }
+            : rect with { Y = rect.YMax - height, Height = height };
+    }
+
+    private float PixelsPerUnit()
+    {
+        var scale = RectTransform.WorldScale;
+        return MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
+    private static float OriginAngle(FillOrigin origin) => origin switch
+    {
+        FillOrigin.Right => 90f,
+        FillOrigin.Bottom => 180f,
+        FillOrigin.Left => 270f,
+        _ => 0f,
+    };
+
+    private static Rect FitInside(Rect rect, float aspect)
+    {
+        if (rect.Width <= 0 || rect.Height <= 0) return rect;
+        var size = rect.Width / rect.Height > aspect
+            ? new Vector2(rect.Height * aspect, rect.Height)
+            : new Vector2(rect.Width, rect.Width / aspect);
+        var min = rect.Center - size / 2f;
+        return new Rect(min.X, min.Y, size.X, size.Y);
+    }
+}

@@ -1,0 +1,85 @@
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Base of the controls. A control is interactable when its own flag is on and no enabled group above it (up to one
+/// that ignores its parents) switches interaction off. The target graphic's colour is set to the colour of the
+/// current state whenever the state changes and after every layout.
+/// </summary>
+public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler
+{
+    public static readonly Color DefaultNormalColor = Color.White;
+    public static readonly Color DefaultPressedColor = new(0.78f, 0.78f, 0.78f);
+    public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private bool _interactable = true;
+    private bool _pressed;
+
+    public bool Interactable
+    {
+        get => _interactable && GroupsAllowInteraction();
+        set
+        {
+            _interactable = value;
+            if (!value) _pressed = false;
+            ApplyTint();
+        }
+    }
+
+    public Graphic? TargetGraphic { get; set; }
+    public Color NormalColor { get; set; } = DefaultNormalColor;
+    public Color PressedColor { get; set; } = DefaultPressedColor;
+    public Color DisabledColor { get; set; } = DefaultDisabledColor;
+
+    public SelectionState State => !Interactable ? SelectionState.Disabled
+        : _pressed ? SelectionState.Pressed
+        : SelectionState.Normal;
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        if (!Interactable) return;
+        _pressed = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEvent pointer)
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    protected internal override void OnEnable() => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        _pressed = false;
+        ApplyTint();
+    }
+
+    protected internal override void LateUpdate() => ApplyTint();
+
+    protected void ApplyTint()
+    {
+        if (TargetGraphic is null) return;
+        TargetGraphic.Color = State switch
+        {
+            SelectionState.Pressed => PressedColor,
+            SelectionState.Disabled => DisabledColor,
+            _ => NormalColor,
+        };
+    }
+
+    private bool GroupsAllowInteraction()
+    {
+        for (var node = SceneObject; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<GroupControl>() is not { IsActiveAndEnabled: true } group) continue;
+            if (!group.Interactable) return false;
+            if (group.IgnoreParentGroups) return true;
+        }
+        return true;
+    }
+}

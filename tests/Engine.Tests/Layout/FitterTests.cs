@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Layout;
+using Engine.Tests.Support;
+using Engine.UI;
+
+namespace Engine.Tests.Layout;
+
+public class FitterTests
+{
+    // A 100 x 100 child with its pivot at the bottom-left, anchored at the centre of a 400 x 200 parent;
+    // rectangles relative to the parent's bottom-left corner.
+    [Theory]
+    [InlineData(AspectMode.None, 2f, 200, 100, 100, 100)]
+    [InlineData(AspectMode.WidthControlsHeight, 2f, 200, 100, 100, 50)]
+    [InlineData(AspectMode.HeightControlsWidth, 2f, 200, 100, 200, 100)]
+    [InlineData(AspectMode.FitInParent, 1f, 100, 0, 200, 200)]
+    [InlineData(AspectMode.FitInParent, 4f, 0, 50, 400, 100)]
+    [InlineData(AspectMode.EnvelopeParent, 1f, 0, -100, 400, 400)]
+    [InlineData(AspectMode.EnvelopeParent, 4f, -200, 0, 800, 200)]
+    public void Aspect_ratio_fitter_modes(AspectMode mode, float ratio, float x, float y, float width, float height)
+    {
+        using var host = new TestHost();
+        var parent = Boxes.Box(host.AddCanvas(), "Parent", 0, 0, 400, 200);
+        var child = new Engine.Scene.SceneObject("Child", parent);
+        child.RectTransform.Pivot = Vector2.Zero;
+        child.RectTransform.SizeDelta = new Vector2(100, 100);
+        var fitter = child.AddComponent<AspectRatioFitter>();
+        fitter.AspectMode = mode;
+        fitter.AspectRatio = ratio;
+
+        host.Frame();
+
+        var world = child.RectTransform.WorldRect;
+        var parentMin = parent.RectTransform.WorldRect.Min;
+        Assert.Equal(new Rect(x, y, width, height), world with { X = world.X - parentMin.X, Y = world.Y - parentMin.Y });
+    }
+
+    [Theory]
+    [InlineData(FitMode.PreferredSize, 64, 32)]
+    [InlineData(FitMode.MinSize, 10, 5)]
+    [InlineData(FitMode.Unconstrained, 100, 100)]
+    public void Content_size_fitter_takes_the_reported_size(FitMode mode, float width, float height)
+    {
+        using var host = new TestHost();
+        var node = new Engine.Scene.SceneObject("Picture", host.AddCanvas());
+        node.AddComponent<Image>().Sprite = new Sprite(Boxes.Texture(64, 32));
+        var element = node.AddComponent<LayoutElement>();
+        element.MinWidth = 10;
+        element.MinHeight = 5;
+        var fitter = node.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = fitter.VerticalFit = mode;
+
+        host.Frame();
+
+        Assert.Equal(new Vector2(width, height), node.RectTransform.Size);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Textures;
+
+namespace Engine.Tests.Support;
+
+/// <summary>Builds objects placed from their parent's top-left corner, as a screen is usually described.</summary>
+internal static class Boxes
+{
+    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
+    {
+        var node = new SceneObject(name, parent);
+        var rect = node.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        rect.SizeDelta = new Vector2(width, height);
+        return node;
+    }
+
+    public static Texture Texture(int width, int height, string name = "texture") =>
+        new(width, height, new byte[width * height * 4], name);
+}

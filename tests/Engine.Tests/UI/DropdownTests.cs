@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Scene;
+using Engine.Tests.Support;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class DropdownTests
+{
+    // The control is 300 x 60 at (100, 100) from the window's top-left; rows are 60 tall, so row i of the open list
+    // spans window y 160 + 60 i .. 220 + 60 i.
+    private static readonly Vector2 OnControl = new(250, 130);
+
+    private static Vector2 OnRow(int index) => new(250, 190 + 60 * index);
+
+    private sealed class Fixture : IDisposable
+    {
+        public Fixture()
+        {
+            Canvas = Host.AddCanvas();
+            var node = Boxes.Box(Canvas, "Dropdown", 100, 100, 300, 60);
+            node.AddComponent<Image>();
+            Dropdown = node.AddComponent<Dropdown>();
+            Dropdown.CaptionImage = Boxes.Box(node, "Caption Image", 0, 0, 60, 60).AddComponent<Image>();
+            Dropdown.CaptionTextSetter = text => Caption = text;
+            Dropdown.SetOptions([new("Apples"), new("Pears", Star), new("Plums")]);
+            Dropdown.ValueChanged.AddListener(Heard.Add);
+            // Drawn after the control and over where the list opens; the list must still come out on top.
+            Later = Boxes.Box(Canvas, "Later", 0, 150, 1080, 400);
+            Later.AddComponent<Image>();
+            Host.Frame();
+        }
+
+        public TestHost Host { get; } = new();
+        public SceneObject Canvas { get; }
+        public SceneObject Later { get; }
+        public Dropdown Dropdown { get; }
+        public Sprite Star { get; } = new(Boxes.Texture(8, 8), "icons/star");
+        public string? Caption { get; private set; }
+        public List<int> Heard { get; } = [];
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void Click_opens_the_list_below_the_control_over_everything_else()
+    {
+        using var f = new Fixture();
+        Assert.Equal(("Apples", false), (f.Caption, f.Dropdown.CaptionImage!.Enabled));
+
+        f.Host.Click(OnControl);
+
+        var list = Assert.IsType<SceneObject>(f.Dropdown.ListObject);
+        Assert.Equal(Dropdown.ListName, list.Name);
+        Assert.Equal([Dropdown.BlockerName, Dropdown.ListName], f.Canvas.Children.TakeLast(2).Select(c => c.Name));
+        Assert.Equal(new Rect(100, 1920 - 160 - 180, 300, 180), list.RectTransform.WorldRect);
+        Assert.Equal(list.Children[1], f.Host.Services.Input.TargetAt(OnRow(1)));
+    }
+
+    [Fact]
+    public void Choosing_a_row_sets_the_value_shows_it_and_closes()
+    {
+        using var f = new Fixture();
+        f.Host.Click(OnControl);
+        f.Host.Click(OnRow(1));
+
+        Assert.False(f.Dropdown.IsExpanded);
+        Assert.Null(f.Canvas.Find(Dropdown.ListName));
+        Assert.Null(f.Canvas.Find(Dropdown.BlockerName));
+        Assert.Equal([1], f.Heard);
+        Assert.Equal(("Pears", f.Star, true), (f.Caption, f.Dropdown.CaptionImage!.Sprite, f.Dropdown.CaptionImage.Enabled));
+        Assert.Equal("icons/star", f.Dropdown.CaptionImage.ShownImage);
+
+        f.Host.Click(OnControl);
+        f.Host.Click(OnRow(1));
+        Assert.Equal([1], f.Heard);
+    }
+
+    [Fact]
+    public void Clicking_outside_the_list_closes_it_without_a_change()
+    {
+        using var f = new Fixture();
+        var laterClicks = 0;
+        f.Later.AddComponent<Button>().OnClick.AddListener(() => laterClicks++);
+        f.Host.Click(OnControl);
+
+        f.Host.Click(new Vector2(800, 300));
+
+        Assert.False(f.Dropdown.IsExpanded);
+        Assert.Equal((0, 0), (f.Dropdown.Value, laterClicks));
+        Assert.Empty(f.Heard);
+    }
+
+    [Fact]
+    public void Value_from_code_clamps_and_refreshes_the_caption_and_without_notify_stays_quiet()
+    {
+        using var f = new Fixture();
+        f.Dropdown.Value = 9;
+        Assert.Equal((2, "Plums"), (f.Dropdown.Value, f.Caption));
+        f.Dropdown.SetValueWithoutNotify(0);
+        Assert.Equal(("Apples", (object?)0), (f.Caption, ((IHasValue)f.Dropdown).Value));
+        Assert.Equal([2], f.Heard);
+    }
+
+    [Fact]
+    public void Item_factory_builds_the_rows_and_a_disabled_dropdown_does_not_open()
+    {
+        using var f = new Fixture();
+        var built = new List<DropdownItemContext>();
+        f.Dropdown.Value = 2;
+        f.Dropdown.ItemFactory = context =>
+        {
+            built.Add(context);
+            var row = new SceneObject($"Row {context.Option.Text}", context.List);
+            row.RectTransform.SizeDelta = new Vector2(0, 60);
+            return row;
+        };
+        f.Host.Click(OnControl);
+        Assert.Equal([(0, false), (1, false), (2, true)], built.Select(c => (c.Index, c.IsSelected)));
+        f.Host.Click(OnRow(0));
+        Assert.Equal(0, f.Dropdown.Value);
+
+        f.Dropdown.Interactable = false;
+        f.Host.Click(OnControl);
+        Assert.False(f.Dropdown.IsExpanded);
+    }
+
+    [Fact]
+    public void Disabling_the_dropdown_closes_its_list()
+    {
+        using var f = new Fixture();
+        f.Host.Click(OnControl);
+        f.Dropdown.SceneObject.SetActive(false);
+        Assert.Null(f.Canvas.Find(Dropdown.ListName));
+    }
+}

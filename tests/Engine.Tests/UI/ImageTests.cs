@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Rendering;
+using Engine.Tests.Support;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class ImageTests
+{
+    // A 200 x 100 image 100 px from the left and 200 px from the top of a 1080 x 1920 window at scale 1.
+    private static readonly Rect Whole = new(100, 200, 200, 100);
+
+    private static (TestHost Host, Image Image) Setup(int width = 1080, int height = 1920, float boxHeight = 100)
+    {
+        var host = new TestHost(width, height);
+        var image = Boxes.Box(host.AddCanvas(), "Image", 100, 200, 200, boxHeight).AddComponent<Image>();
+        return (host, image);
+    }
+
+    private static DrawCommand[] Drawn(TestHost host)
+    {
+        host.Frame();
+        return host.Host.Renderer.Context.List.Commands.ToArray();
+    }
+
+    public static TheoryData<FillMethod, FillOrigin, Rect, Rect> LinearFills => new()
+    {
+        // Quarter fills of the image and of a 40 x 20 sprite: dest in window pixels (y down), source in texture pixels.
+        { FillMethod.Horizontal, FillOrigin.Left, new(100, 200, 50, 100), new(0, 0, 10, 20) },
+        { FillMethod.Horizontal, FillOrigin.Right, new(250, 200, 50, 100), new(30, 0, 10, 20) },
+        { FillMethod.Vertical, FillOrigin.Bottom, new(100, 275, 200, 25), new(0, 15, 40, 5) },
+        { FillMethod.Vertical, FillOrigin.Top, new(100, 200, 200, 25), new(0, 0, 40, 5) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinearFills))]
+    public void Linear_fill_crops_destination_and_sprite_source(FillMethod method, FillOrigin origin, Rect dest, Rect source)
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+
+        var plain = Assert.Single(Drawn(host));
+        Assert.Equal((DrawKind.FillRect, dest), (plain.Kind, plain.Dest));
+
+        image.Sprite = new Sprite(Boxes.Texture(40, 20), "icons/star");
+        var textured = Assert.Single(Drawn(host));
+        Assert.Equal((DrawKind.Texture, dest, source), (textured.Kind, textured.Dest, textured.Source));
+    }
+
+    [Fact]
+    public void Fill_amount_is_clamped_and_an_empty_fill_draws_nothing()
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        image.Type = ImageType.Filled;
+        image.FillAmount = 1.5f;
+        Assert.Equal(1f, image.FillAmount);
+        Assert.Equal(Whole, Assert.Single(Drawn(host)).Dest);
+
+        image.FillAmount = -2f;
+        Assert.Equal(0f, image.FillAmount);
+        Assert.Empty(Drawn(host));
+    }
+
+    [Theory]
+    [InlineData(FillOrigin.Top, true, 0f, 90f)]
+    [InlineData(FillOrigin.Right, false, 0f, 90f)]
+    [InlineData(FillOrigin.Bottom, true, 180f, 270f)]
+    public void Radial_fill_without_a_sprite_draws_a_pie(FillOrigin origin, bool clockwise, float start, float end)
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = origin;
+        image.FillClockwise = clockwise;
+        image.FillAmount = 0.25f;
+
+        var ring = Assert.Single(Drawn(host));
+        Assert.Equal((DrawKind.Ring, new Vector2(200, 250), 0f, 50f, start, end),
+            (ring.Kind, ring.Center, ring.InnerRadius, ring.OuterRadius, ring.StartAngle, ring.EndAngle));
+    }
+
+    [Fact]
+    public void Ring_thickness_and_corner_radius_are_reference_units_scaled_to_pixels()
+    {
+        // A 540 x 960 window halves the 1080 x 1920 reference.
+        var (host, image) = Setup(540, 960);
+        using var _ = host;
+        image.CornerRadius = 24;
+        image.RectTransform.Rotation = 30;
+        var rect = Assert.Single(Drawn(host));
+        Assert.Equal((new Rect(50, 100, 100, 50), 12f, 30f), (rect.Dest, rect.CornerRadius, rect.Rotation));
+
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.RingThickness = 20;
+        var ring = Assert.Single(Drawn(host));
+        Assert.Equal((25f, 15f), (ring.OuterRadius, ring.InnerRadius));
+    }
+
+    [Fact]
+    public void Radial_fill_of_a_sprite_shows_the_whole_sprite()
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        image.Sprite = new Sprite(Boxes.Texture(40, 20));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 0.3f;
+        var drawn = Assert.Single(Drawn(host));
+        Assert.Equal((DrawKind.Texture, Whole, new Rect(0, 0, 40, 20)), (drawn.Kind, drawn.Dest, drawn.Source));
+    }
+
+    [Fact]
+    public void Preserved_aspect_fits_the_sprite_centred_and_the_dump_sees_its_key()
+    {
+        var (host, image) = Setup(boxHeight: 200);
+        using var _ = host;
+        Assert.Null(image.ShownImage);
+        image.Sprite = new Sprite(Boxes.Texture(64, 64), "atlas", new Rect(0, 32, 40, 20));
+        image.PreserveAspect = true;
+
+        var drawn = Assert.Single(Drawn(host));
+        Assert.Equal((new Rect(100, 250, 200, 100), new Rect(0, 32, 40, 20)), (drawn.Dest, drawn.Source));
+        Assert.Equal("atlas", image.ShownImage);
+        Assert.Equal((40f, 20f), (image.PreferredWidth, image.PreferredHeight));
+    }
+}
