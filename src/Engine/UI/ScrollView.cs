@@ -138,7 +138,8 @@ public class ScrollView : Component,
 
     /// <summary>
     /// Moves by <see cref="ScrollSensitivity"/> per notch, vertically when the content scrolls vertically, else
-    /// horizontally; positive notches show later content. Only unrestricted content is moved past its bounds.
+    /// horizontally; positive notches show later content. Only unrestricted content is moved past its bounds;
+    /// the wheel stops any coasting and is ignored during a drag.
     /// </summary>
     public virtual void OnScroll(PointerEvent pointer)
     {
@@ -177,9 +178,10 @@ public class ScrollView : Component,
     /// <summary>Coasting and elastic return for one frame while nobody drags.</summary>
     protected virtual void UpdateMotion(float deltaTime)
     {
+        if (Content is null) return;
         var offset = CalculateOffset(Vector2.Zero);
         if (offset == Vector2.Zero && Velocity == Vector2.Zero) return;
-        var position = Content!.AnchoredPosition;
+        var position = Content.AnchoredPosition;
         var velocity = Velocity;
         for (var axis = 0; axis < 2; axis++)
         {
