@@ -1,0 +1,338 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Moves <see cref="Content"/> inside <see cref="Viewport"/> by dragging and the mouse wheel, with coasting after a
+/// flick and, when <see cref="ScrollMovementType.Elastic"/>, a rubber band at the edges.
+/// The content is expected to be a direct child of the viewport at unit scale. The viewport object should carry a
+/// <see cref="RectMask"/> to clip the content, and a graphic (it may be transparent) so that presses on empty areas
+/// reach the scroll view; the scroll view template adds both.
+/// All motion is done in <see cref="LateUpdate"/>, after layout, on scaled time, so it pauses with the time scale.
+/// Subclasses may intercept any of the pointer handlers and call the base, or reuse the protected pieces.
+/// </summary>
+public class ScrollView : Component,
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public const float DefaultElasticity = 0.1f;
+    public const float DefaultDecelerationRate = 0.135f;
+    public const float DefaultScrollSensitivity = 120f;
+    public const float DefaultRubberBandStiffness = 0.55f;
+    public const float DefaultStopSpeed = 1f;
+    public const float DefaultDragVelocitySmoothing = 10f;
+
+    /// <summary>Offsets below this many units count as being in bounds, so rounding never keeps the content moving.</summary>
+    private const float BoundsTolerance = 0.001f;
+
+    /// <summary>An elastic return this close to its bound ends on it.</summary>
+    private const float SettleDistance = 0.01f;
+
+    private RectTransform? _viewport;
+    private Vector2 _pointerStartLocal;
+    private Vector2 _contentStartPosition;
+    private Vector2 _previousPosition;
+
+    public RectTransform? Content { get; set; }
+
+    /// <summary>The visible window onto the content; the scroll view's own rectangle unless set.</summary>
+    public RectTransform Viewport { get => _viewport ?? RectTransform; set => _viewport = value; }
+
+    public bool Horizontal { get; set; } = true;
+    public bool Vertical { get; set; } = true;
+    public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
+
+    /// <summary>Seconds an elastic return takes to settle on the bound.</summary>
+    public float Elasticity { get; set; } = DefaultElasticity;
+
+    /// <summary>Whether the content keeps coasting after a flick.</summary>
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>Fraction of the coasting speed kept after one second.</summary>
+    public float DecelerationRate { get; set; } = DefaultDecelerationRate;
+
+    /// <summary>Units the content moves per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = DefaultScrollSensitivity;
+
+    /// <summary>How hard the rubber band resists a pull past an edge; larger is stiffer.</summary>
+    public float RubberBandStiffness { get; set; } = DefaultRubberBandStiffness;
+
+    /// <summary>Coasting stops below this speed, in units per second.</summary>
+    public float StopSpeed { get; set; } = DefaultStopSpeed;
+
+    /// <summary>How fast the measured drag velocity follows the pointer, per second.</summary>
+    public float DragVelocitySmoothing { get; set; } = DefaultDragVelocitySmoothing;
+
+    /// <summary>The content's speed in units per second.</summary>
+    public Vector2 Velocity { get; set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>Raised with the new <see cref="NormalizedPosition"/> whenever the content moves.</summary>
+    public event Action<Vector2>? ValueChanged;
+
+    /// <summary>The viewport's rectangle in its own local space, as of the last <see cref="UpdateBounds"/>.</summary>
+    protected Rect ViewBounds { get; private set; }
+
+    /// <summary>
+    /// The content's rectangle in the viewport's local space, grown to the viewport's size on an axis where it is
+    /// smaller (around the content's pivot, so it lines up with its pivot side), as of the last <see cref="UpdateBounds"/>.
+    /// </summary>
+    protected Rect ContentBounds { get; private set; }
+
+    /// <summary>0 = left edge shown, 1 = right edge shown; 0 or 1 when the content does not scroll horizontally.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get => GetNormalizedPosition(0);
+        set => SetNormalizedPosition(value, 0);
+    }
+
+    /// <summary>1 = top edge shown, 0 = bottom edge shown; 0 or 1 when the content does not scroll vertically.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get => GetNormalizedPosition(1);
+        set => SetNormalizedPosition(value, 1);
+    }
+
+    public Vector2 NormalizedPosition
+    {
+        get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
+        set
+        {
+            if (Content is null) return;
+            UpdateBounds();
+            var position = Content.AnchoredPosition;
+            position.X = AnchoredForNormalized(position.X, value.X, 0);
+            position.Y = AnchoredForNormalized(position.Y, value.Y, 1);
+            SetContentAnchoredPosition(position);
+        }
+    }
+
+    public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>A press stops any coasting, so a tap on a moving list halts it.</summary>
+    public virtual void OnInitializePotentialDrag(PointerEvent pointer) => StopMovement();
+
+    /// <summary>Starts following the pointer from where it is now, so the drag threshold causes no jump.</summary>
+    public virtual void OnBeginDrag(PointerEvent pointer)
+    {
+        if (Content is null) return;
+        UpdateBounds();
+        _pointerStartLocal = ToViewportLocal(pointer.Position);
+        _contentStartPosition = Content.AnchoredPosition;
+        _previousPosition = _contentStartPosition;
+        IsDragging = true;
+    }
+
+    public virtual void OnDrag(PointerEvent pointer)
+    {
+        if (!IsDragging || Content is null) return;
+        UpdateBounds();
+        var position = _contentStartPosition + ToViewportLocal(pointer.Position) - _pointerStartLocal;
+        SetContentAnchoredPosition(ConstrainDrag(position));
+    }
+
+    public virtual void OnEndDrag(PointerEvent pointer) => IsDragging = false;
+
+    /// <summary>
+    /// Moves by <see cref="ScrollSensitivity"/> per notch, vertically when the content scrolls vertically, else
+    /// horizontally; positive notches show later content. Only unrestricted content is moved past its bounds;
+    /// the wheel stops any coasting and is ignored during a drag.
+    /// </summary>
+    public virtual void OnScroll(PointerEvent pointer)
+    {
+        if (Content is null || IsDragging) return;
+        UpdateBounds();
+        var axis = CanScroll(1) ? 1 : CanScroll(0) ? 0 : -1;
+        if (axis < 0) return;
+        StopMovement();
+        var amount = pointer.ScrollDelta * ScrollSensitivity;
+        var delta = axis == 1 ? new Vector2(0, amount) : new Vector2(-amount, 0);
+        var position = Content.AnchoredPosition + delta;
+        if (MovementType != ScrollMovementType.Unrestricted)
+            position[axis] += CalculateOffset(delta)[axis];
+        SetContentAnchoredPosition(position);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Content is null) return;
+        var deltaTime = Services.Time.DeltaTime;
+        UpdateBounds();
+        if (deltaTime > 0)
+        {
+            if (IsDragging) TrackDragVelocity(deltaTime);
+            else UpdateMotion(deltaTime);
+        }
+        _previousPosition = Content.AnchoredPosition;
+    }
+
+    protected internal override void OnDisable()
+    {
+        IsDragging = false;
+        StopMovement();
+    }
+
+    /// <summary>Coasting and elastic return for one frame while nobody drags.</summary>
+    protected virtual void UpdateMotion(float deltaTime)
+    {
+        if (Content is null) return;
+        var offset = CalculateOffset(Vector2.Zero);
+        if (offset == Vector2.Zero && Velocity == Vector2.Zero) return;
+        var position = Content.AnchoredPosition;
+        var velocity = Velocity;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var axisPosition = position[axis];
+            var axisVelocity = velocity[axis];
+            MoveAxis(axis, offset[axis], ref axisPosition, ref axisVelocity, deltaTime);
+            position[axis] = axisPosition;
+            velocity[axis] = axisVelocity;
+        }
+        Velocity = velocity;
+        if (MovementType == ScrollMovementType.Clamped) position = ClampAndStop(position);
+        SetContentAnchoredPosition(position);
+    }
+
+    /// <summary>Moves the content (on the enabled axes only) and raises <see cref="ValueChanged"/> when it moved.</summary>
+    protected virtual void SetContentAnchoredPosition(Vector2 position)
+    {
+        if (Content is null) return;
+        var current = Content.AnchoredPosition;
+        if (!Horizontal) position.X = current.X;
+        if (!Vertical) position.Y = current.Y;
+        if (position == current) return;
+        Content.AnchoredPosition = position;
+        UpdateBounds();
+        ValueChanged?.Invoke(NormalizedPosition);
+    }
+
+    /// <summary>Refreshes <see cref="ViewBounds"/> and <see cref="ContentBounds"/> from the current rectangles.</summary>
+    protected virtual void UpdateBounds()
+    {
+        ViewBounds = Viewport.Rect;
+        ContentBounds = Content is null ? ViewBounds : GrowToView(ContentRectInViewport(Content), Content.Pivot);
+    }
+
+    /// <summary>
+    /// What to add to the content's position, after moving it by <paramref name="delta"/>, to bring it back within its
+    /// bounds on the enabled axes; zero when unrestricted.
+    /// </summary>
+    protected Vector2 CalculateOffset(Vector2 delta)
+    {
+        var offset = Vector2.Zero;
+        if (MovementType == ScrollMovementType.Unrestricted) return offset;
+        var min = ContentBounds.Min + delta;
+        var max = ContentBounds.Max + delta;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (!IsAxisEnabled(axis)) continue;
+            if (min[axis] > ViewBounds.Min[axis] + BoundsTolerance) offset[axis] = ViewBounds.Min[axis] - min[axis];
+            else if (max[axis] < ViewBounds.Max[axis] - BoundsTolerance) offset[axis] = ViewBounds.Max[axis] - max[axis];
+        }
+        return offset;
+    }
+
+    /// <summary>Whether the content can move on an axis: enabled, and larger than the viewport unless unrestricted.</summary>
+    protected bool CanScroll(int axis) =>
+        IsAxisEnabled(axis) && (MovementType == ScrollMovementType.Unrestricted
+                                || ContentBounds.Size[axis] > ViewBounds.Size[axis] + BoundsTolerance);
+
+    protected Vector2 ToViewportLocal(Vector2 world) => Viewport.WorldToLocal(world);
+
+    private bool IsAxisEnabled(int axis) => axis == 0 ? Horizontal : Vertical;
+
+    private void MoveAxis(int axis, float offset, ref float position, ref float velocity, float deltaTime)
+    {
+        if (!IsAxisEnabled(axis)) velocity = 0;
+        else if (MovementType == ScrollMovementType.Elastic && offset != 0)
+            position = ReturnElastically(position, position + offset, ref velocity, deltaTime);
+        else if (Inertia)
+        {
+            velocity = ScrollViewMotion.Decelerate(velocity, DecelerationRate, deltaTime, StopSpeed);
+            position += velocity * deltaTime;
+        }
+        else velocity = 0;
+    }
+
+    private float ReturnElastically(float position, float bound, ref float velocity, float deltaTime)
+    {
+        var next = ScrollViewMotion.SpringStep(position, bound, ref velocity, Elasticity, deltaTime);
+        if (MathF.Abs(bound - next) >= SettleDistance) return next;
+        velocity = 0;
+        return bound;
+    }
+
+    private Vector2 ConstrainDrag(Vector2 position)
+    {
+        var current = Content!.AnchoredPosition;
+        var offset = CalculateOffset(position - current);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (!CanScroll(axis)) position[axis] = current[axis];
+            else if (offset[axis] == 0) continue;
+            else if (MovementType == ScrollMovementType.Clamped) position[axis] += offset[axis];
+            else position[axis] += offset[axis]
+                                   - ScrollViewMotion.RubberBand(offset[axis], ViewBounds.Size[axis], RubberBandStiffness);
+        }
+        return position;
+    }
+
+    private Vector2 ClampAndStop(Vector2 position)
+    {
+        var offset = CalculateOffset(position - Content!.AnchoredPosition);
+        var velocity = Velocity;
+        if (offset.X != 0) velocity.X = 0;
+        if (offset.Y != 0) velocity.Y = 0;
+        Velocity = velocity;
+        return position + offset;
+    }
+
+    private void TrackDragVelocity(float deltaTime)
+    {
+        var measured = (Content!.AnchoredPosition - _previousPosition) / deltaTime;
+        Velocity = Vector2.Lerp(Velocity, measured, MathF.Min(1f, deltaTime * DragVelocitySmoothing));
+    }
+
+    private float GetNormalizedPosition(int axis)
+    {
+        UpdateBounds();
+        var hidden = ContentBounds.Size[axis] - ViewBounds.Size[axis];
+        var shownFromStart = ViewBounds.Min[axis] - ContentBounds.Min[axis];
+        if (hidden <= BoundsTolerance) return shownFromStart > 0 ? 1 : 0;
+        return shownFromStart / hidden;
+    }
+
+    private void SetNormalizedPosition(float value, int axis)
+    {
+        if (Content is null) return;
+        UpdateBounds();
+        var position = Content.AnchoredPosition;
+        position[axis] = AnchoredForNormalized(position[axis], value, axis);
+        SetContentAnchoredPosition(position);
+    }
+
+    private float AnchoredForNormalized(float anchored, float value, int axis)
+    {
+        var hidden = ContentBounds.Size[axis] - ViewBounds.Size[axis];
+        if (hidden <= BoundsTolerance) return anchored;
+        var wantedMin = ViewBounds.Min[axis] - value * hidden;
+        return anchored + wantedMin - ContentBounds.Min[axis];
+    }
+
+    private Rect ContentRectInViewport(RectTransform content)
+    {
+        var world = content.WorldRect;
+        var min = ToViewportLocal(world.Min);
+        var max = ToViewportLocal(world.Max);
+        return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    private Rect GrowToView(Rect content, Vector2 pivot)
+    {
+        var excess = Vector2.Max(Vector2.Zero, ViewBounds.Size - content.Size);
+        return Rect.FromMinMax(content.Min - excess * pivot, content.Max + excess * (Vector2.One - pivot));
+    }
+}
