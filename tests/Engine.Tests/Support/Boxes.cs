@@ -18,6 +18,14 @@ internal static class Boxes
         return node;
     }
 
+    /// <summary>A box that draws itself and catches the pointer.</summary>
+    public static SceneObject SolidBox(SceneObject parent, string name, float x, float y, float width, float height)
+    {
+        var node = Box(parent, name, x, y, width, height);
+        node.AddComponent<SolidGraphic>();
+        return node;
+    }
+
     public static Texture Texture(int width, int height, string name = "texture") =>
         new(width, height, new byte[width * height * 4], name);
 }

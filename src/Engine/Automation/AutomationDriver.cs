@@ -1,0 +1,111 @@
+using Engine.Hosting;
+
+namespace Engine.Automation;
+
+/// <summary>
+/// Runs an automation script against the frame loop. A frame hook moves the current step on once per frame; a step
+/// that finishes hands over to the next one on the following frame, so what it did has been dispatched and drawn
+/// before the next step looks. After the last step (or <c>quit</c>) the host quits with 0; a bad script or a failing
+/// step writes "line N: reason" to the error writer and quits with 1.
+/// </summary>
+public sealed class AutomationDriver
+{
+    private readonly EngineHost _host;
+    private readonly TextWriter _errors;
+    private readonly StepPlayer _player;
+    private IReadOnlyList<ScriptStep> _steps = [];
+    private int _nextStep;
+    private ScriptStep? _current;
+    private IEnumerator<object?>? _running;
+    private bool _started;
+
+    public AutomationDriver(EngineHost host, TextWriter errors, string baseDirectory, Func<string>? locale = null,
+        AutomationSettings? settings = null)
+    {
+        _host = host;
+        _errors = errors;
+        var resolver = new SelectorResolver(host);
+        _player = new StepPlayer(host, resolver, new SceneDump(host, locale), baseDirectory,
+            settings ?? AutomationSettings.Default);
+    }
+
+    public bool Completed { get; private set; }
+    public bool Failed => FailureMessage is not null;
+
+    /// <summary>"line N: reason" for the first bad line or the failing step.</summary>
+    public string? FailureMessage { get; private set; }
+
+    /// <summary>The step being played, or null before the first and after the last.</summary>
+    public ScriptStep? CurrentStep => _current;
+
+    /// <summary>Parses and starts a script; a script with bad lines reports them all and quits without running.</summary>
+    public bool Start(string scriptText) => Start(ScriptParser.Parse(scriptText));
+
+    public bool Start(AutomationScript script)
+    {
+        if (_started) throw new InvalidOperationException("The driver has already been started.");
+        _started = true;
+        if (!script.IsValid)
+        {
+            foreach (var error in script.Errors) _errors.WriteLine(error.ToString());
+            Fail(script.Errors[0], reported: true);
+            return false;
+        }
+        _steps = script.Steps;
+        _host.AddFrameHook(OnFrame);
+        return true;
+    }
+
+    private void OnFrame()
+    {
+        if (Completed || Failed) return;
+        try
+        {
+            Advance();
+        }
+        catch (StepFailedException failure)
+        {
+            Fail(new ScriptError(_current!.Line, failure.Message), reported: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException
+                                          or InvalidOperationException or ArgumentException)
+        {
+            Fail(new ScriptError(_current!.Line, $"{_current.Name}: {error.Message}"), reported: false);
+        }
+    }
+
+    private void Advance()
+    {
+        if (_running is null && !BeginNextStep()) return;
+        if (_current!.Kind == StepKind.Quit) Complete();
+        else if (!_running!.MoveNext()) _running = null;
+    }
+
+    private bool BeginNextStep()
+    {
+        if (_nextStep >= _steps.Count)
+        {
+            Complete();
+            return false;
+        }
+        _current = _steps[_nextStep++];
+        _running = _player.Play(_current).GetEnumerator();
+        return true;
+    }
+
+    private void Complete()
+    {
+        Completed = true;
+        _running = null;
+        _current = null;
+        _host.Quit(0);
+    }
+
+    private void Fail(ScriptError error, bool reported)
+    {
+        FailureMessage = error.ToString();
+        if (!reported) _errors.WriteLine(FailureMessage);
+        _running = null;
+        _host.Quit(1);
+    }
+}
