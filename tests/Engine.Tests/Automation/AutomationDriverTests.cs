@@ -271,7 +271,7 @@ public class AutomationDriverTests
         {
             var clock = new FakeTimeProvider();
             var window = new PictureWindow();
-            using var host = new EngineHost(window, new EngineServices { Time = new GameTime(clock), Input = new InputRouter() });
+            using var host = new EngineHost(window, EngineServices.Create(clock));
             var driver = new AutomationDriver(host, TextWriter.Null, folder);
             driver.Start("screenshot \"shots/first one.png\"");
 
