@@ -1,0 +1,267 @@
+using System.Globalization;
+using System.Text;
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A one-line (or <see cref="MultiLine"/>) text box. A click gives it the keyboard; typing and pasting insert at the
+/// caret, which moves and deletes by whole text elements, so an emoji or a letter with accents goes at once.
+/// Editing ends on Enter (single line) or when the focus moves away, raising <see cref="EndEdit"/>. Escape is left
+/// to the back handlers. The content is shown by <see cref="TextComponent"/>, the hint by <see cref="Placeholder"/>,
+/// which lives on an object of its own and is active only while the field is empty.
+/// </summary>
+public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable
+{
+    public const float DefaultBlinkInterval = 0.5f;
+    public const float DefaultCaretWidth = 2f;
+
+    private string _value = "";
+    private int _caret;
+    private bool _interactable = true;
+    private Text? _textComponent;
+    private Text? _placeholder;
+    private InputRouter? _router;
+    private double _blinkStart;
+
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            if (_textComponent is not null) _textComponent.Caret = null;
+            _textComponent = value;
+            if (value is not null) value.RichText = false;
+            ShowValue();
+        }
+    }
+
+    public Text? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            ShowValue();
+        }
+    }
+
+    /// <summary>The content; setting it puts the caret at the end and raises <see cref="ValueChanged"/>.</summary>
+    public string Value { get => _value; set => SetValue(value, notify: true); }
+
+    object? IHasValue.Value => _value;
+
+    /// <summary>Most text elements the value may hold; 0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+
+    /// <summary>Enter inserts a newline instead of ending the edit, and pasted newlines are kept.</summary>
+    public bool MultiLine { get; set; }
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value) ReleaseFocus();
+        }
+    }
+
+    public bool IsFocused { get; private set; }
+
+    /// <summary>The caret as a UTF-16 index into <see cref="Value"/>, always at the start of a text element.</summary>
+    public int CaretPosition
+    {
+        get => _caret;
+        set
+        {
+            _caret = SnapToElement(Math.Clamp(value, 0, _value.Length));
+            RestartBlink();
+        }
+    }
+
+    /// <summary>Seconds the caret stays shown, then hidden.</summary>
+    public float BlinkInterval { get; set; } = DefaultBlinkInterval;
+
+    /// <summary>Caret width in reference units.</summary>
+    public float CaretWidth { get; set; } = DefaultCaretWidth;
+
+    /// <summary>The caret's colour; the text's colour when null.</summary>
+    public Color? CaretColor { get; set; }
+
+    public event Action<string>? ValueChanged;
+    public event Action<string>? EndEdit;
+
+    public void SetValueWithoutNotify(string value) => SetValue(value, notify: false);
+
+    /// <summary>Gives the field the keyboard, as a click does.</summary>
+    public void Focus()
+    {
+        if (_interactable && SceneObject?.Scene is { } scene) scene.Services.Input.SetFocus(this);
+    }
+
+    public void OnPointerClick(PointerEvent pointer) => Focus();
+
+    public void OnFocusChanged(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        if (focused)
+        {
+            _router = SceneObject?.Scene?.Services.Input;
+            _caret = _value.Length;
+            RestartBlink();
+        }
+        else
+        {
+            _router = null;
+            if (_textComponent is not null) _textComponent.Caret = null;
+            EndEdit?.Invoke(_value);
+        }
+    }
+
+    public void OnTextInput(string text)
+    {
+        if (!IsFocused || !_interactable) return;
+        var insert = FitToLimit(Clean(text));
+        if (insert.Length == 0) return;
+        _value = _value.Insert(_caret, insert);
+        _caret += insert.Length;
+        Changed();
+    }
+
+    public bool OnKey(Key key)
+    {
+        if (!IsFocused || !_interactable) return false;
+        switch (key)
+        {
+            case Key.Backspace: DeleteBeforeCaret(); return true;
+            case Key.Delete: DeleteAfterCaret(); return true;
+            case Key.Left: CaretPosition = PreviousElementStart(_caret); return true;
+            case Key.Right: CaretPosition = _caret + NextElementLength(_caret); return true;
+            case Key.Home: CaretPosition = 0; return true;
+            case Key.End: CaretPosition = _value.Length; return true;
+            case Key.Enter: PressEnter(); return true;
+            default: return false;
+        }
+    }
+
+    protected internal override void OnEnable() => ShowValue();
+
+    protected internal override void OnDisable() => ReleaseFocus();
+
+    protected internal override void Update()
+    {
+        if (_textComponent is null) return;
+        _textComponent.Caret = IsFocused && _interactable && CaretShown()
+            ? (_caret, CaretWidth, CaretColor ?? _textComponent.Color)
+            : null;
+    }
+
+    private void SetValue(string? value, bool notify)
+    {
+        var cleaned = Clean(value ?? "");
+        if (CharacterLimit > 0 && new StringInfo(cleaned).LengthInTextElements > CharacterLimit)
+            cleaned = new StringInfo(cleaned).SubstringByTextElements(0, CharacterLimit);
+        if (cleaned == _value) return;
+        _value = cleaned;
+        _caret = _value.Length;
+        if (notify) Changed();
+        else ShowValue();
+    }
+
+    private void PressEnter()
+    {
+        if (MultiLine) OnTextInput("\n");
+        else ReleaseFocus();
+    }
+
+    private void DeleteBeforeCaret()
+    {
+        if (_caret == 0) return;
+        var start = PreviousElementStart(_caret);
+        _value = _value.Remove(start, _caret - start);
+        _caret = start;
+        Changed();
+    }
+
+    private void DeleteAfterCaret()
+    {
+        if (_caret >= _value.Length) return;
+        _value = _value.Remove(_caret, NextElementLength(_caret));
+        Changed();
+    }
+
+    private void Changed()
+    {
+        RestartBlink();
+        ShowValue();
+        ValueChanged?.Invoke(_value);
+    }
+
+    private void ShowValue()
+    {
+        if (_textComponent is not null) _textComponent.Content = _value;
+        if (_placeholder is null) return;
+        var empty = _value.Length == 0;
+        // A placeholder that shares an object with the field or its text is switched as a component instead.
+        if (_placeholder.SceneObject == SceneObject || _placeholder.SceneObject == _textComponent?.SceneObject)
+            _placeholder.Enabled = empty;
+        else _placeholder.SceneObject?.SetActive(empty);
+    }
+
+    private void ReleaseFocus()
+    {
+        if (IsFocused) (_router ?? SceneObject?.Scene?.Services.Input)?.SetFocus(null);
+    }
+
+    private void RestartBlink() => _blinkStart = SceneObject?.Scene?.Services.Time.UnscaledTime ?? 0;
+
+    private bool CaretShown()
+    {
+        if (BlinkInterval <= 0) return true;
+        var phase = (Services.Time.UnscaledTime - _blinkStart) / BlinkInterval;
+        return (long)Math.Floor(phase) % 2 == 0;
+    }
+
+    /// <summary>Drops control characters (and newlines on a single line); a CR LF pair becomes one newline.</summary>
+    private string Clean(string text)
+    {
+        var kept = new StringBuilder(text.Length);
+        var unified = text.Replace("\r\n", "\n").Replace('\r', '\n');
+        foreach (var rune in unified.EnumerateRunes())
+        {
+            if (rune.Value == '\n' ? !MultiLine : Rune.IsControl(rune)) continue;
+            kept.Append(rune.ToString());
+        }
+        return kept.ToString();
+    }
+
+    private string FitToLimit(string insert)
+    {
+        if (CharacterLimit <= 0 || insert.Length == 0) return insert;
+        var room = CharacterLimit - new StringInfo(_value).LengthInTextElements;
+        if (room <= 0) return "";
+        var elements = new StringInfo(insert);
+        return elements.LengthInTextElements <= room ? insert : elements.SubstringByTextElements(0, room);
+    }
+
+    private int NextElementLength(int index) =>
+        index >= _value.Length ? 0 : StringInfo.GetNextTextElementLength(_value, index);
+
+    private int PreviousElementStart(int index)
+    {
+        var start = 0;
+        while (start < index)
+        {
+            var next = start + NextElementLength(start);
+            if (next >= index) break;
+            start = next;
+        }
+        return start;
+    }
+
+    private int SnapToElement(int index) => index >= _value.Length ? index : PreviousElementStart(index + 1);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using System.Text;
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text laid out in the object's rectangle. Sizes are reference units (the rectangle's local units); the text is
+/// drawn at the rectangle's world scale. Text that does not fit is still drawn. Layouts and glyph quads are kept
+/// until something that shapes them changes, so a static text costs a few comparisons per frame.
+/// </summary>
+public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHandler
+{
+    public const float DefaultFontSize = 36f;
+    public const int DefaultMinFontSize = 10;
+    public const int DefaultMaxFontSize = 36;
+
+    private readonly LayoutMemo _drawn = new();
+    private readonly LayoutMemo _unwrapped = new();
+    private readonly LayoutMemo _wrapped = new();
+    private readonly GlyphRuns _runs = new();
+    private (TextLayoutRequest Request, int Min, int Max, int Size)? _bestFit;
+    private (string Content, string Shown)? _shown;
+    private string _content = "";
+
+    public string Content { get => _content; set => _content = value ?? ""; }
+
+    /// <summary>Size in reference units; with <see cref="BestFit"/> the size used is chosen instead.</summary>
+    public float FontSize { get; set; } = DefaultFontSize;
+
+    public bool Bold { get; set; }
+    public TextAlign Alignment { get; set; } = TextAlign.Left;
+    public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Reads <c>&lt;b&gt;</c> and <c>&lt;link="id"&gt;</c> tags.</summary>
+    public bool RichText { get; set; }
+
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Draws at the largest whole size in [<see cref="MinFontSize"/>, <see cref="MaxFontSize"/>] that fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public int MinFontSize { get; set; } = DefaultMinFontSize;
+    public int MaxFontSize { get; set; } = DefaultMaxFontSize;
+
+    /// <summary>Raised with the link's ID when a click lands on a link of a rich text.</summary>
+    public event Action<string>? LinkClicked;
+
+    /// <summary>The size drawn with: <see cref="FontSize"/>, or the best fit for the current rectangle.</summary>
+    public float FontSizeUsed => SceneObject?.Scene is null ? FontSize : Layout.Size;
+
+    /// <summary>The layout as drawn, in box space (the rectangle's top-left, y down, reference units).</summary>
+    public TextLayout Layout => _drawn.Get(Services.Text, DrawRequest());
+
+    /// <summary>What the user sees: the content with rich-text tags removed.</summary>
+    public string ShownText => RichText ? StrippedContent() : _content;
+
+    /// <summary>A caret to draw before the UTF-16 index of <see cref="Content"/> (set by the input field editing it).</summary>
+    internal (int Index, float Width, Color Color)? Caret { get; set; }
+
+    // Preferred sizes use FontSize even with best fit: best fit only shrinks the text into the rectangle it is given.
+    public float MinWidth => 0;
+    public float PreferredWidth => _unwrapped.Get(Services.Text, MeasureRequest(0)).Width;
+    public float FlexibleWidth => 0;
+    public float MinHeight => 0;
+
+    /// <summary>The height wrapped at the current width, so it is read after the width has been laid out.</summary>
+    public float PreferredHeight => GetPreferredHeight(RectTransform.Width);
+
+    public float FlexibleHeight => 0;
+    public int LayoutPriority => 0;
+
+    public float GetPreferredHeight(float width) => _wrapped.Get(Services.Text, MeasureRequest(width)).Height;
+
+    // Sizes are measured when read; the memos make repeated reads free.
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+
+    /// <summary>The ID of the link under a world point, or null.</summary>
+    public string? LinkAt(Vector2 worldPoint)
+    {
+        if (!RichText || SceneObject?.Scene is null) return null;
+        var layout = Layout;
+        var scale = RectTransform.WorldScale;
+        if (layout.Links.Count == 0 || scale.X == 0 || scale.Y == 0) return null;
+        var world = RectTransform.WorldRect;
+        return layout.LinkAt(new Vector2((worldPoint.X - world.XMin) / scale.X, (world.YMax - worldPoint.Y) / scale.Y));
+    }
+
+    /// <summary>A click on a link raises <see cref="LinkClicked"/>; any other click goes on to the control this text belongs to.</summary>
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (LinkAt(pointer.Position) is { } link) LinkClicked?.Invoke(link);
+        else PassClickOn(pointer);
+    }
+
+    protected internal override void Draw(DrawContext context)
+    {
+        if (_content.Length == 0 && Caret is null) return;
+        var world = RectTransform.WorldRect;
+        var pixelsPerUnit = RectTransform.WorldScale.Y;
+        if (pixelsPerUnit <= 0 || !context.WorldClip.Overlaps(world)) return;
+        var layout = Layout;
+        var origin = context.ToWindow(new Vector2(world.XMin, world.YMax));
+        _runs.Refresh(layout, Services.Text.Fonts, origin, pixelsPerUnit);
+        var color = EffectiveColor(context);
+        _runs.Draw(context.List, color);
+        if (Caret is { } caret) DrawCaret(context, layout, origin, pixelsPerUnit, caret);
+    }
+
+    private TextFlags Flags =>
+        (Wrap ? TextFlags.Wrap : TextFlags.None) | (RichText ? TextFlags.Rich : TextFlags.None) | (Bold ? TextFlags.Bold : TextFlags.None);
+
+    private TextLayoutRequest MeasureRequest(float width) =>
+        new(_content, FontSize, width, 0, Flags, LineSpacing: LineSpacing);
+
+    private TextLayoutRequest DrawRequest()
+    {
+        var box = RectTransform.Rect;
+        var request = new TextLayoutRequest(_content, FontSize, box.Width, box.Height, Flags, Alignment, VerticalAlignment, LineSpacing);
+        return BestFit ? request with { Size = BestFitSize(request) } : request;
+    }
+
+    private int BestFitSize(TextLayoutRequest request)
+    {
+        var max = Math.Max(MinFontSize, MaxFontSize);
+        if (_bestFit is { } fit && fit.Min == MinFontSize && fit.Max == max && fit.Request.Equals(request)) return fit.Size;
+        var size = Services.Text.BestFitSize(request, MinFontSize, max);
+        _bestFit = (request, MinFontSize, max, size);
+        return size;
+    }
+
+    private string StrippedContent()
+    {
+        if (_shown is { } shown && ReferenceEquals(shown.Content, _content)) return shown.Shown;
+        var visible = new StringBuilder(_content.Length);
+        foreach (var codePoint in RichTextParser.Parse(_content, readTags: true, FontStyle.Regular).CodePoints)
+            visible.Append(char.ConvertFromUtf32(codePoint));
+        _shown = (_content, visible.ToString());
+        return _shown.Value.Shown;
+    }
+
+    // The router gives the click to the first handler it meets, which is this text when it sits on a button or a field;
+    // handlers later on this object, then those above it, are next in line.
+    private void PassClickOn(PointerEvent pointer)
+    {
+        var components = SceneObject.Components;
+        for (var i = IndexOfSelf(components) + 1; i < components.Count; i++)
+            if (TryClick(components[i], pointer)) return;
+        for (var node = SceneObject.Parent; node is not null; node = node.Parent)
+            foreach (var component in node.Components)
+                if (TryClick(component, pointer)) return;
+    }
+
+    private int IndexOfSelf(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (ReferenceEquals(components[i], this)) return i;
+        return components.Count;
+    }
+
+    private static bool TryClick(Component component, PointerEvent pointer)
+    {
+        if (component is not IPointerClickHandler handler || !component.IsActiveAndEnabled) return false;
+        handler.OnPointerClick(pointer);
+        return true;
+    }
+
+    private void DrawCaret(DrawContext context, TextLayout layout, Vector2 origin, float pixelsPerUnit, (int Index, float Width, Color Color) caret)
+    {
+        if (layout.Lines.Count == 0) return;
+        var (x, line) = CaretPlacement.Find(layout, _content, caret.Index);
+        var top = layout.Lines[line].Top;
+        var dest = new Rect(MathF.Round(origin.X + x * pixelsPerUnit), origin.Y + top * pixelsPerUnit,
+            MathF.Max(1f, caret.Width * pixelsPerUnit), layout.Lines[line].Height * pixelsPerUnit);
+        context.List.FillRect(dest, caret.Color.MultiplyAlpha(context.Alpha));
+    }
+
+    /// <summary>Remembers the last request and its layout, so an unchanged text never reaches the engine's cache.</summary>
+    private sealed class LayoutMemo
+    {
+        private TextLayoutRequest _request;
+        private TextLayout? _layout;
+
+        public TextLayout Get(TextLayoutEngine engine, TextLayoutRequest request)
+        {
+            if (_layout is not null && _request.Equals(request)) return _layout;
+            _layout = engine.Layout(request);
+            _request = request;
+            return _layout;
+        }
+    }
+
+    /// <summary>The quads of the drawn layout, one run per face, rebuilt only when the layout or its placement changes.</summary>
+    private sealed class GlyphRuns
+    {
+        private readonly GlyphRun[] _runs = [new(FontStyle.Regular), new(FontStyle.Bold)];
+        private TextLayout? _layout;
+        private Vector2 _origin;
+        private float _pixelsPerUnit;
+
+        public void Refresh(TextLayout layout, FontLibrary fonts, Vector2 origin, float pixelsPerUnit)
+        {
+            if (ReferenceEquals(layout, _layout) && origin == _origin && pixelsPerUnit == _pixelsPerUnit) return;
+            foreach (var run in _runs) run.Build(layout, fonts, origin, pixelsPerUnit);
+            (_layout, _origin, _pixelsPerUnit) = (layout, origin, pixelsPerUnit);
+        }
+
+        public void Draw(DrawList list, Color color)
+        {
+            foreach (var run in _runs) run.Draw(list, color);
+        }
+    }
+
+    private sealed class GlyphRun(FontStyle style)
+    {
+        private GlyphQuad[] _quads = [];
+        private GlyphAtlas? _atlas;
+        private int _count;
+
+        public void Build(TextLayout layout, FontLibrary fonts, Vector2 origin, float pixelsPerUnit)
+        {
+            _count = 0;
+            _atlas = null;
+            if (!layout.Contains(style)) return;
+            _atlas = fonts.Atlas(style, TextQuadBuilder.PixelSizeFor(layout.Size, pixelsPerUnit));
+            _count = TextQuadBuilder.Build(layout, style, _atlas, origin, pixelsPerUnit, ref _quads);
+        }
+
+        // The atlas texture is read at every draw: it is replaced when the atlas grows, and the quads stay valid.
+        public void Draw(DrawList list, Color color)
+        {
+            if (_atlas is not null && _count > 0) list.DrawGlyphs(_atlas.Texture, _quads, _count, color);
+        }
+    }
+
+    /// <summary>
+    /// Where a caret before a UTF-16 index of a plain text sits: its pen position and line. Newlines and spaces
+    /// dropped at a wrap have no glyph, so code points are matched to glyphs in order.
+    /// </summary>
+    private static class CaretPlacement
+    {
+        public static (float X, int Line) Find(TextLayout layout, string content, int caretIndex)
+        {
+            var glyphs = layout.Glyphs;
+            var lines = layout.Lines;
+            var (line, pen, glyph, index) = (0, lines[0].X, 0, 0);
+            while (index < Math.Min(caretIndex, content.Length))
+            {
+                var codePoint = CodePointAt(content, index, out var length);
+                if (codePoint == '\n') (line, pen) = NextLine(lines, line);
+                else if (glyph < glyphs.Count && glyphs[glyph].CodePoint == codePoint)
+                {
+                    (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X + glyphs[glyph].Advance);
+                    glyph++;
+                }
+                index += length;
+            }
+            // Before a glyph the caret sits at its pen position, which also puts it at the start of a wrapped line.
+            if (index < content.Length && glyph < glyphs.Count && glyphs[glyph].CodePoint == CodePointAt(content, index, out _))
+                (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X);
+            return (pen, line);
+        }
+
+        private static (int Line, float Pen) NextLine(IReadOnlyList<TextLine> lines, int line)
+        {
+            var next = Math.Min(line + 1, lines.Count - 1);
+            return (next, lines[next].X);
+        }
+
+        private static int CodePointAt(string content, int index, out int length)
+        {
+            Rune.DecodeFromUtf16(content.AsSpan(index), out var rune, out length);
+            return rune.Value == '\t' ? ' ' : rune.Value;
+        }
+    }
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Engine.Geometry;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Tests.Support;
+using Engine.UI;
+using static Engine.Tests.TextElements.TextScene;
+
+namespace Engine.Tests.TextElements;
+
+using Text = Engine.UI.Text;
+
+public sealed class InputFieldTests : IDisposable
+{
+    // A 600 x 100 field at (100, 100) on a 1080 x 1920 window (scale 1), its text and placeholder inset by 10.
+    private static readonly Vector2 FieldCenter = new(400, 150);
+    private static readonly Vector2 Outside = new(900, 1500);
+
+    private readonly TestHost _host = new();
+    private readonly InputField _field;
+    private readonly Text _text;
+    private readonly Text _placeholder;
+    private readonly List<string> _changes = [];
+    private readonly List<string> _ends = [];
+
+    public InputFieldTests()
+    {
+        var node = Place(_host.AddCanvas(), "Field", 100, 100, 600, 100);
+        node.AddComponent<SolidGraphic>();
+        _field = node.AddComponent<InputField>();
+        _text = AddText(node, "", 10, 10, 580, 80);
+        _placeholder = AddText(node, "Your name", 10, 10, 580, 80);
+        (_field.TextComponent, _field.Placeholder) = (_text, _placeholder);
+        _field.ValueChanged += _changes.Add;
+        _field.EndEdit += _ends.Add;
+        _host.Frame();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Type(params string[] texts) => _host.Send([.. texts.Select(InputEvent.Typed)]);
+
+    private void Press(params Key[] keys) => _host.Send([.. keys.Select(InputEvent.Press)]);
+
+    private void FocusWith(string value)
+    {
+        _host.Click(FieldCenter);
+        Type(value);
+    }
+
+    private Rect? Caret() =>
+        Commands(_host, DrawKind.FillRect).Select(c => c.Dest).Where(d => d.Width <= InputField.DefaultCaretWidth).Cast<Rect?>().SingleOrDefault();
+
+    [Fact]
+    public void A_click_focuses_the_field_and_a_click_elsewhere_ends_the_edit()
+    {
+        _host.Click(FieldCenter); // lands on the placeholder, which passes it on
+        Assert.True(_field.IsFocused);
+        Assert.Same(_field, _host.Services.Input.Focused);
+
+        Type("abc");
+        _host.Click(Outside);
+
+        Assert.False(_field.IsFocused);
+        Assert.Equal(["abc"], _ends);
+    }
+
+    [Fact]
+    public void Typing_takes_any_script_and_emoji_and_drops_control_characters()
+    {
+        FocusWith("Привіт, ");
+        Type("👋🏽", "\u0007\t", "ğ");
+
+        Assert.Equal("Привіт, 👋🏽ğ", _field.Value);
+        Assert.Equal(_field.Value, _text.Content);
+        Assert.Equal(["Привіт, ", "Привіт, 👋🏽", "Привіт, 👋🏽ğ"], _changes);
+        Assert.Equal(_field.Value, ((IHasValue)_field).Value);
+    }
+
+    [Theory]
+    [InlineData("ab👋🏽", "ab")]
+    [InlineData("ok👨‍👩‍👧", "ok")]
+    [InlineData("cafe\u0301", "caf")]
+    [InlineData("Жё", "Ж")]
+    [InlineData("", "")]
+    public void Backspace_removes_one_whole_text_element(string typed, string left)
+    {
+        FocusWith(typed);
+        Press(Key.Backspace);
+
+        Assert.Equal(left, _field.Value);
+        Assert.Equal(left.Length, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void The_caret_moves_by_text_elements_and_typing_goes_where_it_is()
+    {
+        FocusWith("a😀b");
+
+        Press(Key.Left, Key.Left);
+        Assert.Equal(1, _field.CaretPosition);
+        Type("X");
+        Press(Key.Home);
+        Type("0");
+        Press(Key.Right, Key.Right, Key.Delete);
+        Assert.Equal("0aXb", _field.Value); // the emoji went as one
+        Press(Key.End, Key.Right, Key.Delete);
+        Type("!");
+
+        Assert.Equal("0aXb!", _field.Value);
+    }
+
+    [Theory]
+    [InlineData(5, "abc", "d\ne😀f", "abcde")]
+    [InlineData(4, "ab", "😀😀😀", "ab😀😀")]
+    [InlineData(3, "abc", "more", "abc")]
+    [InlineData(0, "", "one\r\ntwo", "onetwo")]
+    public void Paste_respects_the_limit_in_text_elements_and_drops_newlines(int limit, string typed, string clipboard, string value)
+    {
+        _field.CharacterLimit = limit;
+        FocusWith(typed);
+        _host.Window.SetClipboardText(clipboard);
+
+        Press(Key.Paste);
+
+        Assert.Equal(value, _field.Value);
+    }
+
+    [Fact]
+    public void Enter_ends_a_single_line_edit_and_breaks_a_line_in_a_multi_line_field()
+    {
+        FocusWith("one");
+        Press(Key.Enter);
+        Assert.Equal(["one"], _ends);
+        Assert.False(_field.IsFocused);
+
+        _field.MultiLine = true;
+        _host.Window.SetClipboardText("three\r\nfour");
+        _host.Click(FieldCenter);
+        Press(Key.Enter, Key.Paste);
+        Assert.Equal("one\nthree\nfour", _field.Value);
+        Assert.True(_field.IsFocused);
+    }
+
+    [Fact]
+    public void Escape_while_typing_reaches_the_back_handlers()
+    {
+        var backs = 0;
+        using var _ = _host.Services.Input.AddBackHandler(() => ++backs > 0);
+        FocusWith("x");
+
+        Press(Key.Escape);
+
+        Assert.Equal(1, backs);
+        Assert.Equal("x", _field.Value);
+    }
+
+    [Fact]
+    public void The_placeholder_shows_only_while_the_field_is_empty()
+    {
+        Assert.True(_placeholder.SceneObject.ActiveSelf);
+        FocusWith("a");
+        Assert.False(_placeholder.SceneObject.ActiveSelf);
+        Press(Key.Backspace);
+        Assert.True(_placeholder.SceneObject.ActiveSelf);
+
+        _field.SetValueWithoutNotify("set");
+        Assert.False(_placeholder.SceneObject.ActiveSelf);
+        Assert.Equal(["a", ""], _changes);
+    }
+
+    [Fact]
+    public void A_field_that_is_not_interactable_takes_no_focus_and_no_text()
+    {
+        _field.Interactable = false;
+        _host.Click(FieldCenter);
+        Assert.False(_field.IsFocused);
+
+        _host.Services.Input.SetFocus(_field);
+        Type("x");
+        Press(Key.Backspace);
+        Assert.Equal("", _field.Value);
+
+        _field.Interactable = true;
+        FocusWith("y");
+        _field.Interactable = false;
+        Assert.False(_field.IsFocused);
+        Assert.Equal(["y"], _ends);
+    }
+
+    [Fact]
+    public void The_caret_follows_the_text_and_blinks_every_half_second()
+    {
+        FocusWith("ab");
+        var lastGlyph = AllQuads(_host)[^1].Dest;
+        var atEnd = Assert.NotNull(Caret());
+        Assert.InRange(atEnd.X, lastGlyph.X, lastGlyph.XMax + 4);
+
+        Press(Key.Home);
+        Assert.Equal(110, Assert.NotNull(Caret()).X);
+
+        _host.Frame(20); // 0.33 s since the caret moved
+        Assert.NotNull(Caret());
+        _host.Frame(20); // 0.67 s
+        Assert.Null(Caret());
+        _host.Frame(25); // 1.08 s
+        Assert.NotNull(Caret());
+
+        _host.Click(Outside);
+        Assert.Null(Caret());
+    }
+
+    [Fact]
+    public void After_a_newline_the_caret_starts_the_next_line()
+    {
+        _field.MultiLine = true;
+        FocusWith("ab");
+        var first = Assert.NotNull(Caret());
+
+        Press(Key.Enter);
+        var second = Assert.NotNull(Caret());
+
+        Assert.Equal(110, second.X);
+        Assert.Equal(first.Y + _text.Layout.Lines[1].Top - _text.Layout.Lines[0].Top, second.Y, 0.01f);
+        Assert.Equal(first.Height, second.Height);
+    }
+
+    [Fact]
+    public void At_a_wrap_the_caret_ends_one_line_or_starts_the_next()
+    {
+        FocusWith(string.Join(' ', Enumerable.Repeat("word", 20)));
+        var lines = _text.Layout.Lines;
+        var wrap = lines[1].FirstGlyph; // one space, dropped at the wrap, comes before the next line's first letter
+
+        _field.CaretPosition = wrap;
+        _host.Frame();
+        var endOfFirst = Assert.NotNull(Caret());
+        _field.CaretPosition = wrap + 1;
+        _host.Frame();
+        var startOfSecond = Assert.NotNull(Caret());
+
+        Assert.Equal(MathF.Round(110 + lines[0].Width), endOfFirst.X);
+        Assert.Equal(110, startOfSecond.X);
+        Assert.Equal(lines[1].Top - lines[0].Top, startOfSecond.Y - endOfFirst.Y, 0.01f);
+    }
+}
