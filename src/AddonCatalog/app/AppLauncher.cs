@@ -52,6 +52,7 @@ public static class AppLauncher
         var services = EngineServices.Create(TimeProvider.System, logging, settings.MaxFrameDelta, settings.DragThreshold, fonts, audio, analytics);
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
+        if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
