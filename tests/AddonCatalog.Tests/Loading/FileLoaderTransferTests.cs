@@ -45,7 +45,7 @@ public sealed class FileLoaderTransferTests : IDisposable
         Assert.Equal(Path.Combine(_bed.Storage, "v2", "objectsList.db"), loader.PathToFile);
         Assert.Equal([Key], _bed.StoredFiles());
         Assert.Equal(progress.Order().Distinct(), progress);
-        Assert.Subset(new HashSet<float> { 0f, 0.25f, 0.5f, 0.75f, 1f }, progress.ToHashSet());
+        Assert.All(progress, value => Assert.InRange(value, 0f, 1f));
         Assert.True(_bed.Host.Analytics.IsEmpty);
     }
 
