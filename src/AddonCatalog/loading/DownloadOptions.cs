@@ -22,8 +22,11 @@ public sealed record DownloadOptions
 
     public int BufferBytes { get; init; } = 256 * 1024;
 
-    /// <summary>A downloaded file is forced onto the disk before it is moved into place, so a power cut cannot leave a torn file.</summary>
-    public bool FlushToDisk { get; init; } = true;
+    /// <summary>
+    /// Forces a downloaded file onto the disk before it is moved into place, so a power cut cannot leave a torn file
+    /// at its key. Off by default: on a 256 MB file it costs about a third of the throughput.
+    /// </summary>
+    public bool FlushToDisk { get; init; }
 
     /// <summary>Image files larger than this are not read; the picture's pixel count is limited separately by the decoder.</summary>
     public long MaxImageFileBytes { get; init; } = 32L * 1024 * 1024;

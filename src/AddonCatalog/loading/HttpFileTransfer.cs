@@ -103,8 +103,8 @@ public sealed class HttpFileTransfer
             while ((count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false)) > 0)
             {
                 sink.Write(buffer.AsSpan(0, count));
-                Interlocked.Add(ref _received, count);
                 watchdog.Kick();
+                Interlocked.Add(ref _received, count);
             }
         }
         finally

@@ -17,7 +17,7 @@ public sealed class DownloadOptionsTests
         Assert.Equal(new DownloadOptions(), Read());
 
         var options = Read(("ConnectTimeoutSeconds", "2.5"), ("ReadTimeoutSeconds", "40"), ("MaxRedirects", "0"),
-            ("RetryMaxCooldownSeconds", "8"), ("BufferKilobytes", "64"), ("FlushToDisk", "false"), ("MaxImageFileMegabytes", "4"));
+            ("RetryMaxCooldownSeconds", "8"), ("BufferKilobytes", "64"), ("FlushToDisk", "true"), ("MaxImageFileMegabytes", "4"));
 
         Assert.Equal(new DownloadOptions
         {
@@ -26,7 +26,7 @@ public sealed class DownloadOptionsTests
             MaxRedirects = 0,
             RetryMaxCooldownSeconds = 8,
             BufferBytes = 64 * 1024,
-            FlushToDisk = false,
+            FlushToDisk = true,
             MaxImageFileBytes = 4L * 1024 * 1024,
         }, options);
     }

@@ -83,18 +83,22 @@ public sealed class FileLoaderFailureTests : IDisposable
         Assert.Equal($"500 HTTP/1.1 500 Internal Server Error {_bed.Server.BaseAddress}{Key}", message);
     }
 
-    [Fact]
-    public void A_stalled_transfer_ends_as_a_time_out()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stalled_transfer_ends_as_a_time_out(bool beforeTheHeaders)
     {
         _bed.Dispose();
         _bed = new DownloadTestBed(new DownloadOptions { ReadTimeout = TimeSpan.FromSeconds(5) });
-        _bed.Server.Serve(Key, new ServedResponse { Parts = [Body[..1000], Body[1000..]], Gate = new SemaphoreSlim(0) });
+        _bed.Server.Serve(Key, beforeTheHeaders
+            ? new ServedResponse { NeverAnswer = true }
+            : new ServedResponse { Parts = [Body[..1000], Body[1000..]], Gate = new SemaphoreSlim(0) });
         var loader = _bed.Loader(Key);
         var progress = new List<float>();
         loader.OnProgressUpdate += progress.Add;
 
         var load = loader.Load(CancellationToken.None);
-        _bed.Host.RunUntil(() => progress.LastOrDefault() > 0);
+        _bed.Host.RunUntil(() => beforeTheHeaders ? _bed.Server.RequestCount(Key) == 1 : progress.LastOrDefault() > 0);
         _bed.Host.Frame(TimeSpan.FromSeconds(4));
         Assert.False(load.IsCompleted);
         _bed.Host.Frame(TimeSpan.FromSeconds(2));

@@ -23,6 +23,9 @@ public sealed record ServedResponse
     /// <summary>Close the connection as soon as the request has arrived, sending nothing.</summary>
     public bool CloseWithoutResponse { get; init; }
 
+    /// <summary>Read the request and then send nothing, keeping the connection open.</summary>
+    public bool NeverAnswer { get; init; }
+
     public SemaphoreSlim? Gate { get; init; }
 
     public long Length => Parts.Sum(part => (long)part.Length);

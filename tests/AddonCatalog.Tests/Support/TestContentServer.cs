@@ -84,6 +84,7 @@ public sealed class TestContentServer : IDisposable
                 _requests.Enqueue(target);
                 var response = _routes.TryGetValue(target, out var found) ? found : ServedResponse.Error(404, "Not Found");
                 if (response.CloseWithoutResponse) return;
+                if (response.NeverAnswer) await Task.Delay(Timeout.Infinite, _stop.Token);
                 await WriteAsync(stream, response);
             }
             catch (Exception exception) when (exception is IOException or SocketException or OperationCanceledException
