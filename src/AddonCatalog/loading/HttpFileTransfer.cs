@@ -11,11 +11,18 @@ namespace AddonCatalog.Loading;
 public sealed class HttpFileTransfer
 {
     private readonly CancellationTokenSource _abort = new();
+    private readonly StallWatchdog _watchdog;
+    private readonly CancellationTokenSource _abortOrStall;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
 
-    private HttpFileTransfer(Uri url) => Url = url;
+    private HttpFileTransfer(Uri url, DownloadServices services)
+    {
+        Url = url;
+        _watchdog = new StallWatchdog(services.Options.ReadTimeout, services.Clock);
+        _abortOrStall = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, _watchdog.Token);
+    }
 
     public Uri Url { get; }
     public bool IsDone => _isDone;
@@ -43,7 +50,7 @@ public sealed class HttpFileTransfer
 
     public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services)
     {
-        var transfer = new HttpFileTransfer(url);
+        var transfer = new HttpFileTransfer(url, services);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -60,15 +67,13 @@ public sealed class HttpFileTransfer
     private async Task RunAsync(FileSink sink, DownloadServices services)
     {
         var options = services.Options;
-        using var watchdog = new StallWatchdog(options.ReadTimeout, services.Clock);
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, watchdog.Token);
         try
         {
             var follower = new RedirectFollower(services.Client, options.MaxRedirects);
-            using var response = await follower.GetAsync(Url, watchdog.Kick, linked.Token).ConfigureAwait(false);
+            using var response = await follower.GetAsync(Url, _watchdog.Kick, _abortOrStall.Token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
             if (ResponseCode != 200) Error = TransferFailureText.Status(response);
-            else await ReceiveBodyAsync(response, sink, watchdog, options, linked.Token).ConfigureAwait(false);
+            else await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
         }
         catch (RedirectRefusedException refused)
         {
@@ -80,18 +85,19 @@ public sealed class HttpFileTransfer
         }
         catch (Exception exception)
         {
-            Error = TransferFailureText.Describe(exception, _abort.IsCancellationRequested, watchdog.HasFired);
+            Error = TransferFailureText.Describe(exception, _abort.IsCancellationRequested, _watchdog.HasFired);
             if (Error is null) Failure = exception;
         }
         finally
         {
             Close(sink);
+            _abortOrStall.Dispose();
+            _watchdog.Dispose();
             _isDone = true;
         }
     }
 
-    private async Task ReceiveBodyAsync(
-        HttpResponseMessage response, FileSink sink, StallWatchdog watchdog, DownloadOptions options, CancellationToken token)
+    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken token)
     {
         var length = response.Content.Headers.ContentLength;
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
@@ -103,7 +109,7 @@ public sealed class HttpFileTransfer
             while ((count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false)) > 0)
             {
                 sink.Write(buffer.AsSpan(0, count));
-                watchdog.Kick();
+                _watchdog.Kick();
                 Interlocked.Add(ref _received, count);
             }
         }
