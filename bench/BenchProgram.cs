@@ -12,6 +12,7 @@ public static class BenchProgram
         if (which is "headless" or "all") HeadlessFrameBench.Run();
         if (which is "window" or "all") WindowRunBench.Run();
         if (which is "pages" or "all") PagesBench.Run();
+        if (which is "load" or "all") LoadBench.Run();
         return 0;
     }
 }
