@@ -90,4 +90,29 @@ public class LinkedScrollRectTests
         Assert.Null(strip.Linked);
         Assert.Equal(Vector2.Zero, strip.Content.AnchoredPosition);
     }
+
+    [Theory]
+    [InlineData(-40f, -12f, 1, 0f)]
+    [InlineData(-12f, -40f, 0, 30f)]
+    public void A_pager_on_a_linked_strip_pages_on_sideways_swipes_and_lets_the_page_scroll_on_upright_ones(
+        float dx, float dy, int page, float pageMoved)
+    {
+        using var host = new WidgetTestHost();
+        var outer = WidgetScene.ScrollView<ScrollView>(host.AddCanvas(), "Page", Vector2.Zero, new Vector2(600, 1200), horizontal: false);
+        outer.MovementType = ScrollMovementType.Unrestricted;
+        outer.Inertia = false;
+        var strip = WidgetScene.ScrollView<LinkedScrollRect>(outer.Content!.SceneObject, "Strip", new Vector2(0, 200), new Vector2(600, 300), horizontal: true);
+        strip.Content!.SceneObject.AddComponent<Engine.Layout.HorizontalLayoutGroup>().ChildControlWidth = false;
+        for (var i = 0; i < 3; i++) WidgetScene.Child(strip.Content, $"Shot{i}", new Vector2(600, 300));
+        var pager = strip.SceneObject.AddComponent<FixedScrollRect>();
+        host.Frame();
+        pager.SetChild(0);
+
+        host.Drag(NestedViews.OnStrip, new Vector2(dx, dy));
+        host.Frame(60);
+
+        Assert.Equal(page, pager.NowChild);
+        Assert.False(pager.IsAnimating);
+        Assert.Equal(pageMoved, outer.Content.AnchoredPosition.Y, 0.01f);
+    }
 }
