@@ -80,7 +80,7 @@ public class WindowTests
         Assert.Contains(message, run.StandardError);
     }
 
-    private static void RequireDisplay() =>
+    internal static void RequireDisplay() =>
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "End-to-end tests need a display: run them through ./test.sh (Xvfb).");
 

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Paging;
+using AddonCatalog.Gallery;
 using AddonCatalog.Templates;
 using Engine.Geometry;
 using Engine.Hosting;
@@ -11,11 +12,13 @@ public static class AddonCatalogApp
 {
     public const string ProbeButtonSetting = "App:ProbeButton";
     public const string BenchListSetting = "App:BenchList";
+    public const string GallerySetting = "App:Gallery";
 
     public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
+        if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
         return AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
             _ => StartScreen.Show(host.Scene, style, configuration));
     }
