@@ -1,3 +1,4 @@
+using AddonCatalog.Loading;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -21,11 +22,13 @@ public static class AppLauncher
     public static int Run(string[] args)
     {
         AppSettings settings;
+        DownloadOptions downloads;
         IConfigurationRoot configuration;
         try
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
+            downloads = DownloadOptions.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -34,10 +37,10 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
-        return RunApp(settings, configuration);
+        return RunApp(settings, downloads, configuration);
     }
 
-    private static int RunApp(AppSettings settings, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, IConfiguration configuration)
     {
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         Directory.CreateDirectory(paths.DataDirectory);
@@ -70,6 +73,7 @@ public static class AppLauncher
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
+        using var content = StartDownloads(host, paths, settings, downloads);
         AddonCatalogApp.Start(host, paths, configuration);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
@@ -83,6 +87,16 @@ public static class AppLauncher
         stats.LogSummary();
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
+    }
+
+    /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
+    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, AppSettings settings, DownloadOptions downloads)
+    {
+        FolderToSave.Initialize(paths.DataDirectory);
+        if (settings.BucketUrl is not null) BucketData.Initialize(settings.BucketUrl);
+        var services = DownloadServices.Create(host.Services, downloads);
+        DownloadServices.Initialize(services);
+        return services.Client;
     }
 
     // Runs before the main-thread context is installed, so waiting here cannot block a continuation.
