@@ -12,6 +12,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     public RaylibAudioDevice()
     {
+        if (!SoundCardPresent()) return;
         try
         {
             RaylibApi.InitAudioDevice();
@@ -19,6 +20,24 @@ public sealed class RaylibAudioDevice : IAudioDevice
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No native audio backend: stay silent.
+        }
+    }
+
+    /// <summary>
+    /// On Linux, a machine without sound cards (a server, Xvfb in CI) makes the audio backend print a page of
+    /// errors before it gives up, so it is not asked at all there.
+    /// </summary>
+    private static bool SoundCardPresent()
+    {
+        const string cards = "/proc/asound/cards";
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException)
+        {
+            return true;
         }
     }
 

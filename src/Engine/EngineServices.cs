@@ -1,6 +1,8 @@
 using Engine.Analytics;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Localization;
+using Engine.Storage;
 using Engine.Text;
 using Engine.Textures;
 using Engine.Threading;
@@ -31,28 +33,36 @@ public sealed class EngineServices
 
     public FontLocatorOptions FontOptions { get; init; } = new();
 
+    /// <summary>Stored key-value settings (in memory unless the app gives it its file).</summary>
+    public SettingsStore Settings { get; init; } = SettingsStore.InMemory();
+
+    /// <summary>The selected locale and string tables; none where a host shows no localized text.</summary>
+    public LocalizationService? Localization { get; init; }
+
     public TextureCache Textures { get; init; } = new();
 
     /// <summary>The window's size in pixels, updated by the frame loop.</summary>
     public int WindowWidth { get; internal set; }
     public int WindowHeight { get; internal set; }
 
-    /// <summary>Services on the given clock with defaults for everything else; unhandled work errors go to the log.</summary>
-    public static EngineServices Create(
-        TimeProvider clock, ILoggerFactory? logging = null, float maxFrameDelta = 0.25f, float dragThreshold = 10f,
-        FontLocatorOptions? fonts = null, IAudioDevice? audio = null, IAnalytics? analytics = null)
+    /// <summary>Services on the given clock with defaults for everything the options leave out.</summary>
+    public static EngineServices Create(TimeProvider clock, EngineServicesOptions? options = null)
     {
-        var loggerFactory = logging ?? NullLoggerFactory.Instance;
+        options ??= new EngineServicesOptions();
+        var loggerFactory = options.Logging ?? NullLoggerFactory.Instance;
         var logger = loggerFactory.CreateLogger("MainThread");
         return new EngineServices
         {
-            Time = new GameTime(clock, maxFrameDelta),
-            Input = new InputRouter(dragThreshold),
+            Time = new GameTime(clock, options.MaxFrameDelta),
+            Input = new InputRouter(options.DragThreshold),
             Scheduler = new MainThreadScheduler(clock, e => logger.LogError(e, "Unhandled error in main-thread work")),
             Logging = loggerFactory,
-            FontOptions = fonts ?? new FontLocatorOptions(),
-            Audio = audio ?? new SilentAudioDevice(),
-            Analytics = analytics ?? NullAnalytics.Instance,
+            CanvasScaling = options.CanvasScaling ?? CanvasScaling.Default,
+            FontOptions = options.Fonts ?? new FontLocatorOptions(),
+            Audio = options.Audio ?? new SilentAudioDevice(),
+            Analytics = options.Analytics ?? NullAnalytics.Instance,
+            Settings = options.Settings ?? SettingsStore.InMemory(),
+            Localization = options.Localization,
             Textures = new TextureCache(logger: loggerFactory.CreateLogger<TextureCache>()),
         };
     }

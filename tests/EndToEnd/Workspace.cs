@@ -6,7 +6,7 @@ public sealed class Workspace : IDisposable
     public Workspace() => Root = Directory.CreateTempSubdirectory("addoncatalog-e2e").FullName;
 
     public string Root { get; }
-    public string DataDir => Path.Combine(Root, "data");
+    public string DataDir => System.IO.Path.Combine(Root, "data");
 
     public string Path(string name) => System.IO.Path.Combine(Root, name);
 

@@ -24,7 +24,7 @@ public static class AppConfiguration
         return builder.AddInMemoryCollection(commandLine).Build();
     }
 
-    private static void AddConfigFile(ConfigurationBuilder builder, string path)
+    private static void AddConfigFile(IConfigurationBuilder builder, string path)
     {
         var full = Path.GetFullPath(path);
         if (!File.Exists(full)) throw new StartupException($"Settings file '{path}' does not exist.");

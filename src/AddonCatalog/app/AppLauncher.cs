@@ -4,6 +4,8 @@ using Engine.Audio;
 using Engine.Text;
 using Engine.Automation;
 using Engine.Hosting;
+using Engine.Localization;
+using Engine.Storage;
 using Engine.Logging;
 using Engine.Raylib;
 using Microsoft.Extensions.Configuration;
@@ -48,10 +50,23 @@ public static class AppLauncher
 
         using var window = OpenWindow(settings);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
-        var fonts = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
-        var services = EngineServices.Create(TimeProvider.System, logging, settings.MaxFrameDelta, settings.DragThreshold, fonts, audio, analytics);
+        var store = SettingsStore.InDataDirectory(paths.DataDirectory, logging.CreateLogger<SettingsStore>());
+        var localization = StartLocalization(paths, settings, store, logging);
+        var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
+        {
+            Logging = logging,
+            MaxFrameDelta = settings.MaxFrameDelta,
+            DragThreshold = settings.DragThreshold,
+            CanvasScaling = settings.CanvasScaling,
+            Fonts = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath },
+            Audio = audio,
+            Analytics = analytics,
+            Settings = store,
+            Localization = localization,
+        });
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
+        if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
@@ -70,6 +85,16 @@ public static class AppLauncher
         return host.ExitCode ?? 0;
     }
 
+    // Runs before the main-thread context is installed, so waiting here cannot block a continuation.
+    private static LocalizationService StartLocalization(AppPaths paths, AppSettings settings, SettingsStore store, ILoggerFactory logging)
+    {
+        var localization = new LocalizationService(
+            new LocalizationOptions { AssetsDirectory = paths.AssetsDirectory, OverrideLocaleCode = settings.Locale },
+            store, logging.CreateLogger<LocalizationService>());
+        localization.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
+        return localization;
+    }
+
     private static IPlatformWindow OpenWindow(AppSettings settings) => settings.Headless
         ? new HeadlessWindow(settings.WindowWidth, settings.WindowHeight)
         : new RaylibWindow(new RaylibWindowOptions
@@ -83,7 +108,8 @@ public static class AppLauncher
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
     {
         if (settings.DriveScript is null) return null;
-        var driver = new AutomationDriver(host, Console.Error, Path.GetDirectoryName(settings.DriveScript)!);
+        var driver = new AutomationDriver(host, Console.Error, Path.GetDirectoryName(settings.DriveScript)!,
+            () => host.Services.Localization?.SelectedLocale.Code ?? "en");
         driver.Start(File.ReadAllText(settings.DriveScript));
         return driver;
     }

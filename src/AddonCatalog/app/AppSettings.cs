@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net;
+using System.Numerics;
+using Engine.UI;
 using Engine.Localization;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -23,6 +25,7 @@ public sealed record AppSettings
     public string? FontPath { get; init; }
     public string? BoldFontPath { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+    public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
 
     public static AppSettings From(IConfiguration configuration)
     {
@@ -43,6 +46,9 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+            CanvasScaling = new CanvasScaling(
+                new Vector2(ParseInt(configuration, "Canvas:ReferenceWidth", 1080, 1, 16384), ParseInt(configuration, "Canvas:ReferenceHeight", 1920, 1, 16384)),
+                Math.Clamp(ParseFloat(configuration, "Canvas:MatchWidthOrHeight", 0.5f), 0f, 1f)),
         };
     }
 

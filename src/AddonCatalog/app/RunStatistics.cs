@@ -14,16 +14,31 @@ public sealed class RunStatistics(ILogger log)
         if (_frames++ > 0) return;
         _run.Start();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        log.LogInformation("First frame {Milliseconds:F0} ms after process start, resident memory {Megabytes:F1} MB",
-            sinceStart.TotalMilliseconds, ResidentMegabytes());
+        log.LogInformation("First frame {Milliseconds:F0} ms after process start, resident memory {Megabytes:F1} MB{Detail}",
+            sinceStart.TotalMilliseconds, ResidentMegabytes(), ResidentDetail());
     }
 
     public void LogSummary()
     {
         var seconds = _run.Elapsed.TotalSeconds;
         var rate = seconds > 0 ? (_frames - 1) / seconds : 0;
-        log.LogInformation("Ran {Frames} frames in {Seconds:F2} s ({Rate:F1} frames per second), resident memory {Megabytes:F1} MB",
-            _frames, seconds, rate, ResidentMegabytes());
+        log.LogInformation("Ran {Frames} frames in {Seconds:F2} s ({Rate:F1} frames per second), resident memory {Megabytes:F1} MB{Detail}",
+            _frames, seconds, rate, ResidentMegabytes(), ResidentDetail());
+    }
+
+    /// <summary>
+    /// On Linux, how much of the resident memory is the process's own and how much is mapped files (shared
+    /// libraries such as a software GL driver), read from /proc.
+    /// </summary>
+    private static string ResidentDetail()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status)) return "";
+        var fields = File.ReadLines(status)
+            .Select(line => line.Split(':', 2))
+            .Where(parts => parts.Length == 2 && parts[0] is "RssAnon" or "RssFile")
+            .ToDictionary(parts => parts[0], parts => parts[1].Trim());
+        return fields.Count == 2 ? $" (own {fields["RssAnon"]}, mapped files {fields["RssFile"]})" : "";
     }
 
     private static double ResidentMegabytes()

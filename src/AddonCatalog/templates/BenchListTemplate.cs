@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
+using Engine.Text;
 using Engine.UI;
 
 namespace AddonCatalog.Templates;

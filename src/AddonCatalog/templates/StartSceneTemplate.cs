@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Widgets;
 using Engine.Geometry;
 using Engine.Scene;
+using Engine.Text;
 using Engine.UI;
 
 namespace AddonCatalog.Templates;

@@ -24,7 +24,17 @@ public sealed class SettingsStore
         _values = Load();
     }
 
-    public string FilePath { get; }
+    private SettingsStore()
+    {
+        _logger = NullLogger.Instance;
+        _values = new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    /// <summary>The file the settings live in; null for a store kept in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Settings that are never written (headless tools and tests that do not restart).</summary>
+    public static SettingsStore InMemory() => new();
 
     public static SettingsStore InDataDirectory(string dataDirectory, ILogger? logger = null) =>
         new(Path.Combine(dataDirectory, DefaultFileName), logger);
@@ -91,14 +101,17 @@ public sealed class SettingsStore
     // The in-memory values change only once the file holds them, so a failed write changes nothing.
     private void Commit(Dictionary<string, object> updated)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        AtomicFileWriter.WriteAllBytes(FilePath, SettingsFile.Serialize(updated));
+        if (FilePath is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            AtomicFileWriter.WriteAllBytes(FilePath, SettingsFile.Serialize(updated));
+        }
         _values = updated;
     }
 
     private Dictionary<string, object> Load()
     {
-        if (!File.Exists(FilePath))
+        if (FilePath is null || !File.Exists(FilePath))
             return new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
@@ -114,7 +127,7 @@ public sealed class SettingsStore
     private void SetCorruptFileAside(JsonException exception)
     {
         var asidePath = FilePath + CorruptSuffix;
-        File.Move(FilePath, asidePath, overwrite: true);
+        File.Move(FilePath!, asidePath, overwrite: true);
         _logger.LogWarning(exception, "Settings file {Path} could not be read; starting with empty settings. The file was kept as {AsidePath}.", FilePath, asidePath);
     }
 }

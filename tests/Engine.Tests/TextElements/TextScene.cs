@@ -11,16 +11,8 @@ using Text = Engine.UI.Text;
 /// <summary>Places elements by their top-left corner in reference units and reads back what the frame drew.</summary>
 internal static class TextScene
 {
-    public static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var node = new SceneObject(name, parent);
-        var rect = node.RectTransform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
-        rect.Pivot = new Vector2(0, 1);
-        rect.AnchoredPosition = new Vector2(x, -y);
-        rect.SizeDelta = new Vector2(width, height);
-        return node;
-    }
+    public static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height) =>
+        Boxes.Box(parent, name, x, y, width, height);
 
     public static Text AddText(SceneObject parent, string content, float x, float y, float width, float height) =>
         Place(parent, "Text", x, y, width, height).AddComponent(new Text { Content = content });
