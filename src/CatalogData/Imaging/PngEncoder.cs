@@ -34,48 +34,54 @@ public static class PngEncoder
         var stride = picture.Width * 3;
         var pixels = picture.Pixels;
         var filtered = new byte[(stride + 1) * picture.Height];
-        var candidate = new byte[stride];
         for (var y = 0; y < picture.Height; y++)
         {
             var row = pixels.Slice(y * stride, stride);
-            var above = y > 0 ? pixels.Slice((y - 1) * stride, stride) : ReadOnlySpan<byte>.Empty;
-            var target = filtered.AsSpan(y * (stride + 1), stride + 1);
-            ChooseFilter(row, above, candidate, target);
+            var above = y > 0 ? pixels.Slice((y - 1) * stride, stride) : new byte[stride];
+            var target = filtered.AsSpan(y * (stride + 1) + 1, stride);
+            var filter = BestFilter(row, above);
+            filtered[y * (stride + 1)] = filter;
+            Apply(filter, row, above, target);
         }
         return filtered;
     }
 
-    private static void ChooseFilter(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, byte[] candidate, Span<byte> target)
+    // The filter whose output has the smallest sum of magnitudes: 0 none, 1 sub, 2 up.
+    private static byte BestFilter(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above)
     {
-        var best = long.MaxValue;
-        for (byte filter = 0; filter <= 2; filter++)
+        long none = 0, sub = 0, up = 0;
+        for (var i = 0; i < row.Length; i++)
         {
-            for (var i = 0; i < row.Length; i++)
-                candidate[i] = (byte)(row[i] - filter switch
-                {
-                    1 => i >= 3 ? row[i - 3] : 0,
-                    2 => above.IsEmpty ? 0 : above[i],
-                    _ => 0,
-                });
-            var cost = Cost(candidate);
-            if (cost >= best) continue;
-            best = cost;
-            target[0] = filter;
-            candidate.CopyTo(target[1..]);
+            var value = row[i];
+            none += Magnitudes[value];
+            sub += Magnitudes[(byte)(value - (i >= 3 ? row[i - 3] : 0))];
+            up += Magnitudes[(byte)(value - above[i])];
         }
+        return up < sub && up < none ? (byte)2 : sub < none ? (byte)1 : (byte)0;
     }
 
-    private static long Cost(byte[] row)
+    private static void Apply(byte filter, ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> target)
     {
-        long sum = 0;
-        foreach (var value in row) sum += Math.Abs((int)(sbyte)value);
-        return sum;
+        if (filter == 0)
+        {
+            row.CopyTo(target);
+            return;
+        }
+        if (filter == 2)
+        {
+            for (var i = 0; i < row.Length; i++) target[i] = (byte)(row[i] - above[i]);
+            return;
+        }
+        row[..3].CopyTo(target);
+        for (var i = 3; i < row.Length; i++) target[i] = (byte)(row[i] - row[i - 3]);
     }
+
+    private static readonly byte[] Magnitudes = Enumerable.Range(0, 256).Select(value => (byte)(value < 128 ? value : 256 - value)).ToArray();
 
     private static byte[] Compress(byte[] data)
     {
         using var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.SmallestSize, leaveOpen: true)) zlib.Write(data);
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true)) zlib.Write(data);
         return compressed.ToArray();
     }
 

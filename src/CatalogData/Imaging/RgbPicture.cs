@@ -24,14 +24,18 @@ public sealed class RgbPicture
     {
         var left = Math.Max(0, x);
         var right = Math.Min(Width, x + width);
-        for (var row = Math.Max(0, y); row < Math.Min(Height, y + height); row++)
-            for (var column = left; column < right; column++)
-            {
-                var at = (row * Width + column) * 3;
-                _pixels[at] = color.R;
-                _pixels[at + 1] = color.G;
-                _pixels[at + 2] = color.B;
-            }
+        if (right <= left) return;
+        var first = Math.Max(0, y);
+        var last = Math.Min(Height, y + height);
+        if (last <= first) return;
+        var span = _pixels.AsSpan((first * Width + left) * 3, (right - left) * 3);
+        for (var i = 0; i < span.Length; i += 3)
+        {
+            span[i] = color.R;
+            span[i + 1] = color.G;
+            span[i + 2] = color.B;
+        }
+        for (var row = first + 1; row < last; row++) span.CopyTo(_pixels.AsSpan((row * Width + left) * 3));
     }
 
     public Rgb this[int x, int y]

@@ -12,11 +12,14 @@ namespace CatalogData.Serving;
 public sealed class StaticFileServer : IDisposable
 {
     private const int FreePortAttempts = 5;
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
     private readonly HttpListener _listener;
     private readonly FileResponder _responder;
     private readonly ILogger _logger;
     private readonly Task _accepting;
+    private readonly HashSet<Task> _answering = [];
+    private readonly Lock _gate = new();
     private bool _stopped;
 
     private StaticFileServer(HttpListener listener, string root, Uri baseAddress, ILogger logger)
@@ -56,12 +59,15 @@ public sealed class StaticFileServer : IDisposable
         }
     }
 
+    /// <summary>Stops listening and waits a little for the requests being answered.</summary>
     public void Dispose()
     {
         if (_stopped) return;
         _stopped = true;
         _listener.Close();
-        try { _accepting.Wait(TimeSpan.FromSeconds(5)); }
+        Task[] running;
+        lock (_gate) running = [_accepting, .. _answering];
+        try { Task.WaitAll(running, StopWait); }
         catch (AggregateException) { }
     }
 
@@ -80,7 +86,7 @@ public sealed class StaticFileServer : IDisposable
                 _logger.LogWarning(exception, "Accepting a request failed");
                 continue;
             }
-            _ = Task.Run(() => AnswerAsync(context));
+            Track(Task.Run(() => AnswerAsync(context)));
         }
     }
 
@@ -98,6 +104,15 @@ public sealed class StaticFileServer : IDisposable
             context.Response.Abort();
         }
         _logger.LogInformation("{Method} {Path} {Status} {Bytes} bytes", request.HttpMethod, request.RawUrl, outcome.StatusText, outcome.BodyBytes);
+    }
+
+    private void Track(Task answer)
+    {
+        lock (_gate) _answering.Add(answer);
+        answer.ContinueWith(done =>
+        {
+            lock (_gate) _answering.Remove(done);
+        }, TaskScheduler.Default);
     }
 
     private static int FreePort()
