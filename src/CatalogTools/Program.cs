@@ -1,1 +1,1 @@
-﻿Console.WriteLine("Hello, World!");
+return await CatalogTools.CatalogToolsCli.RunAsync(args, Console.Out, Console.Error, CancellationToken.None);

@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using CatalogData.Commands;
+
+namespace AddonCatalog.Db;
+
+/// <summary>Reads what the add-on page shows: its texts and its screenshot keys.</summary>
+public sealed class AddonDataGetterFromDB(int addonId)
+{
+    private readonly int _addonId = addonId;
+
+    /// <summary>Texts and screenshots together; an add-on without screenshots cannot be read as a whole.</summary>
+    /// <exception cref="KeyNotFoundException">No such add-on, or it has no screenshot.</exception>
+    public async Task<AddonData> GetAddonData(CancellationToken cancellationToken)
+    {
+        var texts = GetTexts(cancellationToken);
+        var imageKeys = GetImageKeys(cancellationToken);
+        await BothEnded(texts, imageKeys);
+        var data = await texts;
+        var keys = await imageKeys;
+        cancellationToken.ThrowIfCancellationRequested();
+        data.ImageKeys = keys;
+        return data;
+    }
+
+    /// <summary>The record without screenshot keys.</summary>
+    /// <exception cref="KeyNotFoundException">No such add-on.</exception>
+    public Task<AddonData> GetTexts(CancellationToken cancellationToken) =>
+        RowQueries.ReadFirstRow(
+            OpenExecuters.ObjectsList,
+            new SelectAddonTextCommand { AddonId = _addonId },
+            reader => new AddonData
+            {
+                AddonNameLocalizationId = reader.GetInt32(0),
+                DescriptionLocalizationId = reader.GetInt32(1),
+                Versions = RowQueries.ReadNullableString(reader, 2),
+            },
+            cancellationToken);
+
+    /// <summary>The screenshot keys in the order the database returns them; the token is checked before every row.</summary>
+    /// <exception cref="KeyNotFoundException">The add-on has no screenshot.</exception>
+    public async Task<List<string>> GetImageKeys(CancellationToken cancellationToken)
+    {
+        using var reader = await OpenExecuters.ObjectsList.ExecuteReader(new SelectAddonImages { AddonId = _addonId }, cancellationToken);
+        var keys = new List<string>();
+        while (NextRow(reader, cancellationToken)) keys.Add(reader.GetString(0));
+        return keys.Count > 0 ? keys : throw NotFoundError.Create();
+    }
+
+    private static bool NextRow(CatalogData.DataBaseRowReader reader, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        return reader.Read();
+    }
+
+    // Waits for both reads; their own errors are raised afterwards, the texts' first.
+    private static ConfiguredTaskAwaitable BothEnded(Task first, Task second) =>
+        Task.WhenAll(first, second).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
+}

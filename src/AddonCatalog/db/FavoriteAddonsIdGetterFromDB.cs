@@ -1,0 +1,53 @@
+using CatalogData.Commands;
+
+namespace AddonCatalog.Db;
+
+/// <summary>Pages through the user's favourite add-on ids, five at a time, and tells whether there is any.</summary>
+public sealed class FavoriteAddonsIdGetterFromDB
+{
+    public const int CountOfLoadPerTime = 5;
+
+    private int _offset;
+
+    public int Offset => _offset;
+
+    public async Task<List<int>> LoadNextAddonsPageData(CancellationToken cancellationToken)
+    {
+        var ids = await GetAddonsIdFromDataBase(cancellationToken);
+        cancellationToken.ThrowIfCancellationRequested();
+        _offset += ids.Count;
+        return ids;
+    }
+
+    public Task<List<int>> GetAddonsIdFromDataBase(CancellationToken cancellationToken) =>
+        RowQueries.ReadIds(OpenExecuters.SavedData, SelectAddonsIdWithOffsetAndLimit(), cancellationToken);
+
+    public async Task<bool> HasAnyFavorites(CancellationToken cancellationToken)
+    {
+        var any = await GetAnyFavorite(cancellationToken);
+        cancellationToken.ThrowIfCancellationRequested();
+        return any is not null;
+    }
+
+    /// <summary>The first favourite's add-on id, or null when there is none.</summary>
+    public async Task<int?> GetAnyFavorite(CancellationToken cancellationToken)
+    {
+        using var reader = await OpenExecuters.SavedData.ExecuteReader(SelectAddonsIdLimitOne(), cancellationToken);
+        return reader.Read() ? reader.GetInt32(0) : null;
+    }
+
+    public UniteCommand SelectAddonsIdWithOffsetAndLimit() => new()
+    {
+        Commands =
+        [
+            new SelectFavoriteAddonsCommand(),
+            new LimitCommand { Limit = CountOfLoadPerTime },
+            new OffsetCommand { Offset = _offset },
+        ],
+    };
+
+    public UniteCommand SelectAddonsIdLimitOne() => new()
+    {
+        Commands = [new SelectFavoriteAddonsCommand(), new LimitCommand { Limit = 1 }],
+    };
+}

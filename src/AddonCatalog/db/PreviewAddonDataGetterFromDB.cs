@@ -1,0 +1,15 @@
+using CatalogData.Commands;
+
+namespace AddonCatalog.Db;
+
+/// <summary>Reads what an add-on card shows.</summary>
+public sealed class PreviewAddonDataGetterFromDB
+{
+    /// <exception cref="KeyNotFoundException">No such add-on.</exception>
+    public Task<AddonPreviewData> GetPreviewData(int addonId, CancellationToken cancellationToken) =>
+        RowQueries.ReadFirstRow(
+            OpenExecuters.ObjectsList,
+            new SelectAddonsPreviewDataCommand { AddonId = addonId },
+            reader => new AddonPreviewData { AddonNameLocalizationId = reader.GetInt32(0), PreviewImageKey = reader.GetString(1) },
+            cancellationToken);
+}

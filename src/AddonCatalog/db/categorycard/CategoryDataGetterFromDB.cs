@@ -1,0 +1,19 @@
+using CatalogData.Commands;
+
+namespace AddonCatalog.Db.CategoryCard;
+
+/// <summary>Reads what a category card shows.</summary>
+public sealed class CategoryDataGetterFromDB
+{
+    /// <exception cref="KeyNotFoundException">No such category.</exception>
+    public Task<CategoryData> GetCategoryData(int categoryId, CancellationToken cancellationToken) =>
+        RowQueries.ReadFirstRow(
+            OpenExecuters.ObjectsList,
+            new SelectCategoriesDataCommand { CategoryId = categoryId },
+            reader => new CategoryData
+            {
+                CategoryNameLocalizationId = reader.GetInt32(0),
+                PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
+            },
+            cancellationToken);
+}

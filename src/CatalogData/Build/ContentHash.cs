@@ -1,0 +1,22 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace CatalogData.Build;
+
+/// <summary>A short hash of a file's content, for keys that change when the content does.</summary>
+public static class ContentHash
+{
+    private const int Length = 12;
+
+    public static string OfFile(string path)
+    {
+        using var stream = File.OpenRead(path);
+        return Short(SHA256.HashData(stream));
+    }
+
+    public static string Of(GeneratedFileSpec spec) =>
+        Short(SHA256.HashData(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"generated:{spec.Size}:{spec.Seed}"))));
+
+    private static string Short(byte[] hash) => Convert.ToHexStringLower(hash)[..Length];
+}

@@ -1,0 +1,68 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace CatalogData;
+
+/// <summary>
+/// A forward-only reader over the rows of one statement, with strict typed reads: a column is read as an integer
+/// only when it holds an integer, and as text only when it holds text (or a blob). A NULL, or a value of another
+/// storage class, fails with <see cref="InvalidCastException"/>. The caller owns the reader and closes it.
+/// </summary>
+public sealed class DataBaseRowReader : IDisposable
+{
+    private readonly SqliteCommand _statement;
+    private readonly SqliteDataReader _reader;
+    private bool _onRow;
+
+    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader)
+    {
+        _statement = statement;
+        _reader = reader;
+    }
+
+    public bool IsClosed => _reader.IsClosed;
+
+    /// <summary>Moves to the next row; false when there is none.</summary>
+    public bool Read() => _onRow = _reader.Read();
+
+    /// <summary>The low 32 bits of the integer in column <paramref name="ordinal"/> (0-based).</summary>
+    public int GetInt32(int ordinal)
+    {
+        Require(ordinal, StorageClass.Integer, "an integer");
+        return unchecked((int)_reader.GetInt64(ordinal));
+    }
+
+    public string GetString(int ordinal)
+    {
+        var storage = StorageOf(ordinal);
+        if (storage is not (StorageClass.Text or StorageClass.Blob)) throw WrongClass(ordinal, storage, "text");
+        return _reader.GetString(ordinal);
+    }
+
+    public bool IsDBNull(int ordinal) => StorageOf(ordinal) == StorageClass.Null;
+
+    public void Close() => Dispose();
+
+    public void Dispose()
+    {
+        _reader.Dispose();
+        _statement.Dispose();
+    }
+
+    private void Require(int ordinal, StorageClass expected, string what)
+    {
+        var storage = StorageOf(ordinal);
+        if (storage != expected) throw WrongClass(ordinal, storage, what);
+    }
+
+    private StorageClass StorageOf(int ordinal)
+    {
+        if (ordinal < 0 || ordinal >= _reader.FieldCount)
+            throw new ArgumentOutOfRangeException(nameof(ordinal), ordinal, $"The row has {_reader.FieldCount} columns.");
+        if (!_onRow || _reader.Handle is not { } handle) throw new InvalidOperationException("The reader is not on a row.");
+        return (StorageClass)raw.sqlite3_column_type(handle, ordinal);
+    }
+
+    private static InvalidCastException WrongClass(int ordinal, StorageClass storage, string what) =>
+        new($"Column {ordinal} holds {storage.ToString().ToUpperInvariant()}, not {what}.");
+}

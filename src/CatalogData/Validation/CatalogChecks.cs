@@ -1,0 +1,67 @@
+using CatalogData.Schema;
+using LocalizationTable = CatalogData.Schema.Localization;
+
+namespace CatalogData.Validation;
+
+/// <summary>
+/// The invariants of a catalogue, each a statement that returns one message per row that breaks it: every
+/// localization id names a row, every reference names a row, and the texts and keys the app reads are present.
+/// </summary>
+public static class CatalogChecks
+{
+    private const string AddonLabel = "'addon ' || t." + Addons.Id;
+    private const string CategoryLabel = "'category ' || t." + Categories.Id;
+    private const string PairLabel = "'addons_categories row (' || t." + AddonsCategories.AddonId + " || ', ' || t." + AddonsCategories.CategoryId + " || ')'";
+    private const string ImageLabel = "'addon_images row ' || t." + AddonImages.Id;
+    private const string AddonIdLabel = "' row of add-on ' || t." + AddonFiles.AddonId;
+
+    public static IReadOnlyList<string> RequiredTables { get; } =
+    [
+        LocalizationTable.TableName, Categories.TableName, Addons.TableName, AddonsCategories.TableName, AddonImages.TableName,
+        AddonFiles.TableName, Seeds.TableName, SkinImages.TableName,
+    ];
+
+    public static IEnumerable<string> References()
+    {
+        yield return Missing(AddonLabel, Addons.TableName, Addons.AddonNameLocalizationId, "name localization id");
+        yield return Dangling(AddonLabel, Addons.TableName, Addons.AddonNameLocalizationId, "name localization id", LocalizationTable.TableName);
+        yield return Missing(AddonLabel, Addons.TableName, Addons.DescrtiptionLocalizationId, "description localization id");
+        yield return Dangling(AddonLabel, Addons.TableName, Addons.DescrtiptionLocalizationId, "description localization id", LocalizationTable.TableName);
+        yield return Missing(AddonLabel, Addons.TableName, Addons.PreviewImageKey, "preview image key");
+        yield return Dangling(CategoryLabel, Categories.TableName, Categories.CategoryNameLocalizationId, "name localization id", LocalizationTable.TableName);
+        yield return Dangling(CategoryLabel, Categories.TableName, Categories.ParentCategoryId, "parent category", Categories.TableName);
+        yield return Dangling(PairLabel, AddonsCategories.TableName, AddonsCategories.AddonId, "add-on", Addons.TableName);
+        yield return Dangling(PairLabel, AddonsCategories.TableName, AddonsCategories.CategoryId, "category", Categories.TableName);
+        yield return Dangling(ImageLabel, AddonImages.TableName, AddonImages.AddonId, "add-on", Addons.TableName);
+        yield return Dangling($"'{AddonFiles.TableName}' || {AddonIdLabel}", AddonFiles.TableName, AddonFiles.AddonId, "add-on", Addons.TableName);
+        yield return Dangling($"'{Seeds.TableName}' || {AddonIdLabel}", Seeds.TableName, Seeds.AddonId, "add-on", Addons.TableName);
+        yield return Dangling($"'{SkinImages.TableName}' || {AddonIdLabel}", SkinImages.TableName, SkinImages.AddonId, "add-on", Addons.TableName);
+        foreach (var column in LocalizationTable.LocaleColumns) yield return MissingText(column);
+    }
+
+    /// <summary>Statements giving (where, storage class of the key, key as text) for every key column.</summary>
+    public static IEnumerable<(string Sql, bool IsPicture)> Keys()
+    {
+        yield return (KeyColumn(CategoryLabel, Categories.TableName, Categories.PreviewImageKey), true);
+        yield return (KeyColumn(AddonLabel, Addons.TableName, Addons.PreviewImageKey), true);
+        yield return (KeyColumn(ImageLabel, AddonImages.TableName, AddonImages.ImageKey), true);
+        yield return (KeyColumn($"'{AddonFiles.TableName}' || {AddonIdLabel}", AddonFiles.TableName, AddonFiles.AddonKey), false);
+        yield return (KeyColumn($"'{SkinImages.TableName}' || {AddonIdLabel}", SkinImages.TableName, SkinImages.SkinImageKey), true);
+    }
+
+    private static string Missing(string label, string table, string column, string name) =>
+        $"SELECT {label} || ' has no {name}' FROM {table} t WHERE t.{column} IS NULL";
+
+    // Every referenced table is keyed by "id".
+    private static string Dangling(string label, string table, string column, string name, string target) =>
+        $"SELECT {label} || ': {name} ' || t.{column} || ' does not exist' FROM {table} t "
+        + $"WHERE t.{column} IS NOT NULL AND NOT EXISTS (SELECT 1 FROM {target} r WHERE r.id = t.{column})";
+
+    private static string MissingText(string column) =>
+        $"SELECT 'localization ' || {LocalizationTable.Id} || ' has no {column[..2]} text' FROM {LocalizationTable.TableName} "
+        + $"WHERE {column} IS NULL AND {LocalizationTable.Id} IN (SELECT {Addons.AddonNameLocalizationId} FROM {Addons.TableName} "
+        + $"UNION SELECT {Addons.DescrtiptionLocalizationId} FROM {Addons.TableName} UNION SELECT {Categories.CategoryNameLocalizationId} FROM {Categories.TableName})";
+
+    private static string KeyColumn(string label, string table, string column) =>
+        $"SELECT {label} || ' ({table}.{column})', typeof(t.{column}), CAST(t.{column} AS TEXT) FROM {table} t WHERE t.{column} IS NOT NULL";
+}

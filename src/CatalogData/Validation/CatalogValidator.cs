@@ -1,0 +1,80 @@
+using CatalogData.Commands;
+using Engine.Textures;
+using Microsoft.Data.Sqlite;
+
+namespace CatalogData.Validation;
+
+/// <summary>
+/// Checks a catalogue database: its tables, its invariants, that every key is a safe relative path and, given the
+/// folder the keys are relative to, that every keyed file exists and every picture decodes. Changes nothing.
+/// </summary>
+public sealed class CatalogValidator(ImageDecoder? decoder = null)
+{
+    private readonly ImageDecoder _decoder = decoder ?? new ImageDecoder();
+
+    /// <returns>One message per problem; none for a sound catalogue.</returns>
+    public async Task<IReadOnlyList<string>> ValidateAsync(string databasePath, string? rootFolder, CancellationToken cancellationToken)
+    {
+        if (!File.Exists(databasePath)) return [$"{databasePath}: the file does not exist"];
+        if (rootFolder is not null && !Directory.Exists(rootFolder)) return [$"{rootFolder}: the folder does not exist"];
+        using var executer = new DataBaseCommandExecuter(databasePath);
+        await executer.OpenConnection(cancellationToken);
+        try
+        {
+            return await Check(executer, rootFolder, cancellationToken);
+        }
+        catch (SqliteException exception)
+        {
+            return [$"{databasePath}: the catalogue cannot be read ({exception.Message})"];
+        }
+    }
+
+    private async Task<List<string>> Check(DataBaseCommandExecuter executer, string? rootFolder, CancellationToken cancellationToken)
+    {
+        var tables = await Texts(executer, "SELECT name FROM sqlite_master WHERE type = 'table'", cancellationToken);
+        var missing = CatalogChecks.RequiredTables.Except(tables).ToList();
+        if (missing.Count > 0) return missing.Select(table => $"the table {table} is missing").ToList();
+        var problems = new List<string>();
+        foreach (var check in CatalogChecks.References()) problems.AddRange(await Texts(executer, check, cancellationToken));
+        foreach (var (sql, isPicture) in CatalogChecks.Keys()) problems.AddRange(await CheckKeys(executer, sql, isPicture, rootFolder, cancellationToken));
+        return problems;
+    }
+
+    private async Task<List<string>> CheckKeys(
+        DataBaseCommandExecuter executer, string sql, bool isPicture, string? rootFolder, CancellationToken cancellationToken)
+    {
+        var problems = new List<string>();
+        using var reader = await executer.ExecuteReader(new StringCommand { CommandText = sql }, cancellationToken);
+        while (reader.Read())
+        {
+            var (where, storage, key) = (reader.GetString(0), reader.GetString(1), reader.GetString(2));
+            var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindProblem(key);
+            if (problem is null && rootFolder is not null) problem = FileProblem(Path.Combine(rootFolder, key), isPicture);
+            if (problem is not null) problems.Add($"{where}: '{key}': {problem}");
+        }
+        return problems;
+    }
+
+    private string? FileProblem(string path, bool isPicture)
+    {
+        if (!File.Exists(path)) return "no file at this key";
+        if (!isPicture) return null;
+        try
+        {
+            _decoder.Decode(File.ReadAllBytes(path));
+            return null;
+        }
+        catch (Exception exception) when (exception is InvalidImageException or ImageTooLargeException or IOException)
+        {
+            return $"the picture does not decode ({exception.Message})";
+        }
+    }
+
+    private static async Task<List<string>> Texts(DataBaseCommandExecuter executer, string sql, CancellationToken cancellationToken)
+    {
+        using var reader = await executer.ExecuteReader(new StringCommand { CommandText = sql }, cancellationToken);
+        var texts = new List<string>();
+        while (reader.Read()) texts.Add(reader.GetString(0));
+        return texts;
+    }
+}

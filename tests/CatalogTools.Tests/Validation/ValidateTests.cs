@@ -1,0 +1,124 @@
+using CatalogData.Build;
+using CatalogData.Validation;
+using CatalogTools.Tests.Support;
+
+namespace CatalogTools.Tests.Validation;
+
+public sealed class ValidateTests : IAsyncLifetime
+{
+    private readonly SourceTree _source = SourceTree.Standard();
+    private CatalogReader _catalog = null!;
+
+    private string Output => _source.Folder.Combine("out");
+    private string Database => Path.Combine(Output, CatalogKeys.ObjectsList);
+
+    public async Task InitializeAsync()
+    {
+        await new CatalogBuilder().BuildAsync(_source.Root, Output, CancellationToken.None);
+        _catalog = await CatalogReader.OpenAsync(Database);
+    }
+
+    public Task DisposeAsync()
+    {
+        _catalog.Dispose();
+        _source.Dispose();
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public async Task ABuiltCatalogueHasNoProblems()
+    {
+        Assert.Empty(await Validate(withRoot: true));
+    }
+
+    [Fact]
+    public async Task AKeyLeavingTheFolderIsCaught()
+    {
+        await _catalog.Run("UPDATE addon_images SET image_key = 'v2/../../etc/passwd' WHERE id = 2");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains("addon_images row 2", problem);
+        Assert.Contains("'..'", problem);
+    }
+
+    [Fact]
+    public async Task ADanglingLocalizationIdIsCaught()
+    {
+        await _catalog.Run("UPDATE addons SET descrtiption_localization_id = 999 WHERE id = 3");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Equal("addon 3: description localization id 999 does not exist", problem);
+    }
+
+    [Theory]
+    [InlineData("UPDATE categories SET parent_category_id = 42 WHERE id = 3", "category 3: parent category 42 does not exist")]
+    [InlineData("INSERT INTO addons_categories VALUES(77, 1)", "addons_categories row (77, 1): add-on 77 does not exist")]
+    [InlineData("INSERT INTO addons_categories VALUES(1, 2)", "addons_categories row (1, 2): category 2 does not exist")]
+    [InlineData("INSERT INTO addon_files VALUES(88, 'v2/x')", "addon_files row of add-on 88: add-on 88 does not exist")]
+    [InlineData("UPDATE addons SET addon_name_localization_id = NULL WHERE id = 2", "addon 2 has no name localization id")]
+    [InlineData("UPDATE localization SET tr_locale = NULL WHERE id = 1", "localization 1 has no tr text")]
+    public async Task BrokenReferencesAreCaught(string breakIt, string expected)
+    {
+        if (breakIt.Contains("(1, 2)")) await _catalog.Run("DELETE FROM categories WHERE id = 2");
+        await _catalog.Run(breakIt);
+
+        Assert.Contains(expected, await Validate(withRoot: false));
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd", "absolute")]
+    [InlineData("v2\\addons\\1.png", "backslash")]
+    [InlineData("C:/files/1.png", "colon")]
+    [InlineData("v2//1.png", "empty part")]
+    [InlineData("v2/./1.png", "'.'")]
+    [InlineData("", "empty")]
+    public async Task UnsafeKeysAreCaught(string key, string reason)
+    {
+        await _catalog.Run($"UPDATE addons SET preview_image_key = '{key.Replace("'", "''")}' WHERE id = 1");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public async Task WithTheRootMissingFilesAndBrokenPicturesAreCaught()
+    {
+        var screenshot = (await _catalog.Column("SELECT image_key FROM addon_images WHERE id = 1")).Single()!;
+        var file = (await _catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 2")).Single()!;
+        File.WriteAllText(Path.Combine(Output, screenshot), "no longer a picture");
+        File.Delete(Path.Combine(Output, file));
+
+        var problems = await Validate(withRoot: true);
+
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(problems, problem => problem.Contains(screenshot) && problem.Contains("does not decode"));
+        Assert.Contains(problems, problem => problem.Contains(file) && problem.Contains("no file"));
+        Assert.Empty(await Validate(withRoot: false));
+    }
+
+    [Fact]
+    public async Task AMissingTableIsCaught()
+    {
+        await _catalog.Run("DROP TABLE seeds");
+
+        Assert.Equal(["the table seeds is missing"], await Validate(withRoot: false));
+    }
+
+    [Fact]
+    public async Task AFileThatIsNoDatabaseIsCaughtAndLeftAlone()
+    {
+        var path = _source.Folder.Combine("notes.db");
+        File.WriteAllText(path, "just some text that is long enough to fill a header of a database file, but is not one");
+
+        var problem = Assert.Single(await new CatalogValidator().ValidateAsync(path, null, CancellationToken.None));
+
+        Assert.Contains("cannot be read", problem);
+        Assert.StartsWith("just some text", File.ReadAllText(path));
+    }
+
+    private async Task<IReadOnlyList<string>> Validate(bool withRoot) =>
+        await new CatalogValidator().ValidateAsync(Database, withRoot ? Output : null, CancellationToken.None);
+}
