@@ -73,7 +73,8 @@ public static class AppLauncher
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
-        using var content = StartDownloads(host, paths, settings, downloads);
+        using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
+        using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
         AddonCatalogApp.Start(host, paths, configuration);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
@@ -90,13 +91,20 @@ public static class AppLauncher
     }
 
     /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, AppSettings settings, DownloadOptions downloads)
+    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, Uri bucketUrl, DownloadOptions downloads)
     {
         FolderToSave.Initialize(paths.DataDirectory);
-        if (settings.BucketUrl is not null) BucketData.Initialize(settings.BucketUrl);
+        BucketData.Initialize(bucketUrl);
         var services = DownloadServices.Create(host.Services, downloads);
         DownloadServices.Initialize(services);
         return services.Client;
+    }
+
+    // Off the main-thread context: the first start builds the demo catalogue, which takes a few seconds.
+    private static DemoCatalogServer StartDemoServer(AppPaths paths, ILogger logger)
+    {
+        logger.LogInformation("No content server given: serving the built-in demo catalogue");
+        return Task.Run(() => DemoCatalogServer.StartAsync(paths.DataDirectory, logger, CancellationToken.None)).GetAwaiter().GetResult();
     }
 
     // Runs before the main-thread context is installed, so waiting here cannot block a continuation.
