@@ -1,0 +1,39 @@
+using Engine.Layout;
+using Engine.Scene;
+
+namespace AddonCatalog.Widgets.Views;
+
+/// <summary>
+/// Asks the layout, through the layout element on its object, for the largest box of <see cref="AspectRatio"/> that
+/// is no wider than the parent (less <see cref="HorizontalMargin"/>) and no higher than <see cref="MaxHeightShare"/>
+/// of <see cref="HeightReference"/>. Runs before each frame's layout, so a window of any shape gets a box that fits.
+/// </summary>
+public sealed class AspectBoxSizer : Component
+{
+    private LayoutElement? _element;
+
+    /// <summary>Width divided by height.</summary>
+    public float AspectRatio { get; set; } = 16f / 9f;
+
+    public float HorizontalMargin { get; set; }
+
+    /// <summary>The rectangle whose height limits the box (the page, say); none leaves the height free.</summary>
+    public RectTransform? HeightReference { get; set; }
+
+    public float MaxHeightShare { get; set; } = 0.6f;
+
+    protected override void OnCreate() =>
+        _element = GetComponent<LayoutElement>() ?? throw new InvalidOperationException($"'{Name}' has no layout element to size.");
+
+    protected override void Update() => Fit();
+
+    public void Fit()
+    {
+        var available = MathF.Max(0, (RectTransform.Parent?.Width ?? 0) - HorizontalMargin);
+        var width = available;
+        if (HeightReference is { } reference) width = MathF.Min(width, reference.Height * MaxHeightShare * AspectRatio);
+        width = MathF.Floor(width);
+        _element!.PreferredWidth = width;
+        _element.PreferredHeight = MathF.Round(width / AspectRatio);
+    }
+}
