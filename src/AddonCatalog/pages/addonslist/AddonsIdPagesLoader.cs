@@ -1,0 +1,56 @@
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.AddonsList;
+
+/// <summary>
+/// Loads a list page's ids one page at a time: a request that arrives while a page is loading is dropped, not
+/// queued. A page shorter than a full one is the end of the list, after which requests are dropped as well; a page
+/// that fails leaves everything as it was, so the next request asks for the same page again.
+/// </summary>
+public sealed class AddonsIdPagesLoader(
+    Func<CancellationToken, Task<List<int>>> loadNextPage, int pageSize, Action<List<int>> onPageLoaded, Func<ILogger?> logger)
+{
+    private Task _getAddonsIdTask = Task.CompletedTask;
+    private CancellationTokenSource? _cancellationToken;
+
+    /// <summary>The running or last load; completed before the first.</summary>
+    public Task GetAddonsIdTask => _getAddonsIdTask;
+
+    public bool IsLoading => !_getAddonsIdTask.IsCompleted;
+
+    public bool IsEndReached { get; private set; }
+
+    public void NeedAddAddons()
+    {
+        if (IsLoading || IsEndReached) return;
+        _getAddonsIdTask = LoadNextAddons();
+    }
+
+    /// <summary>Cancels the running load, if any; the ids it reads are not added.</summary>
+    public void Cancel() => _cancellationToken?.Cancel();
+
+    public async Task LoadNextAddons()
+    {
+        var source = new CancellationTokenSource();
+        _cancellationToken = source;
+        try
+        {
+            var ids = await loadNextPage(source.Token);
+            if (source.IsCancellationRequested) return;
+            IsEndReached = ids.Count < pageSize;
+            onPageLoaded(ids);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            logger()?.LogError(exception, "A page of add-on ids could not be read");
+        }
+        finally
+        {
+            if (_cancellationToken == source) _cancellationToken = null;
+            source.Dispose();
+        }
+    }
+}
