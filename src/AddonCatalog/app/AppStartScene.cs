@@ -1,6 +1,7 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Templates;
+using AddonCatalog.Templates.AddonsList;
 using Engine.Scene;
 
 namespace AddonCatalog.App;
@@ -33,6 +34,7 @@ public sealed class AppStartScene : IDisposable
         var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
+        AddonsListCardPoolSetup.AddTo(root, templates);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);

@@ -30,5 +30,8 @@ public sealed class PageCreatorsRegistration : IDisposable
 
     // One creator per page type of the app. The screens come in later: start-up loading, categories list, add-on
     // lists, add-on page, open add-on page, dialogue, message and report boxes, side menu and secondary pages.
-    private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates) => [];
+    private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates) =>
+    [
+        .. AddonScreenCreators.For(templates),
+    ];
 }

@@ -1,0 +1,26 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.Pages;
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Templates.AddonPage;
+using AddonCatalog.Templates.AddonsList;
+using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.Screens;
+
+namespace AddonCatalog.Templates;
+
+/// <summary>The creators of the add-on lists, the add-on page and the message box, over their templates.</summary>
+public static class AddonScreenCreators
+{
+    public static IEnumerable<IPageCreator> For(PageTemplateContext templates)
+    {
+        var kit = ScreenKit.Load(templates);
+        var lists = new AddonsListTemplates(kit);
+        return
+        [
+            new AddonsListPageCreator(lists.AddonsListPage),
+            new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
+            new AddonPageCreator(new AddonPageTemplate(kit).Build),
+            new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
+        ];
+    }
+}

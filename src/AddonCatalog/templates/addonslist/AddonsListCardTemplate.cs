@@ -1,0 +1,66 @@
+using System.Numerics;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Screens;
+using Engine.Layout;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+using static AddonCatalog.Templates.Screens.ScreenLayout;
+
+namespace AddonCatalog.Templates.AddonsList;
+
+/// <summary>An add-on card: a 16:9 preview inset at the top of a rounded surface, the name under it, a button over all.</summary>
+public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
+{
+    public const string RootName = "AddonsListCard";
+    public const string CardButtonName = "CardButton";
+
+    public AddonsListCardElementsContainer Build()
+    {
+        var parts = kit.Parts;
+        var root = new SceneObject(RootName);
+        var surface = parts.Paint(root, kit.Style.Card, kit.Style.CornerRadius);
+        var preview = Preview(root, parts);
+        var name = Name(root, parts);
+        var button = CardButton(root, surface);
+        var view = root.AddComponent(new AddonsListCardElementsContainer
+        {
+            AddonNameText = name, PreviewImage = preview, OnCardButton = button,
+        });
+        return view;
+    }
+
+    private Loading.ImageLoader Preview(SceneObject root, ScreenParts parts)
+    {
+        var node = Node("PreviewImage", root);
+        var inset = style.PreviewInset;
+        Place(node.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset - 100), new Vector2(-inset, -inset));
+        node.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.WidthControlsHeight, AspectRatio = style.PreviewAspectRatio });
+        return parts.ImageSlot(node);
+    }
+
+    private LocalizedFromDBText Name(SceneObject root, ScreenParts parts)
+    {
+        var node = Node("AddonNameText", root);
+        BottomStrip(node.RectTransform, 0, style.NameHeight, kit.Style.Grid);
+        var text = parts.Label(node, style.NameSize, kit.Style.Text, TextAlign.Left, TextVerticalAlign.Middle);
+        text.Bold = true;
+        text.BestFit = true;
+        text.MinFontSize = (int)kit.Style.CaptionSize;
+        text.MaxFontSize = (int)style.NameSize;
+        return node.AddComponent<LocalizedFromDBText>();
+    }
+
+    private static Button CardButton(SceneObject root, Image surface)
+    {
+        var node = Node(CardButtonName, root);
+        node.RectTransform.Stretch();
+        node.AddComponent<Image>().Color = Engine.Geometry.Color.Clear;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = surface;
+        button.NormalColor = surface.Color;
+        button.PressedColor = surface.Color * new Engine.Geometry.Color(0.8f, 0.8f, 0.8f);
+        return button;
+    }
+}

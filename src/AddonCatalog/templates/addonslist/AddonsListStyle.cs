@@ -1,0 +1,23 @@
+namespace AddonCatalog.Templates.AddonsList;
+
+/// <summary>Look of the add-on lists and their cards, from assets/templates/addons-list.json.</summary>
+public sealed record AddonsListStyle
+{
+    public const string AssetName = "addons-list";
+
+    /// <summary>Cards are at least this wide: one column in portrait, more side by side in landscape.</summary>
+    public float MinCardWidth { get; init; } = 560;
+
+    public int MaxColumns { get; init; } = 4;
+    public float PreviewAspectRatio { get; init; } = 16f / 9f;
+    public float PreviewInset { get; init; } = 16;
+    public float NameHeight { get; init; } = 112;
+    public float NameSize { get; init; } = 40;
+    public float Padding { get; init; } = 24;
+    public float Spacing { get; init; } = 24;
+    public float ScrollSensitivity { get; init; } = 160;
+
+    public float HasNoFavoritesWidth { get; init; } = 840;
+    public float HasNoFavoritesHeight { get; init; } = 240;
+    public float HasNoFavoritesIconSize { get; init; } = 200;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages;
+using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Screens;
+using AddonCatalog.Widgets.Scroll;
+using AddonCatalog.Widgets.Views;
+using Engine.Layout;
+using Engine.Localization;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+using static AddonCatalog.Templates.Screens.ScreenLayout;
+
+namespace AddonCatalog.Templates.AddonsList;
+
+/// <summary>
+/// The two add-on list pages: a header with the back button over a scroll list of cards, in a grid that has one
+/// column in portrait and more in landscape. Their flags come from addons-list-page.json and
+/// favorite-addons-list-page.json, the list's look from addons-list.json.
+/// </summary>
+public sealed class AddonsListTemplates(ScreenKit kit)
+{
+    public const string StringTable = "AddonsList";
+    public const string ScrollRectName = "AddonsScrollRect";
+
+    private readonly AddonsListStyle _style = kit.Templates.Values<AddonsListStyle>(AddonsListStyle.AssetName);
+
+    public AddonsListCardTemplate Card => new(kit, _style);
+
+    public AddonsListPageElementsContainer AddonsListPage()
+    {
+        var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
+            nameof(Pages.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
+        var root = view.SceneObject;
+        view.AddonsScrollRect = ScrollList(root);
+        var header = kit.Parts.HeaderBar(root);
+        view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
+        view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
+        return view;
+    }
+
+    public FavoriteAddonsListPageElementsContainer FavoriteAddonsListPage()
+    {
+        var view = SimplePageTemplate.Build<FavoriteAddonsListPageElementsContainer>(
+            nameof(Pages.FavoriteAddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("favorite-addons-list-page"),
+            kit.Templates.Animations);
+        var root = view.SceneObject;
+        view.HasNoFavoritesText = HasNoFavoritesText(root);
+        view.AddonsScrollRect = ScrollList(root);
+        var header = kit.Parts.HeaderBar(root);
+        view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
+        kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
+            .AddComponent(new LocalizedStringText { StringReference = new LocalizedString(StringTable, "FavoritesTitle") });
+        return view;
+    }
+
+    private AddonsListScrollRect ScrollList(SceneObject page)
+    {
+        var node = Node(ScrollRectName, page);
+        node.RectTransform.Stretch(top: kit.Style.HeaderHeight);
+        var scroll = kit.Parts.VerticalScroll<ScrollView>(node, _style.ScrollSensitivity);
+        var content = scroll.Content!.SceneObject;
+        content.AddComponent(new GridLayoutGroup
+        {
+            Padding = Engine.Layout.Padding.All(_style.Padding),
+            Spacing = new Vector2(_style.Spacing),
+            ChildAlignment = Alignment.UpperCenter,
+        });
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        content.AddComponent(new GridCellsFitter
+        {
+            MinCellWidth = _style.MinCardWidth, MaxColumns = _style.MaxColumns, PictureAspectRatio = _style.PreviewAspectRatio,
+            PictureInset = _style.PreviewInset, ExtraHeight = _style.NameHeight,
+        });
+        node.AddComponent<ScrollRectLastElementOnScreenChecker>();
+        return node.AddComponent<AddonsListScrollRect>();
+    }
+
+    private SceneObject HasNoFavoritesText(SceneObject page)
+    {
+        var node = Node(nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), page);
+        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
+        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryText, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { StringReference = new LocalizedString(StringTable, "HasNoFavoritesText") });
+        var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.Raised, _style.HasNoFavoritesIconSize);
+        Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
+        return node;
+    }
+}
