@@ -65,6 +65,7 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
         var scroll = kit.Parts.VerticalScroll<ScrollView>(node, _style.ScrollSensitivity);
         scroll.MovementType = ScrollMovementType.Clamped;
         var textNode = Node(nameof(MessageBoxElementsContainer.Text), scroll.Content!.SceneObject);
+        textNode.AddComponent(new LayoutElement { FlexibleWidth = 1 });
         var text = kit.Parts.Label(textNode, kit.Style.BodySize, kit.Style.Text, TextAlign.Center, TextVerticalAlign.Top);
         text.LineSpacing = 1.25f;
         scroll.Content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });

@@ -90,7 +90,7 @@ public sealed class ScreenParts(ScreenKit kit)
         picture.RaycastTarget = false;
         var loadingState = Node("LoadingState", node);
         loadingState.RectTransform.Stretch();
-        Paint(loadingState, Style.Raised);
+        Paint(loadingState, Style.Background);
         LoadingSpinnerTemplate.Build(kit.Widgets.Spinner).SetParent(loadingState, worldPositionStays: false);
         return node.AddComponent(new ImageLoader { Image = picture, LoadingState = loadingState });
     }
