@@ -18,11 +18,19 @@ public sealed class AddonPage : UISimplePage
 {
     private readonly int _addonId;
     private readonly AddonPageElementsContainer _elementsContainer;
+    private readonly Func<CancellationToken, Task<AddonData>> _getAddonData;
     private CancellationTokenSource? _cancellationToken;
 
-    public AddonPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
+    public AddonPage(int addonId, SimplePageStack mainPageStack)
+        : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
+    {
+    }
+
+    /// <param name="getAddonData">Where the add-on's record comes from: the catalogue, unless a test holds it back.</param>
+    internal AddonPage(int addonId, SimplePageStack mainPageStack, Func<CancellationToken, Task<AddonData>> getAddonData) : base(mainPageStack)
     {
         _addonId = addonId;
+        _getAddonData = getAddonData;
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
@@ -102,7 +110,7 @@ public sealed class AddonPage : UISimplePage
         var token = source.Token;
         try
         {
-            var data = await new AddonDataGetterFromDB(_addonId).GetAddonData(token);
+            var data = await _getAddonData(token);
             token.ThrowIfCancellationRequested();
             _elementsContainer.HeaderText.LocalizationId = data.AddonNameLocalizationId;
             _elementsContainer.DescriptionText.LocalizationId = data.DescriptionLocalizationId;
