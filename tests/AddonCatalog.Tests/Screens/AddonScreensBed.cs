@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using AddonCatalog.Ads;
+using AddonCatalog.App;
+using AddonCatalog.App.Paging;
+using AddonCatalog.Loading;
+using AddonCatalog.Templates;
+using AddonCatalog.Tests.Db;
+using AddonCatalog.Tests.Support;
+using CatalogData.Commands;
+using CatalogData.Schema;
+using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Localization;
+using Engine.Scene;
+using Engine.Storage;
+using Microsoft.Extensions.Time.Testing;
+
+namespace AddonCatalog.Tests.Screens;
+
+/// <summary>
+/// The app's start scene, with its real templates and string tables, on a headless host at the reference size with
+/// a fake clock; a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
+/// server; and ads that record what is asked of them. Frames last a 60th of a second.
+/// </summary>
+public sealed class AddonScreensBed : IDisposable
+{
+    public static readonly TimeSpan Tick = TimeSpan.FromSeconds(1.0 / 60);
+    private const int MaxFrames = 60 * 120;
+
+    private readonly IDisposable _context;
+    private readonly HttpClient _client;
+    private readonly AppStartScene _start;
+
+    /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920)
+    {
+        Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
+        if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
+        Catalog.OpenAsAppAsync().GetAwaiter().GetResult();
+        Localization = new LocalizationService(
+            new LocalizationOptions { AssetsDirectory = AssetsDirectory, SystemCulture = CultureInfo.GetCultureInfo("en-US") },
+            SettingsStore.InMemory());
+        Services = EngineServices.Create(Clock, new EngineServicesOptions { Logging = Logs, Analytics = Analytics, Localization = Localization });
+        Host = new EngineHost(new HeadlessWindow(width, height), Services);
+        _context = Host.InstallSynchronizationContext();
+        _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
+        StartDownloads();
+        Ads = new RecordingAds(AdsLog);
+        AdsController.Instance = Ads;
+        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { });
+        Frame();
+    }
+
+    public static string AssetsDirectory { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+    public RecordingLoggerFactory Logs { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public LocalizationService Localization { get; }
+    public EngineServices Services { get; }
+    public EngineHost Host { get; }
+    public TestCatalog Catalog { get; }
+    public TestContentServer Server { get; } = new();
+    public Support.TempFolder Data { get; } = new();
+    public SimplePageStack Stack { get; } = new();
+    public List<string> AdsLog { get; } = [];
+    public RecordingAds Ads { get; }
+    public AppStartScene Start => _start;
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Clock.Advance(Tick);
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
+    public void RunUntil(Func<bool> done)
+    {
+        for (var frames = 0; !done(); frames++)
+        {
+            if (frames > MaxFrames) throw new TimeoutException("The condition did not come true in two minutes of app time.");
+            Frame();
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>Lets every page animation end.</summary>
+    public void Settle() => Frame(90);
+
+    public T Open<T>(T page) where T : UISimplePage
+    {
+        Stack.ShowLast(page);
+        Settle();
+        return page;
+    }
+
+    public void ServePicture(string key) => Server.Serve(key, ServedResponse.File(TestPng.Solid(32, 18, 90, 160, 60)));
+
+    public void Click(SceneObject node)
+    {
+        var at = WindowCentre(node);
+        Send(InputEvent.Down(at), InputEvent.Up(at));
+    }
+
+    public void Wheel(SceneObject over, float notches) => Send(InputEvent.Scroll(WindowCentre(over), notches));
+
+    /// <summary>Presses on the node's centre, moves by <paramref name="by"/> window pixels in a few steps, and releases.</summary>
+    public void Drag(SceneObject node, Vector2 by, int steps = 6)
+    {
+        var from = WindowCentre(node);
+        Send(InputEvent.Down(from));
+        for (var i = 1; i <= steps; i++) Send(InputEvent.Move(from + by * i / steps));
+        Send(InputEvent.Up(from + by));
+    }
+
+    public void Press(Key key) => Send(InputEvent.Press(key));
+
+    public void Send(params InputEvent[] events)
+    {
+        foreach (var e in events) Host.Input.Enqueue(e);
+        Frame();
+    }
+
+    public Vector2 WindowCentre(SceneObject node)
+    {
+        var world = node.RectTransform.WorldRect.Center;
+        return new Vector2(world.X, Host.Window.Height - world.Y);
+    }
+
+    public void AddFavorites(params int[] addonIds)
+    {
+        foreach (var id in addonIds)
+            DataBaseExecuters.Instance.SavedDataCommandExecuter!
+                .ExecuteNonQuery(new InsertFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
+    }
+
+    /// <summary>The user's favourites as stored, in row order.</summary>
+    public List<int> StoredFavorites()
+    {
+        using var reader = DataBaseExecuters.Instance.SavedDataCommandExecuter!
+            .ExecuteReader(new SelectFavoriteAddonsCommand(), CancellationToken.None).GetAwaiter().GetResult();
+        var ids = new List<int>();
+        while (reader.Read()) ids.Add(reader.GetInt32(0));
+        return ids;
+    }
+
+    /// <summary>Rows the app's user-data connection has changed since it was opened.</summary>
+    public long SavedDataChanges() => Convert.ToInt64(DataBaseExecuters.Instance.SavedDataCommandExecuter!
+        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult());
+
+    public void Dispose()
+    {
+        _start.Dispose();
+        AdsController.Reset();
+        _context.Dispose();
+        Host.Dispose();
+        Server.Dispose();
+        _client.Dispose();
+        Catalog.Dispose();
+        Data.Dispose();
+    }
+
+    private void StartDownloads()
+    {
+        var options = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
+        FolderToSave.Initialize(Data.Path);
+        BucketData.Initialize(Server.BaseAddress);
+        DownloadServices.Initialize(new DownloadServices(_client, Services.Scheduler, Services.Textures, Analytics, Logs, options));
+    }
+}

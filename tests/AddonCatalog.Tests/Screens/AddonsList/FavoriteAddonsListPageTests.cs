@@ -1,0 +1,64 @@
+using AddonCatalog.Pages;
+using Engine.Input;
+using static AddonCatalog.Tests.Screens.CatalogFills;
+
+namespace AddonCatalog.Tests.Screens.AddonsList;
+
+[Collection(AddonScreensCollection.Name)]
+public sealed class FavoriteAddonsListPageTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    [InlineData(7, false)]
+    public void The_no_favourites_text_shows_only_when_no_favourite_ever_arrives(int favorites, bool textShown)
+    {
+        using var bed = new AddonScreensBed(CategoryWith(8));
+        bed.AddFavorites([.. Enumerable.Range(1, favorites)]);
+        var page = new FavoriteAddonsListPage(bed.Stack);
+        Assert.False(page.View.HasNoFavoritesText.ActiveSelf);
+        bed.Open(page);
+
+        for (var i = 0; i < 40; i++) bed.Wheel(page.View.AddonsScrollRect.SceneObject, 4);
+
+        Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal(textShown, page.View.HasNoFavoritesText.ActiveInHierarchy);
+        if (textShown) Assert.StartsWith("No favourites yet.", page.View.HasNoFavoritesText.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
+    public void An_add_on_removed_from_the_favourites_on_its_page_stays_in_the_list_it_was_opened_from()
+    {
+        using var bed = new AddonScreensBed(CategoryWith(3));
+        bed.AddFavorites(2, 3);
+        var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
+
+        bed.Click(page.View.AddonsScrollRect.CardsInUse.First().View.OnCardButton.SceneObject);
+        bed.Settle();
+        var addonPage = Assert.IsType<AddonPage>(bed.Stack.Top);
+        Assert.True(addonPage.View.FavoriteButton.IsOn);
+        bed.Click(addonPage.View.FavoriteButton.SceneObject);
+        Assert.Equal([3], bed.StoredFavorites());
+        bed.Press(Key.Escape);
+        bed.Settle();
+
+        Assert.Same(page, bed.Stack.Top);
+        Assert.Equal([2, 3], page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.False(page.View.HasNoFavoritesText.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_favourite_missing_from_the_catalogue_gets_a_blank_card_that_still_opens_its_page()
+    {
+        using var bed = new AddonScreensBed(CategoryWith(1));
+        bed.AddFavorites(999);
+        var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
+        var card = Assert.Single(page.View.AddonsScrollRect.CardsInUse);
+
+        Assert.Equal("", card.View.AddonNameText.Text.Content);
+        Assert.True(card.View.PreviewImage.LoadingState!.ActiveSelf);
+        bed.Click(card.View.OnCardButton.SceneObject);
+
+        Assert.Equal(999, Assert.IsType<AddonPage>(bed.Stack.Top).AddonId);
+    }
+}
