@@ -21,14 +21,4 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     /// <summary>The versions box's text; argument 0 receives the add-on's versions text.</summary>
     public LocalizedString SupportedVersionsText { get; set; } = new("AddonPage", "SupportedVersionsText");
-
-    /// <summary>Whether the arrow keys turn the screenshots while the page takes input.</summary>
-    public bool ArrowKeysTurnScreenshots { get; set; } = true;
-
-    /// <summary>The arrow keys follow the page's input, so a page moved out of sight does not turn its screenshots.</summary>
-    public override void EnableInteraction(bool isEnable)
-    {
-        base.EnableInteraction(isEnable);
-        ImagesScrollRect.ScrollRect.RespondsToArrowKeys = isEnable && ArrowKeysTurnScreenshots;
-    }
 }

@@ -43,6 +43,9 @@ public sealed class AddonsListPage : UISimplePage
     /// <summary>The running or last load of a page of ids.</summary>
     public Task GetAddonsIdTask => _loader.GetAddonsIdTask;
 
+    /// <summary>How many pages of ids the page has asked for.</summary>
+    public int PagesRequested => _loader.PagesRequested;
+
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Loads the header; started and not awaited.</summary>

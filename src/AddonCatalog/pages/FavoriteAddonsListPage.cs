@@ -36,6 +36,9 @@ public sealed class FavoriteAddonsListPage : UISimplePage
 
     public Task GetAddonsIdTask => _loader.GetAddonsIdTask;
 
+    /// <summary>How many pages of ids the page has asked for.</summary>
+    public int PagesRequested => _loader.PagesRequested;
+
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     public void NeedAddAddons() => _loader.NeedAddAddons();

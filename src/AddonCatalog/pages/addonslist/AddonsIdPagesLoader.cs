@@ -20,9 +20,13 @@ public sealed class AddonsIdPagesLoader(
 
     public bool IsEndReached { get; private set; }
 
+    /// <summary>How many pages have been asked for.</summary>
+    public int PagesRequested { get; private set; }
+
     public void NeedAddAddons()
     {
         if (IsLoading || IsEndReached) return;
+        PagesRequested++;
         _getAddonsIdTask = LoadNextAddons();
     }
 

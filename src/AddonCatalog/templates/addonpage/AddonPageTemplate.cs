@@ -36,7 +36,6 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         view.FavoriteButton = kit.Parts.HeaderStarToggle(header, "FavoriteButton");
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: true).SceneObject.AddComponent<LocalizedFromDBText>();
         view.SupportedVersionsText = new LocalizedString(_style.SupportedVersionsTable, _style.SupportedVersionsKey);
-        view.ArrowKeysTurnScreenshots = _style.ArrowKeysTurnScreenshots;
         return view;
     }
 

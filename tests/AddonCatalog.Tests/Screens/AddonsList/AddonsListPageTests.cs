@@ -1,3 +1,4 @@
+using AddonDetailsPage = AddonCatalog.Pages.AddonPage;
 using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
@@ -18,15 +19,13 @@ public sealed class AddonsListPageTests
 
         Assert.Equal([1, 2, 3, 4, 5], list.DataSource);
         Assert.Equal([1, 2, 3, 4, 5], list.CardsInUse.Select(card => card.AddonId));
-        var firstLoad = page.GetAddonsIdTask;
         bed.Frame(10);
-        Assert.Same(firstLoad, page.GetAddonsIdTask);
+        Assert.Equal(1, page.PagesRequested);
 
         WheelToTheEnd(bed, list);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], list.CardsInUse.Select(card => card.AddonId));
-        var lastLoad = page.GetAddonsIdTask;
         bed.Frame(10);
-        Assert.Same(lastLoad, page.GetAddonsIdTask);
+        Assert.Equal(2, page.PagesRequested);
         Assert.Equal(7, list.ScrollRect.Content!.SceneObject.Children.Count);
     }
 
@@ -50,14 +49,13 @@ public sealed class AddonsListPageTests
     {
         using var bed = new AddonScreensBed(CategoryWith(0, "Worlds"));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
-        var load = page.GetAddonsIdTask;
 
         bed.Frame(10);
 
         Assert.Equal("Worlds", page.View.HeaderText.Text.Content);
         Assert.Empty(page.View.AddonsScrollRect.CardsInUse);
-        Assert.True(load.IsCompletedSuccessfully);
-        Assert.Same(load, page.GetAddonsIdTask);
+        Assert.True(page.GetAddonsIdTask.IsCompletedSuccessfully);
+        Assert.Equal(1, page.PagesRequested);
     }
 
     [Fact]
@@ -95,7 +93,7 @@ public sealed class AddonsListPageTests
 
         bed.Click(page.View.AddonsScrollRect.CardsInUse.ElementAt(1).View.OnCardButton.SceneObject);
 
-        var addonPage = Assert.IsType<AddonPage>(bed.Stack.Top);
+        var addonPage = Assert.IsType<AddonDetailsPage>(bed.Stack.Top);
         Assert.Equal(2, addonPage.AddonId);
         Assert.Equal(2, bed.Stack.Count);
     }

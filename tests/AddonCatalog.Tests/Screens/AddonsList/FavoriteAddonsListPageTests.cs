@@ -1,3 +1,4 @@
+using AddonDetailsPage = AddonCatalog.Pages.AddonPage;
 using AddonCatalog.Pages;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.CatalogFills;
@@ -23,6 +24,7 @@ public sealed class FavoriteAddonsListPageTests
 
         Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
         Assert.Equal(textShown, page.View.HasNoFavoritesText.ActiveInHierarchy);
+        Assert.Equal(favorites / 5 + 1, page.PagesRequested);
         if (textShown) Assert.StartsWith("No favourites yet.", page.View.HasNoFavoritesText.GetComponent<Engine.UI.Text>()!.Content);
     }
 
@@ -35,7 +37,7 @@ public sealed class FavoriteAddonsListPageTests
 
         bed.Click(page.View.AddonsScrollRect.CardsInUse.First().View.OnCardButton.SceneObject);
         bed.Settle();
-        var addonPage = Assert.IsType<AddonPage>(bed.Stack.Top);
+        var addonPage = Assert.IsType<AddonDetailsPage>(bed.Stack.Top);
         Assert.True(addonPage.View.FavoriteButton.IsOn);
         bed.Click(addonPage.View.FavoriteButton.SceneObject);
         Assert.Equal([3], bed.StoredFavorites());
@@ -59,6 +61,6 @@ public sealed class FavoriteAddonsListPageTests
         Assert.True(card.View.PreviewImage.LoadingState!.ActiveSelf);
         bed.Click(card.View.OnCardButton.SceneObject);
 
-        Assert.Equal(999, Assert.IsType<AddonPage>(bed.Stack.Top).AddonId);
+        Assert.Equal(999, Assert.IsType<AddonDetailsPage>(bed.Stack.Top).AddonId);
     }
 }

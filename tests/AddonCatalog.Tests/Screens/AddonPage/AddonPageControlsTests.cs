@@ -1,0 +1,134 @@
+using System.Numerics;
+using AddonCatalog.Ads;
+using AddonCatalog.Pages.Boxes;
+using Engine.Input;
+using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
+using Page = AddonCatalog.Pages.AddonPage;
+
+namespace AddonCatalog.Tests.Screens.AddonPage;
+
+[Collection(AddonScreensCollection.Name)]
+public sealed class AddonPageControlsTests
+{
+    public enum BoxCloser
+    {
+        OkButton,
+        BackgroundButton,
+        BackKey,
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_star_shows_the_stored_state_without_writing_and_every_change_is_stored_at_once(bool favorite)
+    {
+        using var bed = new AddonScreensBed(Addon());
+        if (favorite) bed.AddFavorites(1);
+        var changes = bed.SavedDataChanges();
+
+        var page = bed.Open(new Page(1, bed.Stack));
+        Assert.Equal(favorite, page.View.FavoriteButton.IsOn);
+        Assert.Equal(changes, bed.SavedDataChanges());
+
+        bed.Click(page.View.FavoriteButton.SceneObject);
+        Assert.Equal(favorite ? [] : [1], bed.StoredFavorites());
+        bed.Click(page.View.FavoriteButton.SceneObject);
+        Assert.Equal(favorite ? [1] : [], bed.StoredFavorites());
+        Assert.Equal(changes + 2, bed.SavedDataChanges());
+    }
+
+    [Fact]
+    public void When_no_ad_can_be_shown_the_reward_button_goes_on_to_the_download_at_once()
+    {
+        using var bed = new AddonScreensBed(Addon());
+        AdsController.Reset();
+        var page = bed.Open(new Page(1, bed.Stack));
+        var opened = new List<int>();
+        page.OpenModPageRequested += opened.Add;
+
+        page.View.RewardButton.Click();
+
+        Assert.Equal([1], opened);
+    }
+
+    [Theory]
+    [InlineData(AdsResult.Watched)]
+    [InlineData(AdsResult.Error)]
+    [InlineData(AdsResult.NotReady)]
+    public void After_an_interstitial_the_reward_button_goes_on_to_the_download_whatever_the_ads_outcome(AdsResult result)
+    {
+        using var bed = new AddonScreensBed(Addon());
+        bed.Ads.HoldAnswers = true;
+        var page = bed.Open(new Page(1, bed.Stack));
+        var opened = new List<int>();
+        page.OpenModPageRequested += opened.Add;
+
+        bed.Click(page.View.RewardButton.SceneObject);
+        Assert.Equal(1, bed.Ads.InterstitialRequests);
+        Assert.Empty(opened);
+        bed.Ads.EndHeldAds(result);
+
+        Assert.Equal([1], opened);
+    }
+
+    [Theory]
+    [InlineData(BoxCloser.OkButton)]
+    [InlineData(BoxCloser.BackgroundButton)]
+    [InlineData(BoxCloser.BackKey)]
+    public void The_versions_box_closes_by_its_button_by_a_tap_beside_it_and_by_the_back_key_leaving_the_page_open(BoxCloser closer)
+    {
+        using var bed = new AddonScreensBed(Addon());
+        var page = bed.Open(new Page(1, bed.Stack));
+        bed.Click(page.View.SupportedVersionsButton.SceneObject);
+        bed.Settle();
+        var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
+
+        if (closer == BoxCloser.OkButton) bed.Click(box.View.OkButton.SceneObject);
+        else if (closer == BoxCloser.BackgroundButton) bed.Send(InputEvent.Down(new Vector2(40, 1880)), InputEvent.Up(new Vector2(40, 1880)));
+        else bed.Press(Key.Escape);
+        bed.Settle();
+
+        Assert.True(box.IsDisposed);
+        Assert.True(box.View.IsDestroyed);
+        Assert.Equal(0, page.LocalPageStack.Count);
+        Assert.Same(page, bed.Stack.Top);
+        Assert.False(page.IsDisposed);
+    }
+
+    [Fact]
+    public void The_screenshots_move_with_a_drag_the_wheel_and_the_arrow_keys()
+    {
+        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        var page = bed.Open(new Page(1, bed.Stack));
+        var pager = page.View.ImagesScrollRect.ScrollRect;
+        var strip = page.View.ImagesScrollRect.SceneObject;
+
+        bed.Drag(strip, new Vector2(-300, 0));
+        Assert.Equal(1, pager.NowChild);
+        bed.Wheel(strip, 1);
+        Assert.Equal(2, pager.NowChild);
+        bed.Press(Key.Left);
+        Assert.Equal(1, pager.NowChild);
+        bed.Settle();
+
+        Assert.False(pager.IsAnimating);
+        Assert.Equal(pager.GetContentPositionLerpTo(1), pager.ScrollRect.Content!.LocalPosition);
+    }
+
+    [Fact]
+    public void The_arrow_keys_leave_the_screenshots_of_a_page_out_of_sight_alone()
+    {
+        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        var below = bed.Open(new Page(1, bed.Stack));
+        var above = bed.Open(new Page(1, bed.Stack));
+
+        bed.Press(Key.Right);
+        Assert.Equal(0, below.View.ImagesScrollRect.ScrollRect.NowChild);
+        Assert.Equal(1, above.View.ImagesScrollRect.ScrollRect.NowChild);
+
+        bed.Press(Key.Escape);
+        bed.Settle();
+        bed.Press(Key.Right);
+        Assert.Equal(1, below.View.ImagesScrollRect.ScrollRect.NowChild);
+    }
+}

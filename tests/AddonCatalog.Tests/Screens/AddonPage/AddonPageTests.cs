@@ -1,0 +1,177 @@
+using AddonCatalog.Db;
+using AddonCatalog.Loading;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.Boxes;
+using Engine.Input;
+using Microsoft.Extensions.Logging;
+using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
+using static AddonCatalog.Tests.Screens.CatalogFills;
+using Page = AddonCatalog.Pages.AddonPage;
+
+namespace AddonCatalog.Tests.Screens.AddonPage;
+
+[Collection(AddonScreensCollection.Name)]
+public sealed class AddonPageTests
+{
+    [Fact]
+    public void Five_screenshots_are_added_one_per_frame_in_key_order_each_loading_until_its_picture_arrives()
+    {
+        using var bed = new AddonScreensBed(Addon(screenshots: 5));
+        var keys = Enumerable.Range(1, 5).Select(s => ScreenshotKey(1, s)).ToList();
+        keys.ForEach(bed.ServePicture);
+
+        var page = new Page(1, bed.Stack);
+        bed.Stack.ShowLast(page);
+        var strip = page.View.ImagesScrollRect.ScrollRect.ScrollRect.Content!.SceneObject;
+        var counts = new List<int> { strip.Children.Count };
+        for (var frame = 0; frame < 5; frame++)
+        {
+            bed.Frame();
+            counts.Add(strip.Children.Count);
+        }
+        var screenshots = strip.Children.Select(child => child.GetComponent<ImageLoader>()!).ToList();
+        Assert.All(screenshots, screenshot => Assert.True(screenshot.LoadingState!.ActiveSelf));
+        bed.RunUntil(() => screenshots.All(screenshot => screenshot.Image!.ShownImage is not null));
+
+        Assert.Equal([1, 2, 3, 4, 5, 5], counts);
+        Assert.Equal(keys, screenshots.Select(screenshot => screenshot.Image!.ShownImage));
+        Assert.All(screenshots, screenshot => Assert.False(screenshot.LoadingState!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_header_and_the_description_show_the_add_ons_texts()
+    {
+        using var bed = new AddonScreensBed(Addon());
+        var page = bed.Open(new Page(1, bed.Stack));
+
+        Assert.Equal(Name(1), page.View.HeaderText.Text.Content);
+        Assert.Equal(Description(1), page.View.DescriptionText.Text.Content);
+        Assert.False(page.IsFilling);
+    }
+
+    [Theory]
+    [InlineData(null, false, null)]
+    [InlineData("", true, "Works with these game versions:\n")]
+    [InlineData("1.20 – 1.21", true, "Works with these game versions:\n1.20 – 1.21")]
+    public void The_versions_button_shows_for_any_versions_text_and_its_box_shows_the_text_as_stored(
+        string? versions, bool buttonShown, string? boxText)
+    {
+        using var bed = new AddonScreensBed(Addon(versions));
+        var page = bed.Open(new Page(1, bed.Stack));
+
+        Assert.Equal(buttonShown, page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
+        if (!buttonShown) return;
+        bed.Click(page.View.SupportedVersionsButton.SceneObject);
+        var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
+        bed.RunUntil(() => box.Text.Text.Content != "");
+
+        Assert.Equal(boxText, box.Text.Text.Content);
+    }
+
+    [Fact]
+    public void The_versions_box_follows_a_change_of_language_with_the_same_versions()
+    {
+        using var bed = new AddonScreensBed(Addon("1.19, 1.20"));
+        var page = bed.Open(new Page(1, bed.Stack));
+        page.SupportedVersionsButtonClick("1.19, 1.20");
+        var box = (MessageBox)page.LocalPageStack.Top!;
+        bed.RunUntil(() => box.Text.Text.Content != "");
+
+        bed.Localization.SelectLocale("de");
+        bed.RunUntil(() => box.Text.Text.Content.StartsWith("Funktioniert"));
+
+        Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", box.Text.Text.Content);
+    }
+
+    [Fact]
+    public void Closing_the_page_before_its_record_arrives_cancels_the_fill_and_nothing_is_set_afterwards()
+    {
+        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        var record = new TaskCompletionSource<AddonData>();
+        var token = CancellationToken.None;
+        var page = new Page(1, bed.Stack, cancellationToken =>
+        {
+            token = cancellationToken;
+            return record.Task;
+        });
+        bed.Stack.ShowLast(page);
+        bed.Frame(3);
+
+        bed.Stack.HideLast();
+        bed.Settle();
+        record.SetResult(new AddonData
+        {
+            AddonNameLocalizationId = 1, DescriptionLocalizationId = 2, Versions = "1.20", ImageKeys = [ScreenshotKey(1, 1)],
+        });
+        bed.Frame(3);
+
+        Assert.True(page.IsDisposed);
+        Assert.True(token.IsCancellationRequested);
+        Assert.Equal(LocalizedFromDBElement.NoText, page.View.HeaderText.LocalizationId);
+        Assert.Empty(page.View.ImagesScrollRect.ScrollRect.ScrollRect.Content!.SceneObject.Children);
+        Assert.False(page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
+        Assert.Empty(bed.Logs.AtLeast(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_star_stores_nothing_until_the_stored_state_is_shown()
+    {
+        using var bed = new AddonScreensBed(Addon());
+        bed.AddFavorites(1);
+        var record = new TaskCompletionSource<AddonData>();
+        var page = bed.Open(new Page(1, bed.Stack, _ => record.Task));
+        var star = page.View.FavoriteButton;
+
+        bed.Click(star.SceneObject);
+        bed.Click(star.SceneObject);
+        Assert.Equal([1], bed.StoredFavorites());
+        record.SetResult(new AddonData { AddonNameLocalizationId = 1, DescriptionLocalizationId = 2, ImageKeys = [ScreenshotKey(1, 1)] });
+        bed.Frame();
+
+        Assert.True(star.IsOn);
+        bed.Click(star.SceneObject);
+        Assert.Empty(bed.StoredFavorites());
+    }
+
+    [Fact]
+    public void An_add_on_that_cannot_be_read_leaves_the_page_blank_with_a_toggle_that_stores_nothing_and_working_buttons()
+    {
+        using var bed = new AddonScreensBed(Addon(screenshots: 0));
+        var page = bed.Open(new Page(1, bed.Stack));
+        var opened = new List<int>();
+        page.OpenModPageRequested += opened.Add;
+        var changes = bed.SavedDataChanges();
+
+        bed.Click(page.View.FavoriteButton.SceneObject);
+        bed.Click(page.View.RewardButton.SceneObject);
+
+        Assert.Equal("", page.View.HeaderText.Text.Content);
+        Assert.Equal("", page.View.DescriptionText.Text.Content);
+        Assert.Empty(page.View.ImagesScrollRect.ScrollRect.ScrollRect.Content!.SceneObject.Children);
+        Assert.False(page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
+        Assert.True(page.View.FavoriteButton.IsOn);
+        Assert.Equal(changes, bed.SavedDataChanges());
+        Assert.Empty(bed.StoredFavorites());
+        Assert.Equal([1], opened);
+        Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Exception?.Message == NotFoundError.Message);
+
+        bed.Click(page.View.BackButton.SceneObject);
+        bed.Settle();
+        Assert.True(page.IsDisposed);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_page_and_the_list_below_comes_back()
+    {
+        using var bed = new AddonScreensBed(Addon());
+        var list = bed.Open(new AddonCatalog.Pages.AddonsListPage(1, bed.Stack));
+        var page = bed.Open(new Page(1, bed.Stack));
+
+        bed.Press(Key.Escape);
+        bed.Settle();
+
+        Assert.True(page.IsDisposed);
+        Assert.Same(list, bed.Stack.Top);
+        Assert.True(list.View.Group.Interactable);
+    }
+}
