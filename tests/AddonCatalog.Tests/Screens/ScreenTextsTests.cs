@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Engine.Localization;
+
+namespace AddonCatalog.Tests.Screens;
+
+public sealed class ScreenTextsTests
+{
+    [Theory]
+    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText" })]
+    [InlineData("AddonPage", new[] { "RewardButton", "SupportedVersionsButton", "SupportedVersionsText" })]
+    [InlineData("Boxes", new[] { "OkButton" })]
+    public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)
+    {
+        foreach (var locale in Locales.All)
+        {
+            var entries = Table(table, locale.Code);
+            Assert.Equal(keys.Order(), entries.Keys.Order());
+            Assert.All(entries, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Value), $"{table}/{locale.Code}/{entry.Key} is empty."));
+        }
+    }
+
+    [Fact]
+    public void The_versions_text_takes_the_versions_as_its_only_argument_in_every_language()
+    {
+        foreach (var locale in Locales.All)
+        {
+            var template = Table("AddonPage", locale.Code)["SupportedVersionsText"];
+            var filled = string.Format(locale.Culture, template, "1.20 – 1.21");
+            Assert.EndsWith("\n1.20 – 1.21", filled);
+            Assert.DoesNotContain("{", filled);
+        }
+    }
+
+    [Fact]
+    public void No_language_shows_the_english_text_for_the_sentences()
+    {
+        var english = Table("AddonsList", "en")["HasNoFavoritesText"];
+        Assert.All(Locales.All.Where(locale => locale.Code != "en"),
+            locale => Assert.NotEqual(english, Table("AddonsList", locale.Code)["HasNoFavoritesText"]));
+    }
+
+    private static Dictionary<string, string> Table(string table, string code) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(AddonScreensBed.AssetsDirectory, "strings", table, code + ".json")))!;
+}
