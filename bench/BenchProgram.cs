@@ -11,6 +11,7 @@ public static class BenchProgram
         var which = args.Length > 0 ? args[0] : "all";
         if (which is "headless" or "all") HeadlessFrameBench.Run();
         if (which is "window" or "all") WindowRunBench.Run();
+        if (which is "db" or "all") DbBench.Run();
         return 0;
     }
 }
