@@ -50,7 +50,7 @@ public sealed record CatalogPlan(IReadOnlyList<PlannedCategory> Categories, IRea
 
     private static PlannedFile PlanFile(AddonFileSource file, int id)
     {
-        var hash = file.Generated is { } spec ? ContentHash.Of(spec) : ContentHash.OfFile(file.SourcePath);
+        var hash = file.Generated is { } recipe ? ContentHash.Of(recipe) : ContentHash.OfFile(file.SourcePath);
         return new PlannedFile(CatalogKeys.AddonFile(id, hash, file.FileName), file.SourcePath, file.Generated);
     }
 }
