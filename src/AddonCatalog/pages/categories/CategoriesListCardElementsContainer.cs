@@ -1,0 +1,34 @@
+using AddonCatalog.Loading;
+using AddonCatalog.Localization;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.Pages.Categories;
+
+/// <summary>The view of a category card: the name, the picture (optional) and a button over the whole card.</summary>
+public sealed class CategoriesListCardElementsContainer : Component
+{
+    public LocalizedFromDBText CategoryNameText { get; set; } = null!;
+    public ImageLoader? PreviewImage { get; set; }
+    public Button CardButton { get; set; } = null!;
+
+    /// <summary>Shows the picture of a key. A category without a picture shows the empty slot, not a spinner for ever.</summary>
+    public void LoadPreview(string? previewImageKey)
+    {
+        if (PreviewImage is null) return;
+        PreviewImage.Load(previewImageKey);
+        if (previewImageKey is null) PreviewImage.RemoveLoadingState();
+    }
+
+    /// <summary>Back to how the template built it: no listeners, no name, the picture loading.</summary>
+    public void ToBaseState()
+    {
+        CardButton.OnClick.RemoveAllListeners();
+        CategoryNameText.LocalizationId = LocalizedFromDBElement.NoText;
+        if (PreviewImage is null) return;
+        if (PreviewImage.IsLoading) PreviewImage.Cancel();
+        PreviewImage.SetLoadingState();
+    }
+
+    protected override void OnCreate() => CategoryNameText.LocalizationId = LocalizedFromDBElement.NoText;
+}
