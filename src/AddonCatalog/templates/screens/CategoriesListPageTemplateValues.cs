@@ -25,7 +25,7 @@ public sealed record CategoriesListPageTemplateValues
     public float BannerAspect { get; init; } = 16f / 9f;
 
     public float BannerMinHeight { get; init; } = 360;
-    public float BannerMaxHeight { get; init; } = 600;
+    public float BannerMaxHeight { get; init; } = 520;
     public float BannerInset { get; init; } = 12;
     public float BannerShadeHeight { get; init; } = 136;
     public string BannerShadeColor { get; init; } = "#1B1D23C8";
