@@ -12,12 +12,17 @@ public sealed class CategoriesListCardElementsContainer : Component
     public ImageLoader? PreviewImage { get; set; }
     public Button CardButton { get; set; } = null!;
 
+    /// <summary>Shown in place of the picture of a category that has none (optional).</summary>
+    public SceneObject? NoPreview { get; set; }
+
     /// <summary>Shows the picture of a key. A category without a picture shows the empty slot, not a spinner for ever.</summary>
     public void LoadPreview(string? previewImageKey)
     {
         if (PreviewImage is null) return;
         PreviewImage.Load(previewImageKey);
-        if (previewImageKey is null) PreviewImage.RemoveLoadingState();
+        if (previewImageKey is not null) return;
+        PreviewImage.RemoveLoadingState();
+        NoPreview?.SetActive(true);
     }
 
     /// <summary>Back to how the template built it: no listeners, no name, the picture loading.</summary>
@@ -25,10 +30,15 @@ public sealed class CategoriesListCardElementsContainer : Component
     {
         CardButton.OnClick.RemoveAllListeners();
         CategoryNameText.LocalizationId = LocalizedFromDBElement.NoText;
+        NoPreview?.SetActive(false);
         if (PreviewImage is null) return;
         if (PreviewImage.IsLoading) PreviewImage.Cancel();
         PreviewImage.SetLoadingState();
     }
 
-    protected override void OnCreate() => CategoryNameText.LocalizationId = LocalizedFromDBElement.NoText;
+    protected override void OnCreate()
+    {
+        CategoryNameText.LocalizationId = LocalizedFromDBElement.NoText;
+        NoPreview?.SetActive(false);
+    }
 }

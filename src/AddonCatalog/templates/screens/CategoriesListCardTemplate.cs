@@ -23,6 +23,7 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
         var surface = ScreenParts.Paint(root, "#FFFFFF", style.CornerRadius);
         var view = root.AddComponent<CategoriesListCardElementsContainer>();
         view.PreviewImage = AddPicture(root);
+        view.NoPreview = AddNoPreview(view.PreviewImage.SceneObject);
         view.CategoryNameText = AddName(root);
         view.CardButton = AddButton(root, surface);
         return view;
@@ -43,6 +44,15 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
         frame.AddComponent<RectMask>();
         var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));
         return ImageSlotTemplate.Build(slot, style, widgets, values.CardPictureAspect, style.CornerRadius - values.CardInset / 2);
+    }
+
+    // A dimmed copy of the app's logo.
+    private SceneObject AddNoPreview(SceneObject slot)
+    {
+        var emblem = LogoTemplate.Build(values.NoPreviewEmblem);
+        emblem.Name = "NoPreview";
+        emblem.SetParent(slot, worldPositionStays: false);
+        return emblem;
     }
 
     private LocalizedFromDBText AddName(SceneObject root)

@@ -21,6 +21,12 @@ public sealed record CategoriesListPageTemplateValues
     public float CardInset { get; init; } = 16;
     public float CardNameHeight { get; init; } = 104;
 
+    /// <summary>What a card shows in place of a missing picture.</summary>
+    public LogoStyle NoPreviewEmblem { get; init; } = new()
+    {
+        Size = 120, TileColor = "#3A3F4B", ShadowColor = "#2B2F38", BlockColor = "#4C5261", AccentBlockColor = "#4C5261",
+    };
+
     /// <summary>Width over height of the featured add-on's picture.</summary>
     public float BannerAspect { get; init; } = 16f / 9f;
 

@@ -61,6 +61,8 @@ public sealed class CategoriesListPageTests : IDisposable
         var card = Cards(page).Single(c => c.CategoryId == 2);
         Assert.Null(Picture(card));
         Assert.False(card.View.PreviewImage!.LoadingState!.ActiveSelf);
+        Assert.True(card.View.NoPreview!.ActiveSelf);
+        Assert.All(Cards(page).Where(c => c != card), other => Assert.False(other.View.NoPreview!.ActiveSelf));
         Assert.DoesNotContain(Bed.Server.Requests, target => target.Contains("/2."));
         Assert.Contains(Bed.Logs.Entries, entry => entry.Category == typeof(ImageLoader).FullName && entry.Message.Contains("(null)"));
     }
@@ -170,5 +172,6 @@ public sealed class CategoriesListPageTests : IDisposable
         Assert.Equal("", view.CategoryNameText.Text.Content);
         Assert.Null(view.PreviewImage!.Image!.Sprite);
         Assert.True(view.PreviewImage.LoadingState!.ActiveSelf);
+        Assert.False(view.NoPreview!.ActiveSelf);
     }
 }
