@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|all]`.
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|all]`.
 /// Each figure is reported with its ratio to a baseline measured in the same run.
 /// </summary>
 public static class BenchProgram
@@ -11,6 +11,8 @@ public static class BenchProgram
         var which = args.Length > 0 ? args[0] : "all";
         if (which is "headless" or "all") HeadlessFrameBench.Run();
         if (which is "window" or "all") WindowRunBench.Run();
+        if (which is "pages" or "all") PagesBench.Run();
+        if (which is "load" or "all") LoadBench.Run();
         if (which is "db" or "all") DbBench.Run();
         return 0;
     }

@@ -1,31 +1,31 @@
+using AddonCatalog.App.Paging;
+using AddonCatalog.App.Startup;
+using AddonCatalog.Gallery;
 using AddonCatalog.Templates;
 using Engine.Geometry;
 using Engine.Hosting;
-using Engine.Scene;
-using Engine.UI;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.App;
 
-/// <summary>Sets up the start scene on a host: one canvas with the start screen.</summary>
+/// <summary>
+/// Sets up the start scene on a host: creators and pools first, then the application starter, which opens the
+/// start-up page (or, with App:Gallery, the development gallery).
+/// </summary>
 public static class AddonCatalogApp
 {
     public const string ProbeButtonSetting = "App:ProbeButton";
     public const string BenchListSetting = "App:BenchList";
+    public const string GallerySetting = "App:Gallery";
 
-    public static SceneObject Start(EngineHost host, AppPaths paths, IConfiguration configuration)
+    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
-        var canvas = new SceneObject("MainCanvas");
-        canvas.AddComponent<Canvas>();
-        host.Scene.AddRoot(canvas);
-        StartSceneTemplate.Build(style).SetParent(canvas, worldPositionStays: false);
-        var benchCards = configuration.GetValue<int>(BenchListSetting);
-        if (benchCards > 0)
-            BenchListTemplate.Build(benchCards).SetParent(canvas, worldPositionStays: false);
-        if (configuration.GetValue<bool>(ProbeButtonSetting))
-            ProbeSceneTemplate.Build(style).SetParent(canvas, worldPositionStays: false);
-        return canvas;
+        if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
+        var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
+            stack => stack.ShowLast(new StartLoadingPage(stack)));
+        DevelopmentOverlays.Show(host.Scene, style, configuration);
+        return scene;
     }
 }

@@ -1,3 +1,4 @@
+using AddonCatalog.Loading;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -21,11 +22,13 @@ public static class AppLauncher
     public static int Run(string[] args)
     {
         AppSettings settings;
+        DownloadOptions downloads;
         IConfigurationRoot configuration;
         try
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
+            downloads = DownloadOptions.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -34,10 +37,10 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
-        return RunApp(settings, configuration);
+        return RunApp(settings, downloads, configuration);
     }
 
-    private static int RunApp(AppSettings settings, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, IConfiguration configuration)
     {
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         Directory.CreateDirectory(paths.DataDirectory);
@@ -70,6 +73,8 @@ public static class AppLauncher
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
+        using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
+        using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
         AddonCatalogApp.Start(host, paths, configuration);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
@@ -83,6 +88,23 @@ public static class AppLauncher
         stats.LogSummary();
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
+    }
+
+    /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
+    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, Uri bucketUrl, DownloadOptions downloads)
+    {
+        FolderToSave.Initialize(paths.DataDirectory);
+        BucketData.Initialize(bucketUrl);
+        var services = DownloadServices.Create(host.Services, downloads);
+        DownloadServices.Initialize(services);
+        return services.Client;
+    }
+
+    // Off the main-thread context: the first start builds the demo catalogue, which takes a few seconds.
+    private static DemoCatalogServer StartDemoServer(AppPaths paths, ILogger logger)
+    {
+        logger.LogInformation("No content server given: serving the built-in demo catalogue");
+        return Task.Run(() => DemoCatalogServer.StartAsync(paths.DataDirectory, logger, CancellationToken.None)).GetAwaiter().GetResult();
     }
 
     // Runs before the main-thread context is installed, so waiting here cannot block a continuation.

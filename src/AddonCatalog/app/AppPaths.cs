@@ -4,7 +4,4 @@ namespace AddonCatalog.App;
 public sealed record AppPaths(string AssetsDirectory, string DataDirectory)
 {
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    /// <summary>The folder downloaded files live in.</summary>
-    public string FillData => Path.Combine(DataDirectory, "FillData");
 }

@@ -15,6 +15,7 @@ public static class CommandLine
           --headless         run without a window
           --config FILE      JSON settings file over the defaults
           --drive FILE       run an automation script, then exit
+          --gallery          show the development gallery instead of the catalogue
         """;
 
     private static readonly Dictionary<string, string> ValueOptions = new(StringComparer.Ordinal)
@@ -30,6 +31,7 @@ public static class CommandLine
     private static readonly Dictionary<string, string> FlagOptions = new(StringComparer.Ordinal)
     {
         ["--headless"] = AppSettingKeys.Headless,
+        ["--gallery"] = AppSettingKeys.Gallery,
     };
 
     /// <summary>Configuration key/value pairs for the given arguments; throws <see cref="StartupException"/> on a bad one.</summary>

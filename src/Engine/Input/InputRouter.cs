@@ -28,6 +28,12 @@ public sealed class InputRouter
     public Vector2 PointerPosition { get; private set; }
 
     public bool IsPressed => _pressed;
+
+    /// <summary>Whether the pointer went down during this frame's input (tap sounds and tap effects poll it).</summary>
+    public bool WasPressedThisFrame { get; private set; }
+
+    /// <summary>Where the pointer last went down, in world space.</summary>
+    public Vector2 LastPressPosition { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public ITextInputHandler? Focused { get; private set; }
     public Func<string> ReadClipboard { get; set; } = () => "";
@@ -70,6 +76,7 @@ public sealed class InputRouter
     {
         _targets = targets;
         _windowHeight = windowHeight;
+        WasPressedThisFrame = false;
         while (queue.TryDequeue(out var input)) Handle(input);
     }
 
@@ -94,6 +101,8 @@ public sealed class InputRouter
         Move(windowPosition);
         var target = TargetAt(windowPosition);
         _pressed = true;
+        WasPressedThisFrame = true;
+        LastPressPosition = PointerPosition;
         _pressWindowPosition = windowPosition;
         _pointer.PressPosition = PointerPosition;
         _pointer.PressTarget = target;

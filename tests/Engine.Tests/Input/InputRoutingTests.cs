@@ -143,4 +143,18 @@ public class InputRoutingTests
         host.Click(new Vector2(270, 50));
         Assert.Equal(1, clipped.Clicks);
     }
+
+    [Fact]
+    public void A_press_is_reported_for_the_frame_it_happens_in_only()
+    {
+        using var host = new TestHost();
+        host.Frame();
+
+        host.Click(new Vector2(100, 1820));
+        Assert.True(host.Services.Input.WasPressedThisFrame);
+        Assert.Equal(new Vector2(100, 100), host.Services.Input.LastPressPosition);
+
+        host.Frame();
+        Assert.False(host.Services.Input.WasPressedThisFrame);
+    }
 }

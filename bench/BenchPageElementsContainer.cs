@@ -1,0 +1,5 @@
+using AddonCatalog.App.Views;
+
+namespace Bench;
+
+public sealed class BenchPageElementsContainer : SimplePageElementsContainer;

@@ -1,0 +1,15 @@
+namespace Bench;
+
+/// <summary>A clock that moves only when told, so animations advance by exact frames however fast the loop runs.</summary>
+public sealed class SteppedClock : TimeProvider
+{
+    private long _ticks;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp() => _ticks;
+
+    public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero).AddTicks(_ticks);
+
+    public void Advance(TimeSpan step) => _ticks += step.Ticks;
+}

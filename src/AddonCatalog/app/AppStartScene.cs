@@ -1,0 +1,64 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Paging;
+using AddonCatalog.Pages.Categories;
+using AddonCatalog.Templates;
+using AddonCatalog.Templates.Screens;
+using Engine.Scene;
+
+namespace AddonCatalog.App;
+
+/// <summary>
+/// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
+/// card pools register themselves first; then the back-key handler and the application starter, which opens the first page
+/// before the first frame's updates. Disposing takes the registrations back.
+/// </summary>
+public sealed class AppStartScene : IDisposable
+{
+    public const string RootName = "Application";
+
+    private readonly PageCreatorsRegistration _creators;
+
+    private AppStartScene(SceneObject root, CanvasPool canvasPool, PageCreatorsRegistration creators)
+    {
+        Root = root;
+        CanvasPool = canvasPool;
+        _creators = creators;
+    }
+
+    public SceneObject Root { get; }
+    public CanvasPool CanvasPool { get; }
+
+    public static AppStartScene SetUp(
+        Scene scene, PageTemplateContext templates, SimplePageStack pageStack, Action<SimplePageStack> openFirstPage,
+        IEnumerable<IPageCreator>? moreCreators = null)
+    {
+        var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
+        var root = new SceneObject(RootName);
+        var pool = AddCanvasPool(root);
+        AddCardPools(root, templates);
+        new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
+        new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
+        scene.AddRoot(root);
+        return new AppStartScene(root, pool, creators);
+    }
+
+    public void Dispose()
+    {
+        _creators.Dispose();
+        Root.Destroy();
+    }
+
+    private static void AddCardPools(SceneObject root, PageTemplateContext templates)
+    {
+        var categoryCards = new SceneObject(nameof(CategoriesListCardPool), root);
+        categoryCards.AddComponent(new CategoriesListCardCreator(ScreenTemplates.For(templates).CategoriesListCard.Build));
+        categoryCards.AddComponent<CategoriesListCardPool>();
+    }
+
+    private static CanvasPool AddCanvasPool(SceneObject root)
+    {
+        var poolObject = new SceneObject(nameof(CanvasPool), root);
+        poolObject.AddComponent(new CanvasCreator(CanvasTemplate.Build));
+        return poolObject.AddComponent<CanvasPool>();
+    }
+}

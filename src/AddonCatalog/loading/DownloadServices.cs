@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Analytics;
+using Engine.Textures;
+using Engine.Threading;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Loading;
+
+/// <summary>
+/// What the loaders work with: the shared HTTP client, the main-thread scheduler (frames and the clock), the
+/// texture cache, analytics, logging and the tuning. The app sets <see cref="Shared"/> once at start-up; image
+/// elements use it.
+/// </summary>
+public sealed class DownloadServices(
+    HttpClient client, MainThreadScheduler scheduler, TextureCache textures, IAnalytics analytics, ILoggerFactory logging,
+    DownloadOptions options)
+{
+    private static DownloadServices? _shared;
+
+    public static DownloadServices Shared => _shared
+        ?? throw new InvalidOperationException("Downloads are not set up: call DownloadServices.Initialize at start-up.");
+
+    public HttpClient Client { get; } = client;
+    public MainThreadScheduler Scheduler { get; } = scheduler;
+    public TimeProvider Clock => Scheduler.TimeProvider;
+    public TextureCache Textures { get; } = textures;
+    public IAnalytics Analytics { get; } = analytics;
+    public ILoggerFactory Logging { get; } = logging;
+    public DownloadOptions Options { get; } = options;
+
+    public static void Initialize(DownloadServices services) => _shared = services;
+
+    /// <summary>Services on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>
+    public static DownloadServices Create(EngineServices engine, DownloadOptions options) =>
+        new(ContentHttpClientFactory.Create(options), engine.Scheduler, engine.Textures, engine.Analytics, engine.Logging, options);
+}

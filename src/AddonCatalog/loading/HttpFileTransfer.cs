@@ -1,0 +1,138 @@
+using System.Buffers;
+using System.Runtime.ExceptionServices;
+
+namespace AddonCatalog.Loading;
+
+/// <summary>
+/// One GET whose body goes straight into a file, run on the thread pool. The main thread polls
+/// <see cref="IsDone"/> and <see cref="Progress"/> once a frame and may <see cref="Abort"/>; the outcome fields are
+/// written before <see cref="IsDone"/> turns true and never after.
+/// </summary>
+public sealed class HttpFileTransfer
+{
+    private readonly CancellationTokenSource _abort = new();
+    private readonly StallWatchdog _watchdog;
+    private readonly CancellationTokenSource _abortOrStall;
+    private long _received;
+    private long _length = -1;
+    private volatile bool _isDone;
+
+    private HttpFileTransfer(Uri url, DownloadServices services)
+    {
+        Url = url;
+        _watchdog = new StallWatchdog(services.Options.ReadTimeout, services.Clock);
+        _abortOrStall = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, _watchdog.Token);
+    }
+
+    public Uri Url { get; }
+    public bool IsDone => _isDone;
+
+    /// <summary>The HTTP status code of the last response; 0 when none was received.</summary>
+    public long ResponseCode { get; private set; }
+
+    /// <summary>Why the transfer failed; null when the whole body is in the file.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>A failure that is not the network's (the file could not be written, or something unforeseen).</summary>
+    public Exception? Failure { get; private set; }
+
+    public bool Succeeded => IsDone && ResponseCode == 200 && string.IsNullOrEmpty(Error) && Failure is null;
+
+    /// <summary>Share of the body received, 0 to 1; 0 while the length is unknown.</summary>
+    public float Progress
+    {
+        get
+        {
+            var length = Interlocked.Read(ref _length);
+            return length > 0 ? (float)Math.Min(1.0, (double)Interlocked.Read(ref _received) / length) : 0f;
+        }
+    }
+
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services)
+    {
+        var transfer = new HttpFileTransfer(url, services);
+        _ = Task.Run(() => transfer.RunAsync(sink, services));
+        return transfer;
+    }
+
+    /// <summary>Stops the transfer; it ends soon after with <see cref="TransferErrorTexts.Aborted"/> and its file removed.</summary>
+    public void Abort() => _ = _abort.CancelAsync();
+
+    /// <summary>Raises a <see cref="Failure"/> on the caller's thread with its original stack.</summary>
+    public void ThrowIfFailed()
+    {
+        if (Failure is not null) ExceptionDispatchInfo.Capture(Failure).Throw();
+    }
+
+    private async Task RunAsync(FileSink sink, DownloadServices services)
+    {
+        var options = services.Options;
+        try
+        {
+            var follower = new RedirectFollower(services.Client, options.MaxRedirects);
+            using var response = await follower.GetAsync(Url, _watchdog.Kick, _abortOrStall.Token).ConfigureAwait(false);
+            ResponseCode = (long)response.StatusCode;
+            if (ResponseCode != 200) Error = TransferFailureText.Status(response);
+            else await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+        }
+        catch (RedirectRefusedException refused)
+        {
+            (ResponseCode, Error) = (refused.ResponseCode, refused.Message);
+        }
+        catch (FileSinkException failed)
+        {
+            Failure = failed.InnerException;
+        }
+        catch (Exception exception)
+        {
+            Error = TransferFailureText.Describe(exception, _abort.IsCancellationRequested, _watchdog.HasFired);
+            if (Error is null) Failure = exception;
+        }
+        finally
+        {
+            Close(sink);
+            _abortOrStall.Dispose();
+            _watchdog.Dispose();
+            _isDone = true;
+        }
+    }
+
+    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken token)
+    {
+        var length = response.Content.Headers.ContentLength;
+        if (length is not null) Interlocked.Exchange(ref _length, length.Value);
+        var buffer = ArrayPool<byte>.Shared.Rent(options.BufferBytes);
+        try
+        {
+            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            int count;
+            while ((count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false)) > 0)
+            {
+                sink.Write(buffer.AsSpan(0, count));
+                _watchdog.Kick();
+                Interlocked.Add(ref _received, count);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        var received = Interlocked.Read(ref _received);
+        if (length is not null && received != length)
+            Error = $"{TransferErrorTexts.FailedToReceive}: the body ended after {received} of {length} bytes";
+        else sink.Complete(options.FlushToDisk);
+    }
+
+    private void Close(FileSink sink)
+    {
+        try
+        {
+            if (_abort.IsCancellationRequested) sink.Delete();
+            else sink.Dispose();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (Error is null && Failure is null) Failure = exception;
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Engine.Scene;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Loading;
+
+/// <summary>
+/// The image element of cards and screenshot strips: given a file key it shows its loading state, obtains the file
+/// through the retrying loader, decodes it off the main thread and shows it. It holds the texture of the picture it
+/// shows and lets it go as soon as it shows another one, none, or is destroyed.
+/// </summary>
+public sealed class ImageLoader : Component
+{
+    private readonly HashSet<CancellationTokenSource> _running = [];
+    private CancellationTokenSource? _cancellationToken;
+    private SpriteLease? _shown;
+
+    /// <summary>The element that shows the picture. Set it before the object enters a scene.</summary>
+    public Engine.UI.Image? Image { get; set; }
+
+    /// <summary>The indicator shown while no picture is. Set it before the object enters a scene.</summary>
+    public SceneObject? LoadingState { get; set; }
+
+    /// <summary>A load this element started is still running.</summary>
+    public bool IsLoading => _running.Count > 0;
+
+    /// <summary>Starts loading and showing the picture of <paramref name="fileKey"/>; returns at once.</summary>
+    public void Load(string? fileKey) => _ = LoadAsync(fileKey);
+
+    /// <summary>Cancels the load started last, if it still runs; what is shown stays.</summary>
+    public void Cancel() => _cancellationToken?.Cancel();
+
+    public void SetLoadingState()
+    {
+        LoadingState?.SetActive(true);
+        Show(null);
+    }
+
+    public void RemoveLoadingState() => LoadingState?.SetActive(false);
+
+    /// <summary>The sprite of a file key once its file is here (retrying while the download fails), or none.</summary>
+    /// <exception cref="InvalidFileKeyException">The key is refused; nothing is requested or retried.</exception>
+    public static Task<SpriteLease?> LoadSprite(string? fileKey, CancellationToken cancellationToken) =>
+        LoadSprite(fileKey, DownloadServices.Shared, cancellationToken);
+
+    public static async Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken)
+    {
+        if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
+        var loader = new FileLoaderRestartOnError(
+            new FileLoader(fileKey, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
+        await loader.Load(cancellationToken);
+        if (!loader.IsLoaded) return null;
+        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, cancellationToken);
+    }
+
+    protected override void OnCreate() => SetLoadingState();
+
+    protected override void OnDestroy()
+    {
+        foreach (var source in _running.ToArray()) source.Cancel();
+        Show(null);
+    }
+
+    private async Task LoadAsync(string? fileKey)
+    {
+        var source = new CancellationTokenSource();
+        _cancellationToken = source;
+        _running.Add(source);
+        try
+        {
+            var sprite = await LoadSprite(fileKey, source.Token);
+            if (source.IsCancellationRequested || IsDestroyed)
+            {
+                sprite?.Dispose();
+                return;
+            }
+            RemoveLoadingState();
+            Show(sprite);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            DownloadServices.Shared.Logging.CreateLogger<ImageLoader>()
+                .LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+        }
+        finally
+        {
+            _running.Remove(source);
+            if (_cancellationToken == source) _cancellationToken = null;
+            source.Dispose();
+        }
+    }
+
+    private void Show(SpriteLease? sprite)
+    {
+        var previous = _shown;
+        _shown = sprite;
+        if (Image is not null) Image.Sprite = sprite?.Sprite;
+        previous?.Dispose();
+    }
+}

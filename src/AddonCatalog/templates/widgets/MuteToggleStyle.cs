@@ -1,0 +1,12 @@
+namespace AddonCatalog.Templates.Widgets;
+
+public sealed record MuteToggleStyle
+{
+    public float Size { get; init; } = 120;
+    public float IconSize { get; init; } = 80;
+    public int IconPixels { get; init; } = 96;
+    public float CornerRadius { get; init; } = 60;
+    public string BackgroundColor { get; init; } = "#30343F";
+    public string PressedColor { get; init; } = "#262932";
+    public string IconColor { get; init; } = "#F3F4F6";
+}

@@ -1,0 +1,18 @@
+using AddonCatalog.Widgets.Indicators;
+
+namespace AddonCatalog.Templates.Widgets;
+
+public sealed record SpinnerStyle
+{
+    public float Size { get; init; } = 120;
+    public float Thickness { get; init; } = 12;
+    public string Color { get; init; } = "#62B543";
+    public string TrackColor { get; init; } = "#30343F";
+
+    /// <summary>Degrees per second at 60 frames a second.</summary>
+    public float RoundingSpeed { get; init; } = 300;
+
+    public float FillSpeed { get; init; } = RoundingLoadingElement.DefaultFillSpeed;
+    public float MinFillAmount { get; init; } = RoundingLoadingElement.DefaultMinFillAmount;
+    public float MaxFillAmount { get; init; } = StaticRoundingLoadingElement.DefaultMaxFillAmount;
+}

@@ -1,0 +1,27 @@
+namespace AddonCatalog.Widgets.Indicators;
+
+/// <summary>A spinner for work without a known progress: while it turns, its arc grows and shrinks without end.</summary>
+public sealed class StaticRoundingLoadingElement : RoundingLoadingElement
+{
+    public const float DefaultMaxFillAmount = 0.8f;
+
+    public float MaxFillAmount { get; set; } = DefaultMaxFillAmount;
+
+    public void StartFillToMax() => FillTo(MaxFillAmount, StartFillToMin);
+
+    public void StartFillToMin() => FillTo(MinFillAmount, StartFillToMax);
+
+    protected override void Start()
+    {
+        base.Start();
+        StartFillToMax();
+    }
+
+    private void FillTo(float amount, Action then)
+    {
+        FillAnimation?.Kill();
+        var image = FilledImage;
+        FillAnimation = Services.Tweens.To(() => image.FillAmount, v => image.FillAmount = v, amount, FillSpeed)
+            .OnComplete(then);
+    }
+}

@@ -1,0 +1,62 @@
+using AddonCatalog.App;
+using AddonCatalog.Loading;
+
+namespace AddonCatalog.Tests.Support;
+
+/// <summary>
+/// A host, a storage folder, a test server as the content server and download services over them, all made the
+/// app-wide ones for the test's duration. Use only in <see cref="StorageCollection"/>.
+/// </summary>
+public sealed class DownloadTestBed : IDisposable
+{
+    /// <summary>Long enough that no transfer of a test that does not stall ends as a time-out.</summary>
+    public static readonly TimeSpan CalmReadTimeout = TimeSpan.FromHours(1);
+
+    private readonly HttpClient _client;
+
+    public DownloadTestBed(DownloadOptions? options = null, bool useTls = false)
+    {
+        Server = new TestContentServer(useTls);
+        Options = options ?? new DownloadOptions { ReadTimeout = CalmReadTimeout };
+        _client = ContentHttpClientFactory.Create(Options);
+        Downloads = new DownloadServices(_client, Host.Services.Scheduler, Host.Services.Textures, Host.Analytics, Host.Logs, Options);
+        FolderToSave.Initialize(Data.Path);
+        BucketData.Initialize(Server.BaseAddress);
+        DownloadServices.Initialize(Downloads);
+    }
+
+    public AppTestHost Host { get; } = new();
+    public TempFolder Data { get; } = new();
+    public TestContentServer Server { get; }
+    public DownloadOptions Options { get; }
+    public DownloadServices Downloads { get; }
+
+    /// <summary>The storage folder ("FillData" below the data folder).</summary>
+    public string Storage => FolderToSave.FolderPath;
+
+    public string LocalPath(string key) => Path.Combine(Storage, key);
+
+    /// <summary>Files below the storage folder, relative and with "/" separators.</summary>
+    public IReadOnlyList<string> StoredFiles() =>
+        Directory.Exists(Storage)
+            ? [.. Directory.EnumerateFiles(Storage, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Storage, file).Replace('\\', '/')).Order(StringComparer.Ordinal)]
+            : [];
+
+    public void Store(string key, byte[] content)
+    {
+        var path = LocalPath(key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, content);
+    }
+
+    public FileLoader Loader(string? key, bool overwrite = false) => new(key, Downloads) { IsOverwriteFile = overwrite };
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        _client.Dispose();
+        Host.Dispose();
+        Data.Dispose();
+    }
+}
