@@ -13,6 +13,7 @@ public static class BenchProgram
         if (which is "window" or "all") WindowRunBench.Run();
         if (which is "pages" or "all") PagesBench.Run();
         if (which is "load" or "all") LoadBench.Run();
+        if (which is "db" or "all") DbBench.Run();
         return 0;
     }
 }

@@ -41,7 +41,7 @@ public class WindowTests
     {
         RequireDisplay();
         using var work = new Workspace();
-        var script = work.WriteScript("wait-for TitleText", "dump ui.json", "quit");
+        var script = work.WriteScript("wait-for LoadedButton 30", "dump ui.json", "quit");
 
         var windowed = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
         var windowDump = Rects(File.ReadAllText(work.Path("ui.json")));
@@ -59,7 +59,7 @@ public class WindowTests
     {
         RequireDisplay();
         using var work = new Workspace();
-        var script = work.WriteScript("wait-for StartScene", "wait-for NoSuchNode 0.5", "quit");
+        var script = work.WriteScript("wait-for StartLoadingPage", "wait-for NoSuchNode 0.5", "quit");
 
         var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
 

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Paging;
+using AddonCatalog.App.Startup;
 using AddonCatalog.Gallery;
 using AddonCatalog.Templates;
 using Engine.Geometry;
@@ -7,7 +8,10 @@ using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.App;
 
-/// <summary>Sets up the start scene on a host: creators and pools first, then the application starter.</summary>
+/// <summary>
+/// Sets up the start scene on a host: creators and pools first, then the application starter, which opens the
+/// start-up page (or, with App:Gallery, the development gallery).
+/// </summary>
 public static class AddonCatalogApp
 {
     public const string ProbeButtonSetting = "App:ProbeButton";
@@ -19,7 +23,9 @@ public static class AddonCatalogApp
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
         if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
-        return AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
-            _ => StartScreen.Show(host.Scene, style, configuration));
+        var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
+            stack => stack.ShowLast(new StartLoadingPage(stack)));
+        DevelopmentOverlays.Show(host.Scene, style, configuration);
+        return scene;
     }
 }

@@ -1,14 +1,16 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
+using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
+using AddonCatalog.Templates.Screens;
 using Engine.Scene;
 
 namespace AddonCatalog.App;
 
 /// <summary>
-/// The objects of the start scene, set up in the order the app relies on: the page creators and the canvas pool
-/// register themselves first; then the back-key handler and the application starter, which opens the first page
+/// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
+/// card pools register themselves first; then the back-key handler and the application starter, which opens the first page
 /// before the first frame's updates. Disposing takes the registrations back.
 /// </summary>
 public sealed class AppStartScene : IDisposable
@@ -34,7 +36,7 @@ public sealed class AppStartScene : IDisposable
         var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
-        AddonsListCardPoolSetup.AddTo(root, templates);
+        AddCardPools(root, templates);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
@@ -45,6 +47,14 @@ public sealed class AppStartScene : IDisposable
     {
         _creators.Dispose();
         Root.Destroy();
+    }
+
+    private static void AddCardPools(SceneObject root, PageTemplateContext templates)
+    {
+        var categoryCards = new SceneObject(nameof(CategoriesListCardPool), root);
+        categoryCards.AddComponent(new CategoriesListCardCreator(ScreenTemplates.For(templates).CategoriesListCard.Build));
+        categoryCards.AddComponent<CategoriesListCardPool>();
+        AddonsListCardPoolSetup.AddTo(root, templates);
     }
 
     private static CanvasPool AddCanvasPool(SceneObject root)

@@ -1,5 +1,8 @@
 using AddonCatalog.App.Creation;
+using AddonCatalog.App.Startup;
+using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
+using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.App;
 
@@ -28,10 +31,16 @@ public sealed class PageCreatorsRegistration : IDisposable
         foreach (var creator in _creators) creator.Unregister();
     }
 
-    // One creator per page type of the app. The screens come in later: start-up loading, categories list, add-on
-    // lists, add-on page, open add-on page, dialogue, message and report boxes, side menu and secondary pages.
-    private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates) =>
-    [
-        .. AddonScreenCreators.For(templates),
-    ];
+    // One creator per page type of the app. Still to come: open add-on page, dialogue and report boxes, side menu
+    // and secondary pages.
+    private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates)
+    {
+        var screens = ScreenTemplates.For(templates);
+        return
+        [
+            new StartLoadingPageCreator(screens.StartLoadingPage.Build),
+            new CategoriesListPageCreator(screens.CategoriesListPage.Build),
+            .. AddonScreenCreators.For(templates),
+        ];
+    }
 }

@@ -3,6 +3,7 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using Engine.Localization;
 using Microsoft.Extensions.Logging;
@@ -68,7 +69,7 @@ public sealed class AddonPage : UISimplePage
     {
         var box = new MessageBox(this);
         var template = _elementsContainer.SupportedVersionsText;
-        box.Text.StringReference = new LocalizedString(template.Table, template.Key, [versions]);
+        box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));
         LocalPageStack.ShowLast(box);
     }
 

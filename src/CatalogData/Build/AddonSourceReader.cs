@@ -84,8 +84,8 @@ public sealed class AddonSourceReader(Engine.Textures.ImageDecoder decoder)
     {
         var name = Path.GetFileName(path);
         if (!name.EndsWith(AddonFileSource.GeneratedSuffix, StringComparison.Ordinal)) return new AddonFileSource(name, path, null);
-        var spec = GeneratedFileSpec.Parse(SourceText.Read(path), path);
-        return new AddonFileSource(name[..^AddonFileSource.GeneratedSuffix.Length], path, spec);
+        var recipe = GeneratedFileRecipe.Parse(SourceText.Read(path), path);
+        return new AddonFileSource(name[..^AddonFileSource.GeneratedSuffix.Length], path, recipe);
     }
 
     private static IEnumerable<string> VisibleEntries(IEnumerable<string> paths) => paths.Where(path => !Path.GetFileName(path).StartsWith('.'));

@@ -18,11 +18,10 @@ public sealed class CatalogBuilder(ImageDecoder? decoder = null)
         var databasePath = Path.Combine(staged.Path, CatalogKeys.ObjectsList);
         Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
         await new CatalogDatabaseWriter().WriteAsync(databasePath, plan, cancellationToken);
-        var bytes = FolderSize(staged.Path);
+        var bytes = plan.Files.Sum(FileSize) + new FileInfo(databasePath).Length;
         staged.Commit();
         return new CatalogBuildSummary(Path.GetFullPath(outputFolder), plan.Categories.Count, plan.Addons.Count, plan.Files.Count() + 1, bytes);
     }
 
-    private static long FolderSize(string folder) =>
-        new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length);
+    private static long FileSize(PlannedFile file) => file.Generated?.Size ?? new FileInfo(file.SourcePath).Length;
 }

@@ -3,9 +3,16 @@ using CatalogData.Schema;
 
 namespace CatalogData.Build;
 
-/// <summary>Writes a planned catalogue into a new database file with the catalogue's table and insert statements, in one transaction.</summary>
-public sealed class CatalogDatabaseWriter
+/// <summary>
+/// Writes a planned catalogue into a new database file with the catalogue's table and insert statements, in one
+/// transaction. The file also carries a suggested page cache size, which SQLite uses for every connection that
+/// opens it: with the default cache a deep page of a large category reads the same pages again on every call.
+/// </summary>
+public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatabaseWriter.DefaultSuggestedCachePages)
 {
+    /// <summary>4,000 pages of 4 KiB: 16 MiB at most, taken only as pages are read.</summary>
+    public const int DefaultSuggestedCachePages = 4000;
+
     private static readonly ICommand[] Tables =
     [
         new CreateLocalizationCommand(), new CreateCategoriesCommand(), new CreateAddonsCommand(), new CreateAddonsCategoriesCommand(),
@@ -18,6 +25,7 @@ public sealed class CatalogDatabaseWriter
         using var executer = new DataBaseCommandExecuter(databasePath);
         await executer.OpenConnection(cancellationToken);
         var writer = new Session(executer, cancellationToken);
+        await writer.Run(new StringCommand { CommandText = "PRAGMA default_cache_size = " + SqlText.Integer(suggestedCachePages) });
         await writer.Run(new StringCommand { CommandText = "BEGIN" });
         await writer.Run(new SeveralCommand(Tables));
         foreach (var category in plan.Categories) await WriteCategory(writer, category);

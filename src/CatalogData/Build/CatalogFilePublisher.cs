@@ -13,7 +13,7 @@ public static class CatalogFilePublisher
     {
         var target = Path.Combine(root, file.Key);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        if (file.Generated is { } spec) GeneratedFileWriter.Write(spec, target, cancellationToken);
+        if (file.Generated is { } recipe) GeneratedFileWriter.Write(recipe, target, cancellationToken);
         else File.Copy(file.SourcePath, target);
     }
 }

@@ -1,8 +1,11 @@
 namespace CatalogData.Build;
 
 /// <summary>
-/// Ids and keys of everything a build writes. Categories are numbered from 1 in folder order; add-ons likewise,
-/// which is the order (and so the ids) the catalogue's fresh add-on table assigns as they are inserted.
+/// Ids and keys of everything a build writes. Categories are numbered from 1 in folder order. Add-ons are numbered
+/// from 1 grouped by the first category they name (in category order), in folder order within a group; they are
+/// inserted in that order, which is the order of the ids a fresh add-on table assigns. A category's list comes in id
+/// order, so each group is listed in folder order, and the ids of a group are consecutive, which lets SQLite step
+/// through a deep page of a category row by row instead of searching for every add-on.
 /// </summary>
 public sealed record CatalogPlan(IReadOnlyList<PlannedCategory> Categories, IReadOnlyList<PlannedAddon> Addons)
 {
@@ -15,9 +18,10 @@ public sealed record CatalogPlan(IReadOnlyList<PlannedCategory> Categories, IRea
         var categoryIds = source.Categories.Select((category, index) => (category.FolderName, Id: index + 1))
             .ToDictionary(entry => entry.FolderName, entry => entry.Id, StringComparer.Ordinal);
         var categories = source.Categories.Select(category => PlanCategory(category, categoryIds)).ToList();
-        var addons = new PlannedAddon[source.Addons.Count];
+        var ordered = source.Addons.OrderBy(addon => categoryIds[addon.CategoryFolderNames[0]]).ToList();
+        var addons = new PlannedAddon[ordered.Count];
         Parallel.For(0, addons.Length, new ParallelOptions { CancellationToken = cancellationToken },
-            i => addons[i] = PlanAddon(source.Addons[i], i + 1, categoryIds));
+            i => addons[i] = PlanAddon(ordered[i], i + 1, categoryIds));
         return new CatalogPlan(categories, addons);
     }
 
@@ -46,7 +50,7 @@ public sealed record CatalogPlan(IReadOnlyList<PlannedCategory> Categories, IRea
 
     private static PlannedFile PlanFile(AddonFileSource file, int id)
     {
-        var hash = file.Generated is { } spec ? ContentHash.Of(spec) : ContentHash.OfFile(file.SourcePath);
+        var hash = file.Generated is { } recipe ? ContentHash.Of(recipe) : ContentHash.OfFile(file.SourcePath);
         return new PlannedFile(CatalogKeys.AddonFile(id, hash, file.FileName), file.SourcePath, file.Generated);
     }
 }

@@ -15,8 +15,8 @@ public static class ContentHash
         return Short(SHA256.HashData(stream));
     }
 
-    public static string Of(GeneratedFileSpec spec) =>
-        Short(SHA256.HashData(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"generated:{spec.Size}:{spec.Seed}"))));
+    public static string Of(GeneratedFileRecipe recipe) =>
+        Short(SHA256.HashData(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"generated:{recipe.Size}:{recipe.Seed}"))));
 
     private static string Short(byte[] hash) => Convert.ToHexStringLower(hash)[..Length];
 }

@@ -5,12 +5,12 @@ public static class GeneratedFileWriter
 {
     private const int BufferSize = 1 << 20;
 
-    public static void Write(GeneratedFileSpec spec, string path, CancellationToken cancellationToken)
+    public static void Write(GeneratedFileRecipe recipe, string path, CancellationToken cancellationToken)
     {
         using var output = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, BufferSize);
         var buffer = new byte[BufferSize];
-        var state = (spec.Seed ^ 0x9E3779B97F4A7C15UL) | 1;
-        for (var left = spec.Size; left > 0;)
+        var state = (recipe.Seed ^ 0x9E3779B97F4A7C15UL) | 1;
+        for (var left = recipe.Size; left > 0;)
         {
             cancellationToken.ThrowIfCancellationRequested();
             var count = (int)Math.Min(left, BufferSize);

@@ -4,7 +4,7 @@ namespace CatalogTools.Demo;
 
 /// <summary>
 /// The sixty demo add-ons, names in en fr de id pl pt ru es it tr uk. Their order is their id order. Some are
-/// there for the edge cases a catalogue must handle; <see cref="DemoSpecials"/> names them.
+/// there for the edge cases a catalogue must handle; <see cref="DemoEdgeCases"/> names them.
 /// </summary>
 public static class DemoAddons
 {

@@ -63,7 +63,8 @@ public sealed class ExecuterTests : IDisposable
         var count = executer.ExecuteScalar(Sql("SELECT COUNT(*) FROM t"), CancellationToken.None);
 
         Assert.True(insert.IsCompletedSuccessfully);
-        Assert.Equal(1L, count.Result);
+        Assert.True(count.IsCompletedSuccessfully);
+        Assert.Equal(1L, await count);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Support;
 using Engine.UI;
-using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -60,24 +59,5 @@ public sealed class StartSceneTests
         var error = Assert.Throws<InvalidOperationException>(() => new TestPage(pageScene.Stack, "A", pageScene.Log));
 
         Assert.Contains("canvas pool", error.Message);
-    }
-
-    [Fact]
-    public void The_app_shows_its_start_screen_with_the_probe_button_on_its_first_frame()
-    {
-        using var host = new TestHost();
-        var data = Directory.CreateTempSubdirectory("data").FullName;
-        var configuration = new ConfigurationBuilder()
-            .AddInMemoryCollection(new Dictionary<string, string?> { [AddonCatalogApp.ProbeButtonSetting] = "true" })
-            .Build();
-
-        using var scene = AddonCatalogApp.Start(host.Host, new AppPaths(Assets, data), configuration);
-        host.Frame();
-
-        Assert.Same(scene.CanvasPool, CanvasForPage.Pool);
-        var canvas = host.Scene.Roots.Single(root => root.Name == StartScreen.CanvasName);
-        Assert.NotNull(canvas.Find(StartSceneTemplate.RootName));
-        Assert.NotNull(canvas.Find("ProbeButton")!.GetComponent<Button>());
-        Directory.Delete(data, recursive: true);
     }
 }

@@ -40,14 +40,14 @@ public sealed class BuildTests : IDisposable
         var addons = await catalog.Rows(
             "SELECT n.en_locale, d.fr_locale, a.versions FROM addons a JOIN localization n ON n.id = a.addon_name_localization_id "
             + "JOIN localization d ON d.id = a.descrtiption_localization_id ORDER BY a.id", columns: 3);
-        Assert.Equal(["Miner's Lantern", "Old Pack", "Bare", "Big World"], addons.Select(row => row[0]));
+        Assert.Equal(["Miner's Lantern", "Big World", "Old Pack", "Bare"], addons.Select(row => row[0]));
         Assert.Equal("About fr:Miner's Lantern.\n\nSecond paragraph.", addons[0][1]);
-        Assert.Equal(["1.20 – 1.21", null, "", "1.21"], addons.Select(row => row[2]));
+        Assert.Equal(["1.20 – 1.21", "1.21", null, ""], addons.Select(row => row[2]));
         Assert.Equal(["1", "3"], await catalog.Column("SELECT CAST(category_id AS TEXT) FROM addons_categories WHERE addon_id = 1 ORDER BY category_id"));
         var screenshots = await catalog.Column("SELECT image_key FROM addon_images WHERE addon_id = 1 ORDER BY id");
         Assert.Equal(3, screenshots.Count);
         Assert.All(screenshots.Select((key, i) => (key, i)), s => Assert.Matches($@"^v2/addons/1/scr/{s.i + 1}-[0-9a-f]{{12}}\.png$", s.key));
-        Assert.Equal("0", await catalog.Single("SELECT CAST(COUNT(*) AS TEXT) FROM addon_images WHERE addon_id = 3"));
+        Assert.Equal("0", await catalog.Single("SELECT CAST(COUNT(*) AS TEXT) FROM addon_images WHERE addon_id = 4"));
         Assert.Matches(@"^v2/addons/1/[0-9a-f]{12}/Miner_s_Lantern\.pack$", await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 1"));
     }
 
@@ -61,10 +61,10 @@ public sealed class BuildTests : IDisposable
             "SELECT preview_image_key FROM categories WHERE preview_image_key IS NOT NULL UNION ALL SELECT preview_image_key FROM addons "
             + "UNION ALL SELECT image_key FROM addon_images UNION ALL SELECT addon_key FROM addon_files");
         Assert.All(keys, key => Assert.True(File.Exists(Path.Combine(Output, key!)), key));
-        var big = await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 4");
+        var big = await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 2");
         Assert.EndsWith("/world.bin", big);
         Assert.Equal(300_000, new FileInfo(Path.Combine(Output, big!)).Length);
-        Assert.Equal("content of Old Pack", File.ReadAllText(Path.Combine(Output, (await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 2"))!)));
+        Assert.Equal("content of Old Pack", File.ReadAllText(Path.Combine(Output, (await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 3"))!)));
     }
 
     [Fact]
@@ -79,7 +79,30 @@ public sealed class BuildTests : IDisposable
     }
 
     [Fact]
-    public async Task ThePagingStatementReadsTheCategoryIndexAlone()
+    public async Task AddOnsAreNumberedByTheirFirstCategoryThenByFolder()
+    {
+        await Build();
+        using var catalog = await CatalogReader.OpenAsync(Database);
+
+        var byId = await catalog.Column("SELECT n.en_locale FROM addons a JOIN localization n ON n.id = a.addon_name_localization_id ORDER BY a.id");
+        var worldsPage = await catalog.Column(
+            "SELECT CAST(id AS TEXT) FROM addons JOIN addons_categories ON addons_categories.addon_id = id WHERE addons_categories.category_id = 1 LIMIT 5 OFFSET 0 ");
+
+        Assert.Equal(["Miner's Lantern", "Big World", "Old Pack", "Bare"], byId);
+        Assert.Equal(["1", "2"], worldsPage);
+    }
+
+    [Fact]
+    public async Task TheCatalogueSuggestsAPageCacheToEveryConnection()
+    {
+        await Build();
+        using var catalog = await CatalogReader.OpenAsync(Database);
+
+        Assert.Equal("4000", await catalog.Single("SELECT CAST(cache_size AS TEXT) FROM pragma_cache_size()"));
+    }
+
+    [Fact]
+    public async Task ThePagingStatementUsesTheCategoryIndex()
     {
         await Build();
         using var catalog = await CatalogReader.OpenAsync(Database);

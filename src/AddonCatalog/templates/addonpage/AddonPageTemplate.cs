@@ -61,7 +61,7 @@ public sealed class AddonPageTemplate(ScreenKit kit)
     {
         var node = Node(nameof(AddonPageElementsContainer.DescriptionText), column);
         node.AddComponent(new LayoutElement { PreferredWidth = _style.DescriptionWidth });
-        var text = kit.Parts.Label(node, kit.Style.BodySize, kit.Style.Text, TextAlign.Left, TextVerticalAlign.Top);
+        var text = kit.Parts.Label(node, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Top);
         text.LineSpacing = _style.DescriptionLineSpacing;
         return node.AddComponent<LocalizedFromDBText>();
     }

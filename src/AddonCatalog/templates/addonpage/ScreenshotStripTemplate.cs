@@ -23,7 +23,7 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
     public ImagesScrollRect Build(SceneObject column, RectTransform page)
     {
         var root = Node(nameof(Pages.AddonPageElementsContainer.ImagesScrollRect), column);
-        kit.Parts.Paint(root, kit.Style.Card, catchesPointer: true);
+        kit.Parts.Paint(root, kit.Style.CardColor, catchesPointer: true);
         root.AddComponent<RectMask>();
         root.AddComponent<LayoutElement>();
         root.AddComponent(new AspectBoxSizer
@@ -56,8 +56,8 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
         return node.AddComponent(new PagerDots
         {
             Pager = strip.ScrollRect, DotSize = style.DotSize,
-            DotColor = Engine.Geometry.Color.FromHex(kit.Style.Raised),
-            CurrentDotColor = Engine.Geometry.Color.FromHex(kit.Style.Accent),
+            DotColor = Engine.Geometry.Color.FromHex(kit.Style.RaisedColor),
+            CurrentDotColor = Engine.Geometry.Color.FromHex(kit.Style.AccentColor),
         });
     }
 
@@ -65,7 +65,7 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
     {
         var node = new SceneObject(ScreenshotName);
         node.RectTransform.SizeDelta = new Vector2(100, 100);
-        return kit.Parts.ImageSlot(node);
+        return kit.Parts.ImageSlot(node, style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
     }
 
     private SceneObject Content(SceneObject viewport)

@@ -20,7 +20,7 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
     {
         var parts = kit.Parts;
         var root = new SceneObject(RootName);
-        var surface = parts.Paint(root, kit.Style.Card, kit.Style.CornerRadius);
+        var surface = parts.Paint(root, kit.Style.CardColor, kit.Style.CornerRadius);
         var preview = Preview(root, parts);
         var name = Name(root, parts);
         var button = CardButton(root, surface);
@@ -31,20 +31,20 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         return view;
     }
 
-    private Loading.ImageLoader Preview(SceneObject root, ScreenParts parts)
+    private Loading.ImageLoader Preview(SceneObject root, AddonScreenParts parts)
     {
         var node = Node("PreviewImage", root);
         var inset = style.PreviewInset;
         Place(node.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset - 100), new Vector2(-inset, -inset));
         node.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.WidthControlsHeight, AspectRatio = style.PreviewAspectRatio });
-        return parts.ImageSlot(node);
+        return parts.ImageSlot(node, style.PreviewAspectRatio, kit.Style.CornerRadius - inset / 2);
     }
 
-    private LocalizedFromDBText Name(SceneObject root, ScreenParts parts)
+    private LocalizedFromDBText Name(SceneObject root, AddonScreenParts parts)
     {
         var node = Node("AddonNameText", root);
         BottomStrip(node.RectTransform, 0, style.NameHeight, kit.Style.Grid);
-        var text = parts.Label(node, style.NameSize, kit.Style.Text, TextAlign.Left, TextVerticalAlign.Middle);
+        var text = parts.Label(node, style.NameSize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Middle);
         text.Bold = true;
         text.BestFit = true;
         text.MinFontSize = (int)kit.Style.CaptionSize;

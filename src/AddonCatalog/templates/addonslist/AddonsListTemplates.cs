@@ -6,7 +6,6 @@ using AddonCatalog.Templates.Screens;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
-using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
@@ -51,7 +50,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
-            .AddComponent(new LocalizedStringText { StringReference = new LocalizedString(StringTable, "FavoritesTitle") });
+            .AddComponent(new LocalizedStringText { Table = StringTable, Key = "FavoritesTitle" });
         return view;
     }
 
@@ -81,9 +80,9 @@ public sealed class AddonsListTemplates(ScreenKit kit)
     {
         var node = Node(nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), page);
         Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
-        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryText, TextAlign.Center, TextVerticalAlign.Top);
-        node.AddComponent(new LocalizedStringText { StringReference = new LocalizedString(StringTable, "HasNoFavoritesText") });
-        var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.Raised, _style.HasNoFavoritesIconSize);
+        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = "HasNoFavoritesText" });
+        var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.RaisedColor, _style.HasNoFavoritesIconSize);
         Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
         return node;
     }

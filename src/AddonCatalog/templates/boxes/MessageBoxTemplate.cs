@@ -48,7 +48,7 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
     {
         var card = Node("Box", root);
         Pin(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.Width, 0));
-        kit.Parts.Paint(card, kit.Style.Card, kit.Style.CornerRadius, catchesPointer: true);
+        kit.Parts.Paint(card, kit.Style.CardColor, kit.Style.CornerRadius, catchesPointer: true);
         card.AddComponent(new VerticalLayoutGroup
         {
             Padding = Padding.All(_style.Padding), Spacing = _style.Padding, ChildAlignment = Alignment.UpperCenter,
@@ -66,7 +66,7 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
         scroll.MovementType = ScrollMovementType.Clamped;
         var textNode = Node(nameof(MessageBoxElementsContainer.Text), scroll.Content!.SceneObject);
         textNode.AddComponent(new LayoutElement { FlexibleWidth = 1 });
-        var text = kit.Parts.Label(textNode, kit.Style.BodySize, kit.Style.Text, TextAlign.Center, TextVerticalAlign.Top);
+        var text = kit.Parts.Label(textNode, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Top);
         text.LineSpacing = 1.25f;
         scroll.Content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         scroll.Content.SceneObject.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true });

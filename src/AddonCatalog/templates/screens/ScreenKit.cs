@@ -12,5 +12,5 @@ public sealed record ScreenKit(PageTemplateContext Templates, ScreenStyle Style,
         return new ScreenKit(templates, style, WidgetStyle.Load(templates.AssetsDirectory), new ScreenIcons(style.IconPixels));
     }
 
-    public ScreenParts Parts => new(this);
+    public AddonScreenParts Parts => new(this);
 }

@@ -1,131 +1,40 @@
 using System.Numerics;
-using AddonCatalog.Loading;
 using AddonCatalog.Localization;
-using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
-using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
 
 namespace AddonCatalog.Templates.Screens;
 
-/// <summary>The pieces the catalogue screens are built of, in the shared style.</summary>
-public sealed class ScreenParts(ScreenKit kit)
+/// <summary>The pieces the screens' templates are made of.</summary>
+internal static class ScreenParts
 {
-    private ScreenStyle Style => kit.Style;
-
-    /// <summary>The bar across the top of a page, with a thin line under it.</summary>
-    public SceneObject HeaderBar(SceneObject page)
+    /// <summary>A node placed from the top centre of its parent, <paramref name="top"/> units down.</summary>
+    public static SceneObject FromTop(SceneObject parent, string name, Vector2 size, float top)
     {
-        var header = Node("Header", page);
-        TopStrip(header.RectTransform, 0, Style.HeaderHeight);
-        Paint(header, Style.Background);
-        var line = Node("Divider", header);
-        BottomStrip(line.RectTransform, 0, 2);
-        Paint(line, Style.Divider);
-        return header;
+        var node = new SceneObject(name, parent);
+        var rect = node.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(0, -top);
+        return node;
     }
 
-    /// <summary>A round icon button in a header bar, at its left or right end.</summary>
-    public Button HeaderIconButton(SceneObject header, string name, Sprite icon, bool atRight = false)
+    /// <summary>Stretches a node over its parent, less <paramref name="inset"/> on every side.</summary>
+    public static SceneObject Fill(SceneObject node, float inset = 0)
     {
-        var node = HeaderSlot(header, name, atRight);
-        var button = node.AddComponent<Button>();
-        Tint(button, Paint(node, Style.Raised, Style.IconButtonSize / 2, catchesPointer: true), Style.Raised, Style.Card);
-        Icon(node, "Icon", icon, Style.Text);
-        return button;
+        var rect = node.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return node;
     }
 
-    /// <summary>A round star switch in a header bar's right end: an outline when off, a filled star when on.</summary>
-    public Toggle HeaderStarToggle(SceneObject header, string name)
-    {
-        var node = HeaderSlot(header, name, atRight: true);
-        var toggle = node.AddComponent<Toggle>();
-        Tint(toggle, Paint(node, Style.Raised, Style.IconButtonSize / 2, catchesPointer: true), Style.Raised, Style.Card);
-        Icon(node, "StarOutline", kit.Icons.StarOutline, Style.SecondaryText);
-        toggle.Checkmark = Icon(node, "Star", kit.Icons.Star, Style.Favorite);
-        return toggle;
-    }
-
-    /// <summary>The page's title between the header's buttons, shrinking (down to two lines) to fit.</summary>
-    public Text HeaderTitle(SceneObject header, string name, bool roomAtRight)
-    {
-        var node = Node(name, header);
-        var side = Style.Grid * 2 + Style.IconButtonSize;
-        Place(node.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(side, Style.Grid / 2),
-            new Vector2(roomAtRight ? -side : -Style.Grid, -Style.Grid / 2));
-        var text = Label(node, Style.HeaderSize, Style.Text, TextAlign.Left, TextVerticalAlign.Middle);
-        text.Bold = true;
-        text.BestFit = true;
-        text.MinFontSize = (int)Style.MinHeaderSize;
-        text.MaxFontSize = (int)Style.HeaderSize;
-        return text;
-    }
-
-    /// <summary>A pill-shaped button with a translated label: the accent colour when primary, raised otherwise.</summary>
-    public Button PillButton(SceneObject parent, string name, LocalizedString label, bool primary, Sprite? icon = null)
-    {
-        var node = Node(name, parent);
-        var height = primary ? Style.PrimaryButtonHeight : Style.ButtonHeight;
-        node.RectTransform.SizeDelta = new Vector2(Style.MaxButtonWidth, height);
-        var button = node.AddComponent<Button>();
-        var background = Paint(node, primary ? Style.Accent : Style.Raised, height / 2, catchesPointer: true);
-        Tint(button, background, primary ? Style.Accent : Style.Raised, primary ? Style.AccentPressed : Style.Card);
-        var labelNode = Node("Label", node);
-        labelNode.RectTransform.Stretch(height / 2, 0, height / 2, 0);
-        var text = Label(labelNode, primary ? Style.TitleSize : Style.BodySize, Style.Text, TextAlign.Center, TextVerticalAlign.Middle);
-        text.Bold = primary;
-        labelNode.AddComponent(new LocalizedStringText { StringReference = label });
-        if (icon is not null) PillIcon(node, icon, height);
-        return button;
-    }
-
-    /// <summary>Turns a node into an image slot: a spinner on a raised surface until its picture has arrived.</summary>
-    public ImageLoader ImageSlot(SceneObject node)
-    {
-        var picture = node.AddComponent<Image>();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        var loadingState = Node("LoadingState", node);
-        loadingState.RectTransform.Stretch();
-        Paint(loadingState, Style.Background);
-        LoadingSpinnerTemplate.Build(kit.Widgets.Spinner).SetParent(loadingState, worldPositionStays: false);
-        return node.AddComponent(new ImageLoader { Image = picture, LoadingState = loadingState });
-    }
-
-    /// <summary>A text on the node, letting the pointer through.</summary>
-    public Text Label(SceneObject node, float size, string color, TextAlign alignment, TextVerticalAlign verticalAlignment)
-    {
-        var text = node.AddComponent<Text>();
-        text.FontSize = size;
-        text.Color = Color.FromHex(color);
-        text.Alignment = alignment;
-        text.VerticalAlignment = verticalAlignment;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    /// <summary>A vertical scroll view over the node: a clipping viewport and a content pinned to its top.</summary>
-    public ScrollView VerticalScroll<T>(SceneObject node, float scrollSensitivity) where T : ScrollView, new()
-    {
-        var viewport = Node("Viewport", node);
-        viewport.RectTransform.Stretch();
-        viewport.AddComponent<RectMask>();
-        Paint(viewport, "#00000000", catchesPointer: true);
-        var content = Node("Content", viewport);
-        TopStrip(content.RectTransform, 0, 0);
-        var scroll = node.AddComponent(new T());
-        scroll.Viewport = viewport.RectTransform;
-        scroll.Content = content.RectTransform;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.ScrollSensitivity = scrollSensitivity;
-        return scroll;
-    }
-
-    public Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)
+    public static Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)
     {
         var image = node.AddComponent<Image>();
         image.Color = Color.FromHex(color);
@@ -134,34 +43,46 @@ public sealed class ScreenParts(ScreenKit kit)
         return image;
     }
 
-    public Image Icon(SceneObject parent, string name, Sprite sprite, string color, float? size = null)
+    public static Text Text(SceneObject node, float size, string color, TextAlign alignment = TextAlign.Center)
     {
-        var node = Node(name, parent);
-        node.RectTransform.SizeDelta = new Vector2(size ?? Style.IconSize);
-        var image = Paint(node, color);
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        return image;
+        var text = node.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = Color.FromHex(color);
+        text.Alignment = alignment;
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        text.RaycastTarget = false;
+        return text;
     }
 
-    private SceneObject HeaderSlot(SceneObject header, string name, bool atRight)
+    /// <summary>A text that shows an entry of the app's string tables in the selected language.</summary>
+    public static Text Localized(SceneObject node, string table, string key, float size, string color, TextAlign alignment = TextAlign.Center)
     {
-        var node = Node(name, header);
-        var side = atRight ? 1f : 0f;
-        Pin(node.RectTransform, new Vector2(side, 0.5f), new Vector2(Style.IconButtonSize), new Vector2(atRight ? -Style.Grid : Style.Grid, 0));
-        return node;
+        var text = Text(node, size, color, alignment);
+        node.AddComponent(new LocalizedStringText { Table = table, Key = key });
+        return text;
     }
 
-    private void PillIcon(SceneObject button, Sprite icon, float height)
+    /// <summary>A pill-shaped button in the accent colour with a localized label.</summary>
+    public static Button PillButton(SceneObject node, ScreenStyle style, string table, string key)
     {
-        var image = Icon(button, "Icon", icon, Style.Text);
-        Pin(image.RectTransform, new Vector2(0, 0.5f), new Vector2(Style.IconSize), new Vector2(height / 2 - Style.IconSize / 4, 0));
+        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.NormalColor = Color.FromHex(style.AccentColor);
+        button.PressedColor = Color.FromHex(style.AccentPressedColor);
+        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.TextColor);
+        label.Bold = true;
+        return button;
     }
 
-    private static void Tint(Selectable control, Image background, string normal, string pressed)
+    /// <summary>A round button on the raised surface colour; its icon goes under it.</summary>
+    public static Button RoundButton(SceneObject node, ScreenStyle style)
     {
-        control.TargetGraphic = background;
-        control.NormalColor = Color.FromHex(normal);
-        control.PressedColor = Color.FromHex(pressed);
+        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.NormalColor = Color.FromHex(style.RaisedColor);
+        button.PressedColor = Color.FromHex(style.CardColor);
+        return button;
     }
 }

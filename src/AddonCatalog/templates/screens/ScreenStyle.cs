@@ -1,30 +1,28 @@
 namespace AddonCatalog.Templates.Screens;
 
-/// <summary>The visual style shared by the catalogue screens, from assets/templates/screen-style.json.</summary>
+/// <summary>The look shared by the catalogue screens, from assets/templates/screens.json.</summary>
 public sealed record ScreenStyle
 {
-    public const string AssetName = "screen-style";
+    public const string AssetName = "screens";
 
     public string Background { get; init; } = "#1B1D23";
-    public string Card { get; init; } = "#262932";
-    public string Raised { get; init; } = "#30343F";
-    public string Accent { get; init; } = "#62B543";
-    public string AccentPressed { get; init; } = "#4E9635";
-    public string Favorite { get; init; } = "#F2C14E";
-    public string Text { get; init; } = "#F3F4F6";
-    public string SecondaryText { get; init; } = "#A6ABB8";
-    public string Divider { get; init; } = "#30343F";
-
+    public string CardColor { get; init; } = "#262932";
+    public string RaisedColor { get; init; } = "#30343F";
+    public string AccentColor { get; init; } = "#62B543";
+    public string AccentPressedColor { get; init; } = "#4E9635";
+    public string FavoriteColor { get; init; } = "#F2C14E";
+    public string ErrorColor { get; init; } = "#E5534B";
+    public string TextColor { get; init; } = "#F3F4F6";
+    public string SecondaryTextColor { get; init; } = "#A6ABB8";
     public float HeaderSize { get; init; } = 56;
-    public float MinHeaderSize { get; init; } = 36;
     public float TitleSize { get; init; } = 44;
     public float BodySize { get; init; } = 36;
     public float CaptionSize { get; init; } = 28;
-
-    /// <summary>Radius of cards and boxes; also the grid step that margins and gaps are multiples of.</summary>
     public float CornerRadius { get; init; } = 24;
     public float Grid { get; init; } = 24;
+    public float ImageSpinnerSize { get; init; } = 96;
 
+    public float MinHeaderSize { get; init; } = 36;
     public float HeaderHeight { get; init; } = 168;
     public float IconButtonSize { get; init; } = 112;
     public float IconSize { get; init; } = 64;

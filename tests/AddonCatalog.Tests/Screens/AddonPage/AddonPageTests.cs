@@ -63,9 +63,9 @@ public sealed class AddonPageTests
         if (!buttonShown) return;
         bed.Click(page.View.SupportedVersionsButton.SceneObject);
         var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
-        bed.RunUntil(() => box.Text.Text.Content != "");
+        bed.RunUntil(() => Shown(box) != "");
 
-        Assert.Equal(boxText, box.Text.Text.Content);
+        Assert.Equal(boxText, Shown(box));
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class AddonPageTests
         var page = bed.Open(new Page(1, bed.Stack));
         page.SupportedVersionsButtonClick("1.19, 1.20");
         var box = (MessageBox)page.LocalPageStack.Top!;
-        bed.RunUntil(() => box.Text.Text.Content != "");
+        bed.RunUntil(() => Shown(box) != "");
 
         bed.Localization.SelectLocale("de");
-        bed.RunUntil(() => box.Text.Text.Content.StartsWith("Funktioniert"));
+        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert"));
 
-        Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", box.Text.Text.Content);
+        Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", Shown(box));
     }
 
     [Fact]
@@ -174,4 +174,6 @@ public sealed class AddonPageTests
         Assert.Same(list, bed.Stack.Top);
         Assert.True(list.View.Group.Interactable);
     }
+
+    private static string Shown(MessageBox box) => box.Text.GetComponent<Engine.UI.Text>()!.Content;
 }

@@ -1,7 +1,7 @@
 namespace CatalogTools.Demo;
 
 /// <summary>The add-ons (by slug) that carry the edge cases, and the sizes and versions of the others.</summary>
-public static class DemoSpecials
+public static class DemoEdgeCases
 {
     public const string WithoutVersions = "lite-shader";
     public const string WithEmptyVersions = "astronaut";

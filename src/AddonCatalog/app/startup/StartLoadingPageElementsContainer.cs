@@ -1,0 +1,24 @@
+using AddonCatalog.App.Views;
+using AddonCatalog.Widgets.Indicators;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.App.Startup;
+
+/// <summary>The start-up page's view; every element is set by its template.</summary>
+public sealed class StartLoadingPageElementsContainer : SimplePageElementsContainer
+{
+    public SceneObject LoadingText { get; set; } = null!;
+    public SceneObject LoadedText { get; set; } = null!;
+    public SceneObject FailedText { get; set; } = null!;
+    public Button RetryButton { get; set; } = null!;
+    public LoadingPercentsText? PercentsText { get; set; }
+    public LoadingBar? LoadingBar { get; set; }
+    public Button LoadedButton { get; set; } = null!;
+
+    /// <summary>Seconds of extra wait after the databases are open.</summary>
+    public int ExtraDelay { get; set; }
+
+    /// <summary>The area of a native ad, shown only after success.</summary>
+    public SceneObject NativeContainer { get; set; } = null!;
+}

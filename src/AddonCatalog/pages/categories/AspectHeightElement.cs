@@ -1,0 +1,28 @@
+using Engine.Layout;
+using Engine.Scene;
+
+namespace AddonCatalog.Pages.Categories;
+
+/// <summary>Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits.</summary>
+public sealed class AspectHeightElement : Component, ILayoutElement
+{
+    private const float NoOpinion = -1;
+
+    /// <summary>Width over height.</summary>
+    public float AspectRatio { get; set; } = 16f / 9f;
+
+    public float MinimumHeight { get; set; }
+    public float MaximumHeight { get; set; } = float.MaxValue;
+
+    public float MinWidth => NoOpinion;
+    public float PreferredWidth => NoOpinion;
+    public float FlexibleWidth => NoOpinion;
+    public float MinHeight => PreferredHeight;
+    public float PreferredHeight => Math.Clamp(RectTransform.Width / AspectRatio, MinimumHeight, Math.Max(MinimumHeight, MaximumHeight));
+    public float FlexibleHeight => NoOpinion;
+    public int LayoutPriority => 1;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
+}

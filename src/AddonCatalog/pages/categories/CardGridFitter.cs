@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine.Layout;
+using Engine.Scene;
+
+namespace AddonCatalog.Pages.Categories;
+
+/// <summary>
+/// Sizes the cells of the grid on its object so that as many columns as fit (at least <see cref="MinCardWidth"/>
+/// wide, at most <see cref="MaxColumns"/>) fill the whole width, and each card's height follows its width.
+/// </summary>
+public sealed class CardGridFitter : Component, ILayoutSelfController
+{
+    private GridLayoutGroup? _grid;
+
+    public float MinCardWidth { get; set; } = 420;
+    public int MaxColumns { get; set; } = 6;
+
+    /// <summary>The card's height for a given card width.</summary>
+    public Func<float, float> CardHeight { get; set; } = width => width;
+
+    public int Columns { get; private set; } = 1;
+
+    private GridLayoutGroup Grid => _grid ??= GetComponent<GridLayoutGroup>()
+        ?? throw new InvalidOperationException($"'{Name}' has no grid to fit.");
+
+    public void SetLayoutHorizontal()
+    {
+        var grid = Grid;
+        var spacing = grid.Spacing.X;
+        var inner = RectTransform.Width - grid.Padding.Horizontal;
+        Columns = Math.Clamp((int)MathF.Floor((inner + spacing) / (MinCardWidth + spacing)), 1, Math.Max(1, MaxColumns));
+        // Whole units, so the grid's own column count agrees with ours.
+        var width = MathF.Max(1, MathF.Floor((inner - (Columns - 1) * spacing) / Columns));
+        grid.CellSize = new Vector2(width, MathF.Round(CardHeight(width)));
+    }
+
+    public void SetLayoutVertical() { }
+}

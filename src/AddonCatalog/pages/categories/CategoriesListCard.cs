@@ -1,0 +1,75 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.Db.CategoryCard;
+using Engine.Scene;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.Categories;
+
+/// <summary>One category on the list: a pooled view that fills in the category's name and picture.</summary>
+public sealed class CategoriesListCard : IDisposable
+{
+    private readonly int _categoryId;
+    private readonly CategoriesListCardElementsContainer _elementsContainer;
+    private CancellationTokenSource? _cancellationToken;
+    private bool _disposed;
+
+    public CategoriesListCard(int categoryId)
+    {
+        _categoryId = categoryId;
+        var pool = Pool ?? throw new InvalidOperationException(
+            "No category card pool is registered: the start scene sets it up before any list is built.");
+        _elementsContainer = pool.GetFree();
+        _elementsContainer.CardButton.OnClick.AddListener(CardClicked);
+    }
+
+    /// <summary>The app-wide pool of card views; the pool stores itself here when the start scene is set up.</summary>
+    public static IPool<CategoriesListCardElementsContainer>? Pool { get; set; }
+
+    public event Action<int>? OnCardClick;
+
+    public int CategoryId => _categoryId;
+
+    public CategoriesListCardElementsContainer View => _elementsContainer;
+
+    public void SetParentTransform(SceneObject parent) => _elementsContainer.SceneObject.SetParent(parent, worldPositionStays: false);
+
+    /// <summary>Reads the category's name and picture and shows them; started and not awaited.</summary>
+    public void LoadAndSetPreviewAddonData() => _ = LoadAsync();
+
+    public void CardClicked() => OnCardClick?.Invoke(_categoryId);
+
+    /// <summary>Stops the card's read and gives its view back to the pool, once.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _cancellationToken?.Cancel();
+        if (!_elementsContainer.SceneObject.IsDestroyed) Pool?.SetFree(_elementsContainer);
+    }
+
+    private async Task LoadAsync()
+    {
+        var source = new CancellationTokenSource();
+        _cancellationToken = source;
+        try
+        {
+            var data = await new CategoryDataGetterFromDB().GetCategoryData(_categoryId, source.Token);
+            if (source.IsCancellationRequested) return;
+            _elementsContainer.CategoryNameText.LocalizationId = data.CategoryNameLocalizationId;
+            _elementsContainer.LoadPreview(data.PreviewImageKey);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>()
+                .LogError(exception, "Category {CategoryId} could not be shown: {Reason}", _categoryId, exception.Message);
+        }
+        finally
+        {
+            if (_cancellationToken == source) _cancellationToken = null;
+            source.Dispose();
+        }
+    }
+}

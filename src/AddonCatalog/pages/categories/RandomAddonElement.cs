@@ -1,0 +1,96 @@
+using AddonCatalog.App.Paging;
+using AddonCatalog.Db;
+using AddonCatalog.Loading;
+using AddonCatalog.Localization;
+using Engine.Scene;
+using Engine.UI;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.Categories;
+
+/// <summary>
+/// One add-on drawn at random from the whole catalogue, shown by name and picture. Its button opens the add-on's
+/// page as soon as the id is drawn, before the name and picture arrive.
+/// </summary>
+public sealed class RandomAddonElement : Component
+{
+    private CancellationTokenSource? _cancellationToken;
+
+    public LocalizedFromDBText AddonNameText { get; set; } = null!;
+    public ImageLoader PreviewImage { get; set; } = null!;
+    public Button ElementButton { get; set; } = null!;
+
+    /// <summary>The stack the add-on page opens on: the app's main stack unless a test gives another.</summary>
+    public SimplePageStack MainPageStack { get; set; } = SimplePageStack.PageStack;
+
+    /// <summary>The generator the id is drawn from.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    /// <summary>
+    /// Builds the page of an add-on. The add-on page is not part of the app yet; while this is empty the button
+    /// opens nothing.
+    /// </summary>
+    public static Func<int, SimplePageStack, UISimplePage>? AddonPageOpener { get; set; }
+
+    /// <summary>The id drawn for this element; none before the count is read or when the catalogue has no add-ons.</summary>
+    public int? DrawnAddonId { get; private set; }
+
+    public bool IsLoading => _cancellationToken is not null;
+
+    /// <summary>Draws an add-on and shows it; started and not awaited.</summary>
+    public async Task LoadPreviewAddonData()
+    {
+        var source = new CancellationTokenSource();
+        _cancellationToken = source;
+        try
+        {
+            await DrawAndShow(source.Token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            Services.Logging.CreateLogger<RandomAddonElement>()
+                .LogError(exception, "The random add-on {AddonId} could not be shown: {Reason}", DrawnAddonId, exception.Message);
+        }
+        finally
+        {
+            if (_cancellationToken == source) _cancellationToken = null;
+            source.Dispose();
+        }
+    }
+
+    public Task<int> GetAddonsCount(CancellationToken cancellationToken) =>
+        new AddonsCountGetterFromDB().GetAddonsCount(cancellationToken);
+
+    public void ShowAddonPage(int addonId)
+    {
+        if (AddonPageOpener is { } open) MainPageStack.ShowLast(open(addonId, MainPageStack));
+    }
+
+    protected override void OnCreate() => AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;
+
+    protected override void Start() => _ = LoadPreviewAddonData();
+
+    protected override void OnDestroy() => _cancellationToken?.Cancel();
+
+    private async Task DrawAndShow(CancellationToken cancellationToken)
+    {
+        var count = await GetAddonsCount(cancellationToken);
+        if (cancellationToken.IsCancellationRequested) return;
+        if (count <= 0)
+        {
+            // Nothing to draw from: the element would stay an empty frame.
+            SceneObject.SetActive(false);
+            return;
+        }
+        var addonId = Random.Next(1, count + 1);
+        DrawnAddonId = addonId;
+        ElementButton.OnClick.AddListener(() => ShowAddonPage(addonId));
+        var data = await new PreviewAddonDataGetterFromDB().GetPreviewData(addonId, cancellationToken);
+        if (cancellationToken.IsCancellationRequested) return;
+        AddonNameText.LocalizationId = data.AddonNameLocalizationId;
+        PreviewImage.Load(data.PreviewImageKey);
+    }
+}

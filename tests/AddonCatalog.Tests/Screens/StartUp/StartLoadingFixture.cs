@@ -1,0 +1,76 @@
+using AddonCatalog.App;
+using AddonCatalog.App.Startup;
+using AddonCatalog.Templates;
+using AddonCatalog.Templates.Screens;
+using AddonCatalog.Tests.Db;
+using AddonCatalog.Tests.Support;
+using AddonCatalog.Widgets.Indicators;
+using Engine.UI;
+
+namespace AddonCatalog.Tests.Screens.StartUp;
+
+/// <summary>
+/// The screen bed with a small catalogue file to serve, and the start-up page's template with the extra delay a
+/// test asks for.
+/// </summary>
+public sealed class StartLoadingFixture : IDisposable
+{
+    private StartLoadingPageCreator? _creator;
+
+    public CatalogScreenBed Bed { get; } = new();
+
+    /// <summary>A real catalogue file: one category with one add-on.</summary>
+    public static byte[] CatalogueBytes { get; } = BuildCatalogue();
+
+    public string LocalCatalogue => Path.Combine(Bed.Storage, BucketData.ObjectsListFileKey);
+
+    public void ServeCatalogue() => Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(CatalogueBytes));
+
+    public StartLoadingPage Open(int extraDelay)
+    {
+        _creator?.Unregister();
+        var template = ScreenTemplates.For(PageTemplateContext.ForAssets(CatalogScreenBed.Assets)).StartLoadingPage;
+        _creator = new StartLoadingPageCreator(() =>
+        {
+            var view = template.Build();
+            view.ExtraDelay = extraDelay;
+            return view;
+        });
+        _creator.Register();
+        var page = new StartLoadingPage(Bed.Stack);
+        Bed.Stack.ShowLast(page);
+        return page;
+    }
+
+    public static float Bar(StartLoadingPage page) => ((ImageLoadingBar)page.View.LoadingBar!).Image.FillAmount;
+
+    public static string Percents(StartLoadingPage page) => page.View.PercentsText!.GetComponent<Text>()!.Content;
+
+    /// <summary>Which of the page's elements are shown, by name.</summary>
+    public static string[] Shown(StartLoadingPage page)
+    {
+        var view = page.View;
+        (string Name, bool Active)[] elements =
+        [
+            ("LoadingText", view.LoadingText.ActiveSelf), ("LoadedText", view.LoadedText.ActiveSelf),
+            ("FailedText", view.FailedText.ActiveSelf), ("RetryButton", view.RetryButton.SceneObject.ActiveSelf),
+            ("PercentsText", view.PercentsText!.SceneObject.ActiveSelf), ("LoadedButton", view.LoadedButton.SceneObject.ActiveSelf),
+            ("NativeContainer", view.NativeContainer.ActiveSelf),
+        ];
+        return [.. elements.Where(e => e.Active).Select(e => e.Name)];
+    }
+
+    public void Dispose()
+    {
+        _creator?.Unregister();
+        Bed.Dispose();
+    }
+
+    private static byte[] BuildCatalogue() => Task.Run(async () =>
+    {
+        using var catalog = await TestCatalog.CreateAsync();
+        await catalog.AddCategory(1, await catalog.AddText("Worlds"), "v2/categories/1.png");
+        await catalog.AddToCategories(await catalog.AddAddon("Lantern"), 1);
+        return await File.ReadAllBytesAsync(catalog.CataloguePath);
+    }).GetAwaiter().GetResult();
+}
