@@ -6,7 +6,7 @@ public sealed record AddonPageStyle
     public float ScreenshotAspectRatio { get; init; } = 16f / 9f;
 
     /// <summary>The screenshots take at most this share of the page's height, so a landscape window keeps room for the text.</summary>
-    public float MaxScreenshotsShare { get; init; } = 0.45f;
+    public float MaxScreenshotsShare { get; init; } = 0.35f;
 
     public float ScreenshotSpacing { get; init; } = 24;
     public float DotSize { get; init; } = 20;
