@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Templates.Screens;
+using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
@@ -35,7 +36,8 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
     {
         var node = Node("PreviewImage", root);
         var inset = style.PreviewInset;
-        Place(node.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset - 100), new Vector2(-inset, -inset));
+        // Only the width is placed here: the fitter gives the height.
+        Place(node.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset), new Vector2(-inset, -inset));
         node.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.WidthControlsHeight, AspectRatio = style.PreviewAspectRatio });
         return parts.ImageSlot(node, style.PreviewAspectRatio, kit.Style.CornerRadius - inset / 2);
     }
@@ -52,15 +54,15 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         return node.AddComponent<LocalizedFromDBText>();
     }
 
-    private static Button CardButton(SceneObject root, Image surface)
+    private Button CardButton(SceneObject root, Image surface)
     {
         var node = Node(CardButtonName, root);
         node.RectTransform.Stretch();
-        node.AddComponent<Image>().Color = Engine.Geometry.Color.Clear;
+        kit.Parts.Paint(node, "#00000000", catchesPointer: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = surface;
-        button.NormalColor = surface.Color;
-        button.PressedColor = surface.Color * new Engine.Geometry.Color(0.8f, 0.8f, 0.8f);
+        button.NormalColor = Color.FromHex(kit.Style.CardColor);
+        button.PressedColor = Color.FromHex(kit.Style.RaisedColor);
         return button;
     }
 }
