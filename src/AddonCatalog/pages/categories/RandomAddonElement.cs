@@ -26,11 +26,10 @@ public sealed class RandomAddonElement : Component
     /// <summary>The generator the id is drawn from.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    /// <summary>
-    /// Builds the page of an add-on. The add-on page is not part of the app yet; while this is empty the button
-    /// opens nothing.
-    /// </summary>
-    public static Func<int, SimplePageStack, UISimplePage>? AddonPageOpener { get; set; }
+    /// <summary>Builds the page the button opens: the add-on page, unless a test puts another page in its place.</summary>
+    public static Func<int, SimplePageStack, UISimplePage> AddonPageOpener { get; set; } = OpenAddonPage;
+
+    public static UISimplePage OpenAddonPage(int addonId, SimplePageStack stack) => new AddonPage(addonId, stack);
 
     /// <summary>The id drawn for this element; none before the count is read or when the catalogue has no add-ons.</summary>
     public int? DrawnAddonId { get; private set; }
@@ -66,7 +65,7 @@ public sealed class RandomAddonElement : Component
 
     public void ShowAddonPage(int addonId)
     {
-        if (AddonPageOpener is { } open) MainPageStack.ShowLast(open(addonId, MainPageStack));
+        MainPageStack.ShowLast(AddonPageOpener(addonId, MainPageStack));
     }
 
     protected override void OnCreate() => AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;

@@ -27,7 +27,7 @@ public sealed class RandomAddonElementTests : IDisposable
 
     public void Dispose()
     {
-        RandomAddonElement.AddonPageOpener = null;
+        RandomAddonElement.AddonPageOpener = RandomAddonElement.OpenAddonPage;
         _addonPages.Unregister();
         _fixture.Dispose();
     }
