@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|all]`.
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|all]`.
 /// Each figure is reported with its ratio to a baseline measured in the same run.
 /// </summary>
 public static class BenchProgram
@@ -14,6 +14,7 @@ public static class BenchProgram
         if (which is "pages" or "all") PagesBench.Run();
         if (which is "load" or "all") LoadBench.Run();
         if (which is "db" or "all") DbBench.Run();
+        if (which is "startup" or "all") StartupBench.Run();
         return 0;
     }
 }

@@ -45,18 +45,7 @@ public static partial class WindowRunBench
         return RunFigures.FromLog(output);
     }
 
-    private static string AppDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        for (var dir = here; dir is not null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "src", "AddonCatalog", "bin", configuration, framework, "AddonCatalog.dll");
-            if (File.Exists(dll)) return dll;
-        }
-        throw new FileNotFoundException("Build the app first: dotnet build -c Release");
-    }
+    private static string AppDll() => AppBuild.Dll();
 
     private sealed record RunFigures(double FirstFrameMs, double Fps, double ResidentMb)
     {

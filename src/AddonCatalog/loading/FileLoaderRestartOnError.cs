@@ -4,7 +4,8 @@ namespace AddonCatalog.Loading;
 
 /// <summary>
 /// Repeats the wrapped load after a pause that doubles up to <c>maxCooldown</c> seconds, until it succeeds or is
-/// cancelled. The first attempt waits too; the pause only grows over the life of the object.
+/// cancelled. The first attempt waits too — except when the file is already stored and will not be overwritten,
+/// since that load asks the server nothing. The pause only grows over the life of the object.
 /// </summary>
 public sealed class FileLoaderRestartOnError : IFileLoader
 {
@@ -45,10 +46,15 @@ public sealed class FileLoaderRestartOnError : IFileLoader
     public async Task<LoadStatus> Load(CancellationToken cancellationToken)
     {
         if (IsLoading) return LoadStatus.InProgress;
+        var answeredLocally = _fileLoader.IsLoaded && !_fileLoader.IsOverwriteFile;
         while (true)
         {
-            await Pause(cancellationToken);
-            _cooldownBeforeNextRequest = Math.Min(_cooldownBeforeNextRequest * 2, _maxCooldown);
+            if (!answeredLocally)
+            {
+                await Pause(cancellationToken);
+                _cooldownBeforeNextRequest = Math.Min(_cooldownBeforeNextRequest * 2, _maxCooldown);
+            }
+            answeredLocally = false;
             var status = await _fileLoader.Load(cancellationToken);
             if (status is LoadStatus.Success or LoadStatus.Cancel) return status;
         }

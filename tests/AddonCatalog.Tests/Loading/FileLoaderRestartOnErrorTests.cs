@@ -34,7 +34,7 @@ public sealed class FileLoaderRestartOnErrorTests : IDisposable
     {
         var inner = new ScriptedFileLoader(_host.Clock,
             LoadStatus.ConnectionError, LoadStatus.Success, LoadStatus.ConnectionError, LoadStatus.ConnectionError, LoadStatus.Success);
-        var loader = new FileLoaderRestartOnError(inner, _host.Services.Scheduler, maxCooldown: 4);
+        var loader = new FileLoaderRestartOnError(inner, _host.Services.Scheduler, maxCooldown: 4) { IsOverwriteFile = true };
         var progress = new List<float>();
         loader.OnProgressUpdate += progress.Add;
 
@@ -43,6 +43,21 @@ public sealed class FileLoaderRestartOnErrorTests : IDisposable
 
         Assert.Equal([1, 2, 4, 4, 4], Gaps(inner.LoadTimes));
         Assert.Equal(5, progress.Count);
+    }
+
+    [Fact]
+    public void A_stored_file_is_answered_at_once_without_a_pause_and_without_growing_the_next_one()
+    {
+        var inner = new ScriptedFileLoader(_host.Clock, LoadStatus.Success, LoadStatus.Success, LoadStatus.ConnectionError, LoadStatus.Success);
+        var loader = new FileLoaderRestartOnError(inner, _host.Services.Scheduler);
+
+        _host.Complete(loader.Load(CancellationToken.None), Tick);
+        _host.Complete(loader.Load(CancellationToken.None), Tick);
+        loader.IsOverwriteFile = true;
+        _host.Complete(loader.Load(CancellationToken.None), Tick);
+
+        // 1 s before the first download, none for the stored file, then 2 s and 4 s once it is overwritten.
+        Assert.Equal([1, 0, 2, 4], Gaps(inner.LoadTimes));
     }
 
     [Fact]
