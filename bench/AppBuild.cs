@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Bench;
 
 /// <summary>Finds the app's own build output in the configuration the bench was built with.</summary>
@@ -14,5 +16,23 @@ public static class AppBuild
             if (File.Exists(dll)) return dll;
         }
         throw new FileNotFoundException("Build the app first: dotnet build -c Release");
+    }
+
+    /// <summary>A copy of the app's build in a temporary folder with one template's values changed.</summary>
+    public static string CopyWithTemplateValues(string template, Action<JsonNode> change)
+    {
+        var source = Path.GetDirectoryName(Dll())!;
+        var copy = Directory.CreateTempSubdirectory("addoncatalog-bench-app").FullName;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var path = Path.Combine(copy, "assets", "templates", template + ".json");
+        var values = JsonNode.Parse(File.ReadAllText(path))!;
+        change(values);
+        File.WriteAllText(path, values.ToJsonString());
+        return Path.Combine(copy, "AddonCatalog.dll");
     }
 }

@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|all]`.
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|all]`.
 /// Each figure is reported with its ratio to a baseline measured in the same run.
 /// </summary>
 public static class BenchProgram
@@ -15,6 +15,7 @@ public static class BenchProgram
         if (which is "load" or "all") LoadBench.Run();
         if (which is "db" or "all") DbBench.Run();
         if (which is "startup" or "all") StartupBench.Run();
+        if (which is "scroll" or "all") ListScrollBench.Run();
         return 0;
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
 
 namespace Bench;
 
@@ -46,20 +45,6 @@ public static class StartupBench
         return (File.GetLastWriteTimeUtc(dump) - startedAt).TotalMilliseconds;
     }
 
-    private static string CopyAppWithoutExtraDelay()
-    {
-        var source = Path.GetDirectoryName(AppBuild.Dll())!;
-        var copy = Directory.CreateTempSubdirectory("addoncatalog-startup-app").FullName;
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        var template = Path.Combine(copy, "assets", "templates", "start-loading-page.json");
-        var values = JsonNode.Parse(File.ReadAllText(template))!;
-        values["ExtraDelay"] = 0;
-        File.WriteAllText(template, values.ToJsonString());
-        return Path.Combine(copy, "AddonCatalog.dll");
-    }
+    private static string CopyAppWithoutExtraDelay() =>
+        AppBuild.CopyWithTemplateValues("start-loading-page", values => values["ExtraDelay"] = 0);
 }
