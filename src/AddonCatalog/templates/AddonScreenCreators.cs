@@ -8,7 +8,7 @@ using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.Templates;
 
-/// <summary>The creators of the add-on lists, the add-on page and the message box, over their templates.</summary>
+/// <summary>The creators of the add-on lists, the add-on page and the boxes, over their templates.</summary>
 public static class AddonScreenCreators
 {
     public static IEnumerable<IPageCreator> For(PageTemplateContext templates)
@@ -21,6 +21,8 @@ public static class AddonScreenCreators
             new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
             new AddonPageCreator(new AddonPageTemplate(kit).Build),
             new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
+            new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
+            new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
         ];
     }
 }
