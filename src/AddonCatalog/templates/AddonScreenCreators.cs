@@ -1,9 +1,11 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.AddonPage;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.OpenMod;
 using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.Templates;
@@ -21,6 +23,7 @@ public static class AddonScreenCreators
             new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
             new AddonPageCreator(new AddonPageTemplate(kit).Build),
             new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
+            new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
             new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
             new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
         ];
