@@ -12,6 +12,9 @@ public sealed class ShowNativeMessageBoxButton : Component
     /// <summary>The text to show, set in the template.</summary>
     public LocalizedString? Message { get; set; }
 
+    /// <summary>Where the text is resolved; none: the app's localization service.</summary>
+    public ILocalizer? Localizer { get; set; }
+
     protected override void OnCreate() => ShareButton.OwnButton(this).OnClick.AddListener(Show);
 
     public void Show()
@@ -24,7 +27,7 @@ public sealed class ShowNativeMessageBoxButton : Component
     {
         try
         {
-            var localizer = Services.Localization ?? throw new InvalidOperationException("No localization service.");
+            var localizer = Localizer ?? Services.Localization ?? throw new InvalidOperationException("No localization service.");
             var text = await message.GetLocalizedStringAsync(localizer, CancellationToken.None);
             if (!IsDestroyed) NativeMessageBoxWrapper.Show(text);
         }
