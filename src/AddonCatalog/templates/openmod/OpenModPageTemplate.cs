@@ -34,7 +34,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         view.LoadingSuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingSuccessText), "LoadingSuccessText", kit.Style.TextColor);
         view.LoadingUnsuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingUnsuccessText), "LoadingUnsuccessText", kit.Style.ErrorColor);
         view.OpenAddonButton = OpenButton(column);
-        view.ReloadButton = Button(column, nameof(OpenModPageElementsContainer.ReloadButton), "ReloadButton");
+        view.ReloadButton = Button(column, nameof(OpenModPageElementsContainer.ReloadButton), "ReloadButton", _style.ReloadTop);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, nameof(OpenModPageElementsContainer.BackButton), kit.Icons.Back);
         view.AddonInstallationIncompleteText = Entry("AddonInstallationIncompleteText");
@@ -81,7 +81,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
 
     private ButtonWithDisabler OpenButton(SceneObject column)
     {
-        var button = Button(column, nameof(OpenModPageElementsContainer.OpenAddonButton), "OpenAddonButton");
+        var button = Button(column, nameof(OpenModPageElementsContainer.OpenAddonButton), "OpenAddonButton", _style.ButtonTop);
         var disabler = Node("Disabler", button.SceneObject);
         disabler.RectTransform.Stretch();
         kit.Parts.Paint(disabler, _style.DisablerColor, kit.Style.PrimaryButtonHeight / 2, catchesPointer: true);
@@ -90,9 +90,9 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         return withDisabler;
     }
 
-    private Button Button(SceneObject column, string name, string key)
+    private Button Button(SceneObject column, string name, string key, float top)
     {
-        var node = ScreenParts.FromTop(column, name, new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight), _style.ButtonTop);
+        var node = ScreenParts.FromTop(column, name, new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight), top);
         return ScreenParts.PillButton(node, kit.Style, _style.StringTable, key);
     }
 
