@@ -5,6 +5,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.OpenMod;
 using Engine.Localization;
 using Microsoft.Extensions.Logging;
 
@@ -40,9 +41,6 @@ public sealed class AddonPage : UISimplePage
     }
 
     public static ICreation<AddonPageElementsContainer>? Creator { get; set; }
-
-    /// <summary>Raised with the add-on's id when the page goes on to the add-on's download.</summary>
-    public event Action<int>? OpenModPageRequested;
 
     public int AddonId => _addonId;
 
@@ -94,7 +92,7 @@ public sealed class AddonPage : UISimplePage
     public void StartLoadingAddonAndOpenModPage()
     {
         if (IsDisposed) return;
-        OpenModPageRequested?.Invoke(_addonId);
+        MainPageStack.ShowLast(new OpenModPage(_addonId, MainPageStack));
     }
 
     public override void Dispose()

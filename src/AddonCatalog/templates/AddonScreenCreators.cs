@@ -1,14 +1,16 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.AddonPage;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.OpenMod;
 using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.Templates;
 
-/// <summary>The creators of the add-on lists, the add-on page and the message box, over their templates.</summary>
+/// <summary>The creators of the add-on lists, the add-on page and the boxes, over their templates.</summary>
 public static class AddonScreenCreators
 {
     public static IEnumerable<IPageCreator> For(PageTemplateContext templates)
@@ -21,6 +23,9 @@ public static class AddonScreenCreators
             new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
             new AddonPageCreator(new AddonPageTemplate(kit).Build),
             new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
+            new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
+            new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
+            new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
         ];
     }
 }

@@ -43,12 +43,10 @@ public sealed class AddonPageControlsTests
         using var bed = new AddonScreensBed(Addon());
         AdsController.Reset();
         var page = bed.Open(new Page(1, bed.Stack));
-        var opened = new List<int>();
-        page.OpenModPageRequested += opened.Add;
 
         page.View.RewardButton.Click();
 
-        Assert.Equal([1], opened);
+        Assert.Equal([1], OpenedAddons(bed));
     }
 
     [Theory]
@@ -60,15 +58,13 @@ public sealed class AddonPageControlsTests
         using var bed = new AddonScreensBed(Addon());
         bed.Ads.HoldAnswers = true;
         var page = bed.Open(new Page(1, bed.Stack));
-        var opened = new List<int>();
-        page.OpenModPageRequested += opened.Add;
 
         bed.Click(page.View.RewardButton.SceneObject);
         Assert.Equal(1, bed.Ads.InterstitialRequests);
-        Assert.Empty(opened);
+        Assert.Empty(OpenedAddons(bed));
         bed.Ads.EndHeldAds(result);
 
-        Assert.Equal([1], opened);
+        Assert.Equal([1], OpenedAddons(bed));
     }
 
     [Theory]
@@ -131,4 +127,7 @@ public sealed class AddonPageControlsTests
         bed.Press(Key.Right);
         Assert.Equal(1, below.View.ImagesScrollRect.ScrollRect.NowChild);
     }
+
+    private static List<int> OpenedAddons(AddonScreensBed bed) =>
+        [.. bed.Stack.OfType<AddonCatalog.Pages.OpenMod.OpenModPage>().Select(openPage => openPage.AddonId)];
 }

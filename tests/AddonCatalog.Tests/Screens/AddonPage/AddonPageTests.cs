@@ -138,8 +138,6 @@ public sealed class AddonPageTests
     {
         using var bed = new AddonScreensBed(Addon(screenshots: 0));
         var page = bed.Open(new Page(1, bed.Stack));
-        var opened = new List<int>();
-        page.OpenModPageRequested += opened.Add;
         var changes = bed.SavedDataChanges();
 
         bed.Click(page.View.FavoriteButton.SceneObject);
@@ -152,8 +150,10 @@ public sealed class AddonPageTests
         Assert.True(page.View.FavoriteButton.IsOn);
         Assert.Equal(changes, bed.SavedDataChanges());
         Assert.Empty(bed.StoredFavorites());
-        Assert.Equal([1], opened);
+        Assert.Equal([1], OpenedAddons(bed));
         Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Exception?.Message == NotFoundError.Message);
+        bed.Stack.HideLast();
+        bed.Settle();
 
         bed.Click(page.View.BackButton.SceneObject);
         bed.Settle();
@@ -176,4 +176,7 @@ public sealed class AddonPageTests
     }
 
     private static string Shown(MessageBox box) => box.Text.GetComponent<Engine.UI.Text>()!.Content;
+
+    private static List<int> OpenedAddons(AddonScreensBed bed) =>
+        [.. bed.Stack.OfType<AddonCatalog.Pages.OpenMod.OpenModPage>().Select(openPage => openPage.AddonId)];
 }

@@ -1,0 +1,11 @@
+using CatalogData.Commands;
+
+namespace AddonCatalog.Db;
+
+/// <summary>Reads the file key of an add-on's file; one instance per lookup.</summary>
+public sealed class AddonKeyGetterFromDB
+{
+    /// <exception cref="KeyNotFoundException">The add-on has no file row.</exception>
+    public Task<string> Load(int addonId, CancellationToken cancellationToken) =>
+        RowQueries.ReadFirstRow(OpenExecuters.ObjectsList, new SelectAddonFilesCommand { AddonId = addonId }, reader => reader.GetString(0), cancellationToken);
+}

@@ -1,0 +1,234 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Paging;
+using AddonCatalog.App.Views;
+using AddonCatalog.Db;
+using AddonCatalog.Loading;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Platform;
+using Engine.Localization;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.OpenMod;
+
+/// <summary>
+/// Downloads an add-on's file with progress, offers a reload after a failure, and hands the stored file to the host
+/// game. Failures are told in the native message box; leaving while the download runs asks first. After a
+/// successful hand-off, the next return to the app asks for an in-app review.
+/// </summary>
+public sealed class OpenModPage : UISimplePage
+{
+    private readonly int _addonId;
+    private readonly OpenModPageElementsContainer _elementsContainer;
+    private CancellationTokenSource? _cancellationToken;
+    private CancellationTokenSource? _nameCancellation;
+    private FileLoader? _addonLoader;
+
+    public OpenModPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
+    {
+        _addonId = addonId;
+        _elementsContainer = CreateView(Creator, nameof(OpenModPage));
+        _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
+        _elementsContainer.ReloadButton.OnClick.AddListener(LoadAddon);
+        _elementsContainer.OpenAddonButton.Button.OnClick.AddListener(OpenAddon);
+        ShowAddonName();
+        LoadAddon();
+    }
+
+    public static ICreation<OpenModPageElementsContainer>? Creator { get; set; }
+
+    public int AddonId => _addonId;
+
+    public OpenModPageElementsContainer View => _elementsContainer;
+
+    public bool IsLoading => _cancellationToken is not null;
+
+    /// <summary>Where the add-on's file is stored, once its key is known.</summary>
+    public string? PathToFile => _addonLoader?.PathToFile;
+
+    public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
+
+    /// <summary>Starts the download (not awaited); a file stored by an earlier visit is used without a request.</summary>
+    public void LoadAddon()
+    {
+        if (IsLoading || IsDisposed) return;
+        _ = LoadAddonAsync();
+    }
+
+    /// <summary>Hands the stored file to the host game and tells the user when that did not work.</summary>
+    public void OpenAddon()
+    {
+        if (_addonLoader is null) return;
+        var result = AddonOpener.OpenAddon(_addonLoader.PathToFile);
+        var messages = _elementsContainer.MessageBoxLocalizedMessages;
+        switch (result)
+        {
+            case OpenAddonResult.Success:
+                EventExecutorOnApplicationFocus.OnApplicationFocusEvent += new ReviewOnReturn(Logger()).OnFocus;
+                break;
+            case OpenAddonResult.Deleted: ShowMessage(messages.FileMissing); break;
+            case OpenAddonResult.NotInstalled: ShowMessage(messages.MineNotInstalled); break;
+            case OpenAddonResult.Unknown: ShowMessage(messages.UnknownError); break;
+            default:
+                Logger()?.LogError(new ArgumentOutOfRangeException(nameof(result), result, null), "No message for the hand-off result");
+                break;
+        }
+    }
+
+    public override void OnEscapePressed()
+    {
+        if (!_elementsContainer.IsHideByEscape) return;
+        if (IsLoading) OpenLeaveDialogue();
+        else MainPageStack.HideLast();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
+        _cancellationToken?.Cancel();
+        _nameCancellation?.Cancel();
+        _elementsContainer.Destroy();
+    }
+
+    private void OpenLeaveDialogue()
+    {
+        var dialogue = new DialogueBox(this);
+        dialogue.OnYesButtonClick += MainPageStack.HideLast;
+        dialogue.Text.Show(_elementsContainer.AddonInstallationIncompleteText);
+        LocalPageStack.ShowLast(dialogue);
+    }
+
+    private async Task LoadAddonAsync()
+    {
+        OnLoadingStart();
+        var source = new CancellationTokenSource();
+        _cancellationToken = source;
+        var token = source.Token;
+        try
+        {
+            var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
+            token.ThrowIfCancellationRequested();
+            if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
+            _addonLoader = new FileLoader(key);
+            _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
+            var status = await _addonLoader.Load(token);
+            if (token.IsCancellationRequested) return;
+            OnLoadingEnd(status);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            Logger()?.LogError(exception, "The file of add-on {AddonId} could not be loaded", _addonId);
+        }
+        finally
+        {
+            if (_cancellationToken == source) _cancellationToken = null;
+            source.Dispose();
+        }
+    }
+
+    private void OnLoadingStart()
+    {
+        _elementsContainer.OpenAddonButton.ActivateDisabler();
+        _elementsContainer.ReloadButton.SceneObject.SetActive(false);
+        HideResultTexts();
+        _elementsContainer.WaitText.SetActive(true);
+        OnLoadingProgressUpdate(0);
+    }
+
+    private void OnLoadingEnd(LoadStatus status)
+    {
+        HideResultTexts();
+        if (status == LoadStatus.Success)
+        {
+            _elementsContainer.LoadingSuccessText.SetActive(true);
+            _elementsContainer.OpenAddonButton.DeactivateDisabler();
+        }
+        else
+        {
+            _elementsContainer.ReloadButton.SceneObject.SetActive(true);
+            _elementsContainer.LoadingUnsuccessText.SetActive(true);
+        }
+        OnLoadingProgressUpdate(1);
+        ShowNativeMessageBoxIfError(status);
+    }
+
+    private void OnLoadingProgressUpdate(float value)
+    {
+        _elementsContainer.LoadingBar?.UpdateProgress(value);
+        _elementsContainer.PercentsText?.UpdateProgress(value);
+    }
+
+    private void HideResultTexts()
+    {
+        _elementsContainer.WaitText.SetActive(false);
+        _elementsContainer.LoadingSuccessText.SetActive(false);
+        _elementsContainer.LoadingUnsuccessText.SetActive(false);
+    }
+
+    private void ShowNativeMessageBoxIfError(LoadStatus status)
+    {
+        var messages = _elementsContainer.MessageBoxLocalizedMessages;
+        switch (status)
+        {
+            case LoadStatus.Success or LoadStatus.Cancel: return;
+            case LoadStatus.DiskIsFull: ShowMessage(messages.DiskIsFull); break;
+            case LoadStatus.NoAccess: ShowMessage(messages.NoAccess); break;
+            case LoadStatus.InternalError: ShowMessage(messages.InternalError); break;
+            case LoadStatus.ConnectionError: ShowMessage(messages.ConnectionError); break;
+            case LoadStatus.UnknownError: ShowMessage(messages.UnknownError); break;
+            default:
+                Logger()?.LogError(new ArgumentOutOfRangeException("result", status, null), "No message for the load status");
+                break;
+        }
+    }
+
+    // Resolved and shown even if the page closes meanwhile: the user still learns what happened.
+    private void ShowMessage(LocalizedString? message)
+    {
+        if (message is null) return;
+        _ = ShowMessageAsync(message);
+    }
+
+    private async Task ShowMessageAsync(LocalizedString message)
+    {
+        try
+        {
+            var localizer = _elementsContainer.Services.Localization;
+            var text = localizer is null ? message.Key : await message.GetLocalizedStringAsync(localizer, CancellationToken.None);
+            NativeMessageBoxWrapper.Show(text);
+        }
+        catch (Exception exception)
+        {
+            Logger()?.LogError(exception, "The message {Message} could not be shown", message);
+        }
+    }
+
+    private void ShowAddonName()
+    {
+        if (_elementsContainer.HeaderText is not { } header) return;
+        _nameCancellation = new CancellationTokenSource();
+        _ = ShowAddonNameAsync(header, _nameCancellation.Token);
+    }
+
+    private async Task ShowAddonNameAsync(LocalizedFromDBText header, CancellationToken cancellationToken)
+    {
+        try
+        {
+            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(cancellationToken);
+            if (!cancellationToken.IsCancellationRequested) header.LocalizationId = data.AddonNameLocalizationId;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            Logger()?.LogError(exception, "The name of add-on {AddonId} could not be read", _addonId);
+        }
+    }
+
+    private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);
+}

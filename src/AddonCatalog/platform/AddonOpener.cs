@@ -1,0 +1,33 @@
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Platform;
+
+/// <summary>Hands a downloaded add-on file to the host game and tells how that went.</summary>
+public static class AddonOpener
+{
+    public static OpenAddonResult OpenAddon(string pathToAddon)
+    {
+        var bridges = PlatformServices.Instance;
+        try
+        {
+            if (!File.Exists(pathToAddon)) return OpenAddonResult.Deleted;
+            bridges.ContentOpener.OpenContent(pathToAddon);
+            return OpenAddonResult.Success;
+        }
+        catch (NoAppToOpenException exception)
+        {
+            bridges.Logging.CreateLogger(nameof(AddonOpener)).LogInformation("{Reason}", exception.Message);
+            return OpenAddonResult.NotInstalled;
+        }
+        catch (NotSupportedException)
+        {
+            return OpenAddonResult.NotSuported;
+        }
+        catch (Exception exception)
+        {
+            bridges.Logging.CreateLogger(nameof(AddonOpener)).LogError(exception, "The add-on could not be handed to the host game");
+            bridges.Analytics.ReportUnhandled(exception);
+            return OpenAddonResult.Unknown;
+        }
+    }
+}

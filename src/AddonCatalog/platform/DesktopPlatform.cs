@@ -1,0 +1,27 @@
+using Engine.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Platform;
+
+/// <summary>The platform bridges of the desktop app over its window and scene.</summary>
+public static class DesktopPlatform
+{
+    public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, SystemLayerStyle? style = null)
+    {
+        style ??= new SystemLayerStyle();
+        var services = host.Services;
+        var urlOpener = new UrlOpener(options.UrlOpener, SystemProcessLauncher.Instance, services.Logging.CreateLogger<UrlOpener>());
+        return new PlatformBridges
+        {
+            Options = options,
+            ContentOpener = new DesktopContentOpener(options.HostGameCommand, SystemProcessLauncher.Instance),
+            UrlOpener = urlOpener,
+            MessageBox = new NativeMessageBox(host.Scene, style),
+            ShareSheet = new ShareSheet(host.Scene, style, window.SetClipboardText, () => urlOpener),
+            Review = new ReviewPrompt(host.Scene, style, () => urlOpener, () => options.AppBundleUrl),
+            Settings = services.Settings,
+            Analytics = services.Analytics,
+            Logging = services.Logging,
+        };
+    }
+}

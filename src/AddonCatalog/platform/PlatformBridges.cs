@@ -1,0 +1,20 @@
+using Engine.Analytics;
+using Engine.Storage;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace AddonCatalog.Platform;
+
+/// <summary>What the platform classes reach: the opener, the system layers, the stored settings and the logs.</summary>
+public sealed class PlatformBridges
+{
+    public required PlatformOptions Options { get; init; }
+    public required IContentOpener ContentOpener { get; init; }
+    public required UrlOpener UrlOpener { get; init; }
+    public required INativeMessageBox MessageBox { get; init; }
+    public required IShareSheet ShareSheet { get; init; }
+    public required IReviewService Review { get; init; }
+    public required SettingsStore Settings { get; init; }
+    public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
+    public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
+}

@@ -1,0 +1,26 @@
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Templates.Screens;
+
+namespace AddonCatalog.Templates.Boxes;
+
+/// <summary>The dialogue box: the question on a card centred over the dimmed page, with no and yes side by side.</summary>
+public sealed class DialogueBoxTemplate(ScreenKit kit)
+{
+    public const string AssetName = "dialogue-box";
+
+    private readonly FeedbackBoxStyle _style = kit.Templates.Values<FeedbackBoxStyle>(AssetName);
+
+    public DialogueBoxElementsContainer Build()
+    {
+        var parts = new FeedbackBoxParts(kit, _style);
+        var view = OverlayPageTemplate.Build<DialogueBoxElementsContainer>(
+            nameof(DialogueBox), kit.Templates.Values<OverlayPageTemplateValues>(AssetName), kit.Templates.Animations);
+        view.BackgroundButton = FeedbackBoxParts.BackgroundButton(view.SceneObject);
+        var card = parts.Card(view.SceneObject);
+        view.Text = parts.Text(card, nameof(DialogueBoxElementsContainer.Text));
+        var row = parts.ButtonRow(card);
+        view.NoButton = parts.Button(row, nameof(DialogueBoxElementsContainer.NoButton), "NoButton", primary: false);
+        view.YesButton = parts.Button(row, nameof(DialogueBoxElementsContainer.YesButton), "YesButton", primary: true);
+        return view;
+    }
+}

@@ -1,0 +1,55 @@
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Templates.Screens;
+using Engine.Geometry;
+using Engine.Layout;
+using Engine.Localization;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+using static AddonCatalog.Templates.Screens.ScreenLayout;
+
+namespace AddonCatalog.Templates.Boxes;
+
+/// <summary>The report box: a title, a multi-line input field and the send button on a centred card.</summary>
+public sealed class ReportBoxTemplate(ScreenKit kit)
+{
+    public const string AssetName = "report-box";
+
+    private readonly FeedbackBoxStyle _style = kit.Templates.Values<FeedbackBoxStyle>(AssetName);
+
+    public ReportBoxElementsContainer Build()
+    {
+        var parts = new FeedbackBoxParts(kit, _style);
+        var view = OverlayPageTemplate.Build<ReportBoxElementsContainer>(
+            nameof(ReportBox), kit.Templates.Values<OverlayPageTemplateValues>(AssetName), kit.Templates.Animations);
+        view.BackgroundButton = FeedbackBoxParts.BackgroundButton(view.SceneObject);
+        var card = parts.Card(view.SceneObject);
+        parts.Text(card, "Title", "ReportTitle");
+        view.InputField = Input(card);
+        view.SendButton = parts.Button(card, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true);
+        view.MessageSent = new LocalizedString(_style.StringTable, "MessageSent");
+        return view;
+    }
+
+    private InputField Input(SceneObject card)
+    {
+        var node = Node(nameof(ReportBoxElementsContainer.InputField), card);
+        node.AddComponent(new LayoutElement { FlexibleWidth = 1, PreferredHeight = _style.InputHeight });
+        kit.Parts.Paint(node, _style.InputColor, kit.Style.CornerRadius, catchesPointer: true);
+        var field = node.AddComponent<InputField>();
+        field.MultiLine = true;
+        field.CharacterLimit = _style.InputCharacterLimit;
+        field.TextComponent = FieldText(node, "Text", kit.Style.TextColor);
+        var placeholder = FieldText(node, "Placeholder", kit.Style.SecondaryTextColor);
+        placeholder.SceneObject.AddComponent(new Localization.LocalizedStringText { Table = _style.StringTable, Key = "ReportPlaceholder" });
+        field.Placeholder = placeholder;
+        return field;
+    }
+
+    private Text FieldText(SceneObject field, string name, string color)
+    {
+        var node = Node(name, field);
+        node.RectTransform.Stretch(kit.Style.Grid, kit.Style.Grid, kit.Style.Grid, kit.Style.Grid);
+        return kit.Parts.Label(node, kit.Style.BodySize, color, TextAlign.Left, TextVerticalAlign.Top);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using AddonCatalog.Platform;
+using AddonCatalog.Tests.Support;
+using Engine.Storage;
+
+namespace AddonCatalog.Tests.Install;
+
+/// <summary>Platform bridges that record what the app asked of them; dispose to clear the app-wide slot.</summary>
+public sealed class FakePlatform : IDisposable
+{
+    public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null)
+    {
+        ContentOpener = contentOpener ?? new RecordingContentOpener();
+        UrlLauncher = urlLauncher ?? new RecordingLauncher();
+        Settings = settings ?? SettingsStore.InMemory();
+        PlatformServices.Initialize(new PlatformBridges
+        {
+            Options = Options,
+            ContentOpener = ContentOpener,
+            UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
+            MessageBox = MessageBox,
+            ShareSheet = ShareSheet,
+            Review = Review,
+            Settings = Settings,
+            Analytics = Analytics,
+            Logging = Logging,
+        });
+    }
+
+    public PlatformOptions Options { get; } = new() { StoreWebAddress = "https://store.example", PackageId = "org.example.catalog" };
+    public IContentOpener ContentOpener { get; }
+    public IProcessLauncher UrlLauncher { get; }
+    public SettingsStore Settings { get; }
+    public RecordingMessageBox MessageBox { get; } = new();
+    public RecordingShareSheet ShareSheet { get; } = new();
+    public ScriptedReview Review { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public RecordingLoggerFactory Logging { get; } = new();
+
+    public void Dispose() => PlatformServices.Reset();
+
+    public sealed class RecordingContentOpener : IContentOpener
+    {
+        public List<string> Opened { get; } = [];
+        public Exception? Failure { get; set; }
+
+        public void OpenContent(string filePath)
+        {
+            Opened.Add(filePath);
+            if (Failure is not null) throw Failure;
+        }
+    }
+
+    public sealed class RecordingLauncher : IProcessLauncher
+    {
+        public List<ProcessStartInfo> Started { get; } = [];
+        public Exception? Failure { get; set; }
+
+        public void Start(ProcessStartInfo startInfo)
+        {
+            Started.Add(startInfo);
+            if (Failure is not null) throw Failure;
+        }
+    }
+
+    public sealed class RecordingMessageBox : INativeMessageBox
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string message) => Shown.Add(message);
+    }
+
+    public sealed class RecordingShareSheet : IShareSheet
+    {
+        public List<(string Text, string? Subject)> Shared { get; } = [];
+
+        public void Share(string text, string? subject) => Shared.Add((text, subject));
+    }
+
+    public sealed class ScriptedReview : IReviewService
+    {
+        public TaskCompletionSource<object?> Request { get; private set; } = new();
+        public int Requests { get; private set; }
+        public List<object> Launched { get; } = [];
+
+        public Task<object?> RequestReviewFlowAsync(CancellationToken cancellationToken)
+        {
+            Requests++;
+            return Request.Task;
+        }
+
+        public Task LaunchReviewFlowAsync(object reviewInfo, CancellationToken cancellationToken)
+        {
+            Launched.Add(reviewInfo);
+            return Task.CompletedTask;
+        }
+    }
+}

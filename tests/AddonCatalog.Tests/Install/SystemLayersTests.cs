@@ -1,0 +1,64 @@
+using AddonCatalog.Platform;
+using AddonCatalog.Tests.Support;
+using Engine.Input;
+using Engine.Scene;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace AddonCatalog.Tests.Install;
+
+public sealed class SystemLayersTests : IDisposable
+{
+    private readonly WidgetTestHost _host = new();
+    private readonly FakePlatform.RecordingLauncher _launcher = new();
+    private readonly UrlOpener _urls;
+
+    public SystemLayersTests() => _urls = new UrlOpener(null, _launcher, NullLogger.Instance);
+
+    [Fact]
+    public async Task The_review_prompt_is_requested_then_launched_and_the_launch_ends_when_the_user_leaves_it()
+    {
+        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerStyle(), () => _urls, () => "https://store.example/p");
+        var info = await prompt.RequestReviewFlowAsync(CancellationToken.None);
+        Assert.NotNull(info);
+        Assert.Null(Find("ReviewPrompt"));
+
+        var launch = prompt.LaunchReviewFlowAsync(info, CancellationToken.None);
+        _host.Frame();
+        Assert.NotNull(Find("ReviewPrompt"));
+        Assert.Null(await prompt.RequestReviewFlowAsync(CancellationToken.None));
+        Assert.False(launch.IsCompleted);
+
+        _host.Key(Key.Escape);
+        Assert.True(launch.IsCompleted);
+        Assert.Null(Find("ReviewPrompt"));
+        Assert.Empty(_launcher.Started);
+    }
+
+    [Fact]
+    public void The_share_sheet_copies_the_text_or_mails_it_as_the_body()
+    {
+        var copied = new List<string>();
+        var sheet = new ShareSheet(_host.Scene, new SystemLayerStyle(), copied.Add, () => _urls);
+        sheet.Share("https://store.example/p?id=a&b", null);
+        _host.Frame();
+        Click("ShareSheet", "CopyButton");
+        Assert.Equal(["https://store.example/p?id=a&b"], copied);
+        Assert.Null(Find("ShareSheet"));
+
+        sheet.Share("https://store.example/p?id=a&b", null);
+        _host.Frame();
+        Click("ShareSheet", "EmailButton");
+        var mail = Assert.Single(_launcher.Started);
+        Assert.Equal(["mailto:?body=https%3A%2F%2Fstore.example%2Fp%3Fid%3Da%26b"], mail.ArgumentList);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Click(string layer, string button)
+    {
+        _host.Click(WidgetTestHost.ToWindow(Find(layer)!.Find(button)!.RectTransform.WorldRect.Center));
+        _host.Frame();
+    }
+
+    private SceneObject? Find(string name) => _host.Scene.Roots.FirstOrDefault(r => r.Name == name && !r.IsDestroyed);
+}
