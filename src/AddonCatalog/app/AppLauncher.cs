@@ -1,4 +1,5 @@
 using AddonCatalog.Loading;
+using AddonCatalog.Platform;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -9,6 +10,7 @@ using Engine.Localization;
 using Engine.Storage;
 using Engine.Logging;
 using Engine.Raylib;
+using Engine.Scene;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -23,12 +25,14 @@ public static class AppLauncher
     {
         AppSettings settings;
         DownloadOptions downloads;
+        PlatformOptions platform;
         IConfigurationRoot configuration;
         try
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
             downloads = DownloadOptions.From(configuration);
+            platform = PlatformOptions.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -37,10 +41,10 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
-        return RunApp(settings, downloads, configuration);
+        return RunApp(settings, downloads, platform, configuration);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, IConfiguration configuration)
     {
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         Directory.CreateDirectory(paths.DataDirectory);
@@ -76,6 +80,7 @@ public static class AppLauncher
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
         AddonCatalogApp.Start(host, paths, configuration);
+        StartPlatform(host, window, platform);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
@@ -88,6 +93,15 @@ public static class AppLauncher
         stats.LogSummary();
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
+    }
+
+    /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
+    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options)
+    {
+        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options));
+        var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
+        focus.AddComponent<EventExecutorOnApplicationFocus>();
+        host.Scene.AddRoot(focus);
     }
 
     /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>

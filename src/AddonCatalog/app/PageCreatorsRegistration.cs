@@ -31,8 +31,7 @@ public sealed class PageCreatorsRegistration : IDisposable
         foreach (var creator in _creators) creator.Unregister();
     }
 
-    // One creator per page type of the app. Still to come: open add-on page, dialogue and report boxes, side menu
-    // and secondary pages.
+    // One creator per page type of the app. Still to come: the side menu and the secondary pages.
     private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates)
     {
         var screens = ScreenTemplates.For(templates);

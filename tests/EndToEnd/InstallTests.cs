@@ -1,0 +1,48 @@
+namespace EndToEnd;
+
+public class InstallTests
+{
+    [Fact]
+    public async Task An_add_on_downloads_is_handed_to_the_host_game_as_one_argument_and_the_return_asks_for_a_review()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var handed = work.Path("handed.txt");
+        var hostGame = work.Path("host game.sh");
+        File.WriteAllText(hostGame, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{handed}'\n");
+        File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var script = work.WriteScript(
+            "wait-for LoadedButton",
+            "click LoadedButton",
+            "wait-for CategoriesListCard",
+            "wait 0.6",
+            "click CategoriesListCard[1]",
+            "wait-for AddonsListCard",
+            "wait 0.6",
+            "click AddonsListCard",
+            "wait-for RewardButton",
+            "wait 0.6",
+            "click RewardButton",
+            "wait-for OpenModPage",
+            "wait-for OpenAddonButton 30",
+            "wait 0.5",
+            "click OpenAddonButton",
+            "wait 0.5",
+            "focus lost",
+            "focus gained",
+            "wait-for ReviewPrompt 5",
+            "screenshot review.png",
+            "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir],
+            new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = File.ReadAllLines(handed);
+        Assert.Equal("1", lines[0]);
+        Assert.StartsWith(Path.Combine(work.DataDir, "FillData") + Path.DirectorySeparatorChar, lines[1]);
+        Assert.True(File.Exists(lines[1]), "The handed file must be in place.");
+        Assert.Contains("RateInApp", run.StandardOutput);
+        ScreenshotsKept.Copy(work, "540x960", "review");
+    }
+}
