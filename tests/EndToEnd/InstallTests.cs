@@ -3,7 +3,7 @@ namespace EndToEnd;
 public class InstallTests
 {
     [Fact]
-    public async Task An_add_on_downloads_is_handed_to_the_host_game_as_one_argument_and_the_return_asks_for_a_review()
+    public async Task A_large_add_on_downloads_is_handed_to_the_host_game_as_one_argument_and_the_return_asks_for_a_review()
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -19,13 +19,18 @@ public class InstallTests
             "click CategoriesListCard[1]",
             "wait-for AddonsListCard",
             "wait 0.6",
-            "click AddonsListCard",
+            "scroll AddonsScrollRect 4",
+            "wait 0.5",
+            "click AddonsListCard[2]",
+            "wait-for AddonPage/HeaderText",
+            "expect-text AddonPage/HeaderText \"Medieval Town\"",
             "wait-for RewardButton",
             "wait 0.6",
             "click RewardButton",
             "wait-for OpenModPage",
-            "wait-for OpenAddonButton 30",
+            "wait-for OpenAddonButton 60",
             "wait 0.5",
+            "dump loaded.json",
             "click OpenAddonButton",
             "wait 0.5",
             "focus lost",
@@ -41,7 +46,10 @@ public class InstallTests
         var lines = File.ReadAllLines(handed);
         Assert.Equal("1", lines[0]);
         Assert.StartsWith(Path.Combine(work.DataDir, "FillData") + Path.DirectorySeparatorChar, lines[1]);
-        Assert.True(File.Exists(lines[1]), "The handed file must be in place.");
+        Assert.True(new FileInfo(lines[1]).Length >= 50_000_000, "The handed file must be the whole large add-on.");
+        Assert.Empty(Directory.EnumerateFiles(work.DataDir, "*.temp", SearchOption.AllDirectories));
+        var loaded = new DumpReader(work.Path("loaded.json"));
+        Assert.Contains(loaded.Named("PercentsText"), node => node.GetProperty("text").GetString() == "100 %");
         Assert.Contains("RateInApp", run.StandardOutput);
         ScreenshotsKept.Copy(work, "540x960", "review");
     }
