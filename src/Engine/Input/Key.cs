@@ -16,6 +16,10 @@ public enum Key
     End,
     PageUp,
     PageDown,
+    /// <summary>The help key.</summary>
+    F1,
+    /// <summary>The context-menu key (beside the right Ctrl on most keyboards).</summary>
+    Menu,
     /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
     Paste,
 }
