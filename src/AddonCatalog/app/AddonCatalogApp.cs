@@ -18,14 +18,22 @@ public static class AddonCatalogApp
     public const string BenchListSetting = "App:BenchList";
     public const string GallerySetting = "App:Gallery";
 
+    /// <summary>The more-apps page's addresses, one setting per link id: MoreApps:Website = https://….</summary>
+    public const string MoreAppsSection = "MoreApps";
+
     public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
         if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
-        var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
-            stack => stack.ShowLast(new StartLoadingPage(stack)));
+        var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with { Links = MoreAppsLinks(configuration) };
+        var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack, stack => stack.ShowLast(new StartLoadingPage(stack)));
         DevelopmentOverlays.Show(host.Scene, style, configuration);
         return scene;
     }
+
+    public static IReadOnlyDictionary<string, string> MoreAppsLinks(IConfiguration configuration) =>
+        configuration.GetSection(MoreAppsSection).GetChildren()
+            .Where(link => !string.IsNullOrWhiteSpace(link.Value))
+            .ToDictionary(link => link.Key, link => link.Value!.Trim());
 }

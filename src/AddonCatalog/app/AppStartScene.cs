@@ -4,26 +4,36 @@ using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Widgets.Sound;
 using Engine.Scene;
+using Engine.UI;
 
 namespace AddonCatalog.App;
 
 /// <summary>
 /// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
-/// card pools register themselves first; then the back-key handler and the application starter, which opens the first page
-/// before the first frame's updates. Disposing takes the registrations back.
+/// card pools register themselves first; the sound switch is made from the stored settings, so the first tap already
+/// sounds as the user left it; then the tap effects over every page, the back-key handler and the application
+/// starter, which opens the first page before the first frame's updates. Disposing takes the registrations back.
 /// </summary>
 public sealed class AppStartScene : IDisposable
 {
     public const string RootName = "Application";
+    public const string TapEffectsCanvasName = "TapEffectsCanvas";
+
+    /// <summary>Above every page and the platform's layers; the effects take no input.</summary>
+    public const int TapEffectsSortingOrder = 31000;
 
     private readonly PageCreatorsRegistration _creators;
+    private readonly SceneObject _tapEffects;
 
-    private AppStartScene(SceneObject root, CanvasPool canvasPool, PageCreatorsRegistration creators)
+    private AppStartScene(SceneObject root, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects)
     {
         Root = root;
         CanvasPool = canvasPool;
         _creators = creators;
+        _tapEffects = tapEffects;
     }
 
     public SceneObject Root { get; }
@@ -37,16 +47,30 @@ public sealed class AppStartScene : IDisposable
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
         AddCardPools(root, templates);
+        AudioMuteChanger.GetOrCreate(scene.Services.Settings);
+        var tapEffects = AddTapEffects(scene, templates);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
-        return new AppStartScene(root, pool, creators);
+        return new AppStartScene(root, pool, creators, tapEffects);
     }
 
     public void Dispose()
     {
         _creators.Dispose();
         Root.Destroy();
+        _tapEffects.Destroy();
+        AudioMuteChanger.Reset();
+    }
+
+    private static SceneObject AddTapEffects(Scene scene, PageTemplateContext templates)
+    {
+        var canvas = new SceneObject(TapEffectsCanvasName);
+        canvas.AddComponent<Canvas>().SortingOrder = TapEffectsSortingOrder;
+        var style = WidgetStyle.Load(templates.AssetsDirectory).TapEffects;
+        TapEffectsTemplate.Build(style, templates.AssetsDirectory).SetParent(canvas, worldPositionStays: false);
+        scene.AddRoot(canvas);
+        return canvas;
     }
 
     private static void AddCardPools(SceneObject root, PageTemplateContext templates)

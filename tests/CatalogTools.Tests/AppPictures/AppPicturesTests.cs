@@ -25,12 +25,12 @@ public sealed class AppPicturesTests
     }
 
     [Fact]
-    public void The_committed_pictures_are_what_the_command_draws()
+    public async Task The_committed_pictures_are_what_the_command_draws()
     {
         using var folder = new TempFolder();
         using var output = new StringWriter();
 
-        var exit = CatalogToolsCli.RunAsync(["app-pictures", folder.Path], output, TextWriter.Null, CancellationToken.None).GetAwaiter().GetResult();
+        var exit = await CatalogToolsCli.RunAsync(["app-pictures", folder.Path], output, TextWriter.Null, CancellationToken.None);
 
         Assert.Equal(CatalogToolsCli.Success, exit);
         var drawn = Directory.GetFiles(folder.Path, "*.png", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(folder.Path, p)).Order().ToList();

@@ -2,13 +2,16 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.PageButtons;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;
 
 /// <summary>
 /// The main screen: a card per category (subcategories included when no parent is given), a random add-on and the
-/// side-menu button. A card opens the add-ons list of its category.
+/// side-menu button. A card opens the add-ons list of its category; the menu button, F1 and the context-menu key
+/// open the side menu (the keys close it again).
 /// </summary>
 public sealed class CategoriesListPage : UISimplePage
 {
@@ -21,7 +24,8 @@ public sealed class CategoriesListPage : UISimplePage
     {
         _elementsContainer = CreateView(Creator, nameof(CategoriesListPage));
         _elementsContainer.SideMenuButton.OnClick.AddListener(OpenSideMenu);
-        _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
+        _elementsContainer.MenuKeys.OnMenuKey += ToggleSideMenu;
+        PageButton.UseStack(_elementsContainer.SceneObject, mainPageStack);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
         _ = FillCategoriesScrollRect();
@@ -29,19 +33,22 @@ public sealed class CategoriesListPage : UISimplePage
 
     public static ICreation<CategoriesListPageElementsContainer>? Creator { get; set; }
 
-    /// <summary>
-    /// Builds the side menu over a page. The side menu is not part of the app yet; while this is empty the menu
-    /// button is hidden.
-    /// </summary>
-    public static Func<UISimplePage, UIOverlayPage>? SideMenuOpener { get; set; }
-
     public CategoriesListPageElementsContainer View => _elementsContainer;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
+    /// <summary>Opens the side menu over this page, unless an overlay is open already.</summary>
     public void OpenSideMenu()
     {
-        if (SideMenuOpener is { } open) LocalPageStack.ShowLast(open(this));
+        if (LocalPageStack.Count == 0) LocalPageStack.ShowLast(new SideMenu(this));
+    }
+
+    /// <summary>The menu keys: open the side menu on the page the user sees, or close it when it is open.</summary>
+    public void ToggleSideMenu()
+    {
+        if (MainPageStack.Top != this || !IsInStack) return;
+        if (LocalPageStack.Top is SideMenu menu) menu.OnEscapePressed();
+        else OpenSideMenu();
     }
 
     /// <summary>Opens the add-ons list of the tapped card's category.</summary>

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Views;
+using AddonCatalog.Pages.Menu;
 using Engine.UI;
 
 namespace AddonCatalog.Pages.Categories;
@@ -8,4 +9,5 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
 {
     public Button SideMenuButton { get; set; } = null!;
     public CategoriesListScrollRect CategoriesScrollRect { get; set; } = null!;
+    public MenuKeyListener MenuKeys { get; set; } = null!;
 }

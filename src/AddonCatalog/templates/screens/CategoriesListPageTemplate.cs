@@ -1,6 +1,8 @@
 using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Geometry;
@@ -35,6 +37,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
         view.CategoriesScrollRect = AddList(view.SceneObject);
+        view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();
         return view;
     }
 

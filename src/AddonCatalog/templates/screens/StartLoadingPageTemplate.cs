@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.App.Startup;
+using AddonCatalog.Templates.Language;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Scene;
@@ -9,11 +10,14 @@ namespace AddonCatalog.Templates.Screens;
 
 /// <summary>
 /// The start-up page: the logo and the app's name, the progress bar with its percent, the three status texts, the
-/// continue and retry buttons and the native-ad area, in one centred column that fits a landscape window too.
+/// continue and retry buttons and the native-ad area, in one centred column that fits a landscape window too; and
+/// the language dropdown in the top-right corner, so the language can be changed before the catalogue is there.
 /// </summary>
 public sealed class StartLoadingPageTemplate(PageTemplateContext templates, ScreenStyle style, WidgetStyle widgets)
 {
     private const string Table = StartLoadingPageTemplateValues.StringTable;
+
+    private readonly LanguageDropdownTemplate _language = new(ScreenKit.Load(templates));
 
     public StartLoadingPageElementsContainer Build()
     {
@@ -27,7 +31,16 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         AddStatusTexts(view, column, values);
         AddButtons(view, column, values);
         view.NativeContainer = ScreenParts.FromTop(column, "NativeContainer", new Vector2(values.ColumnWidth, values.NativeHeight), values.NativeTop);
+        AddLanguageChoice(view.SceneObject);
         return view;
+    }
+
+    private void AddLanguageChoice(SceneObject root)
+    {
+        var dropdown = _language.Build();
+        dropdown.SetParent(root, worldPositionStays: false);
+        var rect = dropdown.RectTransform;
+        ScreenLayout.Pin(rect, Vector2.One, rect.SizeDelta, new Vector2(-style.Grid, -style.Grid));
     }
 
     private static SceneObject Column(SceneObject root, StartLoadingPageTemplateValues values)

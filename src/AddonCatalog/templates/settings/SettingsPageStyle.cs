@@ -1,0 +1,9 @@
+namespace AddonCatalog.Templates.Settings;
+
+/// <summary>The settings page's values, from assets/templates/settings-page.json.</summary>
+public sealed record SettingsPageStyle : SecondaryPageStyle
+{
+    public const string AssetName = "settings-page";
+
+    public float RowHeight { get; init; } = 144;
+}
