@@ -1,4 +1,5 @@
 using AddonCatalog.App;
+using AddonCatalog.Loading;
 
 namespace AddonCatalog.Tests.App;
 

@@ -1,4 +1,5 @@
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
@@ -20,7 +21,7 @@ public sealed class NativeMessageBoxTests : IDisposable
         pageButton.RectTransform.Stretch();
         pageButton.AddComponent<Image>();
         pageButton.AddComponent<Button>().OnClick.AddListener(() => PageTaps++);
-        _box = new NativeMessageBox(_host.Scene, new SystemLayerStyle());
+        _box = new NativeMessageBox(_host.Scene, new SystemLayerTemplate());
     }
 
     private int PageTaps { get; set; }

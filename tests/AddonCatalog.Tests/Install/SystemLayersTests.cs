@@ -1,4 +1,5 @@
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
@@ -17,7 +18,7 @@ public sealed class SystemLayersTests : IDisposable
     [Fact]
     public async Task The_review_prompt_is_requested_then_launched_and_the_launch_ends_when_the_user_leaves_it()
     {
-        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerStyle(), () => _urls, () => "https://store.example/p");
+        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerTemplate(), () => _urls, () => "https://store.example/p");
         var info = await prompt.RequestReviewFlowAsync(CancellationToken.None);
         Assert.NotNull(info);
         Assert.Null(Find("ReviewPrompt"));
@@ -38,7 +39,7 @@ public sealed class SystemLayersTests : IDisposable
     public void The_share_sheet_copies_the_text_or_mails_it_as_the_body()
     {
         var copied = new List<string>();
-        var sheet = new ShareSheet(_host.Scene, new SystemLayerStyle(), copied.Add, () => _urls);
+        var sheet = new ShareSheet(_host.Scene, new SystemLayerTemplate(), copied.Add, () => _urls);
         sheet.Share("https://store.example/p?id=a&b", null);
         _host.Frame();
         Click("ShareSheet", "CopyButton");

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using System.Globalization;
 using System.Numerics;
 using AddonCatalog.Ads;
