@@ -3,6 +3,7 @@ using AddonCatalog.App;
 using AddonCatalog.Db;
 using CatalogData.Build;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 

@@ -3,6 +3,7 @@ using AddonCatalog.App;
 using CatalogData;
 using CatalogData.Commands;
 using CatalogData.Schema;
+using TestSupport;
 using LocalizationTable = CatalogData.Schema.Localization;
 
 namespace AddonCatalog.Tests.Db;

@@ -4,12 +4,13 @@ using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
 public sealed class NativeMessageBoxTests : IDisposable
 {
-    private readonly WidgetTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly NativeMessageBox _box;
     private int _pageBackPresses;
 
@@ -61,7 +62,7 @@ public sealed class NativeMessageBoxTests : IDisposable
 
     private void Click(string path)
     {
-        _host.Click(WidgetTestHost.ToWindow(Find(path)!.RectTransform.WorldRect.Center));
+        _host.Click(_host.ToWindow(Find(path)!.RectTransform.WorldRect.Center));
         _host.Frame();
     }
 

@@ -4,12 +4,13 @@ using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
 public sealed class SystemLayersTests : IDisposable
 {
-    private readonly WidgetTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly UrlOpener _urls;
 
@@ -57,7 +58,7 @@ public sealed class SystemLayersTests : IDisposable
 
     private void Click(string layer, string button)
     {
-        _host.Click(WidgetTestHost.ToWindow(Find(layer)!.Find(button)!.RectTransform.WorldRect.Center));
+        _host.Click(_host.ToWindow(Find(layer)!.Find(button)!.RectTransform.WorldRect.Center));
         _host.Frame();
     }
 

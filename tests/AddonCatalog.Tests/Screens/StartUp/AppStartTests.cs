@@ -6,6 +6,7 @@ using AddonCatalog.Development;
 using AddonCatalog.Tests.Support;
 using Engine.UI;
 using Microsoft.Extensions.Configuration;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens.StartUp;
 

@@ -1,6 +1,6 @@
 using Engine.Audio;
 
-namespace AddonCatalog.Tests.Support;
+namespace TestSupport;
 
 /// <summary>An audio device that remembers what it was asked to play.</summary>
 public sealed class RecordingAudioDevice : IAudioDevice

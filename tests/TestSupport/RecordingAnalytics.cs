@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Engine.Analytics;
 
-namespace AddonCatalog.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Keeps every report for the test to look at.</summary>
 public sealed class RecordingAnalytics : IAnalytics

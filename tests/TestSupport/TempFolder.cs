@@ -1,11 +1,13 @@
-namespace AddonCatalog.Tests.Support;
+namespace TestSupport;
 
-/// <summary>A fresh folder under the system temp folder, deleted on dispose.</summary>
+/// <summary>A fresh folder under the system temp folder, deleted with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("addoncatalog-tests-").FullName;
 
     public string Combine(params string[] parts) => System.IO.Path.Combine([Path, .. parts]);
+
+    public string File(string name) => Combine(name);
 
     /// <summary>Every file below the folder, as paths relative to it with "/" separators.</summary>
     public IReadOnlyList<string> Files() =>

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging;
 
-namespace AddonCatalog.Tests.Support;
+namespace TestSupport;
 
 public sealed record LogEntry(LogLevel Level, string Category, string Message, Exception? Exception);
