@@ -8,29 +8,20 @@ namespace CatalogTools.Tests.Validation;
 /// <summary>The hash table a build writes, and what validate --root makes of files that no longer match it.</summary>
 public sealed class FileHashTests : IAsyncLifetime
 {
-    private readonly SourceTree _source = SourceTree.Standard();
-    private CatalogReader _catalog = null!;
+    private readonly BuiltCatalogue _built = new();
 
-    private string Output => _source.Folder.Combine("out");
-    private string Database => Path.Combine(Output, CatalogKeys.ObjectsList);
+    private CatalogReader Catalog => _built.Catalog;
+    private string Output => _built.Output;
+    private string Database => _built.Database;
 
-    public async Task InitializeAsync()
-    {
-        await new CatalogBuilder().BuildAsync(_source.Root, Output, CancellationToken.None);
-        _catalog = await CatalogReader.OpenAsync(Database);
-    }
+    public Task InitializeAsync() => _built.InitializeAsync();
 
-    public Task DisposeAsync()
-    {
-        _catalog.Dispose();
-        _source.Dispose();
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => _built.DisposeAsync();
 
     [Fact]
     public async Task TheBuildRecordsTheHashAndSizeOfEveryKeyedFile()
     {
-        var rows = await _catalog.Rows("SELECT file_key, sha256, CAST(size_bytes AS TEXT) FROM file_hashes", columns: 3);
+        var rows = await Catalog.Rows("SELECT file_key, sha256, CAST(size_bytes AS TEXT) FROM file_hashes", columns: 3);
         var keyed = Directory.EnumerateFiles(Path.Combine(Output, CatalogKeys.FolderName), "*", SearchOption.AllDirectories)
             .Select(path => Path.GetRelativePath(Output, path).Replace(Path.DirectorySeparatorChar, '/'))
             .Where(key => key != CatalogKeys.ObjectsList);
@@ -66,7 +57,7 @@ public sealed class FileHashTests : IAsyncLifetime
     public async Task AKeyedFileWithoutARowIsCaught()
     {
         var file = await AddonFileKey();
-        await _catalog.Run($"DELETE FROM file_hashes WHERE file_key = '{file}'");
+        await Catalog.Run($"DELETE FROM file_hashes WHERE file_key = '{file}'");
 
         var problem = Assert.Single(await Validate());
 
@@ -77,7 +68,7 @@ public sealed class FileHashTests : IAsyncLifetime
     [Fact]
     public async Task ARowThatIsNotTextAndIntegerIsCaught()
     {
-        await _catalog.Run("UPDATE file_hashes SET size_bytes = 'many' WHERE rowid = 1");
+        await Catalog.Run("UPDATE file_hashes SET size_bytes = 'many' WHERE rowid = 1");
 
         Assert.Contains(await Validate(), problem => problem.Contains("not a text key, a text hash and an integer size"));
     }
@@ -85,15 +76,14 @@ public sealed class FileHashTests : IAsyncLifetime
     [Fact]
     public async Task ACatalogueWithoutTheTableIsCheckedAsBefore()
     {
-        await _catalog.Run("DROP TABLE file_hashes");
+        await Catalog.Run("DROP TABLE file_hashes");
         var file = await AddonFileKey();
         File.AppendAllText(Path.Combine(Output, file), "changed");
 
         Assert.Empty(await Validate());
     }
 
-    private async Task<string> AddonFileKey() => (await _catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 1")).Single()!;
+    private async Task<string> AddonFileKey() => (await Catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 1")).Single()!;
 
-    private async Task<IReadOnlyList<string>> Validate() =>
-        await new CatalogValidator().ValidateAsync(Database, Output, CancellationToken.None);
+    private Task<IReadOnlyList<string>> Validate() => _built.Validate(withRoot: true);
 }
