@@ -81,9 +81,23 @@ public static class AppLauncher
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
-        AddonCatalogApp.Start(host, paths, configuration);
-        StartPlatform(host, window, platform, paths);
-        var driver = StartDriver(host, settings);
+        try
+        {
+            using var scene = AddonCatalogApp.Start(host, paths, configuration);
+            StartPlatform(host, window, platform, paths);
+            var driver = StartDriver(host, settings);
+            RunFrames(host, settings, log);
+            if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+            return host.ExitCode ?? 0;
+        }
+        finally
+        {
+            DataBaseExecuters.Instance.Close();
+        }
+    }
+
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    {
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
         while (host.IsRunning)
@@ -93,8 +107,6 @@ public static class AppLauncher
             pacer?.WaitForNextFrame();
         }
         stats.LogSummary();
-        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
-        return host.ExitCode ?? 0;
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>

@@ -93,8 +93,8 @@ public sealed class StartLoadingPage : UISimplePage
     private async Task OpenDatabasesAndWait(CancellationToken token)
     {
         var folder = FolderToSave.FolderPath;
-        await DataBaseExecuters.Instance.OpenObjectsListDB(Path.Combine(folder, BucketData.ObjectsListFileKey));
-        await DataBaseExecuters.Instance.OpenSavedDataDB(Path.Combine(folder, FillFileNames.SavedDataDataBaseFileName));
+        await DataBaseExecuters.Instance.OpenObjectsListDB(Path.Combine(folder, BucketData.ObjectsListFileKey), token);
+        await DataBaseExecuters.Instance.OpenSavedDataDB(Path.Combine(folder, FillFileNames.SavedDataDataBaseFileName), token);
         token.ThrowIfCancellationRequested();
         await _extraDelayWaiter.Wait(token);
     }
