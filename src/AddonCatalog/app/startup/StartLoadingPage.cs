@@ -5,6 +5,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Categories;
 using CatalogData.Schema;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App.Startup;
@@ -19,10 +20,11 @@ public sealed class StartLoadingPage : UISimplePage
     private readonly IFileLoader _fileLoader;
     private readonly ExtraDelayWaiter _extraDelayWaiter;
     private readonly ILogger _logger;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading;
 
     public StartLoadingPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
+        _loading = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(StartLoadingPage));
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
@@ -40,12 +42,12 @@ public sealed class StartLoadingPage : UISimplePage
     public StartLoadingPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether a loading run is in progress.</summary>
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Starts one loading run and returns at once.</summary>
-    public void Load() => _ = LoadAsync();
+    public void Load() => _loading.Start(LoadAsync, OnLoadingFailure);
 
     /// <summary>Closes this page and opens the categories list of the whole catalogue.</summary>
     public void OpenMainMenuPage()
@@ -54,40 +56,20 @@ public sealed class StartLoadingPage : UISimplePage
         MainPageStack.ShowLast(new CategoriesListPage(null, MainPageStack));
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _cancellationToken?.Cancel();
-        _elementsContainer.Destroy();
-    }
-
-    private async Task LoadAsync()
+    private async Task LoadAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
-        try
-        {
-            var status = await _fileLoader.Load(token);
-            if (token.IsCancellationRequested) return;
-            if (status == LoadStatus.Success) await OpenDatabasesAndWait(token);
-            OnLoadingEnd(status);
-        }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
-        {
-        }
-        catch (Exception exception)
-        {
-            // Left in the loading state, the page would offer no way on; the retry downloads and opens again.
-            _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
-            if (!token.IsCancellationRequested) OnLoadingEnd(LoadStatus.InternalError);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var status = await _fileLoader.Load(token);
+        token.ThrowIfCancellationRequested();
+        if (status == LoadStatus.Success) await OpenDatabasesAndWait(token);
+        OnLoadingEnd(status);
+    }
+
+    /// <summary>Left in the loading state, the page would offer no way on; the retry downloads and opens again.</summary>
+    private void OnLoadingFailure(Exception exception)
+    {
+        _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
+        OnLoadingEnd(LoadStatus.InternalError);
     }
 
     private async Task OpenDatabasesAndWait(CancellationToken token)
