@@ -19,10 +19,13 @@ public sealed class DataBaseExecuters
     /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> is called.</summary>
     public DataBaseCommandExecuter? SavedDataCommandExecuter { get; private set; }
 
-    /// <summary>Opens the downloaded catalogue in place; nothing in it is created or changed.</summary>
+    /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
+    public UntrustedDataBase CatalogueSafety { get; set; } = UntrustedDataBase.Default;
+
+    /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
     public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
     {
-        var executer = new DataBaseCommandExecuter(path);
+        var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
         ObjectsListCommandExecuter = executer;
         await executer.OpenConnection(cancellationToken);
     }
@@ -35,6 +38,13 @@ public sealed class DataBaseExecuters
         await executer.OpenConnection(cancellationToken);
         await executer.ExecuteNonQuery(new CreateFavoriteAddonsCommand(), cancellationToken);
         await executer.ExecuteNonQuery(new CreateRatingCommand(), cancellationToken);
+    }
+
+    /// <summary>Closes the catalogue's executer, if there is one, so its file can be replaced.</summary>
+    public void CloseObjectsList()
+    {
+        ObjectsListCommandExecuter?.Dispose();
+        ObjectsListCommandExecuter = null;
     }
 
     /// <summary>Disposes the executers that exist, the catalogue's first.</summary>

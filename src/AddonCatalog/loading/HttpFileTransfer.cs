@@ -38,6 +38,15 @@ public sealed class HttpFileTransfer
 
     public bool Succeeded => IsDone && ResponseCode == 200 && string.IsNullOrEmpty(Error) && Failure is null;
 
+    /// <summary>Bytes of the body written to the file.</summary>
+    public long ReceivedBytes => Interlocked.Read(ref _received);
+
+    /// <summary>The response's entity tag, if it had one.</summary>
+    public string? ETag { get; private set; }
+
+    /// <summary>The response's Last-Modified value as sent, if it had one.</summary>
+    public string? LastModified { get; private set; }
+
     /// <summary>Share of the body received, 0 to 1; 0 while the length is unknown.</summary>
     public float Progress
     {
@@ -73,7 +82,12 @@ public sealed class HttpFileTransfer
             using var response = await follower.GetAsync(Url, _watchdog.Kick, _abortOrStall.Token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
             if (ResponseCode != 200) Error = TransferFailureText.Status(response);
-            else await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+            else if (ErrorPageCheck.IsErrorPage(response, Url)) Error = TransferFailureText.ErrorPage(response);
+            else
+            {
+                (ETag, LastModified) = (response.Headers.ETag?.ToString(), response.Content.Headers.LastModified?.ToString("R"));
+                await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+            }
         }
         catch (RedirectRefusedException refused)
         {
