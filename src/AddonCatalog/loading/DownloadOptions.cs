@@ -1,4 +1,3 @@
-using AddonCatalog.App;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Loading;

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using HeaderGetter = AddonCatalog.Db.AddonsListHeader.CategoryDataGetterFromDB;
 using CardGetter = AddonCatalog.Db.CategoryCard.CategoryDataGetterFromDB;

@@ -1,6 +1,7 @@
 using AddonCatalog.Tests.Support;
 using CatalogData;
 using CatalogData.Commands;
+using TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace AddonCatalog.Tests.Db;

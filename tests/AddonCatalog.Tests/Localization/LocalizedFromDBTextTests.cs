@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using CatalogData.Commands;

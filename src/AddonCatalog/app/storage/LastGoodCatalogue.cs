@@ -1,4 +1,3 @@
-using AddonCatalog.Loading;
 using CatalogData.Schema;
 
 namespace AddonCatalog.App.Storage;
@@ -26,12 +25,11 @@ public sealed class LastGoodCatalogue(string storageFolder)
     {
         foreach (var companion in Companions) DeleteIfPresent(PathToFile + companion);
         File.Move(StagedPath, PathToFile, overwrite: true);
-        DeleteIfPresent(LoadedFileRecord.PathFor(StagedPath));
     }
 
     public void DiscardStaged()
     {
-        LoadedFileRecord.DeleteWithFile(StagedPath);
+        DeleteIfPresent(StagedPath);
         foreach (var companion in Companions) DeleteIfPresent(StagedPath + companion);
     }
 

@@ -1,6 +1,6 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
-using AddonCatalog.App.Storage;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Tests.Support;
 using CatalogData.Schema;
