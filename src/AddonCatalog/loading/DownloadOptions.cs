@@ -15,6 +15,14 @@ public sealed record DownloadOptions
 
     public int MaxRedirects { get; init; } = 5;
 
+    /// <summary>
+    /// The slowest a body may arrive, averaged over <see cref="MinimumSpeedWindow"/>, before the transfer ends as too
+    /// slow; 0 turns the rule off.
+    /// </summary>
+    public int MinimumBytesPerSecond { get; init; } = 256;
+
+    public TimeSpan MinimumSpeedWindow { get; init; } = TimeSpan.FromSeconds(60);
+
     /// <summary>The longest pause between attempts of the image loads' restart wrapper, in seconds.</summary>
     public int RetryMaxCooldownSeconds { get; init; } = 32;
 
@@ -38,6 +46,8 @@ public sealed record DownloadOptions
             ConnectTimeout = SettingValues.Seconds(section, "ConnectTimeoutSeconds", defaults.ConnectTimeout),
             ReadTimeout = SettingValues.Seconds(section, "ReadTimeoutSeconds", defaults.ReadTimeout),
             MaxRedirects = SettingValues.Whole(section, "MaxRedirects", defaults.MaxRedirects, 0, 20),
+            MinimumBytesPerSecond = SettingValues.Whole(section, "MinimumBytesPerSecond", defaults.MinimumBytesPerSecond, 0, 100_000_000),
+            MinimumSpeedWindow = SettingValues.Seconds(section, "MinimumSpeedWindowSeconds", defaults.MinimumSpeedWindow),
             RetryMaxCooldownSeconds = SettingValues.Whole(section, "RetryMaxCooldownSeconds", defaults.RetryMaxCooldownSeconds, 1, 3600),
             BufferBytes = SettingValues.Whole(section, "BufferKilobytes", defaults.BufferBytes / 1024, 4, 16 * 1024) * 1024,
             FlushToDisk = SettingValues.Flag(section, "FlushToDisk", defaults.FlushToDisk),

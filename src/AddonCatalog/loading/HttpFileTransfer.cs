@@ -13,6 +13,7 @@ public sealed class HttpFileTransfer
     private readonly CancellationTokenSource _abort = new();
     private readonly StallWatchdog _watchdog;
     private readonly CancellationTokenSource _abortOrStall;
+    private readonly TimeProvider _clock;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
@@ -20,6 +21,7 @@ public sealed class HttpFileTransfer
     private HttpFileTransfer(Uri url, DownloadServices services)
     {
         Url = url;
+        _clock = services.Clock;
         _watchdog = new StallWatchdog(services.Options.ReadTimeout, services.Clock);
         _abortOrStall = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, _watchdog.Token);
     }
@@ -111,11 +113,14 @@ public sealed class HttpFileTransfer
         }
     }
 
-    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken token)
+    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken abortOrStall)
     {
         var length = response.Content.Headers.ContentLength;
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
         var buffer = ArrayPool<byte>.Shared.Rent(options.BufferBytes);
+        using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(abortOrStall, floor.Token);
+        var token = linked.Token;
         try
         {
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -126,6 +131,11 @@ public sealed class HttpFileTransfer
                 _watchdog.Kick();
                 Interlocked.Add(ref _received, count);
             }
+        }
+        catch (OperationCanceledException) when (floor.HasFired && !abortOrStall.IsCancellationRequested)
+        {
+            Error = $"{TransferErrorTexts.TooSlow}: fewer than {floor.MinimumPerWindow} bytes arrived in {options.MinimumSpeedWindow.TotalSeconds:0} s";
+            return;
         }
         finally
         {
