@@ -58,7 +58,7 @@ public sealed class ImageLoader : Component
 
     protected override void OnDestroy()
     {
-        _loads.Dispose();
+        _loads.Stop();
         Show(null);
     }
 

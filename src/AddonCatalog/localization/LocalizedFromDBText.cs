@@ -44,7 +44,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
 
     public void CancelLocalizationLoading() => _lookups.Cancel();
 
-    protected override void OnDestroy() => _lookups.Dispose();
+    protected override void OnDestroy() => _lookups.Stop();
 
     private async Task ShowTextAsync(int localizationId, Locale locale, CancellationToken token)
     {

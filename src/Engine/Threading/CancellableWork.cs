@@ -4,11 +4,11 @@ namespace Engine.Threading;
 
 /// <summary>
 /// Work that is started and not awaited. Each run gets a token that is cancelled by <see cref="Cancel"/> (the run
-/// started last), by <see cref="Dispose"/> (every run), by the owner's token (a page's lifetime), and, unless the
+/// started last), by <see cref="Stop"/> (every run), by the owner's token (a page's lifetime), and, unless the
 /// run is started alongside the others, by the next start. A cancelled run ends silently; any other failure is
 /// handed to the failure handler exactly once and goes no further.
 /// </summary>
-public sealed class CancellableWork(CancellationToken owner = default) : IDisposable
+public sealed class CancellableWork(CancellationToken owner = default)
 {
     private readonly HashSet<CancellationTokenSource> _running = [];
     private CancellationTokenSource? _latest;
@@ -55,8 +55,8 @@ public sealed class CancellableWork(CancellationToken owner = default) : IDispos
     /// <summary>Cancels the run started last, if it still runs.</summary>
     public void Cancel() => _latest?.Cancel();
 
-    /// <summary>Cancels every run; later starts do nothing.</summary>
-    public void Dispose()
+    /// <summary>Cancels every run; later starts do nothing. The owner calls it when it goes away.</summary>
+    public void Stop()
     {
         _disposed = true;
         foreach (var source in _running.ToArray()) source.Cancel();

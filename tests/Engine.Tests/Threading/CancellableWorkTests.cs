@@ -4,11 +4,11 @@ namespace Engine.Tests.Threading;
 
 public class CancellableWorkTests
 {
-    public enum Stop { Cancel, Dispose, Owner, NextStart }
+    public enum Stop { Cancel, Stop, Owner, NextStart }
 
     [Theory]
     [InlineData(Stop.Cancel)]
-    [InlineData(Stop.Dispose)]
+    [InlineData(Stop.Stop)]
     [InlineData(Stop.Owner)]
     [InlineData(Stop.NextStart)]
     public void A_stopped_run_sees_its_token_cancelled_ends_silently_and_is_no_longer_running(Stop stop)
@@ -28,7 +28,7 @@ public class CancellableWorkTests
         switch (stop)
         {
             case Stop.Cancel: work.Cancel(); break;
-            case Stop.Dispose: work.Dispose(); break;
+            case Stop.Stop: work.Stop(); break;
             case Stop.Owner: owner.Cancel(); break;
             case Stop.NextStart: work.Start(_ => Task.CompletedTask, failures.Add); break;
         }
@@ -101,7 +101,7 @@ public class CancellableWorkTests
     {
         using var owner = new CancellationTokenSource();
         var disposed = new CancellableWork();
-        disposed.Dispose();
+        disposed.Stop();
         var orphaned = new CancellableWork(owner.Token);
         owner.Cancel();
         var started = 0;

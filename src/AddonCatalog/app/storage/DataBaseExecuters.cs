@@ -21,12 +21,14 @@ public sealed class DataBaseExecuters
     /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> succeeds.</summary>
     public DataBaseCommandExecuter? SavedDataCommandExecuter { get; private set; }
 
-    /// <summary>Opens the downloaded catalogue in place; nothing in it is created or changed.</summary>
+    /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
+    public UntrustedDataBase CatalogueSafety { get; set; } = UntrustedDataBase.Default;
+
+    /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
     public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
     {
-        ObjectsListCommandExecuter?.Dispose();
-        ObjectsListCommandExecuter = null;
-        ObjectsListCommandExecuter = await Open(path, (_, _) => Task.CompletedTask, cancellationToken);
+        CloseObjectsList();
+        ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
     }
 
     /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
@@ -34,22 +36,28 @@ public sealed class DataBaseExecuters
     {
         SavedDataCommandExecuter?.Dispose();
         SavedDataCommandExecuter = null;
-        SavedDataCommandExecuter = await Open(path, CreateUserTables, cancellationToken);
+        SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
+    }
+
+    /// <summary>Closes the catalogue's executer, if there is one, so its file can be replaced.</summary>
+    public void CloseObjectsList()
+    {
+        ObjectsListCommandExecuter?.Dispose();
+        ObjectsListCommandExecuter = null;
     }
 
     /// <summary>Disposes the executers that exist, the catalogue's first; opening again afterwards works as at start.</summary>
     public void Close()
     {
-        ObjectsListCommandExecuter?.Dispose();
-        ObjectsListCommandExecuter = null;
+        CloseObjectsList();
         SavedDataCommandExecuter?.Dispose();
         SavedDataCommandExecuter = null;
     }
 
+    /// <summary>Opens <paramref name="executer"/> and prepares it; on any failure disposes it and rethrows.</summary>
     private static async Task<DataBaseCommandExecuter> Open(
-        string path, Func<DataBaseCommandExecuter, CancellationToken, Task> prepare, CancellationToken cancellationToken)
+        DataBaseCommandExecuter executer, Func<DataBaseCommandExecuter, CancellationToken, Task> prepare, CancellationToken cancellationToken)
     {
-        var executer = new DataBaseCommandExecuter(path);
         try
         {
             await executer.OpenConnection(cancellationToken);

@@ -54,7 +54,7 @@ public sealed class AddonsListCard : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _loading.Dispose();
+        _loading.Stop();
         Pool?.SetFree(_elementsContainer);
     }
 

@@ -46,7 +46,7 @@ public sealed class CategoriesListCard : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _loading.Dispose();
+        _loading.Stop();
         if (!_elementsContainer.SceneObject.IsDestroyed) Pool?.SetFree(_elementsContainer);
     }
 

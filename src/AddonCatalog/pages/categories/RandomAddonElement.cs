@@ -55,7 +55,7 @@ public sealed class RandomAddonElement : Component
 
     protected override void Start() => LoadPreviewAddonData();
 
-    protected override void OnDestroy() => _loading.Dispose();
+    protected override void OnDestroy() => _loading.Stop();
 
     private async Task DrawAndShow(CancellationToken cancellationToken)
     {

@@ -21,7 +21,7 @@ public sealed class HorizontalLoadingElement : Component
         _cycling.Start(token => CycleAsync(scheduler, token), e => logger.LogError(e, "The dots of '{Name}' stopped", Name));
     }
 
-    protected override void OnDestroy() => _cycling.Dispose();
+    protected override void OnDestroy() => _cycling.Stop();
 
     private async Task CycleAsync(MainThreadScheduler scheduler, CancellationToken cancellationToken)
     {
