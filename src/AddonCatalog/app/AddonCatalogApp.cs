@@ -1,6 +1,9 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
-using AddonCatalog.Gallery;
+#if DEVELOPMENT_TOOLS
+using AddonCatalog.Development;
+using AddonCatalog.Development.Gallery;
+#endif
 using AddonCatalog.Templates;
 using Engine.Geometry;
 using Engine.Hosting;
@@ -14,10 +17,6 @@ namespace AddonCatalog.App;
 /// </summary>
 public static class AddonCatalogApp
 {
-    public const string ProbeButtonSetting = "App:ProbeButton";
-    public const string BenchListSetting = "App:BenchList";
-    public const string GallerySetting = "App:Gallery";
-
     /// <summary>The more-apps page's addresses, one setting per link id: MoreApps:Website = https://….</summary>
     public const string MoreAppsSection = "MoreApps";
 
@@ -25,10 +24,14 @@ public static class AddonCatalogApp
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
-        if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
+#if DEVELOPMENT_TOOLS
+        if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
+#endif
         var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with { Links = MoreAppsLinks(configuration) };
         var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack, stack => stack.ShowLast(new StartLoadingPage(stack)));
+#if DEVELOPMENT_TOOLS
         DevelopmentOverlays.Show(host.Scene, style, configuration);
+#endif
         return scene;
     }
 

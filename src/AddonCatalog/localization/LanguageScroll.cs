@@ -2,6 +2,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Localization;
 using Engine.Scene;
+using Engine.Threading;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
 
@@ -14,8 +15,8 @@ namespace AddonCatalog.Localization;
 /// </summary>
 public sealed class LanguageScroll : Component
 {
+    private readonly CancellableWork _start = new();
     private FixedScrollRect? _scrollRect;
-    private CancellationTokenSource? _cancellation;
 
     /// <summary>Builds one flag: an element carrying a <see cref="LanguageScrollImage"/> (and a button, to be tapped).</summary>
     public Func<SceneObject>? ImageTemplate { get; set; }
@@ -72,17 +73,12 @@ public sealed class LanguageScroll : Component
     protected override void OnCreate() =>
         _scrollRect = GetComponent<FixedScrollRect>() ?? throw new InvalidOperationException($"'{Name}' needs a FixedScrollRect on the same element.");
 
-    protected override void Start()
-    {
-        _cancellation = new CancellationTokenSource();
-        Started = StartAsync(_cancellation.Token);
-    }
+    protected override void Start() => Started = _start.Run(StartAsync,
+        exception => Logger.LogError(exception, "The language strip could not show its flags: {Reason}", exception.Message));
 
     protected override void OnDestroy()
     {
-        _cancellation?.Cancel();
-        _cancellation?.Dispose();
-        _cancellation = null;
+        _start.Stop();
         if (_scrollRect is null) return;
         _scrollRect.OnNowChildChanged -= SetLanguage;
         _scrollRect.OnNowChildChanged -= ShowInView;
@@ -91,21 +87,12 @@ public sealed class LanguageScroll : Component
     // The strip is placed on the current language before it listens, so placing it selects nothing.
     private async Task StartAsync(CancellationToken cancellationToken)
     {
-        try
-        {
-            await CreateFlags(cancellationToken);
-            ScrollRect.OnNowChildChanged += ShowInView;
-            ChangeLanguageToActual();
-            ShowInView(ScrollRect.NowChild);
-            ScrollRect.OnNowChildChanged += SetLanguage;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger.LogError(exception, "The language strip could not show its flags: {Reason}", exception.Message);
-        }
+        await CreateFlags(cancellationToken);
+        cancellationToken.ThrowIfCancellationRequested();
+        ScrollRect.OnNowChildChanged += ShowInView;
+        ChangeLanguageToActual();
+        ShowInView(ScrollRect.NowChild);
+        ScrollRect.OnNowChildChanged += SetLanguage;
     }
 
     // The flag in view at full opacity, the others dimmed.

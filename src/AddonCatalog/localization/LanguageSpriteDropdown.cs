@@ -1,6 +1,7 @@
 using AddonCatalog.Loading;
 using Engine.Localization;
 using Engine.Scene;
+using Engine.Threading;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
 
@@ -13,8 +14,8 @@ namespace AddonCatalog.Localization;
 public sealed class LanguageSpriteDropdown : Component
 {
     private readonly List<SpriteLease> _flags = [];
+    private readonly CancellableWork _start = new();
     private Dropdown? _dropdown;
-    private CancellationTokenSource? _cancellation;
 
     /// <summary>The flag entry of the localization service's asset tables.</summary>
     public LocalizedSprite? DropdownSprites { get; set; }
@@ -65,17 +66,12 @@ public sealed class LanguageSpriteDropdown : Component
     protected override void OnCreate() =>
         _dropdown = GetComponent<Dropdown>() ?? throw new InvalidOperationException($"'{Name}' needs a Dropdown on the same element.");
 
-    protected override void Start()
-    {
-        _cancellation = new CancellationTokenSource();
-        Started = StartAsync(_cancellation.Token);
-    }
+    protected override void Start() => Started = _start.Run(StartAsync, exception => Services.Logging.CreateLogger<LanguageSpriteDropdown>()
+        .LogError(exception, "The language dropdown could not show its flags: {Reason}", exception.Message));
 
     protected override void OnDestroy()
     {
-        _cancellation?.Cancel();
-        _cancellation?.Dispose();
-        _cancellation = null;
+        _start.Stop();
         _dropdown?.ValueChanged.RemoveListener(SetLanguage);
         foreach (var flag in _flags) flag.Dispose();
         _flags.Clear();
@@ -83,21 +79,10 @@ public sealed class LanguageSpriteDropdown : Component
 
     private async Task StartAsync(CancellationToken cancellationToken)
     {
-        try
-        {
-            var flags = await GetLocalizedSprites(cancellationToken);
-            var locales = Localization.AvailableLocales;
-            Dropdown.AddOptions(flags.Select((flag, i) => new DropdownOption(locales[i].NativeName, flag)));
-            ChangeLanguageToActual();
-            Dropdown.ValueChanged.AddListener(SetLanguage);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Services.Logging.CreateLogger<LanguageSpriteDropdown>()
-                .LogError(exception, "The language dropdown could not show its flags: {Reason}", exception.Message);
-        }
+        var flags = await GetLocalizedSprites(cancellationToken);
+        var locales = Localization.AvailableLocales;
+        Dropdown.AddOptions(flags.Select((flag, i) => new DropdownOption(locales[i].NativeName, flag)));
+        ChangeLanguageToActual();
+        Dropdown.ValueChanged.AddListener(SetLanguage);
     }
 }

@@ -21,10 +21,4 @@ public abstract class SecondaryPage<TView> : UISimplePage where TView : Secondar
     public TView View { get; }
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => View;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
 }

@@ -8,7 +8,7 @@ using AddonCatalog.Templates.Instructions;
 using AddonCatalog.Templates.Menu;
 using AddonCatalog.Templates.MoreApps;
 using AddonCatalog.Templates.PrivacyPolicy;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Settings;
 
 namespace AddonCatalog.Templates;

@@ -1,5 +1,6 @@
 using CatalogTools.AppPictures;
 using CatalogTools.Tests.Support;
+using TestSupport;
 using Engine.Localization;
 using Engine.Textures;
 

@@ -35,12 +35,6 @@ public sealed class SideMenu : UISidePage
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => _elementsContainer;
 
-    public override void Dispose()
-    {
-        IsDisposed = true;
-        _elementsContainer.Destroy();
-    }
-
     // Closes the menu only while it is the parent's top overlay, so a box a button opened above it stays.
     private void Close()
     {

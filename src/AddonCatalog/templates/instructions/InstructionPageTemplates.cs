@@ -1,5 +1,5 @@
 using AddonCatalog.Pages.Instructions;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Localization;

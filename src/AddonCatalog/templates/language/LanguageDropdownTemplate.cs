@@ -1,11 +1,11 @@
 using System.Numerics;
 using AddonCatalog.Localization;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Language;
 

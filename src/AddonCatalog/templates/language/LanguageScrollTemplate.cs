@@ -1,6 +1,6 @@
 using System.Numerics;
 using AddonCatalog.Localization;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
@@ -8,7 +8,7 @@ using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Language;
 

@@ -3,16 +3,17 @@ using AddonCatalog.App.SidePanel;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Instructions;
 using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Platform;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Menu;
 

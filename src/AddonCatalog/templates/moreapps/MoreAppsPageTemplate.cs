@@ -2,13 +2,13 @@ using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.MoreApps;
 using AddonCatalog.Pages.PageButtons;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.MoreApps;
 

@@ -1,5 +1,5 @@
 using AddonCatalog.Pages.PrivacyPolicy;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Localization;
 using Engine.UI;
 

@@ -4,14 +4,14 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Pages.Settings;
 using AddonCatalog.Templates.Language;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Widgets;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Settings;
 

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.Threading;
 using Engine.Textures;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
@@ -11,8 +12,8 @@ namespace AddonCatalog.Widgets.Views;
 /// </summary>
 public sealed class AssetImage : Component
 {
+    private readonly CancellableWork _loading = new();
     private TextureLease? _texture;
-    private CancellationTokenSource? _cancellation;
 
     /// <summary>The picture's file.</summary>
     public string Path { get; private set; } = "";
@@ -25,38 +26,27 @@ public sealed class AssetImage : Component
     public void Show(string path)
     {
         Path = path;
-        _cancellation?.Cancel();
-        _cancellation = new CancellationTokenSource();
-        Loaded = LoadAsync(path, _cancellation.Token);
+        Loaded = _loading.Run(token => LoadAsync(path, token),
+            exception => Services.Logging.CreateLogger<AssetImage>().LogError(exception, "The picture {Path} could not be shown", path));
     }
 
     protected override void OnDestroy()
     {
-        _cancellation?.Cancel();
+        _loading.Stop();
         _texture?.Dispose();
         _texture = null;
     }
 
     private async Task LoadAsync(string path, CancellationToken cancellationToken)
     {
-        try
+        var lease = await Services.Textures.AcquireFileAsync(path, cancellationToken);
+        if (cancellationToken.IsCancellationRequested)
         {
-            var lease = await Services.Textures.AcquireFileAsync(path, cancellationToken);
-            if (cancellationToken.IsCancellationRequested)
-            {
-                lease.Dispose();
-                return;
-            }
-            _texture?.Dispose();
-            _texture = lease;
-            Image.Sprite = new Sprite(lease.Texture, System.IO.Path.GetFileName(path));
+            lease.Dispose();
+            return;
         }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidImageException or ImageTooLargeException)
-        {
-            Services.Logging.CreateLogger<AssetImage>().LogError(exception, "The picture {Path} could not be shown", path);
-        }
+        _texture?.Dispose();
+        _texture = lease;
+        Image.Sprite = new Sprite(lease.Texture, System.IO.Path.GetFileName(path));
     }
 }
