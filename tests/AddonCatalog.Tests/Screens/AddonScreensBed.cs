@@ -34,7 +34,8 @@ public sealed class AddonScreensBed : IDisposable
     private readonly AppStartScene _start;
 
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920)
+    /// <param name="links">The more-apps page's addresses by link id, as the settings give them.</param>
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, IReadOnlyDictionary<string, string>? links = null)
     {
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
         if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
@@ -50,7 +51,8 @@ public sealed class AddonScreensBed : IDisposable
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
         AdsController.Instance = Ads;
-        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { });
+        var templates = PageTemplateContext.ForAssets(AssetsDirectory) with { Links = links ?? new Dictionary<string, string>() };
+        _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { });
         Frame();
     }
 

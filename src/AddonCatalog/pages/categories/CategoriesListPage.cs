@@ -29,6 +29,7 @@ public sealed class CategoriesListPage : UISimplePage
         _elementsContainer.MenuKeys.OnMenuKey += ToggleSideMenu;
         PageButton.UseStack(_elementsContainer.SceneObject, mainPageStack);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
+        ParentCategory = parentCategory;
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
         _filling = new CancellableWork(Lifetime);
         FillCategoriesScrollRect();
@@ -37,6 +38,9 @@ public sealed class CategoriesListPage : UISimplePage
     public static ICreation<CategoriesListPageElementsContainer>? Creator { get; set; }
 
     public CategoriesListPageElementsContainer View => _elementsContainer;
+
+    /// <summary>The category whose children the page lists; none for the top-level list.</summary>
+    public int? ParentCategory { get; }
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.App.SidePanel;
+using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Instructions;
 using AddonCatalog.Pages.Menu;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using AddonCatalog.App;
+using AddonCatalog.Platform;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Pages.Settings;

@@ -1,7 +1,7 @@
-using AddonCatalog.Widgets.Scroll;
+using AddonCatalog.App.SidePanel;
 using Engine.Input;
 
-namespace AddonCatalog.App.SidePanel;
+namespace AddonCatalog.Widgets.Scroll;
 
 /// <summary>
 /// A vertical scroll view inside a side panel: drags that are mostly sideways go to the panel, so the panel can be

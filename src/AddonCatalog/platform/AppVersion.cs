@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace AddonCatalog.App;
+namespace AddonCatalog.Platform;
 
 /// <summary>The app's version as the build stamped it, without the source revision the build may add after a "+".</summary>
 public static class AppVersion
