@@ -32,6 +32,13 @@ public sealed class DataBaseRowReader : IDisposable
         return unchecked((int)_reader.GetInt64(ordinal));
     }
 
+    /// <summary>The whole integer in column <paramref name="ordinal"/>.</summary>
+    public long GetInt64(int ordinal)
+    {
+        Require(ordinal, StorageClass.Integer, "an integer");
+        return _reader.GetInt64(ordinal);
+    }
+
     public string GetString(int ordinal)
     {
         var storage = StorageOf(ordinal);

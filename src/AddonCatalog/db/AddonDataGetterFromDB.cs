@@ -30,8 +30,8 @@ public sealed class AddonDataGetterFromDB(int addonId)
             new SelectAddonTextCommand { AddonId = _addonId },
             reader => new AddonData
             {
-                AddonNameLocalizationId = reader.GetInt32(0),
-                DescriptionLocalizationId = reader.GetInt32(1),
+                AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
+                DescriptionLocalizationId = RowQueries.ReadLocalizationId(reader, 1),
                 Versions = RowQueries.ReadNullableString(reader, 2),
             },
             cancellationToken);

@@ -12,6 +12,6 @@ public sealed class CategoryDataGetterFromDB(int categoryId)
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectCategoriesDataCommand { CategoryId = _categoryId },
-            reader => reader.GetInt32(0),
+            reader => RowQueries.ReadLocalizationId(reader, 0),
             cancellationToken);
 }

@@ -12,7 +12,7 @@ public sealed class CategoryDataGetterFromDB
             new SelectCategoriesDataCommand { CategoryId = categoryId },
             reader => new CategoryData
             {
-                CategoryNameLocalizationId = reader.GetInt32(0),
+                CategoryNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
                 PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
             },
             cancellationToken);

@@ -7,8 +7,11 @@ namespace AddonCatalog.Pages.AddonsList;
 /// queued. A page shorter than a full one is the end of the list, after which requests are dropped as well; a page
 /// that fails leaves everything as it was, so the next request asks for the same page again.
 /// </summary>
+/// <param name="isLastPage">Whether the page just loaded ended the list, when the pager knows better than the page's
+/// length (it may leave out rows it cannot use).</param>
 public sealed class AddonsIdPagesLoader(
-    Func<CancellationToken, Task<List<int>>> loadNextPage, int pageSize, Action<List<int>> onPageLoaded, Func<ILogger?> logger)
+    Func<CancellationToken, Task<List<int>>> loadNextPage, int pageSize, Action<List<int>> onPageLoaded, Func<ILogger?> logger,
+    Func<bool>? isLastPage = null)
 {
     private Task _getAddonsIdTask = Task.CompletedTask;
     private CancellationTokenSource? _cancellationToken;
@@ -41,7 +44,7 @@ public sealed class AddonsIdPagesLoader(
         {
             var ids = await loadNextPage(source.Token);
             if (source.IsCancellationRequested) return;
-            IsEndReached = ids.Count < pageSize;
+            IsEndReached = isLastPage?.Invoke() ?? ids.Count < pageSize;
             onPageLoaded(ids);
         }
         catch (OperationCanceledException)
