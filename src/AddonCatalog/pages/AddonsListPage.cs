@@ -28,7 +28,7 @@ public sealed class AddonsListPage : UISimplePage
         _dataGetter = new AddonsIdGetterFromDB(categoryId);
         _loader = new AddonsIdPagesLoader(
             _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
-            () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached);
+            () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         FillPage();

@@ -98,6 +98,23 @@ public sealed class AddonsListPageTests
         Assert.Equal(2, bed.Stack.Count);
     }
 
+    [Fact]
+    public void A_list_whose_query_fails_asks_again_every_frame_but_logs_the_failure_once()
+    {
+        using var bed = new AddonScreensBed(async catalog =>
+        {
+            await CategoryWith(3)(catalog);
+            await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = "DROP TABLE addons_categories" });
+        });
+        var page = bed.Open(new AddonsListPage(1, bed.Stack));
+
+        bed.Frame(60 * 10);
+
+        Assert.True(page.PagesRequested > 500);
+        var failure = Assert.Single(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Category == typeof(AddonsListPage).FullName);
+        Assert.Contains("no such table", failure.Exception?.Message);
+    }
+
     private static void WheelToTheEnd(AddonScreensBed bed, AddonsListScrollRect list)
     {
         for (var i = 0; i < 40; i++) bed.Wheel(list.SceneObject, 4);
