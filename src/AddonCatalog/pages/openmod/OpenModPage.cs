@@ -43,6 +43,9 @@ public sealed class OpenModPage : UISimplePage
 
     public bool IsLoading => _cancellationToken is not null;
 
+    /// <summary>The last download succeeded and no other is running: the page's loaded state.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Where the add-on's file is stored, once its key is known.</summary>
     public string? PathToFile => _addonLoader?.PathToFile;
 
@@ -55,11 +58,14 @@ public sealed class OpenModPage : UISimplePage
         _ = LoadAddonAsync();
     }
 
-    /// <summary>Hands the stored file to the host game and tells the user when that did not work.</summary>
+    /// <summary>
+    /// Hands the stored file to the host game and tells the user when that did not work. Only a finished download is
+    /// handed over, and only while its file is still complete; otherwise the user hears that the file is missing.
+    /// </summary>
     public void OpenAddon()
     {
-        if (_addonLoader is null) return;
-        var result = AddonOpener.OpenAddon(_addonLoader.PathToFile);
+        if (_addonLoader is null || !IsLoaded) return;
+        var result = _addonLoader.IsLoaded ? AddonOpener.OpenAddon(_addonLoader.PathToFile) : OpenAddonResult.Deleted;
         var messages = _elementsContainer.MessageBoxLocalizedMessages;
         switch (result)
         {
@@ -132,6 +138,7 @@ public sealed class OpenModPage : UISimplePage
 
     private void OnLoadingStart()
     {
+        IsLoaded = false;
         _elementsContainer.OpenAddonButton.ActivateDisabler();
         _elementsContainer.ReloadButton.SceneObject.SetActive(false);
         HideResultTexts();
@@ -144,6 +151,7 @@ public sealed class OpenModPage : UISimplePage
         HideResultTexts();
         if (status == LoadStatus.Success)
         {
+            IsLoaded = true;
             _elementsContainer.LoadingSuccessText.SetActive(true);
             _elementsContainer.OpenAddonButton.DeactivateDisabler();
         }
