@@ -26,6 +26,7 @@ public static class AppLauncher
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
+        CatalogueLimits limits;
         IConfigurationRoot configuration;
         try
         {
@@ -33,6 +34,7 @@ public static class AppLauncher
             settings = AppSettings.From(configuration);
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
+            limits = CatalogueLimits.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -41,6 +43,7 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
+        CatalogueLimits.Initialize(limits);
         return RunApp(settings, downloads, platform, configuration);
     }
 

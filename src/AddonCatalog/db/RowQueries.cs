@@ -10,13 +10,14 @@ internal static class RowQueries
     public static async Task<List<int>> ReadIds(DataBaseCommandExecuter executer, ICommand command, CancellationToken cancellationToken) =>
         (await ReadIdPage(executer, command, cancellationToken)).Ids;
 
-    /// <summary>The ids of <see cref="ReadIds"/>, and how many rows they came from.</summary>
-    public static async Task<IdPage> ReadIdPage(DataBaseCommandExecuter executer, ICommand command, CancellationToken cancellationToken)
+    /// <summary>The ids of <see cref="ReadIds"/> from at most <paramref name="maxRows"/> rows, and how many rows they came from.</summary>
+    public static async Task<IdPage> ReadIdPage(
+        DataBaseCommandExecuter executer, ICommand command, CancellationToken cancellationToken, int maxRows = int.MaxValue)
     {
         using var reader = await executer.ExecuteReader(command, cancellationToken);
         var ids = new List<int>();
         var rows = 0;
-        for (; reader.Read(); rows++)
+        for (; rows < maxRows && reader.Read(); rows++)
             if (ReadId(reader, 0) is { } id) ids.Add(id);
         return new IdPage(ids, rows);
     }

@@ -1,3 +1,4 @@
+using AddonCatalog.App;
 using Engine.Localization;
 using Microsoft.Extensions.Logging;
 using TextElement = Engine.UI.Text;
@@ -7,7 +8,8 @@ namespace AddonCatalog.Localization;
 /// <summary>
 /// Shows a catalogue text in the selected language on the text element of its object. Setting an id empties the
 /// text first, so an old text never shows under a new id. A failed lookup is logged and leaves the text empty;
-/// a cancelled one ends silently. When two lookups overlap, the one that finishes last is shown.
+/// a cancelled one ends silently. When two lookups overlap, the one that finishes last is shown. A text longer than
+/// its kind may be (<see cref="CatalogueLimits"/>) is cut before it reaches the text element.
 /// </summary>
 public sealed class LocalizedFromDBText : LocalizedFromDBElement
 {
@@ -17,6 +19,9 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
     /// <exception cref="InvalidOperationException">The object has no text element.</exception>
     public TextElement Text => _text ??= GetComponent<TextElement>()
         ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no text element for its catalogue text.");
+
+    /// <summary>Decides how long the text may be; set by the template.</summary>
+    public CatalogueTextKind Kind { get; set; } = CatalogueTextKind.Name;
 
     /// <summary>Whether a lookup is running.</summary>
     public bool IsLoading => _cancellationToken is not null;
@@ -47,7 +52,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         try
         {
             var text = await new LocalizationDataGetterFromDB().Load(LocalizationId, locale, source.Token);
-            if (!source.IsCancellationRequested) Text.Content = text;
+            if (!source.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, CatalogueLimits.Current.MaxLengthOf(Kind));
         }
         catch (OperationCanceledException)
         {

@@ -1,3 +1,4 @@
+using AddonCatalog.App;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
@@ -47,15 +48,20 @@ public sealed class CategoriesListPage : UISimplePage
     /// <summary>Opens the add-ons list of the tapped card's category.</summary>
     public void SetChoosenCategoty(int categoryId) => MainPageStack.ShowLast(new AddonsListPage(categoryId, MainPageStack));
 
-    /// <summary>Reads the category ids and adds a card for each, in the order read; started and not awaited.</summary>
+    /// <summary>
+    /// Reads the category ids and adds a card for each, in the order read, up to <see cref="CatalogueLimits.MaxCategoryCards"/>
+    /// (a longer list is cut, and the log says so once); started and not awaited.
+    /// </summary>
     public async Task FillCategoriesScrollRect()
     {
         var source = new CancellationTokenSource();
         _categoryCancellationToken = source;
         try
         {
-            var ids = await _categoriesIdGetter.GetCategoriesId(source.Token);
+            var cap = CatalogueLimits.Current.MaxCategoryCards;
+            var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, source.Token);
             if (source.IsCancellationRequested) return;
+            if (ids.Count > cap) ids = CutList(ids, cap);
             _elementsContainer.CategoriesScrollRect.AddCards(ids);
         }
         catch (OperationCanceledException)
@@ -71,6 +77,14 @@ public sealed class CategoriesListPage : UISimplePage
             if (_categoryCancellationToken == source) _categoryCancellationToken = null;
             source.Dispose();
         }
+    }
+
+    private List<int> CutList(List<int> ids, int cap)
+    {
+        _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>().LogWarning(
+            "The catalogue has more than {Cap} categories; the list shows the first {Shown} ({Setting})",
+            cap, cap, $"{CatalogueLimits.Section}:{nameof(CatalogueLimits.MaxCategoryCards)}");
+        return ids[..cap];
     }
 
     public override void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.App;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Templates.Screens;
@@ -63,7 +64,9 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         node.AddComponent(new LayoutElement { PreferredWidth = _style.DescriptionWidth });
         var text = kit.Parts.Label(node, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Top);
         text.LineSpacing = _style.DescriptionLineSpacing;
-        return node.AddComponent<LocalizedFromDBText>();
+        var description = node.AddComponent<LocalizedFromDBText>();
+        description.Kind = CatalogueTextKind.Description;
+        return description;
     }
 
     private Button VersionsButton(SceneObject column)
