@@ -99,7 +99,8 @@ public sealed record AppSettings
         return bool.TryParse(text, out var value) ? value : throw new StartupException($"Setting {key} = '{text}' is not true or false.");
     }
 
-    private static int ParseInt(IConfiguration configuration, string key, int fallback, int min, int max)
+    /// <exception cref="StartupException">The value is not a whole number from <paramref name="min"/> to <paramref name="max"/>.</exception>
+    internal static int ParseInt(IConfiguration configuration, string key, int fallback, int min, int max)
     {
         var text = configuration[key];
         if (string.IsNullOrEmpty(text)) return fallback;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.App;
@@ -39,24 +38,17 @@ public sealed record CatalogueLimits
     /// <exception cref="StartupException">A value is not a whole number in its range.</exception>
     public static CatalogueLimits From(IConfiguration configuration)
     {
-        var section = configuration.GetSection(Section);
         var defaults = new CatalogueLimits();
         return new CatalogueLimits
         {
-            MaxNameLength = Whole(section, nameof(MaxNameLength), defaults.MaxNameLength, 1, 100_000),
-            MaxDescriptionLength = Whole(section, nameof(MaxDescriptionLength), defaults.MaxDescriptionLength, 1, 1_000_000),
-            MaxCategoryCards = Whole(section, nameof(MaxCategoryCards), defaults.MaxCategoryCards, 1, 100_000),
+            MaxNameLength = Whole(configuration, nameof(MaxNameLength), defaults.MaxNameLength, 1, 100_000),
+            MaxDescriptionLength = Whole(configuration, nameof(MaxDescriptionLength), defaults.MaxDescriptionLength, 1, 1_000_000),
+            MaxCategoryCards = Whole(configuration, nameof(MaxCategoryCards), defaults.MaxCategoryCards, 1, 100_000),
             CardBuildTimePerFrame = TimeSpan.FromMilliseconds(
-                Whole(section, "CardBuildMillisecondsPerFrame", (int)defaults.CardBuildTimePerFrame.TotalMilliseconds, 1, 1000)),
+                Whole(configuration, "CardBuildMillisecondsPerFrame", (int)defaults.CardBuildTimePerFrame.TotalMilliseconds, 1, 1000)),
         };
     }
 
-    private static int Whole(IConfigurationSection section, string key, int fallback, int min, int max)
-    {
-        var text = section[key];
-        if (string.IsNullOrEmpty(text)) return fallback;
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
-            ? value
-            : throw new StartupException($"Setting {section.Path}:{key} = '{text}' is not a whole number from {min} to {max}.");
-    }
+    private static int Whole(IConfiguration configuration, string key, int fallback, int min, int max) =>
+        AppSettings.ParseInt(configuration, $"{Section}:{key}", fallback, min, max);
 }
