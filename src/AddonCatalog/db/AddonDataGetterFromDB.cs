@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using AddonCatalog.App;
 using CatalogData.Commands;
 
 namespace AddonCatalog.Db;
@@ -32,7 +33,8 @@ public sealed class AddonDataGetterFromDB(int addonId)
             {
                 AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
                 DescriptionLocalizationId = RowQueries.ReadLocalizationId(reader, 1),
-                Versions = RowQueries.ReadNullableString(reader, 2),
+                // Shown as a name at most; one unit more tells the page to cut it.
+                Versions = RowQueries.ReadNullableString(reader, 2, CatalogueLimits.Current.MaxNameLength + 1),
             },
             cancellationToken);
 

@@ -46,4 +46,8 @@ internal static class RowQueries
 
     public static string? ReadNullableString(DataBaseRowReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal);
+
+    /// <summary>Like <see cref="ReadNullableString(DataBaseRowReader, int)"/>, decoding at most <paramref name="maxLength"/> UTF-16 units.</summary>
+    public static string? ReadNullableString(DataBaseRowReader reader, int ordinal, int maxLength) =>
+        reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal, maxLength);
 }

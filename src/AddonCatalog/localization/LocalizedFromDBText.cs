@@ -51,8 +51,10 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         _cancellationToken = source;
         try
         {
-            var text = await new LocalizationDataGetterFromDB().Load(LocalizationId, locale, source.Token);
-            if (!source.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, CatalogueLimits.Current.MaxLengthOf(Kind));
+            // One unit more than may be shown tells a text that has to be cut.
+            var maxLength = CatalogueLimits.Current.MaxLengthOf(Kind);
+            var text = await new LocalizationDataGetterFromDB().Load(LocalizationId, locale, maxLength + 1, source.Token);
+            if (!source.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, maxLength);
         }
         catch (OperationCanceledException)
         {
