@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using AddonCatalog.App;
 using CatalogData.Commands;
 
 namespace AddonCatalog.Db;

@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.Db;
 using Engine.Localization;
 using Microsoft.Extensions.Logging;
 using TextElement = Engine.UI.Text;

@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using CatalogData.Commands;
 using HeaderGetter = AddonCatalog.Db.AddonsListHeader.CategoryDataGetterFromDB;

@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Platform;
@@ -53,8 +55,7 @@ public sealed class OpenModPageTests : IDisposable
     [Fact]
     public void A_file_stored_by_an_earlier_visit_is_loaded_without_a_request()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(StoredPath)!);
-        File.WriteAllBytes(StoredPath, Body);
+        StoredFile.AsLoaded(StoredPath, Body);
         var page = OpenPage();
         _bed.RunUntil(() => !page.IsLoading);
 
@@ -150,12 +151,14 @@ public sealed class OpenModPageTests : IDisposable
 
     [Theory]
     [InlineData("deleted", "The downloaded file is gone. Download the add-on again.")]
+    [InlineData("cut short", "The downloaded file is gone. Download the add-on again.")]
     [InlineData("no game", "The game is not installed. Install it first, then open the add-on again.")]
     [InlineData("broken", "Something went wrong. Please try again.")]
     public void A_failed_hand_off_tells_why_and_leaves_the_page_as_it_was(string fault, string message)
     {
         var page = LoadedPage();
         if (fault == "deleted") File.Delete(StoredPath);
+        else if (fault == "cut short") File.WriteAllBytes(StoredPath, Body[..1000]);
         else _opener.Failure = fault == "no game" ? new NoAppToOpenException("none") : new IOException("broken pipe");
 
         _bed.Click(page.View.OpenAddonButton.SceneObject);

@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.Db;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using CatalogData.Commands;
@@ -182,7 +182,6 @@ public sealed class LocalizedFromDBTextTests : IAsyncLifetime
     }
 
     private Task RenameCastle(string english, bool literal = true) =>
-        DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {(literal ? SqlText.Literal(english) : english)} WHERE id = {_castle}" },
-            CancellationToken.None);
+        TestCatalog.ChangeOpenCatalogue(
+            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {(literal ? SqlText.Literal(english) : english)} WHERE id = {_castle}" });
 }

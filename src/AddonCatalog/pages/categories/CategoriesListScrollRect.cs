@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.Db;
 using Engine.Scene;
 using Engine.UI;
 

@@ -2,6 +2,7 @@ using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -10,7 +11,7 @@ public sealed class AddonsIdPagesLoaderTests
     private readonly List<TaskCompletionSource<List<int>>> _requests = [];
     private readonly List<CancellationToken> _tokens = [];
     private readonly List<List<int>> _added = [];
-    private readonly RecordingLoggerFactory _logs = new();
+    private readonly LogRecorder _logs = new();
     private readonly FakeTimeProvider _clock = new();
     private readonly AddonsIdPagesLoader _loader;
 

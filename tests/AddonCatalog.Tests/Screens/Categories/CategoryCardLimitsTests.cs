@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.Db;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Tests.Support;
 using CatalogData.Commands;
