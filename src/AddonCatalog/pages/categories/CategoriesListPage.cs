@@ -38,6 +38,9 @@ public sealed class CategoriesListPage : UISimplePage
 
     public CategoriesListPageElementsContainer View => _elementsContainer;
 
+    /// <summary>Whether the category ids are being read.</summary>
+    public bool IsFillingCategories => _categoryCancellationToken is not null;
+
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     public void OpenSideMenu()
@@ -63,6 +66,7 @@ public sealed class CategoriesListPage : UISimplePage
             if (source.IsCancellationRequested) return;
             if (ids.Count > cap) ids = CutList(ids, cap);
             _elementsContainer.CategoriesScrollRect.AddCards(ids);
+            _elementsContainer.NoCategoriesText?.SetActive(ids.Count == 0);
         }
         catch (OperationCanceledException)
         {
@@ -71,6 +75,7 @@ public sealed class CategoriesListPage : UISimplePage
         {
             _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>()
                 .LogError(exception, "The categories could not be read: {Reason}", exception.Message);
+            _elementsContainer.NoCategoriesText?.SetActive(true);
         }
         finally
         {
