@@ -7,7 +7,8 @@ namespace AddonCatalog.Tests.Screens;
 public sealed class ScreenTextsTests
 {
     [Theory]
-    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText" })]
+    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
+    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories" })]
     [InlineData("AddonPage", new[] { "RewardButton", "SupportedVersionsButton", "SupportedVersionsText" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",

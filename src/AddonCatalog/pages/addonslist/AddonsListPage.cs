@@ -51,8 +51,15 @@ public sealed class AddonsListPage : UISimplePage
     /// <summary>Loads the header; started and not awaited.</summary>
     public void FillPage() => _ = FillPageAsync();
 
-    /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
-    public void NeedAddAddons() => _loader.NeedAddAddons();
+    /// <summary>
+    /// Starts loading the next page of ids, unless one is loading or the list has ended. Asked every frame while the
+    /// end of the list is on screen, which is also when the page says that it has no add-on to show.
+    /// </summary>
+    public void NeedAddAddons()
+    {
+        _loader.NeedAddAddons();
+        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.CardsInUse.Count == 0);
+    }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();
 
