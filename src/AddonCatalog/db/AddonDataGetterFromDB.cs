@@ -37,13 +37,17 @@ public sealed class AddonDataGetterFromDB(int addonId)
             },
             cancellationToken);
 
-    /// <summary>The screenshot keys in the order the database returns them; the token is checked before every row.</summary>
+    /// <summary>
+    /// The screenshot keys in the order the database returns them, at most <see cref="CatalogueLimits.MaxScreenshots"/>
+    /// (the rows are not read further: a catalogue's view could give rows for ever); the token is checked before every row.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">The add-on has no screenshot.</exception>
     public async Task<List<string>> GetImageKeys(CancellationToken cancellationToken)
     {
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(new SelectAddonImages { AddonId = _addonId }, cancellationToken);
         var keys = new List<string>();
-        while (NextRow(reader, cancellationToken)) keys.Add(reader.GetString(0));
+        var most = CatalogueLimits.Current.MaxScreenshots;
+        while (keys.Count < most && NextRow(reader, cancellationToken)) keys.Add(RowQueries.ReadKey(reader, 0));
         return keys.Count > 0 ? keys : throw NotFoundError.Create();
     }
 

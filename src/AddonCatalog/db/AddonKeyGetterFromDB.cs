@@ -7,5 +7,5 @@ public sealed class AddonKeyGetterFromDB
 {
     /// <exception cref="KeyNotFoundException">The add-on has no file row.</exception>
     public Task<string> Load(int addonId, CancellationToken cancellationToken) =>
-        RowQueries.ReadFirstRow(OpenExecuters.ObjectsList, new SelectAddonFilesCommand { AddonId = addonId }, reader => reader.GetString(0), cancellationToken);
+        RowQueries.ReadFirstRow(OpenExecuters.ObjectsList, new SelectAddonFilesCommand { AddonId = addonId }, reader => RowQueries.ReadKey(reader, 0), cancellationToken);
 }

@@ -23,6 +23,9 @@ public sealed record CatalogueLimits
     /// <summary>Longest add-on description, in UTF-16 units.</summary>
     public int MaxDescriptionLength { get; init; } = 20_000;
 
+    /// <summary>Most screenshots an add-on page reads and shows.</summary>
+    public int MaxScreenshots { get; init; } = 50;
+
     /// <summary>Most cards the categories page builds; a longer list is cut, with one line in the log.</summary>
     public int MaxCategoryCards { get; init; } = 300;
 
@@ -45,6 +48,7 @@ public sealed record CatalogueLimits
             MaxNameLength = Whole(configuration, nameof(MaxNameLength), defaults.MaxNameLength, 1, 100_000),
             MaxDescriptionLength = Whole(configuration, nameof(MaxDescriptionLength), defaults.MaxDescriptionLength, 1, 1_000_000),
             MaxCategoryCards = Whole(configuration, nameof(MaxCategoryCards), defaults.MaxCategoryCards, 1, 100_000),
+            MaxScreenshots = Whole(configuration, nameof(MaxScreenshots), defaults.MaxScreenshots, 1, 10_000),
             CardBuildTimePerFrame = TimeSpan.FromMilliseconds(
                 Whole(configuration, "CardBuildMillisecondsPerFrame", (int)defaults.CardBuildTimePerFrame.TotalMilliseconds, 1, 1000)),
         };

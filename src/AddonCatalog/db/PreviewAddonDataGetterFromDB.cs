@@ -10,6 +10,6 @@ public sealed class PreviewAddonDataGetterFromDB
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
-            reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = reader.GetString(1) },
+            reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1) },
             cancellationToken);
 }

@@ -1,5 +1,6 @@
 using CatalogData;
 using CatalogData.Commands;
+using CatalogData.Validation;
 
 namespace AddonCatalog.Db;
 
@@ -31,6 +32,14 @@ internal static class RowQueries
         var value = reader.GetInt64(ordinal);
         return value is >= int.MinValue and <= int.MaxValue ? (int)value : null;
     }
+
+    /// <summary>
+    /// A file key, decoded only one unit past the longest key the rules allow, so a huge value costs no huge string
+    /// and is still refused as too long.
+    /// </summary>
+    public static string ReadKey(DataBaseRowReader reader, int ordinal) => reader.GetString(ordinal, KeyRules.MaxLength + 1);
+
+    public static string? ReadNullableKey(DataBaseRowReader reader, int ordinal) => reader.IsDBNull(ordinal) ? null : ReadKey(reader, ordinal);
 
     /// <summary>A localization id; one out of range is no text (-1).</summary>
     public static int ReadLocalizationId(DataBaseRowReader reader, int ordinal) => ReadId(reader, ordinal) ?? -1;

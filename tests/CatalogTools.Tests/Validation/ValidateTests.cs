@@ -86,6 +86,16 @@ public sealed class ValidateTests : IAsyncLifetime
         Assert.Contains(await Validate(withRoot: false), problem => problem.EndsWith(expected, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task AKeyLongerThanAnyPathIsCaught()
+    {
+        await Catalog.Run($"UPDATE addons SET preview_image_key = replace(substr(hex(zeroblob({KeyRules.MaxLength + 1})), 1, {KeyRules.MaxLength + 1}), '0', 'k') WHERE id = 1");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains($"longer than {KeyRules.MaxLength}", problem);
+    }
+
     [Theory]
     [InlineData("/etc/passwd", "absolute")]
     [InlineData("v2\\addons\\1.png", "backslash")]

@@ -13,7 +13,7 @@ public sealed class CategoryDataGetterFromDB
             reader => new CategoryData
             {
                 CategoryNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
-                PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
+                PreviewImageKey = RowQueries.ReadNullableKey(reader, 1),
             },
             cancellationToken);
 }
