@@ -131,23 +131,17 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output) : IDisposab
         }
 
         /// <summary>Frames a tick apart, at most <see cref="FramesPerScreen"/>, until the screen is done.</summary>
-        public void Settle(string screen, Func<bool> done)
+        public void Settle(string screen, Func<bool> done) => Run(screen, done, FramesPerScreen);
+
+        /// <summary>Frames until work that waits on the network is done; bounded by real time only.</summary>
+        public void WaitFor(string what, Func<bool> done) => Run(what, done, maxFrames: int.MaxValue);
+
+        private void Run(string what, Func<bool> done, int maxFrames)
         {
             var watch = Stopwatch.StartNew();
             for (var frame = 0; !done(); frame++)
             {
-                if (frame > FramesPerScreen || watch.Elapsed > Patience) throw new TimeoutException($"{screen} did not settle in {frame} frames");
-                bed.Frame();
-            }
-        }
-
-        /// <summary>Frames until work that waits on the network is done; bounded by real time only.</summary>
-        public void WaitFor(string what, Func<bool> done)
-        {
-            var watch = Stopwatch.StartNew();
-            while (!done())
-            {
-                if (watch.Elapsed > Patience) throw new TimeoutException($"{what} hangs");
+                if (frame > maxFrames || watch.Elapsed > Patience) throw new TimeoutException($"{what} did not end in {frame} frames");
                 bed.Frame();
                 Thread.Yield();
             }
