@@ -1,5 +1,6 @@
 using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
+using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
@@ -55,7 +56,7 @@ public static class AppLauncher
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -129,6 +130,7 @@ public static class AppLauncher
         BucketData.Initialize(bucketUrl);
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
+        services.Digests = new FileDigestGetterFromDB();
         DownloadServices.Initialize(services);
         return services.Client;
     }
