@@ -24,7 +24,8 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
         _renderer = new RaylibRenderer(options.Render);
-        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+        var latch = new ButtonLatch();
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
     }
 
     public int Width => RaylibApi.GetScreenWidth();
@@ -59,6 +60,7 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         if (_disposed) return;
         _disposed = true;
+        XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }
 
