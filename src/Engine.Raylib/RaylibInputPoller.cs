@@ -18,6 +18,7 @@ internal sealed class RaylibInputPoller
     private readonly StringBuilder _typed = new();
     private readonly ButtonLatch? _latch;
     private Vector2? _lastPointer;
+    private bool _pointerInside;
     // The app starts out assuming focus; the first poll reports a loss if that is wrong.
     private bool _focused = true;
 
@@ -38,6 +39,7 @@ internal sealed class RaylibInputPoller
     private void PollPointer(InputQueue queue)
     {
         var position = RaylibApi.GetMousePosition();
+        PollPointerLeaving(queue);
         if (_latch is not null) PollLatchedButtons(queue, position);
         if (_lastPointer != position) queue.Enqueue(InputEvent.Move(position));
         _lastPointer = position;
@@ -45,6 +47,13 @@ internal sealed class RaylibInputPoller
         var wheel = RaylibApi.GetMouseWheelMove();
         // Raylib counts a wheel turned towards the user as negative; we count it as positive.
         if (wheel != 0) queue.Enqueue(InputEvent.Scroll(position, -wheel));
+    }
+
+    private void PollPointerLeaving(InputQueue queue)
+    {
+        var inside = RaylibApi.IsCursorOnScreen();
+        if (_pointerInside && !inside) queue.Enqueue(InputEvent.Leave());
+        _pointerInside = inside;
     }
 
     /// <summary>The transitions since the last poll, each at the place it happened, before the pointer's move to now.</summary>

@@ -52,6 +52,13 @@ public sealed class RaylibWindow : IPlatformWindow
         }
     }
 
+    public void SetCursor(PointerCursor cursor) => RaylibApi.SetMouseCursor(cursor switch
+    {
+        PointerCursor.Hand => MouseCursor.PointingHand,
+        PointerCursor.Text => MouseCursor.IBeam,
+        _ => MouseCursor.Default,
+    });
+
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
 
     public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);

@@ -11,7 +11,7 @@ namespace AddonCatalog.Platform;
 
 /// <summary>
 /// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps and a centred card.
-/// While it is open, the back key closes it and reaches no page.
+/// While it is open, the back key closes it and no key reaches a page (the layer is a focus scope above them).
 /// </summary>
 public abstract class SystemLayer(Scene scene, SystemLayerStyle style)
 {
@@ -27,6 +27,7 @@ public abstract class SystemLayer(Scene scene, SystemLayerStyle style)
         Close();
         _root = new SceneObject(name);
         _root.AddComponent<Canvas>().SortingOrder = style.SortingOrder;
+        _root.AddComponent<FocusScope>();
         scene.AddRoot(_root);
         var dim = new SceneObject("Backdrop", _root);
         dim.RectTransform.Stretch();

@@ -88,7 +88,7 @@ public class ScriptParserTests
     [InlineData("type \"ends with escaped quote\\\"", "unbalanced quote")]
     [InlineData("type ab\"c\"", "unbalanced quote")]
     [InlineData("type \"ab\"c", "unbalanced quote")]
-    [InlineData("key Space", "key: unknown key 'Space'")]
+    [InlineData("key F13", "key: unknown key 'F13'")]
     [InlineData("key 3", "key: unknown key '3'")]
     [InlineData("focus maybe", "focus: expected 'lost' or 'gained'")]
     [InlineData("click A//B", "click: bad selector 'A//B'")]
