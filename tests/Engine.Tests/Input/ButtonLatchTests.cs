@@ -4,6 +4,7 @@ using Engine.Raylib;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Input;
 

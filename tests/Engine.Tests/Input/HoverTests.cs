@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Input;
