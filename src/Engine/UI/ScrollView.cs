@@ -19,7 +19,7 @@ namespace Engine.UI;
 /// </summary>
 public class ScrollView : Component,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler,
-    IKeyHandler, IFocusRevealer
+    IKeyHandler, IFocusRevealer, IMotionSource
 {
     public const float DefaultElasticity = 0.1f;
     public const float DefaultDecelerationRate = 0.135f;
@@ -84,6 +84,9 @@ public class ScrollView : Component,
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Dragged, coasting or springing back: its content is on the move.</summary>
+    public bool IsMoving => IsDragging || Velocity != Vector2.Zero;
 
     /// <summary>Raised with the new <see cref="NormalizedPosition"/> whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;

@@ -14,7 +14,7 @@ namespace AddonCatalog.Widgets.Scroll;
 /// the keyboard; the move is animated after layout. A control inside a child that gets the keyboard focus turns the
 /// pager to that child.
 /// </summary>
-public sealed class FixedScrollRect : Component, IKeyHandler, IFocusRevealer
+public sealed class FixedScrollRect : Component, IKeyHandler, IFocusRevealer, IMotionSource
 {
     public const float DefaultDecelerationRate = 10f;
     public const float DefaultMinLerpedMagnitude = 0.25f;
@@ -47,6 +47,8 @@ public sealed class FixedScrollRect : Component, IKeyHandler, IFocusRevealer
         _scrollRect ?? throw new InvalidOperationException($"'{Name}' is not set up yet.");
 
     public bool IsAnimating => _lerpTo is not null;
+
+    public bool IsMoving => IsAnimating;
 
     /// <summary>
     /// The current child. Negative values, the current value and (except 0) values not below the child count are
