@@ -8,9 +8,7 @@ public class InstallTests
         WindowTests.RequireDisplay();
         using var work = new Workspace();
         var handed = work.Path("handed.txt");
-        var hostGame = work.Path("host game.sh");
-        File.WriteAllText(hostGame, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{handed}'\n");
-        File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var hostGame = work.WriteHostGame($"printf '%s\\n' \"$#\" \"$1\" > '{handed}'");
         var script = work.WriteScript(
             "wait-for LoadedButton",
             "click LoadedButton",
