@@ -2,6 +2,7 @@ using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
+using AddonCatalog.Templates.Widgets;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -73,6 +74,7 @@ public static class AppLauncher
             Settings = store,
             Localization = localization,
         });
+        services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");

@@ -191,6 +191,7 @@ public sealed class InputRouter
     private void Wheel(Vector2 windowPosition, float notches)
     {
         Move(windowPosition);
+        Keyboard.OnPointerScroll();
         if (Find<IScrollHandler>(TargetAt(windowPosition)) is not IScrollHandler handler) return;
         _pointer.ScrollDelta = notches;
         handler.OnScroll(_pointer);

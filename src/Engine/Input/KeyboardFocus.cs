@@ -8,11 +8,17 @@ namespace Engine.Input;
 /// focus ring shows. Tab and Shift+Tab move the focus over the focusable controls of the top scope only, wrapping
 /// around; Enter and Space activate the focused control; other keys go to the key handlers of the top scope.
 /// The ring shows from the first focus key until the next pointer press. A scope covered by another keeps its
-/// focused control and gets it back when it is on top again.
+/// focused control and gets it back when it is on top again. A control that gets the focus is scrolled into view,
+/// and again on the frames that follow (a list may still be laying out or loading the cards it reaches), until the
+/// pointer is used.
 /// </summary>
 public sealed class KeyboardFocus
 {
+    /// <summary>Frames after a focus move in which the focused control is brought into view again.</summary>
+    public const int RevealFrames = 30;
+
     private IReadOnlyList<SceneObject> _canvases = [];
+    private int _revealFramesLeft;
     private Action<ITextInputHandler?>? _setTextFocus;
 
     public FocusScope? TopScope { get; private set; }
@@ -38,6 +44,7 @@ public sealed class KeyboardFocus
         RingVisible = true;
         SetFocused(control);
         Reveal(control.SceneObject);
+        _revealFramesLeft = RevealFrames;
         return true;
     }
 
@@ -50,12 +57,19 @@ public sealed class KeyboardFocus
         var top = shownScopes.Count > 0 ? shownScopes[^1] : null;
         if (top != TopScope) SwitchScope(top);
         if (Focused is not null && (!FocusOrder.CanFocus(Focused) || !IsInTopScope(Focused.SceneObject))) SetFocused(null);
+        if (_revealFramesLeft <= 0) return;
+        _revealFramesLeft--;
+        if (RingNode is { } focused) Reveal(focused);
     }
+
+    /// <summary>The pointer moves the view now: the focused control is no longer pulled back into it.</summary>
+    internal void OnPointerScroll() => _revealFramesLeft = 0;
 
     /// <summary>A pointer press hides the ring; the pressed control (if focusable) takes the focus, else nothing has it.</summary>
     internal void OnPointerPress(SceneObject? target)
     {
         RingVisible = false;
+        _revealFramesLeft = 0;
         Component? pressed = null;
         for (var node = target; node is not null && pressed is null; node = node.Parent)
             pressed = node.Components.FirstOrDefault(FocusOrder.CanFocus);

@@ -13,6 +13,7 @@ public sealed record WidgetStyle
     public ProgressBarStyle ProgressBar { get; init; } = new();
     public MuteToggleStyle MuteToggle { get; init; } = new();
     public TapEffectsStyle TapEffects { get; init; } = new();
+    public FocusRingLook FocusRing { get; init; } = new();
 
     public static WidgetStyle Load(string assetsDirectory) => TemplateValues.Load<WidgetStyle>(assetsDirectory, AssetName);
 }
