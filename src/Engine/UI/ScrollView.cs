@@ -114,6 +114,14 @@ public class ScrollView : Component,
         set => SetNormalizedPosition(value, 1);
     }
 
+    /// <summary>How much of the content the viewport shows on an axis (0 = left/horizontal, 1 = vertical), at most 1.</summary>
+    public float ViewportFraction(int axis)
+    {
+        UpdateBounds();
+        var content = ContentBounds.Size[axis];
+        return content <= 0 ? 1 : MathF.Min(1, ViewBounds.Size[axis] / content);
+    }
+
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);

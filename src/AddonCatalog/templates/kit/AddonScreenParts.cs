@@ -1,6 +1,7 @@
 using System.Numerics;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
+using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
 using Engine.Localization;
 using Engine.Scene;
@@ -116,6 +117,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.ScrollSensitivity = scrollSensitivity;
+        ScrollbarTemplate.Build(scroll, kit.Widgets.Scrollbar);
         return scroll;
     }
 
