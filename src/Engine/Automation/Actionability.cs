@@ -1,5 +1,6 @@
 using Engine.Geometry;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 
@@ -8,8 +9,9 @@ namespace Engine.Automation;
 /// <summary>
 /// Whether an element can take a driven click, drag, wheel or key the way a person would aim at it: active, visible,
 /// interactable, still (its rectangle the same as on the previous check, nothing above it moving by itself) and the
-/// topmost pointer target at its centre (itself, something inside it, or something it lies inside). Checked once
-/// per frame; the reason of the first condition that does not hold is kept for the failure message.
+/// topmost pointer target at its centre (itself, something inside it, or something it lies inside, as long as a click
+/// there reaches the element's own control and not a cover's). Checked once per frame; the reason of the first
+/// condition that does not hold is kept for the failure message.
 /// </summary>
 internal sealed class Actionability(EngineHost host, SelectorResolver resolver)
 {
@@ -29,8 +31,7 @@ internal sealed class Actionability(EngineHost host, SelectorResolver resolver)
         var hit = host.Services.Input.TargetAt(SelectorResolver.WindowCentre(node, host.Window.Height));
         if (!IsInteractable(node) || !ControlsBetween(hit, node).All(c => c.Interactable)) return Forget("not interactable");
         if (!IsStill(node)) return "still moving";
-        if (hit is not null && hit != node && !IsAbove(hit, node) && !IsAbove(node, hit))
-            return $"covered by {hit.Name} at its centre";
+        if (IsCovering(hit, node)) return $"covered by {hit!.Name} at its centre";
         ready = node;
         return null;
     }
@@ -55,6 +56,22 @@ internal sealed class Actionability(EngineHost host, SelectorResolver resolver)
             foreach (var component in current.Components)
                 if (component is IMotionSource { IsMoving: true } && component.IsActiveAndEnabled) return true;
         return false;
+    }
+
+    private static bool IsCovering(SceneObject? hit, SceneObject node)
+    {
+        if (hit is null || hit == node) return false;
+        if (!IsAbove(hit, node) && !IsAbove(node, hit)) return true;
+        return ClickHandlerFrom(node) is { } own && ClickHandlerFrom(hit) != own;
+    }
+
+    /// <summary>The component a click on the object reaches (texts pass clicks on to their control).</summary>
+    private static Component? ClickHandlerFrom(SceneObject start)
+    {
+        for (var current = start; current is not null; current = current.Parent)
+            foreach (var component in current.Components)
+                if (component is IPointerClickHandler and not UI.Text && component.IsActiveAndEnabled) return component;
+        return null;
     }
 
     /// <summary>The controls from the object hit up to the element, when the hit lies inside it.</summary>

@@ -43,6 +43,8 @@ public class ActionabilityTests
         { "click Target 1", "still moving", (_, b) => b.SceneObject.AddComponent<Motion>() },
         { "click Target 1", "still moving", (_, b) => b.SceneObject.AddComponent<Drifter>().FramesLeft = int.MaxValue },
         { "click Target 1", "covered by Cover at its centre", (h, _) => SolidBox(h.AddCanvas("Over", 5), "Cover", 0, 0, 1080, 1920) },
+        { "click Target 1", "covered by Disabler at its centre",
+            (_, b) => SolidBox(b.SceneObject, "Disabler", 0, 0, 300, 100).AddComponent<PointerSink>() },
         { "scroll Target 3 1", "not interactable", (_, b) => b.Interactable = false },
         { "drag Target 0 100", "covered by Cover at its centre", (h, _) => SolidBox(h.AddCanvas("Over", 5), "Cover", 0, 0, 1080, 1920) },
         { "key Enter Target", "not active", (_, b) => b.SceneObject.SetActive(false) },
@@ -79,6 +81,23 @@ public class ActionabilityTests
         Assert.Equal(0, run.ExitCode);
         Assert.Single(clicks);
         Assert.True(drifter.FramesLeft < 0, "the click came while the element was still moving");
+    }
+
+    [Fact]
+    public void A_cover_inside_a_control_takes_the_real_click_and_a_label_inside_it_does_not()
+    {
+        using var host = new TestHost();
+        var (button, clicks) = Target(host);
+        var label = SolidBox(button.SceneObject, "Label", 0, 0, 300, 100);
+        label.AddComponent<Engine.UI.Text>();
+        host.Frame();
+        host.Click(button.SceneObject);
+        Assert.Single(clicks);
+
+        SolidBox(button.SceneObject, "Disabler", 0, 0, 300, 100).AddComponent<PointerSink>();
+        host.Frame();
+        host.Click(button.SceneObject);
+        Assert.Single(clicks);
     }
 
     [Fact]
