@@ -10,7 +10,7 @@ public class InstallTests
         var handed = work.Path("handed.txt");
         var hostGame = work.Path("host game.sh");
         File.WriteAllText(hostGame, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{handed}'\n");
-        File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var script = work.WriteScript(
             "wait-for LoadedButton",
             "click LoadedButton",
