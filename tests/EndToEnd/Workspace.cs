@@ -24,7 +24,7 @@ public sealed class Workspace : IDisposable
     {
         var hostGame = Path("host game.sh");
         File.WriteAllText(hostGame, $"#!/bin/sh\n{body}\n");
-        File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return hostGame;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -10,8 +11,8 @@ public static class XInput
     /// <summary>Moves the pointer to a point of the app's window and clicks at once: press and release back to back.</summary>
     public static async Task ClickAsync(Process app, Vector2 windowPoint)
     {
-        var window = (await RunAsync("search", "--sync", "--pid", app.Id.ToString())).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(), ((int)windowPoint.Y).ToString(), "click", "1");
+        var window = (await RunAsync("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(CultureInfo.InvariantCulture), ((int)windowPoint.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
     /// <summary>Waits for the driver to have written a dump and reads it (the app writes it while the test waits).</summary>

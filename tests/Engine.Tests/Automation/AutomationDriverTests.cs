@@ -271,7 +271,7 @@ public class AutomationDriverTests
         using var temp = new TempFolder();
         var folder = temp.Path;
         var clock = new FakeTimeProvider();
-        var window = new PictureWindow();
+        using var window = new PictureWindow();
         using var host = new EngineHost(window, EngineServices.Create(clock));
         var driver = new AutomationDriver(host, TextWriter.Null, folder);
         driver.Start("screenshot \"shots/first one.png\"");

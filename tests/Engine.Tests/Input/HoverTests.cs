@@ -9,7 +9,7 @@ using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Input;
 
-public class HoverTests : IDisposable
+public sealed class HoverTests : IDisposable
 {
     private static readonly Color Normal = Color.FromHex("#262932");
     private static readonly Color Hover = Color.FromHex("#30343F");

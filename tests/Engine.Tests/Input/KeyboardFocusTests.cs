@@ -10,7 +10,7 @@ using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Input;
 
-public class KeyboardFocusTests : IDisposable
+public sealed class KeyboardFocusTests : IDisposable
 {
     private sealed class KeyRecorder : Component, IKeyHandler
     {
