@@ -24,7 +24,8 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
         _renderer = new RaylibRenderer(options.Render);
-        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+        var latch = new ButtonLatch();
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
     }
 
     public int Width => RaylibApi.GetScreenWidth();
@@ -51,6 +52,13 @@ public sealed class RaylibWindow : IPlatformWindow
         }
     }
 
+    public void SetCursor(PointerCursor cursor) => RaylibApi.SetMouseCursor(cursor switch
+    {
+        PointerCursor.Hand => MouseCursor.PointingHand,
+        PointerCursor.Text => MouseCursor.IBeam,
+        _ => MouseCursor.Default,
+    });
+
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
 
     public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
@@ -59,6 +67,7 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         if (_disposed) return;
         _disposed = true;
+        XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }
 

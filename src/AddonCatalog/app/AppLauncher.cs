@@ -5,6 +5,7 @@ using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
+using AddonCatalog.Templates.Widgets;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -91,6 +92,7 @@ public static class AppLauncher
             Settings = store,
             Localization = localization,
         });
+        services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
@@ -99,9 +101,23 @@ public static class AppLauncher
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
-        AddonCatalogApp.Start(host, paths, configuration);
-        StartPlatform(host, window, platform, paths);
-        var driver = StartDriver(host, settings);
+        try
+        {
+            using var scene = AddonCatalogApp.Start(host, paths, configuration);
+            StartPlatform(host, window, platform, paths);
+            var driver = StartDriver(host, settings);
+            RunFrames(host, settings, log);
+            if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+            return host.ExitCode ?? 0;
+        }
+        finally
+        {
+            DataBaseExecuters.Instance.Close();
+        }
+    }
+
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    {
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
         while (host.IsRunning)
@@ -111,8 +127,6 @@ public static class AppLauncher
             pacer?.WaitForNextFrame();
         }
         stats.LogSummary();
-        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
-        return host.ExitCode ?? 0;
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>

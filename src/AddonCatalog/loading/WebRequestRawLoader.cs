@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CatalogData.Build;
 using Microsoft.Extensions.Logging;
 
@@ -27,6 +28,7 @@ public sealed class WebRequestRawLoader(DownloadServices services)
 
     /// <param name="expected">The size and SHA-256 the file must have to be kept, when the catalogue records them.</param>
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     public async Task<LoadResult> Load(
         string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, FileDigest? expected, CancellationToken cancellationToken)
     {
@@ -57,10 +59,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     }
 
     /// <summary>Runs the transfer, polling it once a frame for progress and the token; gives the finished transfer.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     public Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken) =>
         Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services), cancellationToken);
 
     /// <summary>Goes on from <paramref name="resume"/>; where the server cannot, discards the part and loads the file whole.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     private async Task<HttpFileTransfer> LoadPartOrWhole(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken)
     {
         var transfer = await LoadPart(url, part, sink, resume, cancellationToken);

@@ -62,7 +62,7 @@ public sealed class AddonSearch(DataBaseCommandExecuter executer)
         var names = string.Join(", ", AddonSearchIndex.Tables.Select(table => SqlText.Literal(table)));
         var count = await executer.ExecuteScalar(
             new StringCommand { CommandText = $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name IN ({names})" }, cancellationToken);
-        return Convert.ToInt32(count) == Localization.LocaleColumns.Count;
+        return Convert.ToInt32(count, System.Globalization.CultureInfo.InvariantCulture) == Localization.LocaleColumns.Count;
     }
 
     private async Task<List<int>> IdsAsync(ICommand command, CancellationToken cancellationToken)

@@ -53,12 +53,10 @@ public sealed class FavoriteAddonsListPage : UISimplePage
         if (!_hasFavorites) _elementsContainer.HasNoFavoritesText.SetActive(true);
     }
 
-    public override void Dispose()
+    protected override void OnDispose()
     {
-        base.Dispose();
         _loader.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
-        _elementsContainer.Destroy();
     }
 
     private void OnPageLoaded(List<int> addonsId)

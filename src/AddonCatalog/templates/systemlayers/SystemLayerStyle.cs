@@ -11,6 +11,7 @@ public sealed record SystemLayerStyle
     public string TextColor { get; init; } = "#F3F4F6";
     public string AccentColor { get; init; } = "#62B543";
     public string AccentPressedColor { get; init; } = "#4E9635";
+    public string AccentHoverColor { get; init; } = "#72C653";
     public float CardWidth { get; init; } = 840;
     public float Padding { get; init; } = 48;
     public float CornerRadius { get; init; } = 24;

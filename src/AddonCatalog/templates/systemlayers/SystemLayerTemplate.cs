@@ -52,6 +52,7 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(_style.AccentColor);
         button.PressedColor = Color.FromHex(_style.AccentPressedColor);
+        button.HighlightedColor = Color.FromHex(_style.AccentHoverColor);
         var label = new SceneObject("Label", node);
         label.RectTransform.Stretch();
         ScreenParts.Text(label, _style.TextSize, _style.TextColor).Bold = true;
