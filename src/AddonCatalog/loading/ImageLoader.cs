@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.Textures;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Loading;
@@ -81,14 +82,30 @@ public sealed class ImageLoader : Component
         }
         catch (Exception exception)
         {
-            DownloadServices.Shared.Logging.CreateLogger<ImageLoader>()
-                .LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+            LogFailure(DownloadServices.Shared.Logging.CreateLogger<ImageLoader>(), fileKey, exception);
         }
         finally
         {
             _running.Remove(source);
             if (_cancellationToken == source) _cancellationToken = null;
             source.Dispose();
+        }
+    }
+
+    // A slot without a key is a picture the catalogue leaves out; a file that is no picture is the catalogue's fault.
+    private static void LogFailure(ILogger logger, string? fileKey, Exception exception)
+    {
+        switch (exception)
+        {
+            case InvalidFileKeyException when string.IsNullOrEmpty(fileKey):
+                logger.LogDebug("Image {FileKey} has no key: nothing to load", fileKey);
+                break;
+            case InvalidImageException or ImageTooLargeException:
+                logger.LogWarning("Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+                break;
+            default:
+                logger.LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+                break;
         }
     }
 

@@ -1,3 +1,4 @@
+using AddonCatalog.Db;
 using Engine.Localization;
 using Microsoft.Extensions.Logging;
 using TextElement = Engine.UI.Text;
@@ -54,7 +55,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         }
         catch (Exception exception)
         {
-            Logger()?.LogError(exception, "Catalogue text {LocalizationId} in {Locale} could not be shown", LocalizationId, locale.Code);
+            Logger()?.LogReadFailure(exception, $"Catalogue text {LocalizationId} in {locale.Code}");
         }
         finally
         {

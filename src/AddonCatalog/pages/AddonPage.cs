@@ -122,7 +122,7 @@ public sealed class AddonPage : UISimplePage
         }
         catch (Exception exception)
         {
-            Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId);
+            Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}");
         }
         finally
         {

@@ -81,7 +81,7 @@ public sealed class AddonsListPage : UISimplePage
         catch (Exception exception)
         {
             ScreenLog.For<AddonsListPage>(_elementsContainer)
-                ?.LogError(exception, "The name of category {CategoryId} could not be read", _categoryId);
+                ?.LogReadFailure(exception, $"The name of category {_categoryId}");
         }
         finally
         {

@@ -142,7 +142,8 @@ public sealed class OpenModPageTests : IDisposable
         Assert.True(page.View.WaitText.ActiveSelf);
         Assert.False(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.False(page.View.LoadingUnsuccessText.ActiveSelf);
-        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Error), e => e.Exception?.Message == AddonCatalog.Db.NotFoundError.Message);
+        Assert.Empty(_bed.Logs.AtLeast(LogLevel.Error));
+        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Warning), e => e.Message == "The file of add-on 2 cannot be shown: no file of add-on 2 in addon_files");
         _bed.Press(Key.Escape);
         _bed.Settle();
         Assert.True(page.IsDisposed);

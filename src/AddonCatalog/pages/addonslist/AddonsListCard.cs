@@ -72,7 +72,7 @@ public sealed class AddonsListCard : IDisposable
         catch (Exception exception)
         {
             ScreenLog.For<AddonsListCard>(_elementsContainer)
-                ?.LogError(exception, "The card of add-on {AddonId} could not be filled", _addonId);
+                ?.LogReadFailure(exception, $"The card of add-on {_addonId}");
         }
         finally
         {

@@ -1,3 +1,4 @@
+using AddonCatalog.Db;
 using AddonCatalog.App.Creation;
 using AddonCatalog.Db.CategoryCard;
 using Engine.Scene;
@@ -64,7 +65,7 @@ public sealed class CategoriesListCard : IDisposable
         catch (Exception exception)
         {
             _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>()
-                .LogError(exception, "Category {CategoryId} could not be shown: {Reason}", _categoryId, exception.Message);
+                .LogReadFailure(exception, $"Category {_categoryId}");
         }
         finally
         {

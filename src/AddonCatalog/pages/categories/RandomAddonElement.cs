@@ -51,7 +51,7 @@ public sealed class RandomAddonElement : Component
         catch (Exception exception)
         {
             Services.Logging.CreateLogger<RandomAddonElement>()
-                .LogError(exception, "The random add-on {AddonId} could not be shown: {Reason}", DrawnAddonId, exception.Message);
+                .LogReadFailure(exception, $"The random add-on {DrawnAddonId}");
         }
         finally
         {

@@ -121,7 +121,7 @@ public sealed class OpenModPage : UISimplePage
         }
         catch (Exception exception)
         {
-            Logger()?.LogError(exception, "The file of add-on {AddonId} could not be loaded", _addonId);
+            Logger()?.LogReadFailure(exception, $"The file of add-on {_addonId}");
         }
         finally
         {
@@ -226,7 +226,7 @@ public sealed class OpenModPage : UISimplePage
         }
         catch (Exception exception)
         {
-            Logger()?.LogError(exception, "The name of add-on {AddonId} could not be read", _addonId);
+            Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}");
         }
     }
 
