@@ -10,15 +10,17 @@ public static class DesktopPlatform
     {
         style ??= new SystemLayerStyle();
         var services = host.Services;
-        var urlOpener = new UrlOpener(options.UrlOpener, SystemProcessLauncher.Instance, services.Logging.CreateLogger<UrlOpener>());
+        var launcher = new SystemProcessLauncher(services.Time.Clock);
+        var urlOpener = new UrlOpener(options.UrlOpener, launcher, services.Logging.CreateLogger<UrlOpener>());
         return new PlatformBridges
         {
             Options = options,
-            ContentOpener = new DesktopContentOpener(options.HostGameCommand, SystemProcessLauncher.Instance),
+            ContentOpener = new DesktopContentOpener(options.HostGameCommand, launcher, options.OpenerWait),
             UrlOpener = urlOpener,
             MessageBox = new NativeMessageBox(host.Scene, style),
             ShareSheet = new ShareSheet(host.Scene, style, window.SetClipboardText, () => urlOpener),
-            Review = new ReviewPrompt(host.Scene, style, () => urlOpener, () => options.AppBundleUrl),
+            Review = new ReviewPrompt(host.Scene, style, () => urlOpener, () => options.AppBundleUrl,
+                new ReviewSchedule(services.Settings, services.Time.Clock, options.Review)),
             Settings = services.Settings,
             Analytics = services.Analytics,
             Logging = services.Logging,

@@ -59,19 +59,20 @@ public abstract class SystemLayer(Scene scene, SystemLayerStyle style)
     protected void AddLocalizedText(SceneObject card, string name, string key) =>
         AddText(card, name, "").SceneObject.AddComponent(new LocalizedStringText { Table = style.StringTable, Key = key });
 
-    protected Button AddButton(SceneObject parent, string name, string key, Action onClick)
+    protected Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind = SystemButtonKind.Primary)
     {
+        var primary = kind == SystemButtonKind.Primary;
         var node = new SceneObject(name, parent);
         node.RectTransform.SizeDelta = new Vector2(style.ButtonWidth, style.ButtonHeight);
         node.AddComponent(new LayoutElement { PreferredWidth = style.ButtonWidth, PreferredHeight = style.ButtonHeight });
         var background = ScreenParts.Paint(node, "#FFFFFF", style.ButtonHeight / 2, catchesPointer: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.NormalColor = Color.FromHex(style.AccentColor);
-        button.PressedColor = Color.FromHex(style.AccentPressedColor);
+        button.NormalColor = Color.FromHex(primary ? style.AccentColor : style.SecondaryColor);
+        button.PressedColor = Color.FromHex(primary ? style.AccentPressedColor : style.SecondaryPressedColor);
         var label = new SceneObject("Label", node);
         label.RectTransform.Stretch();
-        ScreenParts.Text(label, style.TextSize, style.TextColor).Bold = true;
+        ScreenParts.Text(label, style.TextSize, primary ? style.AccentTextColor : style.TextColor).Bold = primary;
         label.AddComponent(new LocalizedStringText { Table = style.StringTable, Key = key });
         button.OnClick.AddListener(onClick);
         return button;

@@ -11,6 +11,13 @@ public sealed record SystemLayerStyle
     public string TextColor { get; init; } = "#F3F4F6";
     public string AccentColor { get; init; } = "#62B543";
     public string AccentPressedColor { get; init; } = "#4E9635";
+
+    /// <summary>The label on the accent: dark, as white on this green is too faint to read.</summary>
+    public string AccentTextColor { get; init; } = "#1B1D23";
+
+    /// <summary>A button beside the suggested one: a plain surface with light text.</summary>
+    public string SecondaryColor { get; init; } = "#474D5B";
+    public string SecondaryPressedColor { get; init; } = "#3B404C";
     public float CardWidth { get; init; } = 840;
     public float Padding { get; init; } = 48;
     public float CornerRadius { get; init; } = 24;

@@ -23,6 +23,7 @@ public sealed class OpenModPage : UISimplePage
     private CancellationTokenSource? _cancellationToken;
     private CancellationTokenSource? _nameCancellation;
     private FileLoader? _addonLoader;
+    private DialogueBox? _leaveDialogue;
 
     public OpenModPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
     {
@@ -55,11 +56,34 @@ public sealed class OpenModPage : UISimplePage
         _ = LoadAddonAsync();
     }
 
-    /// <summary>Hands the stored file to the host game and tells the user when that did not work.</summary>
+    /// <summary>Whether the file is being handed to the host game: the opener's answer is awaited.</summary>
+    public bool IsHandingOff { get; private set; }
+
+    /// <summary>
+    /// Hands the stored file to the host game and tells the user when that did not work (not awaited). A tap while
+    /// the opener has not answered yet starts no second hand-off.
+    /// </summary>
     public void OpenAddon()
     {
-        if (_addonLoader is null) return;
-        var result = AddonOpener.OpenAddon(_addonLoader.PathToFile);
+        if (_addonLoader is null || IsHandingOff) return;
+        _ = OpenAddonAsync(_addonLoader.PathToFile);
+    }
+
+    private async Task OpenAddonAsync(string path)
+    {
+        IsHandingOff = true;
+        try
+        {
+            ShowHandOffResult(await AddonOpener.OpenAddon(path));
+        }
+        finally
+        {
+            IsHandingOff = false;
+        }
+    }
+
+    private void ShowHandOffResult(OpenAddonResult result)
+    {
         var messages = _elementsContainer.MessageBoxLocalizedMessages;
         switch (result)
         {
@@ -97,6 +121,14 @@ public sealed class OpenModPage : UISimplePage
         dialogue.OnYesButtonClick += MainPageStack.HideLast;
         dialogue.Text.Show(_elementsContainer.AddonInstallationIncompleteText);
         LocalPageStack.ShowLast(dialogue);
+        _leaveDialogue = dialogue;
+    }
+
+    // The question is about a running download: once it has ended, the dialogue has nothing left to ask.
+    private void CloseLeaveDialogue()
+    {
+        if (_leaveDialogue is { IsInStack: true } dialogue && LocalPageStack.Top == dialogue) LocalPageStack.HideLast();
+        _leaveDialogue = null;
     }
 
     private async Task LoadAddonAsync()
@@ -127,6 +159,7 @@ public sealed class OpenModPage : UISimplePage
         {
             if (_cancellationToken == source) _cancellationToken = null;
             source.Dispose();
+            if (!IsDisposed) CloseLeaveDialogue();
         }
     }
 
