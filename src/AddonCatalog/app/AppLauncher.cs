@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -80,7 +82,7 @@ public static class AppLauncher
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
         AddonCatalogApp.Start(host, paths, configuration);
-        StartPlatform(host, window, platform);
+        StartPlatform(host, window, platform, paths);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
@@ -96,9 +98,9 @@ public static class AppLauncher
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
-    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options)
+    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths)
     {
-        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options));
+        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory)));
         var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
         focus.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(focus);

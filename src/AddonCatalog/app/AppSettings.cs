@@ -1,3 +1,4 @@
+using AddonCatalog.Loading;
 using System.Globalization;
 using System.Net;
 using System.Numerics;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using AddonCatalog.App;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Loading;

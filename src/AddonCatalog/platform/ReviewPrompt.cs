@@ -6,8 +6,8 @@ namespace AddonCatalog.Platform;
 /// opens the store page.
 /// </summary>
 public sealed class ReviewPrompt(
-    Engine.Scene.Scene scene, SystemLayerStyle style, Func<UrlOpener> urlOpener, Func<string> storePage, ReviewSchedule schedule)
-    : SystemLayer(scene, style), IReviewService
+    Engine.Scene.Scene scene, ISystemLayerLook look, Func<UrlOpener> urlOpener, Func<string> storePage, ReviewSchedule schedule)
+    : SystemLayer(scene, look), IReviewService
 {
     private TaskCompletionSource? _shown;
 

@@ -1,7 +1,9 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using CatalogData;
 using CatalogData.Commands;
 using CatalogData.Schema;
+using TestSupport;
 using LocalizationTable = CatalogData.Schema.Localization;
 
 namespace AddonCatalog.Tests.Db;

@@ -1,6 +1,7 @@
 using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 

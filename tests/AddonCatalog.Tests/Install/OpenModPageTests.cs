@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Platform;

@@ -1,11 +1,12 @@
 using AddonCatalog.Platform;
-using AddonCatalog.Tests.Support;
+using AddonCatalog.Templates.SystemLayers;
 using Engine.Input;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.UI;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
@@ -16,12 +17,12 @@ public sealed class ReviewPromptScheduleTests : IDisposable
 
     private readonly TempFolder _folder = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
-    private readonly WidgetTestHost _host;
+    private readonly TestHost _host;
     private ReviewPrompt _prompt;
 
     public ReviewPromptScheduleTests()
     {
-        _host = new WidgetTestHost(SettingsStore.InDataDirectory(_folder.Path));
+        _host = new TestHost(options: new TestHostOptions { Services = new() { Settings = SettingsStore.InDataDirectory(_folder.Path) } });
         _prompt = NewPrompt(_host.Services.Settings);
     }
 
@@ -128,7 +129,7 @@ public sealed class ReviewPromptScheduleTests : IDisposable
     }
 
     private ReviewPrompt NewPrompt(SettingsStore settings, ReviewOptions? options = null) =>
-        new(_host.Scene, new SystemLayerStyle(), () => new UrlOpener(null, _launcher, NullLogger.Instance), () => "https://store.example/p",
+        new(_host.Scene, new SystemLayerTemplate(), () => new UrlOpener(null, _launcher, NullLogger.Instance), () => "https://store.example/p",
             new ReviewSchedule(settings, _host.Clock, options ?? Options));
 
     private async Task<Task> Show()
@@ -146,8 +147,7 @@ public sealed class ReviewPromptScheduleTests : IDisposable
         if (answer == Leave.Escape) _host.Key(Key.Escape);
         else
         {
-            _host.Click(WidgetTestHost.ToWindow(Button(answer == Leave.Rate ? "RateButton" : "CloseButton").RectTransform.WorldRect.Center));
-            _host.Frame();
+            _host.Click(Button(answer == Leave.Rate ? "RateButton" : "CloseButton").SceneObject);
         }
         Assert.True(launch.IsCompleted);
         Assert.Equal(answer == Leave.Rate ? 1 : 0, _launcher.Started.Count);

@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Support;
 
@@ -25,7 +27,7 @@ public sealed class DownloadTestBed : IDisposable
         DownloadServices.Initialize(Downloads);
     }
 
-    public AppTestHost Host { get; } = new();
+    public TestHost Host { get; } = new();
     public TempFolder Data { get; } = new();
     public TestContentServer Server { get; }
     public DownloadOptions Options { get; }

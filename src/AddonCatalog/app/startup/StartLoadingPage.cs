@@ -1,5 +1,6 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
+using AddonCatalog.App.Storage;
 using AddonCatalog.App.Views;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Categories;

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Pages.Categories;

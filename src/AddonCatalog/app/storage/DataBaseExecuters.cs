@@ -1,0 +1,46 @@
+using CatalogData;
+using CatalogData.Schema;
+
+namespace AddonCatalog.App.Storage;
+
+/// <summary>
+/// Holds the executers of the catalogue and of the user's data. Start-up opens each once; query classes read the
+/// properties when they run a statement, so they always use this run's executers.
+/// </summary>
+public sealed class DataBaseExecuters
+{
+    internal DataBaseExecuters() { }
+
+    public static DataBaseExecuters Instance { get; } = new();
+
+    /// <summary>The catalogue's executer; null until <see cref="OpenObjectsListDB"/> is called.</summary>
+    public DataBaseCommandExecuter? ObjectsListCommandExecuter { get; private set; }
+
+    /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> is called.</summary>
+    public DataBaseCommandExecuter? SavedDataCommandExecuter { get; private set; }
+
+    /// <summary>Opens the downloaded catalogue in place; nothing in it is created or changed.</summary>
+    public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
+    {
+        var executer = new DataBaseCommandExecuter(path);
+        ObjectsListCommandExecuter = executer;
+        await executer.OpenConnection(cancellationToken);
+    }
+
+    /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
+    public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
+    {
+        var executer = new DataBaseCommandExecuter(path);
+        SavedDataCommandExecuter = executer;
+        await executer.OpenConnection(cancellationToken);
+        await executer.ExecuteNonQuery(new CreateFavoriteAddonsCommand(), cancellationToken);
+        await executer.ExecuteNonQuery(new CreateRatingCommand(), cancellationToken);
+    }
+
+    /// <summary>Disposes the executers that exist, the catalogue's first.</summary>
+    public void Close()
+    {
+        ObjectsListCommandExecuter?.Dispose();
+        SavedDataCommandExecuter?.Dispose();
+    }
+}
