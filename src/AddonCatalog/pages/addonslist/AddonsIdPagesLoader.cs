@@ -33,6 +33,13 @@ public sealed class AddonsIdPagesLoader(
     /// <summary>Cancels the running load, if any; the ids it reads are not added.</summary>
     public void Cancel() => _cancellationToken?.Cancel();
 
+    /// <summary>After the list was read again from the start: whether that read came to its end.</summary>
+    public void Restart(bool isEndReached)
+    {
+        Cancel();
+        IsEndReached = isEndReached;
+    }
+
     public async Task LoadNextAddons()
     {
         var source = new CancellationTokenSource();
