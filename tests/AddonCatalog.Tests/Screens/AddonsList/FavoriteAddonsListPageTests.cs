@@ -79,27 +79,10 @@ public sealed class FavoriteAddonsListPageTests
         Assert.Equal(after.Length == 0, page.View.HasNoFavoritesText.ActiveSelf);
     }
 
-    [Fact]
-    public void Shown_again_with_the_favourites_unchanged_the_list_keeps_its_cards_and_place()
-    {
-        using var bed = new AddonScreensBed(CategoryWith(8));
-        bed.AddFavorites(1, 2, 3, 4, 5, 6, 7, 8);
-        var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
-        ScrollToTheEnd(bed, page);
-        var cards = page.View.AddonsScrollRect.CardsInUse.ToList();
-        var place = page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition;
-
-        bed.Open(new AddonDetailsPage(3, bed.Stack));
-        bed.Press(Key.Escape);
-        bed.Settle();
-
-        Assert.Equal(cards, page.View.AddonsScrollRect.CardsInUse);
-        Assert.Equal(place, page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition);
-        Assert.Equal(2, page.PagesRequested);
-    }
-
-    [Fact]
-    public void After_a_change_the_list_stays_where_it_was_scrolled_to()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shown_again_the_list_stays_where_it_was_scrolled_to_and_unchanged_keeps_its_cards(bool removeOne)
     {
         using var bed = new AddonScreensBed(CategoryWith(8));
         bed.AddFavorites(1, 2, 3, 4, 5, 6, 7, 8);
@@ -107,16 +90,19 @@ public sealed class FavoriteAddonsListPageTests
         ScrollToTheEnd(bed, page);
         bed.Wheel(page.View.AddonsScrollRect.SceneObject, -12);
         bed.Settle();
+        var cards = page.View.AddonsScrollRect.CardsInUse.ToList();
         var place = page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition;
         Assert.True(place.Y > 0);
 
         bed.Open(new AddonDetailsPage(1, bed.Stack));
-        bed.RemoveFavorites(1);
+        if (removeOne) bed.RemoveFavorites(1);
         bed.Press(Key.Escape);
         bed.Settle();
 
-        Assert.Equal(7, page.View.AddonsScrollRect.CardsInUse.Count);
         Assert.Equal(place, page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition);
+        if (removeOne) Assert.Equal(7, page.View.AddonsScrollRect.CardsInUse.Count);
+        else Assert.Equal(cards, page.View.AddonsScrollRect.CardsInUse);
+        Assert.Equal(2, page.PagesRequested);
     }
 
     private static void ScrollToTheEnd(AddonScreensBed bed, FavoriteAddonsListPage page)
