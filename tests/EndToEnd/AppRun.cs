@@ -11,12 +11,15 @@ public sealed class AppRun
     public required string StandardOutput { get; init; }
     public required string StandardError { get; init; }
 
-    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    /// <param name="unset">Environment variables the app must not see, such as DISPLAY.</param>
+    public static async Task<AppRun> StartAsync(
+        IEnumerable<string> args, IDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        foreach (var key in unset ?? []) start.Environment.Remove(key);
         return await RunAsync(start);
     }
 

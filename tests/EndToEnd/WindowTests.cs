@@ -80,6 +80,38 @@ public class WindowTests
         Assert.Contains(message, run.StandardError);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4321")]
+    public async Task Without_a_display_the_app_says_so_and_ends_with_exit_code_1_unless_it_runs_headless(string? display)
+    {
+        using var work = new Workspace();
+        var environment = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display };
+        string[] unset = display is null ? ["DISPLAY", "WAYLAND_DISPLAY"] : [];
+
+        var run = await AppRun.StartAsync(["--data-dir", work.DataDir], environment, unset);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("no display found, use --headless or run under a desktop", run.StandardError.Trim());
+        Assert.False(Directory.Exists(work.DataDir), "Nothing is written before the window opens.");
+        var headless = await AppRun.StartAsync(
+            ["--headless", "--drive", work.WriteScript("wait-for StartLoadingPage", "quit"), "--data-dir", work.DataDir], environment, unset);
+        Assert.True(headless.ExitCode == 0, headless.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task Help_prints_the_usage_and_ends_with_exit_code_0(string option)
+    {
+        var run = await AppRun.StartAsync([option, "--frobnicate"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("Usage: AddonCatalog [options]", run.StandardOutput);
+        Assert.Contains("--headless", run.StandardOutput);
+        Assert.Empty(run.StandardError);
+    }
+
     internal static void RequireDisplay() =>
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "End-to-end tests need a display: run them through ./test.sh (Xvfb).");

@@ -23,8 +23,15 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    public const int NoDisplayExitCode = 1;
+
     public static int Run(string[] args)
     {
+        if (CommandLine.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
@@ -42,6 +49,11 @@ public static class AppLauncher
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
+        }
+        if (!settings.Headless && !DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
         }
         return RunApp(settings, downloads, platform, configuration);
     }
