@@ -99,6 +99,27 @@ public class WindowTests
         Assert.True(headless.ExitCode == 0, headless.ToString());
     }
 
+    [Fact]
+    public async Task The_window_opens_at_the_size_it_was_left_at_unless_one_is_asked_for()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for StartLoadingPage", "dump ui.json", "quit");
+        async Task<(int, int)> Run(params string[] window)
+        {
+            var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, .. window]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            using var dump = JsonDocument.Parse(File.ReadAllText(work.Path("ui.json")));
+            var size = dump.RootElement.GetProperty("window");
+            return (size.GetProperty("width").GetInt32(), size.GetProperty("height").GetInt32());
+        }
+
+        Assert.Equal((800, 600), await Run("--window", "800x600"));
+        Assert.Equal((800, 600), await Run());
+        Assert.Equal((640, 700), await Run("--window", "640x700"));
+        Assert.Equal((640, 700), await Run());
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

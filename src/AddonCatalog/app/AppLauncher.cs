@@ -69,10 +69,12 @@ public static class AppLauncher
         var analytics = new JsonLinesAnalyticsSink(paths.DataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"));
         ReportCrashes(analytics);
 
-        using var window = OpenWindow(settings);
-        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var store = SettingsStore.InDataDirectory(paths.DataDirectory, logging.CreateLogger<SettingsStore>());
         var localization = StartLocalization(paths, settings, store, logging);
+        var remembered = new RememberedWindow(store);
+        using var window = OpenWindow(settings, remembered);
+        using var title = new WindowTitle(window, localization, settings.WindowTitle);
+        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
         {
             Logging = logging,
@@ -105,6 +107,7 @@ public static class AppLauncher
             pacer?.WaitForNextFrame();
         }
         stats.LogSummary();
+        if (!settings.Headless) remembered.Save(window.Placement);
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
     }
@@ -145,15 +148,20 @@ public static class AppLauncher
         return localization;
     }
 
-    private static IPlatformWindow OpenWindow(AppSettings settings) => settings.Headless
-        ? new HeadlessWindow(settings.WindowWidth, settings.WindowHeight)
-        : new RaylibWindow(new RaylibWindowOptions
+    // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
+    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
+    {
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        var last = settings.WindowSizeGiven ? null : remembered.Load();
+        var window = new RaylibWindow(new RaylibWindowOptions
         {
-            Title = settings.WindowTitle,
-            Width = settings.WindowWidth,
-            Height = settings.WindowHeight,
+            Width = last?.Width ?? settings.WindowWidth,
+            Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
         });
+        if (last is { } placement) window.Place(placement);
+        return window;
+    }
 
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
     {
