@@ -1,5 +1,7 @@
+using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
+using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using Engine;
@@ -25,6 +27,9 @@ public static class AppLauncher
 
     public const int NoDisplayExitCode = 1;
 
+    /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
+    public const int DataFolderExitCode = 1;
+
     public static int Run(string[] args)
     {
         if (CommandLine.AsksForHelp(args))
@@ -35,6 +40,7 @@ public static class AppLauncher
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
+        CatalogueOptions catalogue;
         IConfigurationRoot configuration;
         try
         {
@@ -42,6 +48,7 @@ public static class AppLauncher
             settings = AppSettings.From(configuration);
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
+            catalogue = CatalogueOptions.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -55,21 +62,31 @@ public static class AppLauncher
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        return RunApp(settings, downloads, platform, configuration);
+        StartLoadingPage.Options = catalogue;
+        var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel);
+        }
+        catch (Exception e) when (DataFolder.IsSetUpFailure(e))
+        {
+            Console.Error.WriteLine($"AddonCatalog: the data folder {paths.DataDirectory} cannot be used: {e.Message}");
+            Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
+            return DataFolderExitCode;
+        }
+        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, configuration, paths, data);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
+        IConfiguration configuration, AppPaths paths, DataFolder data)
     {
-        var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
-        Directory.CreateDirectory(paths.DataDirectory);
-        using var logging = AppLogging.CreateFactory(
-            FileLoggerProvider.InDataDirectory(paths.DataDirectory, TimeProvider.System, settings.MinimumLogLevel),
-            builder => builder.AddSimpleConsole(o => o.SingleLine = true));
+        var logging = data.Logging;
         var log = logging.CreateLogger("App");
-        var analytics = new JsonLinesAnalyticsSink(paths.DataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"));
+        var analytics = data.Analytics;
         ReportCrashes(analytics);
 
-        var store = SettingsStore.InDataDirectory(paths.DataDirectory, logging.CreateLogger<SettingsStore>());
+        var store = data.Settings;
         var localization = StartLocalization(paths, settings, store, logging);
         var remembered = new RememberedWindow(store);
         using var window = OpenWindow(settings, remembered);
@@ -94,10 +111,25 @@ public static class AppLauncher
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
-        using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
-        AddonCatalogApp.Start(host, paths, configuration);
-        StartPlatform(host, window, platform, paths);
-        var driver = StartDriver(host, settings);
+        using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
+        try
+        {
+            using var scene = AddonCatalogApp.Start(host, paths, configuration);
+            StartPlatform(host, window, platform, paths);
+            var driver = StartDriver(host, settings);
+            RunFrames(host, settings, log);
+            if (!settings.Headless) remembered.Save(window.Placement);
+            if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+            return host.ExitCode ?? 0;
+        }
+        finally
+        {
+            DataBaseExecuters.Instance.Close();
+        }
+    }
+
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    {
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
         while (host.IsRunning)
@@ -107,9 +139,6 @@ public static class AppLauncher
             pacer?.WaitForNextFrame();
         }
         stats.LogSummary();
-        if (!settings.Headless) remembered.Save(window.Placement);
-        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
-        return host.ExitCode ?? 0;
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
@@ -122,10 +151,10 @@ public static class AppLauncher
     }
 
     /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, Uri bucketUrl, DownloadOptions downloads)
+    private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
     {
-        FolderToSave.Initialize(paths.DataDirectory);
         BucketData.Initialize(bucketUrl);
+        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
         DownloadServices.Initialize(services);
         return services.Client;

@@ -54,7 +54,7 @@ public sealed class CatalogValidator(ImageDecoder? decoder = null)
         while (reader.Read())
         {
             var (where, storage, key) = (reader.GetString(0), reader.GetString(1), reader.GetString(2));
-            var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindProblem(key);
+            var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindContentKeyProblem(key);
             if (problem is null && rootFolder is not null) problem = FileProblem(Path.Combine(rootFolder, key), isPicture);
             if (problem is null) continue;
             problems.Add($"{where}: '{key}': {problem}");

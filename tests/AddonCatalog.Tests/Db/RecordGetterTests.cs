@@ -136,8 +136,7 @@ public sealed class RecordGetterTests : IAsyncLifetime
     [Fact]
     public async Task TheTextsErrorWinsWhenBothReadsFail()
     {
-        await AddonCatalog.App.Storage.DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new CatalogData.Commands.DropTableCommand { TableName = "addon_images" }, CancellationToken.None);
+        await TestCatalog.ChangeOpenCatalogue(new CatalogData.Commands.DropTableCommand { TableName = "addon_images" });
         var getter = new AddonDataGetterFromDB(424242);
         await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => getter.GetImageKeys(CancellationToken.None));
 

@@ -157,7 +157,6 @@ public sealed class LocalizedFromDBTextTests : IAsyncLifetime
     }
 
     private Task RenameCastle(string english) =>
-        AddonCatalog.App.Storage.DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" },
-            CancellationToken.None);
+        AddonCatalog.Tests.Db.TestCatalog.ChangeOpenCatalogue(
+            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" });
 }

@@ -2,6 +2,7 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -17,7 +18,7 @@ public sealed class FavoriteAddonsListPage : UISimplePage
     private readonly FavoriteAddonsIdGetterFromDB _dataGetter;
     private readonly AddonsIdPagesLoader _loader;
     private bool _hasFavorites;
-    private CancellationTokenSource? _followCancellation;
+    private readonly CancellableWork _following;
 
     public FavoriteAddonsListPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
@@ -30,6 +31,7 @@ public sealed class FavoriteAddonsListPage : UISimplePage
             () => ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
+        _following = new CancellableWork(Lifetime);
     }
 
     public static ICreation<FavoriteAddonsListPageElementsContainer>? Creator { get; set; }
@@ -59,49 +61,28 @@ public sealed class FavoriteAddonsListPage : UISimplePage
     public override void MoveIn()
     {
         base.MoveIn();
-        _ = FollowStoredFavoritesAsync();
+        _following.Start(FollowStoredFavoritesAsync,
+            exception => ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer)?.LogError(exception, "The favourites could not be read again"));
     }
 
-    /// <summary>Whether the list is being compared with the stored favourites.</summary>
-    public bool IsFollowingStoredFavorites => _followCancellation is not null;
-
-    public override void Dispose()
+    protected override void OnDispose()
     {
-        base.Dispose();
-        _followCancellation?.Cancel();
+        _following.Stop();
         _loader.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
-        _elementsContainer.Destroy();
     }
 
-    private async Task FollowStoredFavoritesAsync()
+    private async Task FollowStoredFavoritesAsync(CancellationToken token)
     {
-        if (_followCancellation is not null) return;
-        var source = new CancellationTokenSource();
-        _followCancellation = source;
-        try
-        {
-            var shown = _elementsContainer.AddonsScrollRect.DataSource.ToList();
-            // Past the end of the list, one more id tells whether a favourite was added.
-            var stored = await _dataGetter.GetFirstAddonsId(shown.Count + (_loader.IsEndReached ? 1 : 0), source.Token);
-            if (source.IsCancellationRequested || stored.SequenceEqual(shown)) return;
-            var wanted = Math.Max(shown.Count, FavoriteAddonsIdGetterFromDB.CountOfLoadPerTime);
-            var ids = await _dataGetter.GetFirstAddonsId(wanted, source.Token);
-            if (source.IsCancellationRequested) return;
-            ShowInstead(ids, isEndReached: ids.Count < wanted);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer)?.LogError(exception, "The favourites could not be read again");
-        }
-        finally
-        {
-            if (_followCancellation == source) _followCancellation = null;
-            source.Dispose();
-        }
+        var shown = _elementsContainer.AddonsScrollRect.DataSource.ToList();
+        // Past the end of the list, one more id tells whether a favourite was added.
+        var stored = await _dataGetter.GetFirstAddonsId(shown.Count + (_loader.IsEndReached ? 1 : 0), token);
+        token.ThrowIfCancellationRequested();
+        if (stored.SequenceEqual(shown)) return;
+        var wanted = Math.Max(shown.Count, FavoriteAddonsIdGetterFromDB.CountOfLoadPerTime);
+        var ids = await _dataGetter.GetFirstAddonsId(wanted, token);
+        token.ThrowIfCancellationRequested();
+        ShowInstead(ids, isEndReached: ids.Count < wanted);
     }
 
     private void ShowInstead(List<int> ids, bool isEndReached)

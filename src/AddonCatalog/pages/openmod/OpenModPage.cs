@@ -7,6 +7,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
 using Engine.Localization;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.OpenMod;
@@ -20,14 +21,16 @@ public sealed class OpenModPage : UISimplePage
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;
-    private CancellationTokenSource? _cancellationToken;
-    private CancellationTokenSource? _nameCancellation;
+    private readonly CancellableWork _loading;
+    private readonly CancellableWork _naming;
     private FileLoader? _addonLoader;
     private DialogueBox? _leaveDialogue;
 
     public OpenModPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
     {
         _addonId = addonId;
+        _loading = new CancellableWork(Lifetime);
+        _naming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(OpenModPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ReloadButton.OnClick.AddListener(LoadAddon);
@@ -42,7 +45,7 @@ public sealed class OpenModPage : UISimplePage
 
     public OpenModPageElementsContainer View => _elementsContainer;
 
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     /// <summary>Where the add-on's file is stored, once its key is known.</summary>
     public string? PathToFile => _addonLoader?.PathToFile;
@@ -53,7 +56,7 @@ public sealed class OpenModPage : UISimplePage
     public void LoadAddon()
     {
         if (IsLoading || IsDisposed) return;
-        _ = LoadAddonAsync();
+        _loading.Start(LoadAddonAsync, exception => Logger()?.LogReadFailure(exception, $"The file of add-on {_addonId}"));
     }
 
     /// <summary>Whether the file is being handed to the host game: the opener's answer is awaited.</summary>
@@ -106,13 +109,9 @@ public sealed class OpenModPage : UISimplePage
         else MainPageStack.HideLast();
     }
 
-    public override void Dispose()
+    protected override void OnDispose()
     {
-        base.Dispose();
         if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-        _cancellationToken?.Cancel();
-        _nameCancellation?.Cancel();
-        _elementsContainer.Destroy();
     }
 
     private void OpenLeaveDialogue()
@@ -131,12 +130,9 @@ public sealed class OpenModPage : UISimplePage
         _leaveDialogue = null;
     }
 
-    private async Task LoadAddonAsync()
+    private async Task LoadAddonAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
         try
         {
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
@@ -145,20 +141,11 @@ public sealed class OpenModPage : UISimplePage
             _addonLoader = new FileLoader(key);
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
-            if (token.IsCancellationRequested) return;
+            token.ThrowIfCancellationRequested();
             OnLoadingEnd(status);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogReadFailure(exception, $"The file of add-on {_addonId}");
         }
         finally
         {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
             if (!IsDisposed) CloseLeaveDialogue();
         }
     }
@@ -243,24 +230,12 @@ public sealed class OpenModPage : UISimplePage
     private void ShowAddonName()
     {
         if (_elementsContainer.HeaderText is not { } header) return;
-        _nameCancellation = new CancellationTokenSource();
-        _ = ShowAddonNameAsync(header, _nameCancellation.Token);
-    }
-
-    private async Task ShowAddonNameAsync(LocalizedFromDBText header, CancellationToken cancellationToken)
-    {
-        try
+        _naming.Start(async token =>
         {
-            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(cancellationToken);
-            if (!cancellationToken.IsCancellationRequested) header.LocalizationId = data.AddonNameLocalizationId;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}");
-        }
+            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(token);
+            token.ThrowIfCancellationRequested();
+            header.LocalizationId = data.AddonNameLocalizationId;
+        }, exception => Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}"));
     }
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);
