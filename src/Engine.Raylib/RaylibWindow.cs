@@ -24,7 +24,8 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
         _renderer = new RaylibRenderer(options.Render);
-        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+        var latch = new ButtonLatch();
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
     }
 
     public int Width => RaylibApi.GetScreenWidth();
@@ -50,6 +51,13 @@ public sealed class RaylibWindow : IPlatformWindow
             RaylibApi.UnloadImage(image);
         }
     }
+
+    public void SetCursor(PointerCursor cursor) => RaylibApi.SetMouseCursor(cursor switch
+    {
+        PointerCursor.Hand => MouseCursor.PointingHand,
+        PointerCursor.Text => MouseCursor.IBeam,
+        _ => MouseCursor.Default,
+    });
 
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
 
@@ -92,6 +100,7 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         if (_disposed) return;
         _disposed = true;
+        XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }
 

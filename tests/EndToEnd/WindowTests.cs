@@ -89,13 +89,13 @@ public class WindowTests
         var environment = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display };
         string[] unset = display is null ? ["DISPLAY", "WAYLAND_DISPLAY"] : [];
 
-        var run = await AppRun.StartAsync(["--data-dir", work.DataDir], environment, unset);
+        var run = await AppRun.StartAsync(["--data-dir", work.DataDir], environment, unset: unset);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("no display found, use --headless or run under a desktop", run.StandardError.Trim());
         Assert.False(Directory.Exists(work.DataDir), "Nothing is written before the window opens.");
         var headless = await AppRun.StartAsync(
-            ["--headless", "--drive", work.WriteScript("wait-for StartLoadingPage", "quit"), "--data-dir", work.DataDir], environment, unset);
+            ["--headless", "--drive", work.WriteScript("wait-for StartLoadingPage", "quit"), "--data-dir", work.DataDir], environment, unset: unset);
         Assert.True(headless.ExitCode == 0, headless.ToString());
     }
 

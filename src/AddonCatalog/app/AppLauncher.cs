@@ -4,6 +4,7 @@ using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
+using AddonCatalog.Templates.Widgets;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -104,6 +105,7 @@ public static class AppLauncher
             Settings = store,
             Localization = localization,
         });
+        services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");

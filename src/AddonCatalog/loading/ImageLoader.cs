@@ -1,5 +1,5 @@
 using Engine.Scene;
-using Engine.Textures;
+using Imaging;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 

@@ -5,7 +5,7 @@ namespace AddonCatalog.Platform;
 
 /// <summary>
 /// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps and a centred card.
-/// While it is open, the back key closes it and reaches no page.
+/// While it is open, the back key closes it and no key reaches a page (the layer is a focus scope above them).
 /// </summary>
 public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 {
@@ -18,6 +18,7 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
     {
         Close();
         _root = new SceneObject(name);
+        _root.AddComponent<FocusScope>();
         var card = look.BuildLayer(_root);
         scene.AddRoot(_root);
         _backHandler = scene.Services.Input.AddBackHandler(HandleBack);

@@ -92,7 +92,7 @@ public sealed class DesktopContentOpenerTests : IDisposable
     {
         var script = _folder.Combine(name);
         File.WriteAllText(script, $"#!/bin/sh\n{body}\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return script;
     }
 }

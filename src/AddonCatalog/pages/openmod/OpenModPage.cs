@@ -201,7 +201,7 @@ public sealed class OpenModPage : UISimplePage
             case LoadStatus.ConnectionError: ShowMessage(messages.ConnectionError); break;
             case LoadStatus.UnknownError: ShowMessage(messages.UnknownError); break;
             default:
-                Logger()?.LogError(new ArgumentOutOfRangeException("result", status, null), "No message for the load status");
+                Logger()?.LogError(new ArgumentOutOfRangeException(nameof(status), status, null), "No message for the load status");
                 break;
         }
     }

@@ -53,6 +53,7 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(primary ? _style.AccentColor : _style.SecondaryColor);
         button.PressedColor = Color.FromHex(primary ? _style.AccentPressedColor : _style.SecondaryPressedColor);
+        button.HighlightedColor = Color.FromHex(primary ? _style.AccentHoverColor : _style.SecondaryHoverColor);
         var label = new SceneObject("Label", node);
         label.RectTransform.Stretch();
         ScreenParts.Text(label, _style.TextSize, primary ? _style.AccentTextColor : _style.TextColor).Bold = primary;

@@ -80,7 +80,7 @@ public sealed class AddonPageTests
         bed.RunUntil(() => Shown(box) != "");
 
         bed.Localization.SelectLocale("de");
-        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert"));
+        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert", StringComparison.Ordinal));
 
         Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", Shown(box));
     }
