@@ -1,3 +1,4 @@
+using AddonCatalog.Db;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -39,7 +40,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         if (LocalizationId < 0) return;
         var id = LocalizationId;
         _lookups.Start(token => ShowTextAsync(id, locale, token), exception =>
-            Logger()?.LogError(exception, "Catalogue text {LocalizationId} in {Locale} could not be shown", id, locale.Code), alongside: true);
+            Logger()?.LogReadFailure(exception, $"Catalogue text {id} in {locale.Code}"), alongside: true);
     }
 
     public void CancelLocalizationLoading() => _lookups.Cancel();

@@ -55,7 +55,7 @@ public sealed class AddonPage : UISimplePage
 
     /// <summary>Reads the add-on and fills the page; started and not awaited.</summary>
     public void FillPage() =>
-        _filling.Start(FillPageAsync, exception => Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId));
+        _filling.Start(FillPageAsync, exception => Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}"));
 
     /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
     public void SetSupportedVersions(string? versions)

@@ -34,6 +34,13 @@ public sealed class AddonsIdPagesLoader(
     /// <summary>Cancels the running load, if any; the ids it reads are not added.</summary>
     public void Cancel() => _loading.Cancel();
 
+    /// <summary>After the list was read again from the start: whether that read came to its end.</summary>
+    public void Restart(bool isEndReached)
+    {
+        Cancel();
+        IsEndReached = isEndReached;
+    }
+
     public Task LoadNextAddons() => _loading.Run(async token =>
     {
         var ids = await loadNextPage(token);

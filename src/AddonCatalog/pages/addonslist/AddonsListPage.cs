@@ -52,7 +52,7 @@ public sealed class AddonsListPage : UISimplePage
     /// <summary>Loads the header; started and not awaited.</summary>
     public void FillPage() => (_headerLoading ??= new CancellableWork(Lifetime)).Start(FillPageAsync,
         exception => ScreenLog.For<AddonsListPage>(_elementsContainer)
-            ?.LogError(exception, "The name of category {CategoryId} could not be read", _categoryId));
+            ?.LogReadFailure(exception, $"The name of category {_categoryId}"));
 
     /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
     public void NeedAddAddons() => _loader.NeedAddAddons();
