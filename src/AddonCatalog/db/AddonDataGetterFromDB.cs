@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -35,6 +37,7 @@ public sealed class AddonDataGetterFromDB(int addonId)
                 // Shown as a name at most; one unit more tells the page to cut it.
                 Versions = RowQueries.ReadNullableString(reader, 2, CatalogueLimits.Current.MaxNameLength + 1),
             },
+            () => NotFoundError.NoRow(Addons.TableName, _addonId),
             cancellationToken);
 
     /// <summary>
@@ -48,7 +51,9 @@ public sealed class AddonDataGetterFromDB(int addonId)
         var keys = new List<string>();
         var most = CatalogueLimits.Current.MaxScreenshots;
         while (keys.Count < most && NextRow(reader, cancellationToken)) keys.Add(RowQueries.ReadKey(reader, 0));
-        return keys.Count > 0 ? keys : throw NotFoundError.Create();
+        return keys.Count > 0
+            ? keys
+            : throw NotFoundError.Create(string.Create(CultureInfo.InvariantCulture, $"no screenshot of add-on {_addonId} in {AddonImages.TableName}"));
     }
 
     private static bool NextRow(CatalogData.DataBaseRowReader reader, CancellationToken cancellationToken)

@@ -27,6 +27,16 @@ public sealed class FavoriteAddonsIdGetterFromDB
         return page.Ids;
     }
 
+    /// <summary>The first <paramref name="count"/> favourite ids as stored now; the paging offset stays.</summary>
+    public Task<List<int>> GetFirstAddonsId(int count, CancellationToken cancellationToken) =>
+        RowQueries.ReadIds(
+            OpenExecuters.SavedData,
+            new UniteCommand { Commands = [new SelectFavoriteAddonsCommand(), new LimitCommand { Limit = count }] },
+            cancellationToken);
+
+    /// <summary>Goes on paging after the first <paramref name="offset"/> ids.</summary>
+    public void ContinueAfter(int offset) => _offset = offset;
+
     /// <summary>The page at the current offset, without moving on.</summary>
     public async Task<List<int>> GetAddonsIdFromDataBase(CancellationToken cancellationToken) => (await ReadPage(cancellationToken)).Ids;
 

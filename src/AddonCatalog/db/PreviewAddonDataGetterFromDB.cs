@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -11,5 +12,6 @@ public sealed class PreviewAddonDataGetterFromDB
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
             reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1) },
+            () => NotFoundError.NoRow(Addons.TableName, addonId),
             cancellationToken);
 }

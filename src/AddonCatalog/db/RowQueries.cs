@@ -45,11 +45,13 @@ internal static class RowQueries
     public static int ReadLocalizationId(DataBaseRowReader reader, int ordinal) => ReadId(reader, ordinal) ?? -1;
 
     /// <summary>The first row mapped to a value; no row is the not-found error.</summary>
+    /// <param name="missing">What no row means, in English, for the log.</param>
     public static async Task<T> ReadFirstRow<T>(
-        DataBaseCommandExecuter executer, ICommand command, Func<DataBaseRowReader, T> map, CancellationToken cancellationToken)
+        DataBaseCommandExecuter executer, ICommand command, Func<DataBaseRowReader, T> map, Func<KeyNotFoundException> missing,
+        CancellationToken cancellationToken)
     {
         using var reader = await executer.ExecuteReader(command, cancellationToken);
-        if (!reader.Read()) throw NotFoundError.Create();
+        if (!reader.Read()) throw missing();
         return map(reader);
     }
 

@@ -18,7 +18,7 @@ public sealed class LocalizationDataGetterFromDB
     {
         var command = new SelectLocalizationCommand { LocalizationId = localizationId, LocaleCode = locale.Code };
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(command, cancellationToken).ConfigureAwait(false);
-        if (!reader.Read()) throw NotFoundError.Create();
+        if (!reader.Read()) throw NotFoundError.NoRow(CatalogData.Schema.Localization.TableName, localizationId);
         return maxLength == int.MaxValue ? reader.GetString(0) : reader.GetString(0, maxLength);
     }
 }

@@ -1,5 +1,6 @@
 using AddonCatalog.Db;
 using Engine.Localization;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 using TextElement = Engine.UI.Text;
 
@@ -14,7 +15,7 @@ namespace AddonCatalog.Localization;
 public sealed class LocalizedFromDBText : LocalizedFromDBElement
 {
     private TextElement? _text;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _lookups = new();
 
     /// <exception cref="InvalidOperationException">The object has no text element.</exception>
     public TextElement Text => _text ??= GetComponent<TextElement>()
@@ -24,7 +25,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
     public CatalogueTextKind Kind { get; set; } = CatalogueTextKind.Name;
 
     /// <summary>Whether a lookup is running.</summary>
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _lookups.IsRunning;
 
     public override int LocalizationId
     {
@@ -38,36 +39,24 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         }
     }
 
-    public override void UpdateLocale(Locale locale) => _ = ShowTextAsync(locale);
-
-    public void CancelLocalizationLoading() => _cancellationToken?.Cancel();
-
-    protected override void OnDestroy() => CancelLocalizationLoading();
-
-    private async Task ShowTextAsync(Locale locale)
+    public override void UpdateLocale(Locale locale)
     {
         if (LocalizationId < 0) return;
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            // One unit more than may be shown tells a text that has to be cut.
-            var maxLength = CatalogueLimits.Current.MaxLengthOf(Kind);
-            var text = await new LocalizationDataGetterFromDB().Load(LocalizationId, locale, maxLength + 1, source.Token);
-            if (!source.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, maxLength);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "Catalogue text {LocalizationId} in {Locale} could not be shown", LocalizationId, locale.Code);
-        }
-        finally
-        {
-            source.Dispose();
-            if (_cancellationToken == source) _cancellationToken = null;
-        }
+        var id = LocalizationId;
+        _lookups.Start(token => ShowTextAsync(id, locale, token), exception =>
+            Logger()?.LogReadFailure(exception, $"Catalogue text {id} in {locale.Code}"), alongside: true);
+    }
+
+    public void CancelLocalizationLoading() => _lookups.Cancel();
+
+    protected override void OnDestroy() => _lookups.Stop();
+
+    private async Task ShowTextAsync(int localizationId, Locale locale, CancellationToken token)
+    {
+        // One unit more than may be shown tells a text that has to be cut.
+        var maxLength = CatalogueLimits.Current.MaxLengthOf(Kind);
+        var text = await new LocalizationDataGetterFromDB().Load(localizationId, locale, maxLength + 1, token);
+        if (!token.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, maxLength);
     }
 
     private ILogger? Logger() => SceneObject?.Scene?.Services.Logging.CreateLogger<LocalizedFromDBText>();

@@ -5,7 +5,7 @@ using TestSupport;
 
 namespace AddonCatalog.Tests.App;
 
-public class StartupSettingsTests : IDisposable
+public sealed class StartupSettingsTests : IDisposable
 {
     private readonly TempFolder _temp = new();
 
@@ -90,7 +90,7 @@ public class StartupSettingsTests : IDisposable
             return;
         }
         var limits = CatalogueLimits.From(configuration);
-        Assert.Equal(key.EndsWith("Length") ? 80 : new CatalogueLimits().MaxNameLength, limits.MaxNameLength);
-        Assert.Equal(TimeSpan.FromMilliseconds(key.EndsWith("Frame") ? 2 : 4), limits.CardBuildTimePerFrame);
+        Assert.Equal(key.EndsWith("Length", StringComparison.Ordinal) ? 80 : new CatalogueLimits().MaxNameLength, limits.MaxNameLength);
+        Assert.Equal(TimeSpan.FromMilliseconds(key.EndsWith("Frame", StringComparison.Ordinal) ? 2 : 4), limits.CardBuildTimePerFrame);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using CatalogData;
 using CatalogData.Commands;
 using TestSupport;
@@ -53,10 +54,10 @@ public sealed class FavoritesKillTests : IDisposable
         {
             if (watch.Elapsed > Patience) throw new TimeoutException($"seed {seed}: the child neither ended nor was killed");
             var parts = line.Split(' ');
-            if (parts[0] == "begin") inFlight = int.Parse(parts[1]);
+            if (parts[0] == "begin") inFlight = int.Parse(parts[1], CultureInfo.InvariantCulture);
             else if (parts[0] == "ack")
             {
-                _acknowledged[int.Parse(parts[1])] = parts[2] == "1";
+                _acknowledged[int.Parse(parts[1], CultureInfo.InvariantCulture)] = parts[2] == "1";
                 inFlight = null;
                 if (++acks >= killAfter && !killed)
                 {
@@ -74,7 +75,7 @@ public sealed class FavoritesKillTests : IDisposable
     private ProcessStartInfo ChildStart(int seed)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ChildDll(), Database, seed.ToString(), TogglesPerChild.ToString() }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { ChildDll(), Database, seed.ToString(CultureInfo.InvariantCulture), TogglesPerChild.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
         return start;
     }
 

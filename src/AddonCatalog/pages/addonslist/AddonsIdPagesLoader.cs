@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -19,7 +20,7 @@ public sealed class AddonsIdPagesLoader(
 
     private readonly RepeatedFailureLog _failures = new(clock ?? TimeProvider.System);
     private Task _getAddonsIdTask = Task.CompletedTask;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading = new();
 
     /// <summary>The running or last load; completed before the first.</summary>
     public Task GetAddonsIdTask => _getAddonsIdTask;
@@ -39,31 +40,21 @@ public sealed class AddonsIdPagesLoader(
     }
 
     /// <summary>Cancels the running load, if any; the ids it reads are not added.</summary>
-    public void Cancel() => _cancellationToken?.Cancel();
+    public void Cancel() => _loading.Cancel();
 
-    public async Task LoadNextAddons()
+    /// <summary>After the list was read again from the start: whether that read came to its end.</summary>
+    public void Restart(bool isEndReached)
     {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            var ids = await loadNextPage(source.Token);
-            if (source.IsCancellationRequested) return;
-            IsEndReached = isLastPage?.Invoke() ?? ids.Count < pageSize;
-            _failures.Succeeded(logger());
-            onPageLoaded(ids);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            _failures.Failed(logger(), exception, FailureMessage);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        Cancel();
+        IsEndReached = isEndReached;
     }
+
+    public Task LoadNextAddons() => _loading.Run(async token =>
+    {
+        var ids = await loadNextPage(token);
+        token.ThrowIfCancellationRequested();
+        IsEndReached = isLastPage?.Invoke() ?? ids.Count < pageSize;
+        _failures.Succeeded(logger());
+        onPageLoaded(ids);
+    }, exception => _failures.Failed(logger(), exception, FailureMessage));
 }

@@ -3,6 +3,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;
@@ -15,7 +16,7 @@ public sealed class CategoriesListPage : UISimplePage
 {
     private readonly CategoriesListPageElementsContainer _elementsContainer;
     private readonly CategoriesIdGetterFromDB _categoriesIdGetter;
-    private CancellationTokenSource? _categoryCancellationToken;
+    private readonly CancellableWork _filling;
 
     /// <param name="parentCategory">Lists the children of this category; none lists every category.</param>
     public CategoriesListPage(int? parentCategory, SimplePageStack mainPageStack) : base(mainPageStack)
@@ -25,7 +26,8 @@ public sealed class CategoriesListPage : UISimplePage
         _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
-        _ = FillCategoriesScrollRect();
+        _filling = new CancellableWork(Lifetime);
+        FillCategoriesScrollRect();
     }
 
     public static ICreation<CategoriesListPageElementsContainer>? Creator { get; set; }
@@ -39,7 +41,7 @@ public sealed class CategoriesListPage : UISimplePage
     public CategoriesListPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether the category ids are being read.</summary>
-    public bool IsFillingCategories => _categoryCancellationToken is not null;
+    public bool IsFillingCategories => _filling.IsRunning;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
@@ -53,51 +55,31 @@ public sealed class CategoriesListPage : UISimplePage
 
     /// <summary>
     /// Reads the category ids and adds a card for each, in the order read, up to <see cref="CatalogueLimits.MaxCategoryCards"/>
-    /// (a longer list is cut, and the log says so once); started and not awaited.
+    /// (a longer list is cut, and the log says so once); started and not awaited. When none comes, the page says so.
     /// </summary>
-    public async Task FillCategoriesScrollRect()
+    public void FillCategoriesScrollRect() => _filling.Start(async token =>
     {
-        var source = new CancellationTokenSource();
-        _categoryCancellationToken = source;
-        try
-        {
-            var cap = CatalogueLimits.Current.MaxCategoryCards;
-            var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, source.Token);
-            if (source.IsCancellationRequested) return;
-            if (ids.Count > cap) ids = CutList(ids, cap);
-            _elementsContainer.CategoriesScrollRect.AddCards(ids);
-            _elementsContainer.NoCategoriesText?.SetActive(ids.Count == 0);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>()
-                .LogError(exception, "The categories could not be read: {Reason}", exception.Message);
-            _elementsContainer.NoCategoriesText?.SetActive(true);
-        }
-        finally
-        {
-            if (_categoryCancellationToken == source) _categoryCancellationToken = null;
-            source.Dispose();
-        }
-    }
+        var cap = CatalogueLimits.Current.MaxCategoryCards;
+        var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, token);
+        token.ThrowIfCancellationRequested();
+        if (ids.Count > cap) ids = CutList(ids, cap);
+        _elementsContainer.CategoriesScrollRect.AddCards(ids);
+        _elementsContainer.NoCategoriesText?.SetActive(ids.Count == 0);
+    }, exception =>
+    {
+        Logger().LogError(exception, "{Message}: {Reason}", "The categories could not be read", exception.Message);
+        _elementsContainer.NoCategoriesText?.SetActive(true);
+    });
+
+    // The cards go back first: destroying the view would take their pooled views with it.
+    protected override void OnDispose() => _elementsContainer.CategoriesScrollRect.ClearCardsInUse();
 
     private List<int> CutList(List<int> ids, int cap)
     {
-        _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>().LogWarning(
-            "The catalogue has more than {Cap} categories; the list shows the first {Shown} ({Setting})",
+        Logger().LogWarning("The catalogue has more than {Cap} categories; the list shows the first {Shown} ({Setting})",
             cap, cap, $"{CatalogueLimits.Section}:{nameof(CatalogueLimits.MaxCategoryCards)}");
         return ids[..cap];
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _categoryCancellationToken?.Cancel();
-        // The cards go back first: destroying the view would take their pooled views with it.
-        _elementsContainer.CategoriesScrollRect.ClearCardsInUse();
-        _elementsContainer.Destroy();
-    }
+    private ILogger Logger() => _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>();
 }
