@@ -65,7 +65,7 @@ public sealed class PageDisposalTests : IDisposable
         _scene.Host.PressBack();
 
         Assert.Equal(1, _scene.Ads.InterstitialRequests);
-        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose")));
+        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose", StringComparison.Ordinal)));
     }
 
     [Fact]

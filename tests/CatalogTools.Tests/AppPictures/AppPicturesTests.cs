@@ -2,7 +2,7 @@ using CatalogTools.AppPictures;
 using CatalogTools.Tests.Support;
 using TestSupport;
 using Engine.Localization;
-using Engine.Textures;
+using Imaging;
 
 namespace CatalogTools.Tests.AppPictures;
 

@@ -4,14 +4,14 @@ namespace Engine.Tests.Threading;
 
 public class CancellableWorkTests
 {
-    public enum Stop { Cancel, Stop, Owner, NextStart }
+    public enum Ending { Cancel, Stop, Owner, NextStart }
 
     [Theory]
-    [InlineData(Stop.Cancel)]
-    [InlineData(Stop.Stop)]
-    [InlineData(Stop.Owner)]
-    [InlineData(Stop.NextStart)]
-    public void A_stopped_run_sees_its_token_cancelled_ends_silently_and_is_no_longer_running(Stop stop)
+    [InlineData(Ending.Cancel)]
+    [InlineData(Ending.Stop)]
+    [InlineData(Ending.Owner)]
+    [InlineData(Ending.NextStart)]
+    public void A_stopped_run_sees_its_token_cancelled_ends_silently_and_is_no_longer_running(Ending ending)
     {
         using var owner = new CancellationTokenSource();
         var work = new CancellableWork(owner.Token);
@@ -25,12 +25,12 @@ public class CancellableWorkTests
         }, failures.Add);
         Assert.True(work.IsRunning);
 
-        switch (stop)
+        switch (ending)
         {
-            case Stop.Cancel: work.Cancel(); break;
-            case Stop.Stop: work.Stop(); break;
-            case Stop.Owner: owner.Cancel(); break;
-            case Stop.NextStart: work.Start(_ => Task.CompletedTask, failures.Add); break;
+            case Ending.Cancel: work.Cancel(); break;
+            case Ending.Stop: work.Stop(); break;
+            case Ending.Owner: owner.Cancel(); break;
+            case Ending.NextStart: work.Start(_ => Task.CompletedTask, failures.Add); break;
         }
 
         Assert.True(seen.IsCancellationRequested);

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Views;
 using AddonCatalog.Pages.Menu;
+using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.Pages.Categories;
@@ -10,4 +11,7 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
     public Button SideMenuButton { get; set; } = null!;
     public CategoriesListScrollRect CategoriesScrollRect { get; set; } = null!;
     public MenuKeyListener MenuKeys { get; set; } = null!;
+
+    /// <summary>Shown in place of the cards when the catalogue gives none; may be absent in a template.</summary>
+    public SceneObject? NoCategoriesText { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Localization;
@@ -16,6 +17,7 @@ public abstract class InstructionPage<TView>(SimplePageStack mainPageStack, ICre
     private InstructionType _instructionType;
 
     /// <exception cref="ArgumentOutOfRangeException">The kind has no instruction; the page is left empty.</exception>
+    [SuppressMessage("Usage", "CA2208", Justification = "The rejection names the page's stored field, as its callers and logs know it.")]
     public InstructionType InstructionType
     {
         get => _instructionType;
