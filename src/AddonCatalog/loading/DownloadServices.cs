@@ -3,6 +3,7 @@ using Engine.Analytics;
 using Engine.Textures;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
 
@@ -28,9 +29,13 @@ public sealed class DownloadServices(
     public ILoggerFactory Logging { get; } = logging;
     public DownloadOptions Options { get; } = options;
 
+    /// <summary>What the catalogue records of each key's content; none until the app gives its catalogue's.</summary>
+    public IFileDigests Digests { get; set; } = NoFileDigests.Instance;
+
     public static void Initialize(DownloadServices services) => _shared = services;
 
     /// <summary>Services on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "The services own the client for the rest of the run.")]
     public static DownloadServices Create(EngineServices engine, DownloadOptions options) =>
         new(ContentHttpClientFactory.Create(options), engine.Scheduler, engine.Textures, engine.Analytics, engine.Logging, options);
 }

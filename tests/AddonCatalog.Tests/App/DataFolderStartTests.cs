@@ -76,7 +76,7 @@ public sealed class DataFolderStartTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
         File.WriteAllText(leftover, "half a download");
 
-        var folder = DataFolder.Prepare(data, Microsoft.Extensions.Logging.LogLevel.Information);
+        var folder = DataFolder.Prepare(data, Microsoft.Extensions.Logging.LogLevel.Information, TimeSpan.FromDays(7));
         folder.Logging.Dispose();
 
         Assert.False(File.Exists(leftover));
@@ -85,7 +85,7 @@ public sealed class DataFolderStartTests : IDisposable
 
     private static (int Code, string Error) RunApp(params string[] args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
         try

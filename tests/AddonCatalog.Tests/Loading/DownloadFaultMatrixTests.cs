@@ -8,7 +8,8 @@ namespace AddonCatalog.Tests.Loading;
 
 /// <summary>
 /// Every way a download can fail, against Debian's nginx and against the fault-injecting test server: each ends in
-/// its status and the cause the user is told, leaves nothing at the key and no temporary file, and is logged once.
+/// its status and the cause the user is told, leaves nothing at the key and no temporary file but a resumable part,
+/// and is logged once.
 /// </summary>
 [Collection(StorageCollection.Name)]
 public sealed class DownloadFaultMatrixTests : IDisposable
@@ -97,8 +98,10 @@ public sealed class DownloadFaultMatrixTests : IDisposable
         Assert.Equal(status, result);
         Assert.Equal(cause, loader.LastFailure!.Cause);
         Assert.False(loader.IsLoaded);
+        // What a cut download received may stay for the next attempt, as its resumable part; nothing else may.
         if (Directory.Exists(_bed.Storage))
-            Assert.Empty(Directory.EnumerateFiles(_bed.Storage, "*", SearchOption.AllDirectories));
+            Assert.All(Directory.EnumerateFiles(_bed.Storage, "*", SearchOption.AllDirectories),
+                file => Assert.True(ResumablePart.IsPartName(Path.GetFileName(file)), file));
         Assert.Single(_bed.Host.Logs.AtLeast(LogLevel.Warning));
     }
 

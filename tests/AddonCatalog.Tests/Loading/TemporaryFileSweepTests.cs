@@ -26,7 +26,8 @@ public sealed class TemporaryFileSweepTests : IDisposable
         foreach (var file in swept.Concat(kept)) Write(file);
         Directory.CreateSymbolicLink(Path.Combine(_storage, "linked"), _data.Combine("elsewhere"));
 
-        var removed = new TemporaryFileSweep(_storage, new LogRecorder()).Run();
+        using var log = new LogRecorder();
+        var removed = new TemporaryFileSweep(_storage, log).Run();
 
         Assert.Equal(swept.Length, removed);
         Assert.Equal(kept.Order(StringComparer.Ordinal), _data.Files().Where(f => !f.StartsWith("FillData/linked/", StringComparison.Ordinal)));
@@ -38,7 +39,8 @@ public sealed class TemporaryFileSweepTests : IDisposable
         Write("FillData/v2/k3j9x0qa.b2c.temp");
         Write("FillData/v2/zz00aa11.x9y.temp");
 
-        new TemporaryFileSweep(_storage, new LogRecorder()) { Spare = path => path.Contains("k3j9") }.Run();
+        using var log = new LogRecorder();
+        new TemporaryFileSweep(_storage, log) { Spare = path => path.Contains("k3j9", StringComparison.Ordinal) }.Run();
 
         Assert.Equal(["FillData/v2/k3j9x0qa.b2c.temp"], _data.Files());
     }
@@ -46,7 +48,8 @@ public sealed class TemporaryFileSweepTests : IDisposable
     [Fact]
     public void A_missing_storage_folder_is_no_error()
     {
-        Assert.Equal(0, new TemporaryFileSweep(_storage, new LogRecorder()).Run());
+        using var log = new LogRecorder();
+        Assert.Equal(0, new TemporaryFileSweep(_storage, log).Run());
     }
 
     [Fact]

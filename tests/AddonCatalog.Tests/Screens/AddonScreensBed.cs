@@ -36,7 +36,9 @@ public sealed class AddonScreensBed : IDisposable
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
     public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920)
     {
+#pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
+#pragma warning restore CA2000
         if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
         Catalog.OpenAsAppAsync().GetAwaiter().GetResult();
         Localization = new LocalizationService(
@@ -107,6 +109,13 @@ public sealed class AddonScreensBed : IDisposable
                 .ExecuteNonQuery(new InsertFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
     }
 
+    public void RemoveFavorites(params int[] addonIds)
+    {
+        foreach (var id in addonIds)
+            DataBaseExecuters.Instance.SavedDataCommandExecuter!
+                .ExecuteNonQuery(new DeleteFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
+    }
+
     /// <summary>The user's favourites as stored, in row order.</summary>
     public List<int> StoredFavorites()
     {
@@ -119,7 +128,7 @@ public sealed class AddonScreensBed : IDisposable
 
     /// <summary>Rows the app's user-data connection has changed since it was opened.</summary>
     public long SavedDataChanges() => Convert.ToInt64(DataBaseExecuters.Instance.SavedDataCommandExecuter!
-        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult());
+        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

@@ -98,7 +98,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_corrupt_file_is_set_aside_with_a_warning(string content)
     {
         File.WriteAllText(SettingsPath, content);
-        var logger = new LogRecorder();
+        using var logger = new LogRecorder();
 
         var store = new SettingsStore(SettingsPath, logger);
 
@@ -116,7 +116,8 @@ public sealed class SettingsStoreTests : IDisposable
     {
         File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"Volume\": 5}"u8.ToArray()]);
 
-        var store = new SettingsStore(SettingsPath, new LogRecorder());
+        using var logger = new LogRecorder();
+        var store = new SettingsStore(SettingsPath, logger);
 
         Assert.Equal(5, store.GetInt("Volume"));
         Assert.False(File.Exists(SettingsPath + SettingsStore.CorruptSuffix));
@@ -127,7 +128,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         File.WriteAllText(SettingsPath, "{ broken");
         Directory.CreateDirectory(SettingsPath + SettingsStore.CorruptSuffix);
-        var logger = new LogRecorder();
+        using var logger = new LogRecorder();
 
         var store = new SettingsStore(SettingsPath, logger);
 
