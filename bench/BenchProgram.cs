@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|search|resume|all]`.
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|search|resume|caps|all]`.
 /// Each figure is reported with its ratio to a baseline measured in the same run.
 /// </summary>
 public static class BenchProgram
@@ -18,6 +18,7 @@ public static class BenchProgram
         if (which is "scroll" or "all") ListScrollBench.Run();
         if (which is "search" or "all") SearchBench.Run();
         if (which is "resume" or "all") ResumeBench.Run();
+        if (which is "caps" or "all") CapsBench.Run();
         return 0;
     }
 }

@@ -43,6 +43,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        CatalogueLimits limits;
         IConfigurationRoot configuration;
         try
         {
@@ -51,6 +52,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            limits = CatalogueLimits.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -65,6 +67,7 @@ public static class AppLauncher
             return NoDisplayExitCode;
         }
         StartLoadingPage.Options = catalogue;
+        CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
