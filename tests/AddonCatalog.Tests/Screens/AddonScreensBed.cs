@@ -1,4 +1,6 @@
 using AddonCatalog.App.Storage;
+using AddonCatalog.Localization;
+using AddonCatalog.Widgets.Views;
 using System.Globalization;
 using System.Numerics;
 using AddonCatalog.Ads;
@@ -79,8 +81,24 @@ public sealed class AddonScreensBed : IDisposable
     /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
     public void RunUntil(Func<bool> done) => _runner.RunUntil(done, Tick);
 
-    /// <summary>Lets every page animation end.</summary>
-    public void Settle() => Frame(90);
+    /// <summary>
+    /// Lets every page animation end and every shipped picture and flag the pages load arrive. xunit waits for the
+    /// continuations posted while a test runs, and they run only in frames, so none may be left when the test ends.
+    /// </summary>
+    public void Settle()
+    {
+        Frame(90);
+        RunUntil(() => !Loading(Host.Scene));
+    }
+
+    public static bool Loading(Engine.Scene.Scene scene) =>
+        scene.Roots.SelectMany(root => root.Descendants().Prepend(root)).SelectMany(node => node.Components).Any(component => component switch
+        {
+            AssetImage picture => !picture.Loaded.IsCompleted,
+            LanguageScroll strip => !strip.Started.IsCompleted,
+            LanguageSpriteDropdown dropdown => !dropdown.Started.IsCompleted,
+            _ => false,
+        });
 
     public T Open<T>(T page) where T : UISimplePage
     {

@@ -4,6 +4,7 @@ using AddonCatalog.App;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Settings;
 using AddonCatalog.Templates;
+using AddonCatalog.Tests.Screens;
 using AddonCatalog.Widgets.Effects;
 using AddonCatalog.Widgets.Sound;
 using Engine;
@@ -120,6 +121,7 @@ public sealed class SoundAtStartTests : IDisposable
             var page = new SettingsPage(Stack);
             Stack.ShowLast(page);
             Host.Frame(90);
+            Host.RunUntil(() => !AddonScreensBed.Loading(Host.Scene));
             return page;
         }
 

@@ -16,7 +16,7 @@ namespace AddonCatalog.Tests.Screens.Language;
 [Collection(AddonScreensCollection.Name)]
 public sealed class LanguageSelectionTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(1, "Furniture"));
+    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0, "Furniture"));
     private readonly List<string> _selected = [];
 
     public LanguageSelectionTests() => _bed.Localization.SelectedLocaleChanged += (_, locale) => _selected.Add(locale.Code);

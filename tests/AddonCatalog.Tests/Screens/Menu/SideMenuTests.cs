@@ -15,7 +15,7 @@ namespace AddonCatalog.Tests.Screens.Menu;
 [Collection(AddonScreensCollection.Name)]
 public sealed class SideMenuTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(2));
+    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0));
     private readonly FakePlatform _platform = new();
     private readonly CategoriesListPage _page;
 

@@ -73,6 +73,7 @@ public sealed class InstructionPageTests : IDisposable
         };
 
         page.SetInstructionContent([entry]);
+        _bed.Settle();
 
         Assert.Equal(line, string.Join(",", Lines(page.View)));
     }

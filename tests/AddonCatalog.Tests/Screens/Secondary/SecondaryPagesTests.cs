@@ -28,7 +28,7 @@ public sealed class SecondaryPagesTests : IDisposable
 
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly FakePlatform _platform;
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(1), links: Links);
+    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0), links: Links);
 
     public SecondaryPagesTests() => _platform = new FakePlatform(urlLauncher: _launcher);
 
