@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Gallery;
@@ -18,13 +19,13 @@ public static class AddonCatalogApp
     public const string BenchListSetting = "App:BenchList";
     public const string GallerySetting = "App:Gallery";
 
-    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
+    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration, AdsOptions? ads = null)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
         if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
         var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
-            stack => stack.ShowLast(new StartLoadingPage(stack)));
+            stack => stack.ShowLast(new StartLoadingPage(stack)), ads: ads);
         DevelopmentOverlays.Show(host.Scene, style, configuration);
         return scene;
     }

@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.Loading;
 using AddonCatalog.Platform;
 using Engine;
@@ -26,6 +27,7 @@ public static class AppLauncher
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
+        AdsOptions ads;
         IConfigurationRoot configuration;
         try
         {
@@ -33,6 +35,7 @@ public static class AppLauncher
             settings = AppSettings.From(configuration);
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
+            ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -41,10 +44,10 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
-        return RunApp(settings, downloads, platform, configuration);
+        return RunApp(settings, downloads, platform, ads, configuration);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, AdsOptions ads, IConfiguration configuration)
     {
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         Directory.CreateDirectory(paths.DataDirectory);
@@ -79,7 +82,7 @@ public static class AppLauncher
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
-        AddonCatalogApp.Start(host, paths, configuration);
+        AddonCatalogApp.Start(host, paths, configuration, ads);
         StartPlatform(host, window, platform);
         var driver = StartDriver(host, settings);
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.Ads.Native;
 using AddonCatalog.Localization;
 using AddonCatalog.Templates.Screens;
 using Engine.Geometry;
@@ -10,7 +11,8 @@ using Engine.UI;
 namespace AddonCatalog.Platform;
 
 /// <summary>
-/// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps and a centred card.
+/// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps (and covers native
+/// ads) and a centred card.
 /// While it is open, the back key closes it and reaches no page.
 /// </summary>
 public abstract class SystemLayer(Scene scene, SystemLayerStyle style)
@@ -31,6 +33,7 @@ public abstract class SystemLayer(Scene scene, SystemLayerStyle style)
         var dim = new SceneObject("Backdrop", _root);
         dim.RectTransform.Stretch();
         dim.AddComponent<Image>().Color = Color.FromHex(style.DimColor);
+        NativeAdCovers.Mark(dim);
         _backHandler = scene.Services.Input.AddBackHandler(HandleBack);
         return Card(_root);
     }

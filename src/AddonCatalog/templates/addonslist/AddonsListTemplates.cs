@@ -1,7 +1,9 @@
 using System.Numerics;
+using AddonCatalog.Ads;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Ads;
 using AddonCatalog.Templates.Screens;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
@@ -15,7 +17,8 @@ namespace AddonCatalog.Templates.AddonsList;
 
 /// <summary>
 /// The two add-on list pages: a header with the back button over a scroll list of cards, in a grid that has one
-/// column in portrait and more in landscape. Their flags come from addons-list-page.json and
+/// column in portrait and more in landscape; the category list places native ad cards among its cards (when ads
+/// are on), every <see cref="AddonsListStyle.NativeSpacing"/> cards. Their flags come from addons-list-page.json and
 /// favorite-addons-list-page.json, the list's look from addons-list.json.
 /// </summary>
 public sealed class AddonsListTemplates(ScreenKit kit)
@@ -32,7 +35,10 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
             nameof(Pages.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
         var root = view.SceneObject;
-        view.AddonsScrollRect = ScrollList(root);
+        var list = ScrollList<AddonsListScrollRectWithNative>(root);
+        list.IndexMultipleToAdd = _style.NativeSpacing;
+        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
+        view.AddonsScrollRect = list;
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
@@ -46,7 +52,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             kit.Templates.Animations);
         var root = view.SceneObject;
         view.HasNoFavoritesText = HasNoFavoritesText(root);
-        view.AddonsScrollRect = ScrollList(root);
+        view.AddonsScrollRect = ScrollList<AddonsListScrollRect>(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
@@ -54,7 +60,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return view;
     }
 
-    private AddonsListScrollRect ScrollList(SceneObject page)
+    private T ScrollList<T>(SceneObject page) where T : AddonsListScrollRect, new()
     {
         var node = Node(ScrollRectName, page);
         node.RectTransform.Stretch(top: kit.Style.HeaderHeight);
@@ -73,7 +79,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             PictureInset = _style.PreviewInset, ExtraHeight = _style.NameHeight,
         });
         node.AddComponent<ScrollRectLastElementOnScreenChecker>();
-        return node.AddComponent<AddonsListScrollRect>();
+        return node.AddComponent<T>();
     }
 
     private SceneObject HasNoFavoritesText(SceneObject page)
