@@ -1,3 +1,4 @@
+using AddonCatalog.Development;
 using System.Diagnostics;
 using AddonCatalog.Templates;
 using Engine;

@@ -17,6 +17,14 @@ public sealed class AppRun
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        return await RunAsync(start);
+    }
+
+    /// <summary>Runs a process to its end within the time limit, collecting what it printed.</summary>
+    public static async Task<AppRun> RunAsync(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -46,7 +54,7 @@ public sealed class AppRun
         }
     }
 
-    private static string RepositoryRoot
+    public static string RepositoryRoot
     {
         get
         {

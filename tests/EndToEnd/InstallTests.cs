@@ -29,6 +29,7 @@ public class InstallTests
             "click RewardButton",
             "wait-for OpenModPage",
             "wait-for OpenAddonButton 60",
+            "wait-for LoadingSuccessText 60",
             "wait 0.5",
             "dump loaded.json",
             "click OpenAddonButton",

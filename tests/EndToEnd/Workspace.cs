@@ -1,14 +1,16 @@
+using TestSupport;
+
 namespace EndToEnd;
 
 /// <summary>A temporary folder for one run's script, data folder and outputs.</summary>
 public sealed class Workspace : IDisposable
 {
-    public Workspace() => Root = Directory.CreateTempSubdirectory("addoncatalog-e2e").FullName;
+    private readonly TempFolder _folder = new();
 
-    public string Root { get; }
-    public string DataDir => System.IO.Path.Combine(Root, "data");
+    public string Root => _folder.Path;
+    public string DataDir => _folder.Combine("data");
 
-    public string Path(string name) => System.IO.Path.Combine(Root, name);
+    public string Path(string name) => _folder.Combine(name);
 
     public string WriteScript(params string[] lines)
     {
@@ -17,9 +19,5 @@ public sealed class Workspace : IDisposable
         return script;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 }

@@ -1,7 +1,8 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
 using AddonCatalog.HouseAds;
-using AddonCatalog.Pages;
+using AddonCatalog.App.Storage;
+using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Platform;
 using Microsoft.Extensions.Logging;
 

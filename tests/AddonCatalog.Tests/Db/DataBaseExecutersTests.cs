@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using CatalogData.Commands;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 

@@ -1,6 +1,7 @@
 using CatalogData;
 using CatalogData.Commands;
 using Microsoft.Data.Sqlite;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 

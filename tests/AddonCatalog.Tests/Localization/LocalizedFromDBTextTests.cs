@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using CatalogData.Commands;
@@ -156,7 +157,6 @@ public sealed class LocalizedFromDBTextTests : IAsyncLifetime
     }
 
     private Task RenameCastle(string english) =>
-        AddonCatalog.App.DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" },
-            CancellationToken.None);
+        AddonCatalog.Tests.Db.TestCatalog.ChangeOpenCatalogue(
+            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" });
 }

@@ -1,5 +1,6 @@
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -26,7 +27,7 @@ public sealed class PageDisposalTests : IDisposable
         _scene.Stack.HideLast();
         _scene.Log.Clear();
 
-        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.FrameSeconds);
+        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.BinaryFrameSeconds);
         Assert.Empty(_scene.Log);
         _scene.Host.Frame();
 

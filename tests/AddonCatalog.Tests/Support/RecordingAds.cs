@@ -1,4 +1,5 @@
 using AddonCatalog.Ads;
+using AddonCatalog.App;
 using AddonCatalog.Tests.Ads.Scripted;
 
 namespace AddonCatalog.Tests.Support;

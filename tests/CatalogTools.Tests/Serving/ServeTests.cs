@@ -5,6 +5,7 @@ using System.Text;
 using CatalogData.Serving;
 using CatalogTools.Commands;
 using CatalogTools.Tests.Support;
+using TestSupport;
 
 namespace CatalogTools.Tests.Serving;
 

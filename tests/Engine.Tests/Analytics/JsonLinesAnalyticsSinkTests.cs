@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Analytics;
 using Engine.Tests.Storage;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace Engine.Tests.Analytics;
 
@@ -89,7 +90,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     public void A_failing_write_is_swallowed()
     {
         File.WriteAllText(_folder.Combine("analytics"), "a file where the folder should be");
-        var logger = new RecordingLogger();
+        var logger = new LogRecorder();
         var sink = new JsonLinesAnalyticsSink(_folder.Path, _time, logger);
 
         sink.ReportError("lost", null);

@@ -8,6 +8,7 @@ using Microsoft.Extensions.Time.Testing;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Automation;
@@ -266,28 +267,22 @@ public class AutomationDriverTests
     [Fact]
     public void Screenshots_go_below_the_base_directory_with_their_folder_created()
     {
-        var folder = Directory.CreateTempSubdirectory("shot-tests-").FullName;
-        try
-        {
-            var clock = new FakeTimeProvider();
-            var window = new PictureWindow();
-            using var host = new EngineHost(window, EngineServices.Create(clock));
-            var driver = new AutomationDriver(host, TextWriter.Null, folder);
-            driver.Start("screenshot \"shots/first one.png\"");
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var clock = new FakeTimeProvider();
+        var window = new PictureWindow();
+        using var host = new EngineHost(window, EngineServices.Create(clock));
+        var driver = new AutomationDriver(host, TextWriter.Null, folder);
+        driver.Start("screenshot \"shots/first one.png\"");
 
-            for (var i = 0; i < 10 && host.IsRunning; i++)
-            {
-                clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
-                host.RunFrame();
-            }
-
-            Assert.Equal(0, host.ExitCode);
-            Assert.Equal([Path.Combine(folder, "shots", "first one.png")], window.Saved);
-            Assert.True(Directory.Exists(Path.Combine(folder, "shots")));
-        }
-        finally
+        for (var i = 0; i < 10 && host.IsRunning; i++)
         {
-            Directory.Delete(folder, recursive: true);
+            clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            host.RunFrame();
         }
+
+        Assert.Equal(0, host.ExitCode);
+        Assert.Equal([Path.Combine(folder, "shots", "first one.png")], window.Saved);
+        Assert.True(Directory.Exists(Path.Combine(folder, "shots")));
     }
 }

@@ -3,6 +3,7 @@ using Engine.Geometry;
 using Engine.Layout;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 

@@ -2,6 +2,7 @@ using Engine.Layout;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 

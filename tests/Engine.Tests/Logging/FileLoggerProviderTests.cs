@@ -2,6 +2,7 @@ using Engine.Logging;
 using Engine.Tests.Storage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace Engine.Tests.Logging;
 
@@ -119,7 +120,7 @@ public sealed class FileLoggerProviderTests : IDisposable
 
     private sealed class RecordingLoggerProvider : ILoggerProvider
     {
-        public RecordingLogger Logger { get; } = new();
+        public LogRecorder Logger { get; } = new();
 
         public ILogger CreateLogger(string categoryName) => Logger;
 

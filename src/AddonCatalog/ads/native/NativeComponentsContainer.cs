@@ -1,6 +1,4 @@
 using AddonCatalog.Ads.Sdk.Admob;
-using AddonCatalog.Loading;
-using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Textures;
@@ -126,7 +124,7 @@ public sealed class NativeComponentsContainer : Component
             element.SceneObject.SetActive(false);
             return null;
         }
-        element.Sprite = TextureConverterToSprite.Convert(texture);
+        element.Sprite = new Sprite(texture);
         element.SceneObject.SetActive(true);
         return element.SceneObject;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Scene;
 using Engine.UI;
 

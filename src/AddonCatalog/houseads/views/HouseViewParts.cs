@@ -1,7 +1,6 @@
 using System.Numerics;
 using AddonCatalog.Localization;
-using AddonCatalog.Templates.Icons;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Text;

@@ -1,6 +1,7 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Db;
+using AddonCatalog.Pages.Addon;
 using Engine.Scene;
 using Microsoft.Extensions.Logging;
 

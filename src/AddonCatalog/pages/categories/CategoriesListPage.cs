@@ -2,6 +2,7 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Pages.AddonsList;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;

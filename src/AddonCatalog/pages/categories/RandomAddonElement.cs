@@ -2,6 +2,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
+using AddonCatalog.Pages.Addon;
 using Engine.Scene;
 using Engine.UI;
 using Microsoft.Extensions.Logging;

@@ -1,13 +1,13 @@
+using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.AddonsList;
-using AddonCatalog.Templates.Screens;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.AddonsList;
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using AddonCatalog.Ads.Native;
 using AddonCatalog.Localization;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Ads;
 

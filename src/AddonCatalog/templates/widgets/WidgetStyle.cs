@@ -1,3 +1,5 @@
+using AddonCatalog.Templates;
+
 namespace AddonCatalog.Templates.Widgets;
 
 /// <summary>Look and tuning of the widget templates, read from assets/templates/widgets.json.</summary>

@@ -1,6 +1,7 @@
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -9,7 +10,7 @@ public sealed class AddonsIdPagesLoaderTests
     private readonly List<TaskCompletionSource<List<int>>> _requests = [];
     private readonly List<CancellationToken> _tokens = [];
     private readonly List<List<int>> _added = [];
-    private readonly RecordingLoggerFactory _logs = new();
+    private readonly LogRecorder _logs = new();
     private readonly AddonsIdPagesLoader _loader;
 
     public AddonsIdPagesLoaderTests() => _loader = new AddonsIdPagesLoader(
