@@ -85,13 +85,14 @@ public sealed class NativeAdController(AdmobController admobController)
         _admobController.Sdk.RunOnMainThread(LoadAd);
     }
 
-    // A card whose ad was clicked asks for a fresh one and shows the clicked ad until it comes.
+    // A card whose ad was clicked asks for a fresh one and shows the clicked ad until it comes. Taps that come
+    // before the card is back in the list (two in one frame) ask once; a card destroyed meanwhile asks not at all.
     private void OnNativeAdClicked(NativeComponentsContainer container)
     {
         if (_freeContainers.Contains(container)) return;
         _admobController.Sdk.RunOnMainThread(() =>
         {
-            if (!container.IsDestroyed) AddFreeNative(container);
+            if (!container.IsDestroyed && !_freeContainers.Contains(container)) AddFreeNative(container);
         });
     }
 }
