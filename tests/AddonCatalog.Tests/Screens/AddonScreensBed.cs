@@ -35,7 +35,8 @@ public sealed class AddonScreensBed : IDisposable
 
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
     /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false)
+    /// <param name="ads">Runs the ads controller with these options instead.</param>
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null)
     {
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
         if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
@@ -50,7 +51,7 @@ public sealed class AddonScreensBed : IDisposable
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
-        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { }, ads: recordAds ? Ads.Options : AdsOptions.Off);
+        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
 
