@@ -11,11 +11,15 @@ public sealed class AppRun
     public required string StandardOutput { get; init; }
     public required string StandardError { get; init; }
 
+    /// <summary>Advertising is off unless a run asks for it: the consent form and the ads would stand in the way of runs about other screens.</summary>
+    public const string AdsEnabled = "ADDONCATALOG_Ads__Enabled";
+
     public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment[AdsEnabled] = "false";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         return await RunAsync(start);
     }

@@ -14,6 +14,7 @@ namespace AddonCatalog.Ads.Native;
 public sealed class NativeComponentsContainer : Component
 {
     private readonly List<NativeAdBoxColliderDisabler> _disablers = [];
+    private readonly List<Text> _sizing = [];
 
     public SceneObject? LoadingState { get; set; }
     public Text? AdvertiserText { get; set; }
@@ -93,7 +94,19 @@ public sealed class NativeComponentsContainer : Component
             if (element is not null) yield return element.SceneObject;
     }
 
-    private static SceneObject? SetText(Text? element, string? text)
+    // Best fit finds the size for the text in the element's laid-out rectangle, so the size is fixed after the
+    // frame's layout; from then on it stays.
+    protected override void LateUpdate()
+    {
+        foreach (var text in _sizing)
+        {
+            text.FontSize = text.FontSizeUsed;
+            text.BestFit = false;
+        }
+        _sizing.Clear();
+    }
+
+    private SceneObject? SetText(Text? element, string? text)
     {
         if (element is null) return null;
         if (string.IsNullOrEmpty(text))
@@ -102,18 +115,11 @@ public sealed class NativeComponentsContainer : Component
             return null;
         }
         element.Content = text;
-        FixFontSize(element);
+        element.FontSize = element.MaxFontSize;
+        element.BestFit = true;
+        if (!_sizing.Contains(element)) _sizing.Add(element);
         element.SceneObject.SetActive(true);
         return element.SceneObject;
-    }
-
-    // The size best fit finds for the text stays fixed; an element not laid out yet keeps fitting until it is.
-    private static void FixFontSize(Text element)
-    {
-        element.BestFit = true;
-        if (element.SceneObject.Scene is null || element.RectTransform.Width <= 0 || element.RectTransform.Height <= 0) return;
-        element.FontSize = element.FontSizeUsed;
-        element.BestFit = false;
     }
 
     private static SceneObject? SetTexture(Image? element, Texture? texture)

@@ -25,5 +25,5 @@ public sealed record NativeAdCardStyle
     public string BadgeTextColor { get; init; } = "#1B1D23";
 
     /// <summary>A compact card (the start-up page's) shows the icon, not the picture.</summary>
-    public float CompactIconSize { get; init; } = 128;
+    public float CompactIconSize { get; init; } = 160;
 }

@@ -59,12 +59,13 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         view.AdvertiserText = Text(root, "AdvertiserText", _style.CaptionSize, kit.Style.SecondaryTextColor,
             anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
             offsetMin: new Vector2(textLeft + _style.BadgeWidth + inset, -inset - _style.BadgeHeight), offsetMax: new Vector2(textRight, -inset));
+        var bodyHeight = _style.CaptionSize * 2.6f;
         view.HeadlineText = Text(root, "HeadlineText", _style.HeadlineSize, kit.Style.TextColor,
-            offsetMin: new Vector2(textLeft, inset + _style.BodySize * 1.3f), offsetMax: new Vector2(textRight, -inset - _style.BadgeHeight));
+            offsetMin: new Vector2(textLeft, inset + bodyHeight), offsetMax: new Vector2(textRight, -inset - _style.BadgeHeight));
         view.HeadlineText.Bold = true;
-        view.BodyText = Text(root, "BodyText", _style.BodySize, kit.Style.SecondaryTextColor,
+        view.BodyText = Text(root, "BodyText", _style.CaptionSize, kit.Style.SecondaryTextColor,
             anchorMin: Vector2.Zero, anchorMax: new Vector2(1, 0),
-            offsetMin: new Vector2(textLeft, inset), offsetMax: new Vector2(textRight, inset + _style.BodySize * 1.3f));
+            offsetMin: new Vector2(textLeft, inset), offsetMax: new Vector2(textRight, inset + bodyHeight));
         CallToAction(root, view);
         view.LoadingState = LoadingState(root);
         root.AddComponent(view);
