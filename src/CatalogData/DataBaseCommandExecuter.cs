@@ -58,15 +58,15 @@ public sealed class DataBaseCommandExecuter : IDisposable
     }
 
     public Task ExecuteNonQuery(ICommand commandText, CancellationToken cancellationToken) =>
-        Run(commandText, cancellationToken, statement =>
+        Run(commandText, statement =>
         {
             statement.ExecuteNonQuery();
             return true;
-        });
+        }, cancellationToken);
 
     /// <summary>The first column of the first row; null when there is no row, <see cref="DBNull"/> for a NULL value.</summary>
     public Task<object?> ExecuteScalar(ICommand commandText, CancellationToken cancellationToken) =>
-        Run(commandText, cancellationToken, statement => statement.ExecuteScalar());
+        Run(commandText, statement => statement.ExecuteScalar(), cancellationToken);
 
     public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CancellationToken cancellationToken) =>
         ExecuteReader(commandText, CommandBehavior.Default, cancellationToken);
@@ -97,7 +97,7 @@ public sealed class DataBaseCommandExecuter : IDisposable
         IsOpen = false;
     }
 
-    private Task<T> Run<T>(ICommand commandText, CancellationToken cancellationToken, Func<SqliteCommand, T> execute)
+    private Task<T> Run<T>(ICommand commandText, Func<SqliteCommand, T> execute, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested) return Task.FromCanceled<T>(cancellationToken);
         try

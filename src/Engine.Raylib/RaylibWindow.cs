@@ -24,7 +24,8 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
         _renderer = new RaylibRenderer(options.Render);
-        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+        var latch = new ButtonLatch();
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
     }
 
     public int Width => RaylibApi.GetScreenWidth();
@@ -51,14 +52,55 @@ public sealed class RaylibWindow : IPlatformWindow
         }
     }
 
+    public void SetCursor(PointerCursor cursor) => RaylibApi.SetMouseCursor(cursor switch
+    {
+        PointerCursor.Hand => MouseCursor.PointingHand,
+        PointerCursor.Text => MouseCursor.IBeam,
+        _ => MouseCursor.Default,
+    });
+
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
 
     public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
+
+    public void SetTitle(string title) => RaylibApi.SetWindowTitle(title);
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var position = RaylibApi.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Width, Height);
+        }
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+        RaylibApi.SetWindowSize(placement.Width, placement.Height);
+        if (IsOnAScreen(placement)) RaylibApi.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    // At least a corner's worth of the window's top must lie on one of the screens, so the title bar can be reached.
+    private static bool IsOnAScreen(WindowPlacement placement)
+    {
+        const int Reachable = 64;
+        for (var monitor = 0; monitor < RaylibApi.GetMonitorCount(); monitor++)
+        {
+            var origin = RaylibApi.GetMonitorPosition(monitor);
+            var (left, top) = ((int)origin.X, (int)origin.Y);
+            var (right, bottom) = (left + RaylibApi.GetMonitorWidth(monitor), top + RaylibApi.GetMonitorHeight(monitor));
+            if (placement.X + Reachable <= right && placement.X + placement.Width - Reachable >= left
+                && placement.Y >= top && placement.Y + Reachable <= bottom)
+                return true;
+        }
+        return false;
+    }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }
 

@@ -14,18 +14,22 @@ public sealed class AppRun
     /// <summary>Advertising is off unless a run asks for it: the consent form and the ads would stand in the way of runs about other screens.</summary>
     public const string AdsEnabled = "ADDONCATALOG_Ads__Enabled";
 
-    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    /// <param name="whileRunning">Work done beside the app while it runs (real input from outside), given its process.</param>
+    /// <param name="unset">Environment variables the app must not see, such as DISPLAY.</param>
+    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null,
+        Func<Process, Task>? whileRunning = null, IEnumerable<string>? unset = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment[AdsEnabled] = "false";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
-        return await RunAsync(start);
+        foreach (var key in unset ?? []) start.Environment.Remove(key);
+        return await RunAsync(start, whileRunning);
     }
 
     /// <summary>Runs a process to its end within the time limit, collecting what it printed.</summary>
-    public static async Task<AppRun> RunAsync(ProcessStartInfo start)
+    public static async Task<AppRun> RunAsync(ProcessStartInfo start, Func<Process, Task>? whileRunning = null)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -35,6 +39,7 @@ public sealed class AppRun
         using var timeout = new CancellationTokenSource(Limit);
         try
         {
+            if (whileRunning is not null) await whileRunning(process).WaitAsync(timeout.Token);
             await process.WaitForExitAsync(timeout.Token);
         }
         catch (OperationCanceledException)

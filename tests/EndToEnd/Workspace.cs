@@ -19,5 +19,14 @@ public sealed class Workspace : IDisposable
         return script;
     }
 
+    /// <summary>A shell script standing in for the host game; its body sees the handed file as $1.</summary>
+    public string WriteHostGame(string body)
+    {
+        var hostGame = Path("host game.sh");
+        File.WriteAllText(hostGame, $"#!/bin/sh\n{body}\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return hostGame;
+    }
+
     public void Dispose() => _folder.Dispose();
 }

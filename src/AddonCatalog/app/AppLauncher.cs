@@ -4,6 +4,7 @@ using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
+using AddonCatalog.Templates.Widgets;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -25,11 +26,18 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
     public const int DataFolderExitCode = 1;
 
     public static int Run(string[] args)
     {
+        if (CommandLine.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
@@ -51,6 +59,11 @@ public static class AppLauncher
             Console.Error.WriteLine();
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
+        }
+        if (!settings.Headless && !DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
         }
         StartLoadingPage.Options = catalogue;
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
@@ -76,10 +89,12 @@ public static class AppLauncher
         var analytics = data.Analytics;
         ReportCrashes(analytics);
 
-        using var window = OpenWindow(settings);
-        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var store = data.Settings;
         var localization = StartLocalization(paths, settings, store, logging);
+        var remembered = new RememberedWindow(store);
+        using var window = OpenWindow(settings, remembered);
+        using var title = new WindowTitle(window, localization, settings.WindowTitle);
+        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
         {
             Logging = logging,
@@ -92,6 +107,7 @@ public static class AppLauncher
             Settings = store,
             Localization = localization,
         });
+        services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
@@ -100,9 +116,24 @@ public static class AppLauncher
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
-        AddonCatalogApp.Start(host, paths, configuration, ads);
-        StartPlatform(host, window, platform, paths);
-        var driver = StartDriver(host, settings);
+        try
+        {
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
+            StartPlatform(host, window, platform, paths);
+            var driver = StartDriver(host, settings);
+            RunFrames(host, settings, log);
+            if (!settings.Headless) remembered.Save(window.Placement);
+            if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+            return host.ExitCode ?? 0;
+        }
+        finally
+        {
+            DataBaseExecuters.Instance.Close();
+        }
+    }
+
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    {
         var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
         while (host.IsRunning)
@@ -112,8 +143,6 @@ public static class AppLauncher
             pacer?.WaitForNextFrame();
         }
         stats.LogSummary();
-        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
-        return host.ExitCode ?? 0;
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
@@ -152,15 +181,20 @@ public static class AppLauncher
         return localization;
     }
 
-    private static IPlatformWindow OpenWindow(AppSettings settings) => settings.Headless
-        ? new HeadlessWindow(settings.WindowWidth, settings.WindowHeight)
-        : new RaylibWindow(new RaylibWindowOptions
+    // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
+    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
+    {
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        var last = settings.WindowSizeGiven ? null : remembered.Load();
+        var window = new RaylibWindow(new RaylibWindowOptions
         {
-            Title = settings.WindowTitle,
-            Width = settings.WindowWidth,
-            Height = settings.WindowHeight,
+            Width = last?.Width ?? settings.WindowWidth,
+            Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
         });
+        if (last is { } placement) window.Place(placement);
+        return window;
+    }
 
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
     {

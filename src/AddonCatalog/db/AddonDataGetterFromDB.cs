@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -34,6 +36,7 @@ public sealed class AddonDataGetterFromDB(int addonId)
                 DescriptionLocalizationId = reader.GetInt32(1),
                 Versions = RowQueries.ReadNullableString(reader, 2),
             },
+            () => NotFoundError.NoRow(Addons.TableName, _addonId),
             cancellationToken);
 
     /// <summary>The screenshot keys in the order the database returns them; the token is checked before every row.</summary>
@@ -43,7 +46,9 @@ public sealed class AddonDataGetterFromDB(int addonId)
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(new SelectAddonImages { AddonId = _addonId }, cancellationToken);
         var keys = new List<string>();
         while (NextRow(reader, cancellationToken)) keys.Add(reader.GetString(0));
-        return keys.Count > 0 ? keys : throw NotFoundError.Create();
+        return keys.Count > 0
+            ? keys
+            : throw NotFoundError.Create(string.Create(CultureInfo.InvariantCulture, $"no screenshot of add-on {_addonId} in {AddonImages.TableName}"));
     }
 
     private static bool NextRow(CatalogData.DataBaseRowReader reader, CancellationToken cancellationToken)

@@ -19,6 +19,16 @@ public sealed class FavoriteAddonsIdGetterFromDB
         return ids;
     }
 
+    /// <summary>The first <paramref name="count"/> favourite ids as stored now; the paging offset stays.</summary>
+    public Task<List<int>> GetFirstAddonsId(int count, CancellationToken cancellationToken) =>
+        RowQueries.ReadIds(
+            OpenExecuters.SavedData,
+            new UniteCommand { Commands = [new SelectFavoriteAddonsCommand(), new LimitCommand { Limit = count }] },
+            cancellationToken);
+
+    /// <summary>Goes on paging after the first <paramref name="offset"/> ids.</summary>
+    public void ContinueAfter(int offset) => _offset = offset;
+
     public Task<List<int>> GetAddonsIdFromDataBase(CancellationToken cancellationToken) =>
         RowQueries.ReadIds(OpenExecuters.SavedData, SelectAddonsIdWithOffsetAndLimit(), cancellationToken);
 

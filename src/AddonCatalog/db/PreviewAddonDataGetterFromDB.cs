@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -11,5 +12,6 @@ public sealed class PreviewAddonDataGetterFromDB
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
             reader => new AddonPreviewData { AddonNameLocalizationId = reader.GetInt32(0), PreviewImageKey = reader.GetString(1) },
+            () => NotFoundError.NoRow(Addons.TableName, addonId),
             cancellationToken);
 }

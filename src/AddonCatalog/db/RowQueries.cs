@@ -16,11 +16,13 @@ internal static class RowQueries
     }
 
     /// <summary>The first row mapped to a value; no row is the not-found error.</summary>
+    /// <param name="missing">What no row means, in English, for the log.</param>
     public static async Task<T> ReadFirstRow<T>(
-        DataBaseCommandExecuter executer, ICommand command, Func<DataBaseRowReader, T> map, CancellationToken cancellationToken)
+        DataBaseCommandExecuter executer, ICommand command, Func<DataBaseRowReader, T> map, Func<KeyNotFoundException> missing,
+        CancellationToken cancellationToken)
     {
         using var reader = await executer.ExecuteReader(command, cancellationToken);
-        if (!reader.Read()) throw NotFoundError.Create();
+        if (!reader.Read()) throw missing();
         return map(reader);
     }
 

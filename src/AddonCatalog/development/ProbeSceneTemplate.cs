@@ -29,6 +29,7 @@ public static class ProbeSceneTemplate
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.ProbeButtonColor);
         button.PressedColor = Color.FromHex(style.ProbeButtonPressedColor);
+        button.HighlightedColor = Color.FromHex(style.ProbeButtonHoverColor);
 
         var label = new SceneObject("ProbeText", buttonObject).AddComponent<Text>();
         label.RectTransform.Stretch();

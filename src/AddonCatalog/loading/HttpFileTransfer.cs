@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.ExceptionServices;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
 
@@ -8,6 +9,7 @@ namespace AddonCatalog.Loading;
 /// <see cref="IsDone"/> and <see cref="Progress"/> once a frame and may <see cref="Abort"/>; the outcome fields are
 /// written before <see cref="IsDone"/> turns true and never after.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The run disposes its token sources and watchdog when it ends; the abort source stays usable until then and needs no disposing.")]
 public sealed class HttpFileTransfer
 {
     private readonly CancellationTokenSource _abort = new();

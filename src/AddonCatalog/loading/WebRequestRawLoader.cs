@@ -46,7 +46,10 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     {
         try
         {
+            // The transfer owns the file it writes and closes or deletes it when it ends.
+#pragma warning disable CA2000
             var transfer = HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services);
+#pragma warning restore CA2000
             _webRequest = transfer;
             while (!transfer.IsDone)
             {

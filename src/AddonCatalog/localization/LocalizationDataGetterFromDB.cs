@@ -14,6 +14,6 @@ public sealed class LocalizationDataGetterFromDB
     {
         var command = new SelectLocalizationCommand { LocalizationId = localizationId, LocaleCode = locale.Code };
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(command, cancellationToken).ConfigureAwait(false);
-        return reader.Read() ? reader.GetString(0) : throw NotFoundError.Create();
+        return reader.Read() ? reader.GetString(0) : throw NotFoundError.NoRow(CatalogData.Schema.Localization.TableName, localizationId);
     }
 }

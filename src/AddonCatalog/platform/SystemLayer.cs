@@ -5,7 +5,7 @@ namespace AddonCatalog.Platform;
 
 /// <summary>
 /// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps and a centred card.
-/// While it is open, the back key closes it and reaches no page.
+/// While it is open, the back key closes it and no key reaches a page (the layer is a focus scope above them).
 /// </summary>
 public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 {
@@ -18,6 +18,7 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
     {
         Close();
         _root = new SceneObject(name);
+        _root.AddComponent<FocusScope>();
         var card = look.BuildLayer(_root);
         scene.AddRoot(_root);
         _backHandler = scene.Services.Input.AddBackHandler(HandleBack);
@@ -39,7 +40,8 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 
     protected void AddLocalizedText(SceneObject card, string name, string key) => look.AddLocalizedText(card, name, key);
 
-    protected Button AddButton(SceneObject parent, string name, string key, Action onClick) => look.AddButton(parent, name, key, onClick);
+    protected Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind = SystemButtonKind.Primary) =>
+        look.AddButton(parent, name, key, onClick, kind);
 
     private bool HandleBack()
     {

@@ -1,9 +1,10 @@
 using CatalogData.Schema;
+using Imaging;
 
 namespace CatalogData.Build;
 
 /// <summary>Reads one add-on folder and checks its pictures.</summary>
-public sealed class AddonSourceReader(Engine.Textures.ImageDecoder decoder)
+public sealed class AddonSourceReader(ImageDecoder decoder)
 {
     private static readonly HashSet<string> KnownFiles = new(StringComparer.Ordinal)
     {
@@ -57,8 +58,11 @@ public sealed class AddonSourceReader(Engine.Textures.ImageDecoder decoder)
     private IReadOnlyList<string> ReadScreenshots(string folder)
     {
         var screens = Path.Combine(folder, FillFileNames.SourceScreenDirectoryName);
-        if (!Directory.Exists(screens)) return [];
-        var files = VisibleEntries(Directory.EnumerateFileSystemEntries(screens)).Order(StringComparer.Ordinal).ToList();
+        var files = Directory.Exists(screens)
+            ? VisibleEntries(Directory.EnumerateFileSystemEntries(screens)).Order(StringComparer.Ordinal).ToList()
+            : [];
+        if (files.Count == 0)
+            throw new CatalogSourceException(folder, $"the add-on has no screenshot: put at least one picture in {FillFileNames.SourceScreenDirectoryName}/");
         foreach (var file in files)
         {
             if (!File.Exists(file) || !SourcePictures.IsPicture(file)) throw new CatalogSourceException(file, "only PNG and JPEG pictures belong here");

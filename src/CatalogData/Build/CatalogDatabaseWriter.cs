@@ -73,6 +73,6 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
             return await LastId();
         }
 
-        public async Task<int> LastId() => Convert.ToInt32(await executer.ExecuteScalar(new LastInsertRowIdCommand(), cancellationToken));
+        public async Task<int> LastId() => Convert.ToInt32(await executer.ExecuteScalar(new LastInsertRowIdCommand(), cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -28,6 +28,7 @@ public static class CatalogChecks
         yield return Missing(AddonLabel, Addons.TableName, Addons.DescrtiptionLocalizationId, "description localization id");
         yield return Dangling(AddonLabel, Addons.TableName, Addons.DescrtiptionLocalizationId, "description localization id", LocalizationTable.TableName);
         yield return Missing(AddonLabel, Addons.TableName, Addons.PreviewImageKey, "preview image key");
+        yield return WithoutScreenshot();
         yield return Dangling(CategoryLabel, Categories.TableName, Categories.CategoryNameLocalizationId, "name localization id", LocalizationTable.TableName);
         yield return Dangling(CategoryLabel, Categories.TableName, Categories.ParentCategoryId, "parent category", Categories.TableName);
         yield return Dangling(PairLabel, AddonsCategories.TableName, AddonsCategories.AddonId, "add-on", Addons.TableName);
@@ -51,6 +52,11 @@ public static class CatalogChecks
 
     private static string Missing(string label, string table, string column, string name) =>
         $"SELECT {label} || ' has no {name}' FROM {table} t WHERE t.{column} IS NULL";
+
+    // The add-on page reads an add-on's texts and screenshots together: without a screenshot it cannot be shown.
+    private static string WithoutScreenshot() =>
+        $"SELECT {AddonLabel} || ' has no screenshot' FROM {Addons.TableName} t "
+        + $"WHERE NOT EXISTS (SELECT 1 FROM {AddonImages.TableName} i WHERE i.{AddonImages.AddonId} = t.{Addons.Id})";
 
     // Every referenced table is keyed by "id".
     private static string Dangling(string label, string table, string column, string name, string target) =>

@@ -1,6 +1,6 @@
 using CatalogData.Commands;
 using CatalogData.Schema;
-using Engine.Textures;
+using Imaging;
 using Microsoft.Data.Sqlite;
 
 namespace CatalogData.Validation;

@@ -33,7 +33,9 @@ public sealed class S3ObjectStore(IAmazonS3 client, string bucket) : IDisposable
         {
             config.RegionEndpoint = RegionEndpoint.GetBySystemName(region);
         }
+#pragma warning disable CA2000 // The store owns the client and disposes it with itself.
         return new S3ObjectStore(new AmazonS3Client(config), bucket);
+#pragma warning restore CA2000
     }
 
     /// <summary>Every object below the prefix, by key.</summary>

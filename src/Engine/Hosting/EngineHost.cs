@@ -7,12 +7,14 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// The frame loop, the same in the window and headless. One frame:
-/// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets;
-/// 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then tweens; 8. render.
+/// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets,
+/// hover and the cursor updated; 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then
+/// tweens; 8. render, after which the keyboard takes the focus scopes just drawn.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly List<Action> _frameHooks = [];
+    private PointerCursor _shownCursor;
 
     public EngineHost(IPlatformWindow window, EngineServices services)
     {
@@ -50,7 +52,8 @@ public sealed class EngineHost : IDisposable
         foreach (var hook in _frameHooks.ToArray()) hook();
         UpdateWindowSize();
         Window.PollInput(Input);
-        Services.Input.Dispatch(Input, Renderer.HitTargets, Window.Height);
+        Services.Input.Dispatch(Input, Renderer, Window.Height);
+        ShowCursor();
         Scene.RunUpdates();
         Services.Scheduler.RunPending();
         FitCanvases();
@@ -70,11 +73,21 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose() => Window.Dispose();
 
+    private void ShowCursor()
+    {
+        if (Services.Input.Cursor == _shownCursor) return;
+        _shownCursor = Services.Input.Cursor;
+        Window.SetCursor(_shownCursor);
+    }
+
     private void Render()
     {
         FitCanvases();
+        Renderer.FocusRingNode = Services.Input.Keyboard.RingNode;
+        Renderer.FocusRingStyle = Services.FocusRing;
         Renderer.Render(Scene, Window.Width, Window.Height, FrameCount);
         Window.Renderer.Render(Renderer.Context.List);
+        Services.Input.Keyboard.Refresh(Renderer.FocusScopes, Renderer.Canvases);
     }
 
     private void FitCanvases()

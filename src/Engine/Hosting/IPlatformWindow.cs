@@ -17,6 +17,17 @@ public interface IPlatformWindow : IDisposable
     /// <summary>Writes what the window shows now as a PNG file.</summary>
     void SaveScreenshot(string path);
 
+    /// <summary>Shows a cursor shape over the window; windows without a pointer ignore it.</summary>
+    void SetCursor(PointerCursor cursor) { }
+
     string GetClipboardText();
     void SetClipboardText(string text);
+
+    void SetTitle(string title);
+
+    /// <summary>Where the window is now.</summary>
+    WindowPlacement Placement { get; }
+
+    /// <summary>Moves and sizes the window; a place off every screen keeps the position the desktop gave it.</summary>
+    void Place(WindowPlacement placement);
 }

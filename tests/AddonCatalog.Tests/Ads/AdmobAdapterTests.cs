@@ -32,14 +32,14 @@ public sealed class AdmobAdapterTests
         bed.Applovin.AutoInitialize = true;
         bed.Start();
         bed.AdmobController.LoadAd();
-        Assert.DoesNotContain(bed.Log, line => line.StartsWith("admob") && line != "admob initialize");
+        Assert.DoesNotContain(bed.Log, line => line.StartsWith("admob", StringComparison.Ordinal) && line != "admob initialize");
 
         bed.Admob.Initialized();
-        Assert.DoesNotContain(bed.Log, line => line.StartsWith("admob") && line.EndsWith("load"));
+        Assert.DoesNotContain(bed.Log, line => line.StartsWith("admob", StringComparison.Ordinal) && line.EndsWith("load", StringComparison.Ordinal));
         bed.Host.Frame();
 
         Assert.Equal(["admob appOpen load", "admob banner load", "admob inter load", "admob reward load", "admob native load"],
-            bed.Log.Where(line => line.StartsWith("admob") && line.EndsWith("load")));
+            bed.Log.Where(line => line.StartsWith("admob", StringComparison.Ordinal) && line.EndsWith("load", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -188,7 +188,7 @@ public sealed class ApplovinAdapterTests
         applovin.BannerAd.Show();
         applovin.BannerAd.Hide();
 
-        Assert.DoesNotContain(bed.Log, line => line.StartsWith("applovin") && line != "applovin initialize");
+        Assert.DoesNotContain(bed.Log, line => line.StartsWith("applovin", StringComparison.Ordinal) && line != "applovin initialize");
         Assert.False(applovin.InterAd.IsLoaded || applovin.AppOpenAd.IsLoaded || applovin.RewardAd.IsLoaded);
     }
 

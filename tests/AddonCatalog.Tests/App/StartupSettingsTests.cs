@@ -4,7 +4,7 @@ using TestSupport;
 
 namespace AddonCatalog.Tests.App;
 
-public class StartupSettingsTests : IDisposable
+public sealed class StartupSettingsTests : IDisposable
 {
     private readonly TempFolder _temp = new();
 

@@ -59,7 +59,7 @@ public sealed class FavoriteAddonsTests : IAsyncLifetime
     [Fact]
     public async Task ARefusedWriteIsLoggedNotThrown()
     {
-        var log = new LogRecorder();
+        using var log = new LogRecorder();
         await DataBaseExecuters.Instance.SavedDataCommandExecuter!.ExecuteNonQuery(
             new DropTableCommand { TableName = "favorite_addons" }, CancellationToken.None);
 

@@ -107,5 +107,5 @@ public sealed class TestCatalog : IDisposable
         _folder.Dispose();
     }
 
-    private async Task<int> LastId() => Convert.ToInt32(await _writer.ExecuteScalar(new LastInsertRowIdCommand(), CancellationToken.None));
+    private async Task<int> LastId() => Convert.ToInt32(await _writer.ExecuteScalar(new LastInsertRowIdCommand(), CancellationToken.None), System.Globalization.CultureInfo.InvariantCulture);
 }

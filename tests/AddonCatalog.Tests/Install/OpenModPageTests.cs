@@ -120,6 +120,54 @@ public sealed class OpenModPageTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_leave_dialogue_opened_while_downloading_closes_when_the_download_ends(bool succeeds)
+    {
+        using var gate = new SemaphoreSlim(0);
+        _bed.Server.Serve(FileKey, succeeds ? Held(gate) : Held(gate) with { DeclaredLength = Body.Length + 1000 });
+        var page = OpenPage();
+        _bed.Press(Key.Escape);
+        _bed.Settle();
+        var dialogue = Assert.IsType<DialogueBox>(page.LocalPageStack.Top);
+
+        gate.Release(10);
+        _bed.RunUntil(() => !page.IsLoading);
+        _bed.Settle();
+
+        Assert.True(dialogue.IsDisposed);
+        Assert.Equal(0, page.LocalPageStack.Count);
+        Assert.Same(page, _bed.Stack.Top);
+        Assert.Equal(succeeds, !page.View.OpenAddonButton.IsDisabled);
+        Assert.Equal(!succeeds, page.View.ReloadButton.SceneObject.ActiveSelf);
+        _bed.Press(Key.Escape);
+        _bed.Settle();
+        Assert.True(page.IsDisposed);
+    }
+
+    [Fact]
+    public void Taps_while_the_opener_has_not_answered_hand_the_file_over_once_and_the_review_waits_for_its_answer()
+    {
+        var page = LoadedPage();
+        _opener.Answer = new TaskCompletionSource();
+
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Send(InputEvent.Focus(false), InputEvent.Focus(true));
+
+        Assert.Equal([StoredPath], _opener.Opened);
+        Assert.True(page.IsHandingOff);
+        Assert.Equal(0, _platform.Review.Requests);
+        _opener.Answer.SetResult();
+        _bed.Frame();
+        Assert.False(page.IsHandingOff);
+        _bed.Send(InputEvent.Focus(false), InputEvent.Focus(true));
+        Assert.Equal(1, _platform.Review.Requests);
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        Assert.Equal(2, _opener.Opened.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void Back_in_the_loaded_or_failed_state_closes_at_once(bool loaded)
     {
         if (loaded) _bed.Server.Serve(FileKey, ServedResponse.File(Body));
@@ -143,7 +191,8 @@ public sealed class OpenModPageTests : IDisposable
         Assert.True(page.View.WaitText.ActiveSelf);
         Assert.False(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.False(page.View.LoadingUnsuccessText.ActiveSelf);
-        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Error), e => e.Exception?.Message == AddonCatalog.Db.NotFoundError.Message);
+        Assert.Empty(_bed.Logs.AtLeast(LogLevel.Error));
+        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Warning), e => e.Message == "The file of add-on 2 cannot be shown: no file of add-on 2 in addon_files");
         _bed.Press(Key.Escape);
         _bed.Settle();
         Assert.True(page.IsDisposed);

@@ -67,7 +67,7 @@ public sealed class FileLoaderTransferTests : IDisposable
     [InlineData(false)]
     public void Overwrite_deletes_the_stored_file_before_the_request(bool serverHasTheKey)
     {
-        var gate = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
         _bed.Store(Key, "old"u8.ToArray());
         if (serverHasTheKey) _bed.Server.Serve(Key, new ServedResponse { Parts = ["ne"u8.ToArray(), "w"u8.ToArray()], Gate = gate });
         var loader = _bed.Loader(Key, overwrite: true);

@@ -70,7 +70,7 @@ public sealed class ImageLoaderTests : IDisposable
     [InlineData(Moment.DuringTheDecode)]
     public void A_reused_card_never_shows_the_previous_picture_after_cancel_and_loading_state(Moment moment)
     {
-        var gate = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
         var pictureA = TestPng.Solid(64, 64, 255, 0, 0);
         if (moment == Moment.DuringTheDownload)
             _bed.Server.Serve(KeyA, new ServedResponse { Parts = [pictureA[..20], pictureA[20..]], Gate = gate });
@@ -133,6 +133,7 @@ public sealed class ImageLoaderTests : IDisposable
 
         Assert.True(bad.IsLoadingStateShown);
         Assert.Equal(KeyB, good.Shown);
+        Assert.DoesNotContain(_bed.Host.Logs.AtLeast(LogLevel.Error), e => e.Message.Contains(KeyA, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -182,7 +183,7 @@ public sealed class ImageLoaderTests : IDisposable
     }
 
     private bool LoggedFailureOf(string key) =>
-        _bed.Host.Logs.AtLeast(LogLevel.Error).Any(e => e.Category.EndsWith("ImageLoader", StringComparison.Ordinal) && e.Message.Contains(key, StringComparison.Ordinal));
+        _bed.Host.Logs.AtLeast(LogLevel.Warning).Any(e => e.Category.EndsWith("ImageLoader", StringComparison.Ordinal) && e.Message.Contains(key, StringComparison.Ordinal));
 
     private void BringTo(Moment moment)
     {

@@ -7,6 +7,7 @@ using Engine.Localization;
 namespace AddonCatalog.Tests.Localization;
 
 [Collection(DatabaseCollection.Name)]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "xunit disposes the scene in DisposeAsync.")]
 public sealed class LocalizedFromDBTextTests : IAsyncLifetime
 {
     private TestCatalog _catalog = null!;

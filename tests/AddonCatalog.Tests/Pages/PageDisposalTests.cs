@@ -38,6 +38,21 @@ public sealed class PageDisposalTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_again_does_nothing_and_a_page_disposed_by_hand_still_takes_its_overlays_and_view()
+    {
+        var a = _scene.Open("A");
+        var overlay = _scene.OpenOverlay(a, "O1");
+        _scene.Log.Clear();
+
+        a.Dispose();
+        a.Dispose();
+        overlay.Dispose();
+
+        Assert.Equal(["O1.Dispose", "A.Dispose"], _scene.Log);
+        Assert.True(overlay.IsDisposed && overlay.View.IsDestroyed && a.View.IsDestroyed);
+    }
+
+    [Fact]
     public void Closing_a_page_asks_for_one_interstitial_right_after_its_hide_starts_and_closing_an_overlay_asks_for_none()
     {
         var a = _scene.Open("A");
@@ -50,7 +65,7 @@ public sealed class PageDisposalTests : IDisposable
         _scene.Host.PressBack();
 
         Assert.Equal(1, _scene.Ads.InterstitialRequests);
-        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose")));
+        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -38,7 +38,9 @@ public sealed class AddonScreensBed : IDisposable
     /// <param name="ads">Runs the ads controller with these options instead.</param>
     public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null)
     {
+#pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
+#pragma warning restore CA2000
         if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
         Catalog.OpenAsAppAsync().GetAwaiter().GetResult();
         Localization = new LocalizationService(
@@ -108,6 +110,13 @@ public sealed class AddonScreensBed : IDisposable
                 .ExecuteNonQuery(new InsertFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
     }
 
+    public void RemoveFavorites(params int[] addonIds)
+    {
+        foreach (var id in addonIds)
+            DataBaseExecuters.Instance.SavedDataCommandExecuter!
+                .ExecuteNonQuery(new DeleteFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
+    }
+
     /// <summary>The user's favourites as stored, in row order.</summary>
     public List<int> StoredFavorites()
     {
@@ -120,7 +129,7 @@ public sealed class AddonScreensBed : IDisposable
 
     /// <summary>Rows the app's user-data connection has changed since it was opened.</summary>
     public long SavedDataChanges() => Convert.ToInt64(DataBaseExecuters.Instance.SavedDataCommandExecuter!
-        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult());
+        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

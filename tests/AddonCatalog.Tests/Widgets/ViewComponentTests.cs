@@ -12,6 +12,7 @@ namespace AddonCatalog.Tests.Widgets;
 
 public class ViewComponentTests
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The sprite holds its texture for the test's length.")]
     private static Sprite Picture(int width, int height, string key) =>
         new(new Texture(width, height, new byte[width * height * 4], key));
 

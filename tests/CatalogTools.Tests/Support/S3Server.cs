@@ -57,7 +57,7 @@ public sealed partial class S3Server : IDisposable
     private void Note(string? line, TaskCompletionSource<int> port)
     {
         if (line is null) return;
-        if (ListeningLine().Match(line) is { Success: true } listening) port.TrySetResult(int.Parse(listening.Groups[1].Value));
+        if (ListeningLine().Match(line) is { Success: true } listening) port.TrySetResult(int.Parse(listening.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         if (StoredLine().Match(line) is { Success: true } stored) _stored.Enqueue(stored.Groups[1].Value);
     }
 

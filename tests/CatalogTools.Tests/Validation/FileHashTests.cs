@@ -31,7 +31,7 @@ public sealed class FileHashTests : IAsyncLifetime
         {
             var bytes = File.ReadAllBytes(Path.Combine(Output, row[0]!));
             Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(bytes)), row[1]);
-            Assert.Equal(bytes.Length.ToString(), row[2]);
+            Assert.Equal(bytes.Length.ToString(System.Globalization.CultureInfo.InvariantCulture), row[2]);
         }
     }
 

@@ -51,6 +51,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [InlineData("INSERT INTO addon_files VALUES(88, 'v2/x')", "addon_files row of add-on 88: add-on 88 does not exist")]
     [InlineData("UPDATE addons SET addon_name_localization_id = NULL WHERE id = 2", "addon 2 has no name localization id")]
     [InlineData("UPDATE localization SET tr_locale = NULL WHERE id = 1", "localization 1 has no tr text")]
+    [InlineData("DELETE FROM addon_images WHERE addon_id = 3", "addon 3 has no screenshot")]
     public async Task BrokenReferencesAreCaught(string breakIt, string expected)
     {
         if (breakIt.Contains("(1, 2)")) await Catalog.Run("DELETE FROM categories WHERE id = 2");

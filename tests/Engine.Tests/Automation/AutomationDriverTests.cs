@@ -60,6 +60,9 @@ public class AutomationDriverTests
         public void SaveScreenshot(string path) => Saved.Add(path);
         public string GetClipboardText() => "";
         public void SetClipboardText(string text) { }
+        public void SetTitle(string title) { }
+        public WindowPlacement Placement => _inner.Placement;
+        public void Place(WindowPlacement placement) { }
         public void Dispose() { }
     }
 
@@ -90,17 +93,18 @@ public class AutomationDriverTests
     }
 
     [Fact]
-    public void A_covered_element_is_not_clicked_the_cover_is()
+    public void A_covered_element_is_not_clicked_and_the_step_says_what_covers_it()
     {
         using var host = new TestHost();
         var button = Button(host);
         var cover = SolidBox(host.AddCanvas("Overlay", 10), "Cover", 0, 0, 1080, 1920).AddComponent<Clicker>();
-        var run = ScriptRun.Start(host, "click Button");
+        var run = ScriptRun.Start(host, "click Button 2");
 
         run.RunToExit();
 
-        Assert.Equal(0, run.ExitCode);
-        Assert.Equal((0, 1), (button.Clicks, cover.Clicks));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("line 1: click Button: covered by Cover at its centre within 2 s", run.ErrorText);
+        Assert.Equal((0, 0), (button.Clicks, cover.Clicks));
     }
 
     [Fact]
@@ -270,7 +274,7 @@ public class AutomationDriverTests
         using var temp = new TempFolder();
         var folder = temp.Path;
         var clock = new FakeTimeProvider();
-        var window = new PictureWindow();
+        using var window = new PictureWindow();
         using var host = new EngineHost(window, EngineServices.Create(clock));
         var driver = new AutomationDriver(host, TextWriter.Null, folder);
         driver.Start("screenshot \"shots/first one.png\"");

@@ -12,7 +12,7 @@ namespace Engine.Tests.Automation;
 public sealed class SceneDumpTests : IDisposable
 {
     private static readonly string[] NodeFields =
-        ["name", "components", "active", "visible", "interactable", "rect", "text", "image", "value", "sortingOrder", "children"];
+        ["name", "components", "active", "visible", "interactable", "focused", "rect", "text", "image", "value", "sortingOrder", "children"];
 
     private readonly TempFolder _temp = new();
 

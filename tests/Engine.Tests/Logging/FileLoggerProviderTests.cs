@@ -67,7 +67,7 @@ public sealed class FileLoggerProviderTests : IDisposable
     [Fact]
     public void The_factory_applies_the_minimum_level_adds_extra_providers_and_owns_the_file()
     {
-        var extra = new RecordingLoggerProvider();
+        using var extra = new RecordingLoggerProvider();
         var fileProvider = FileLoggerProvider.InDataDirectory(_folder.Path, _time, LogLevel.Warning);
         using (var factory = AppLogging.CreateFactory(fileProvider, builder => builder.AddProvider(extra)))
         {

@@ -98,7 +98,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_corrupt_file_is_set_aside_with_a_warning(string content)
     {
         File.WriteAllText(SettingsPath, content);
-        var logger = new LogRecorder();
+        using var logger = new LogRecorder();
 
         var store = new SettingsStore(SettingsPath, logger);
 

@@ -1,4 +1,5 @@
 using Engine.Textures;
+using Imaging;
 using Microsoft.Extensions.Logging;
 using TestSupport;
 

@@ -5,6 +5,7 @@ using AddonCatalog.App.Storage;
 using AddonCatalog.App.Views;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Categories;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App.Startup;
@@ -20,10 +21,11 @@ public sealed class StartLoadingPage : UISimplePage
     private readonly CatalogueLoader _fileLoader;
     private readonly ExtraDelayWaiter _extraDelayWaiter;
     private readonly ILogger _logger;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading;
 
     public StartLoadingPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
+        _loading = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(StartLoadingPage));
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
@@ -46,12 +48,12 @@ public sealed class StartLoadingPage : UISimplePage
     public StartLoadingPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether a loading run is in progress.</summary>
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Starts one loading run and returns at once.</summary>
-    public void Load() => _ = LoadAsync();
+    public void Load() => _loading.Start(LoadAsync, OnLoadingFailure);
 
     /// <summary>Closes this page and opens the categories list of the whole catalogue, with the banner under it.</summary>
     public void OpenMainMenuPage()
@@ -61,47 +63,27 @@ public sealed class StartLoadingPage : UISimplePage
         AdsController.Instance.ShowBanner();
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _cancellationToken?.Cancel();
-        _elementsContainer.Destroy();
-    }
-
-    private async Task LoadAsync()
+    private async Task LoadAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
-        try
-        {
-            var result = await _fileLoader.Load(token);
-            if (token.IsCancellationRequested) return;
-            if (result.IsReady) await OpenDatabasesAndWait(token);
-            OnLoadingEnd(result.Cause);
-        }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
-        {
-        }
-        catch (Exception exception)
-        {
-            // Left in the loading state, the page would offer no way on; the retry downloads and opens again.
-            _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
-            if (!token.IsCancellationRequested) OnLoadingEnd(CauseOf(exception));
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var result = await _fileLoader.Load(token);
+        token.ThrowIfCancellationRequested();
+        if (result.IsReady) await OpenDatabasesAndWait(token);
+        OnLoadingEnd(result.Cause);
+    }
+
+    /// <summary>Left in the loading state, the page would offer no way on; the retry downloads and opens again.</summary>
+    private void OnLoadingFailure(Exception exception)
+    {
+        _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
+        OnLoadingEnd(CauseOf(exception));
     }
 
     private async Task OpenDatabasesAndWait(CancellationToken token)
     {
         UserDataMigration.Run(FolderToSave.FolderPath, UserFiles.FolderPath, _logger);
-        await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile);
-        await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath);
+        await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile, token);
+        await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath, token);
         token.ThrowIfCancellationRequested();
         await _extraDelayWaiter.Wait(token);
     }

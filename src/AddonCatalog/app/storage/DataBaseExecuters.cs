@@ -4,8 +4,10 @@ using CatalogData.Schema;
 namespace AddonCatalog.App.Storage;
 
 /// <summary>
-/// Holds the executers of the catalogue and of the user's data. Start-up opens each once; query classes read the
-/// properties when they run a statement, so they always use this run's executers.
+/// Holds the executers of the catalogue and of the user's data. Start-up opens each once a run (again on a retry);
+/// query classes read the properties when they run a statement, so they always use this run's executers. Opening
+/// closes the executer it replaces first, and keeps the new one only once it is open and ready, so a failed open
+/// leaves nothing behind and each file has one connection at most.
 /// </summary>
 public sealed class DataBaseExecuters
 {
@@ -13,10 +15,10 @@ public sealed class DataBaseExecuters
 
     public static DataBaseExecuters Instance { get; } = new();
 
-    /// <summary>The catalogue's executer; null until <see cref="OpenObjectsListDB"/> is called.</summary>
+    /// <summary>The catalogue's executer; null until <see cref="OpenObjectsListDB"/> succeeds.</summary>
     public DataBaseCommandExecuter? ObjectsListCommandExecuter { get; private set; }
 
-    /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> is called.</summary>
+    /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> succeeds.</summary>
     public DataBaseCommandExecuter? SavedDataCommandExecuter { get; private set; }
 
     /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
@@ -25,19 +27,16 @@ public sealed class DataBaseExecuters
     /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
     public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
     {
-        var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
-        ObjectsListCommandExecuter = executer;
-        await executer.OpenConnection(cancellationToken);
+        CloseObjectsList();
+        ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
     }
 
     /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
     public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
     {
-        var executer = new DataBaseCommandExecuter(path);
-        SavedDataCommandExecuter = executer;
-        await executer.OpenConnection(cancellationToken);
-        await executer.ExecuteNonQuery(new CreateFavoriteAddonsCommand(), cancellationToken);
-        await executer.ExecuteNonQuery(new CreateRatingCommand(), cancellationToken);
+        SavedDataCommandExecuter?.Dispose();
+        SavedDataCommandExecuter = null;
+        SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
     }
 
     /// <summary>Closes the catalogue's executer, if there is one, so its file can be replaced.</summary>
@@ -47,10 +46,34 @@ public sealed class DataBaseExecuters
         ObjectsListCommandExecuter = null;
     }
 
-    /// <summary>Disposes the executers that exist, the catalogue's first.</summary>
+    /// <summary>Disposes the executers that exist, the catalogue's first; opening again afterwards works as at start.</summary>
     public void Close()
     {
-        ObjectsListCommandExecuter?.Dispose();
+        CloseObjectsList();
         SavedDataCommandExecuter?.Dispose();
+        SavedDataCommandExecuter = null;
+    }
+
+    /// <summary>Opens <paramref name="executer"/> and prepares it; on any failure disposes it and rethrows.</summary>
+    private static async Task<DataBaseCommandExecuter> Open(
+        DataBaseCommandExecuter executer, Func<DataBaseCommandExecuter, CancellationToken, Task> prepare, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await executer.OpenConnection(cancellationToken);
+            await prepare(executer, cancellationToken);
+            return executer;
+        }
+        catch
+        {
+            executer.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task CreateUserTables(DataBaseCommandExecuter executer, CancellationToken cancellationToken)
+    {
+        await executer.ExecuteNonQuery(new CreateFavoriteAddonsCommand(), cancellationToken);
+        await executer.ExecuteNonQuery(new CreateRatingCommand(), cancellationToken);
     }
 }

@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db.AddonsListHeader;
 
@@ -13,5 +14,6 @@ public sealed class CategoryDataGetterFromDB(int categoryId)
             OpenExecuters.ObjectsList,
             new SelectCategoriesDataCommand { CategoryId = _categoryId },
             reader => reader.GetInt32(0),
+            () => NotFoundError.NoRow(Categories.TableName, _categoryId),
             cancellationToken);
 }

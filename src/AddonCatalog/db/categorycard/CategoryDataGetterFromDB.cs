@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db.CategoryCard;
 
@@ -15,5 +16,6 @@ public sealed class CategoryDataGetterFromDB
                 CategoryNameLocalizationId = reader.GetInt32(0),
                 PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
             },
+            () => NotFoundError.NoRow(Categories.TableName, categoryId),
             cancellationToken);
 }

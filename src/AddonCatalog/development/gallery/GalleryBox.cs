@@ -19,10 +19,4 @@ public sealed class GalleryBox : UIOverlayPage
     public GalleryBoxElementsContainer View { get; }
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => View;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
 }

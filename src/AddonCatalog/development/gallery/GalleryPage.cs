@@ -20,10 +20,4 @@ public sealed class GalleryPage : UISimplePage
     public GalleryPageElementsContainer View { get; }
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => View;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
 }

@@ -44,6 +44,7 @@ internal static class GalleryParts
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.ButtonColor);
         button.PressedColor = Color.FromHex(style.ButtonPressedColor);
+        button.HighlightedColor = Color.FromHex(style.ButtonHoverColor);
         var text = new SceneObject("Label", node).AddComponent<Text>();
         text.RectTransform.Stretch();
         text.Content = label;

@@ -18,10 +18,4 @@ public sealed class GallerySecondPage : UISimplePage
     public GallerySecondPageElementsContainer View { get; }
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => View;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
 }

@@ -22,10 +22,4 @@ public sealed class GallerySideMenu : UISidePage
     public GallerySideMenuElementsContainer View { get; }
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => View;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
 }

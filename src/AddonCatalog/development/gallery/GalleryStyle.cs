@@ -7,6 +7,7 @@ public sealed record GalleryStyle
     public string SecondaryTextColor { get; init; } = "#A6ABB8";
     public string ButtonColor { get; init; } = "#62B543";
     public string ButtonPressedColor { get; init; } = "#4E9635";
+    public string ButtonHoverColor { get; init; } = "#72C653";
     public string CardColor { get; init; } = "#262932";
     public float HeaderSize { get; init; } = 56;
     public float BodySize { get; init; } = 36;

@@ -7,6 +7,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
 using Engine.Localization;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Addon;
@@ -21,7 +22,7 @@ public sealed class AddonPage : UISimplePage
     private readonly int _addonId;
     private readonly AddonPageElementsContainer _elementsContainer;
     private readonly Func<CancellationToken, Task<AddonData>> _getAddonData;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _filling;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
         : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
@@ -33,6 +34,7 @@ public sealed class AddonPage : UISimplePage
     {
         _addonId = addonId;
         _getAddonData = getAddonData;
+        _filling = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
@@ -47,12 +49,13 @@ public sealed class AddonPage : UISimplePage
     public AddonPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether the page is still being filled.</summary>
-    public bool IsFilling => _cancellationToken is not null;
+    public bool IsFilling => _filling.IsRunning;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Reads the add-on and fills the page; started and not awaited.</summary>
-    public void FillPage() => _ = FillPageAsync();
+    public void FillPage() =>
+        _filling.Start(FillPageAsync, exception => Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}"));
 
     /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
     public void SetSupportedVersions(string? versions)
@@ -95,40 +98,15 @@ public sealed class AddonPage : UISimplePage
         MainPageStack.ShowLast(new OpenModPage(_addonId, MainPageStack));
     }
 
-    public override void Dispose()
+    private async Task FillPageAsync(CancellationToken token)
     {
-        base.Dispose();
-        _cancellationToken?.Cancel();
-        _elementsContainer.Destroy();
-    }
-
-    private async Task FillPageAsync()
-    {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
-        try
-        {
-            var data = await _getAddonData(token);
-            token.ThrowIfCancellationRequested();
-            _elementsContainer.HeaderText.LocalizationId = data.AddonNameLocalizationId;
-            _elementsContainer.DescriptionText.LocalizationId = data.DescriptionLocalizationId;
-            _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
-            SetSupportedVersions(data.Versions);
-            await SetFavoriteButtonCorrectState(token);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var data = await _getAddonData(token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.HeaderText.LocalizationId = data.AddonNameLocalizationId;
+        _elementsContainer.DescriptionText.LocalizationId = data.DescriptionLocalizationId;
+        _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
+        SetSupportedVersions(data.Versions);
+        await SetFavoriteButtonCorrectState(token);
     }
 
     private async Task StoreFavoriteAsync(bool isFavorite)

@@ -4,6 +4,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Db.AddonsListHeader;
 using AddonCatalog.Pages.AddonsList;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -18,7 +19,7 @@ public sealed class AddonsListPage : UISimplePage
     private readonly AddonsIdGetterFromDB _dataGetter;
     private readonly AddonsIdPagesLoader _loader;
     private readonly int _categoryId;
-    private CancellationTokenSource? _loadHeaderCancellationToken;
+    private CancellableWork? _headerLoading;
 
     public AddonsListPage(int categoryId, SimplePageStack mainPageStack) : base(mainPageStack)
     {
@@ -49,7 +50,9 @@ public sealed class AddonsListPage : UISimplePage
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Loads the header; started and not awaited.</summary>
-    public void FillPage() => _ = FillPageAsync();
+    public void FillPage() => (_headerLoading ??= new CancellableWork(Lifetime)).Start(FillPageAsync,
+        exception => ScreenLog.For<AddonsListPage>(_elementsContainer)
+            ?.LogReadFailure(exception, $"The name of category {_categoryId}"));
 
     /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
     public void NeedAddAddons() => _loader.NeedAddAddons();
@@ -57,36 +60,16 @@ public sealed class AddonsListPage : UISimplePage
     public Task LoadNextAddons() => _loader.LoadNextAddons();
 
     /// <summary>Stops the loads, gives the card views back to the pool, then destroys the view.</summary>
-    public override void Dispose()
+    protected override void OnDispose()
     {
-        base.Dispose();
         _loader.Cancel();
-        _loadHeaderCancellationToken?.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
-        _elementsContainer.Destroy();
     }
 
-    private async Task FillPageAsync()
+    private async Task FillPageAsync(CancellationToken token)
     {
-        var source = new CancellationTokenSource();
-        _loadHeaderCancellationToken = source;
-        try
-        {
-            var nameId = await new CategoryDataGetterFromDB(_categoryId).GetHeaderLocalizationId(source.Token);
-            if (!source.IsCancellationRequested) _elementsContainer.HeaderText.LocalizationId = nameId;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            ScreenLog.For<AddonsListPage>(_elementsContainer)
-                ?.LogError(exception, "The name of category {CategoryId} could not be read", _categoryId);
-        }
-        finally
-        {
-            if (_loadHeaderCancellationToken == source) _loadHeaderCancellationToken = null;
-            source.Dispose();
-        }
+        var nameId = await new CategoryDataGetterFromDB(_categoryId).GetHeaderLocalizationId(token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.HeaderText.LocalizationId = nameId;
     }
 }

@@ -62,6 +62,7 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         var button = node.AddComponent<Button>();
         button.TargetGraphic = surface;
         button.NormalColor = Color.FromHex(kit.Style.CardColor);
+        button.HighlightedColor = Color.FromHex(kit.Style.CardHoverColor);
         button.PressedColor = Color.FromHex(kit.Style.RaisedColor);
         return button;
     }

@@ -79,6 +79,7 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
         var button = node.AddComponent<Button>();
         button.TargetGraphic = surface;
         button.NormalColor = Color.FromHex(style.CardColor);
+        button.HighlightedColor = Color.FromHex(style.CardHoverColor);
         button.PressedColor = Color.FromHex(style.RaisedColor);
         return button;
     }

@@ -109,6 +109,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.ScrollSensitivity = Values.WheelStep;
+        ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
         var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
         banner.SetParent(content, worldPositionStays: false);
         var cards = AddCardsGrid(content);

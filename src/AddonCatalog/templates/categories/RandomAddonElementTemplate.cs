@@ -79,7 +79,8 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
         var button = node.AddComponent<Button>();
         button.TargetGraphic = picture;
         button.NormalColor = Color.White;
-        button.PressedColor = Color.FromHex("#C8C8C8");
+        button.HighlightedColor = Color.FromHex(style.PictureHoverTint);
+        button.PressedColor = Color.FromHex(style.PicturePressedTint);
         return button;
     }
 }

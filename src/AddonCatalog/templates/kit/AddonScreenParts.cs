@@ -1,6 +1,7 @@
 using System.Numerics;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
+using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
 using Engine.Localization;
 using Engine.Scene;
@@ -116,6 +117,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.ScrollSensitivity = scrollSensitivity;
+        ScrollbarTemplate.Build(scroll, kit.Widgets.Scrollbar);
         return scroll;
     }
 
@@ -152,10 +154,11 @@ public sealed class AddonScreenParts(ScreenKit kit)
         Pin(image.RectTransform, new Vector2(0, 0.5f), new Vector2(Style.IconSize), new Vector2(height / 2 - Style.IconSize / 4, 0));
     }
 
-    private static void Tint(Selectable control, Image background, string normal, string pressed)
+    private void Tint(Selectable control, Image background, string normal, string pressed)
     {
         control.TargetGraphic = background;
         control.NormalColor = Color.FromHex(normal);
+        control.HighlightedColor = Color.FromHex(Style.HoverFor(normal));
         control.PressedColor = Color.FromHex(pressed);
     }
 }

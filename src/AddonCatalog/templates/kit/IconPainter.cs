@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Textures;
 using Engine.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Templates.Kit;
 
@@ -12,6 +13,7 @@ public static class IconPainter
 {
     private const int Samples = 3;
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The sprite owns its texture.")]
     public static Sprite Paint(string key, int pixels, Func<Vector2, bool> inside)
     {
         var rgba = new byte[pixels * pixels * 4];

@@ -69,6 +69,7 @@ internal static class ScreenParts
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.AccentColor);
+        button.HighlightedColor = Color.FromHex(style.AccentHoverColor);
         button.PressedColor = Color.FromHex(style.AccentPressedColor);
         var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.TextColor);
         label.Bold = true;
@@ -82,6 +83,7 @@ internal static class ScreenParts
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.RaisedColor);
+        button.HighlightedColor = Color.FromHex(style.RaisedHoverColor);
         button.PressedColor = Color.FromHex(style.CardColor);
         return button;
     }

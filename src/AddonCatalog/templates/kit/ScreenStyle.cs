@@ -12,10 +12,24 @@ public sealed record ScreenStyle
     public string RaisedColor { get; init; } = "#30343F";
     public string AccentColor { get; init; } = "#62B543";
     public string AccentPressedColor { get; init; } = "#4E9635";
+    public string AccentHoverColor { get; init; } = "#72C653";
+    public string CardHoverColor { get; init; } = "#2C303A";
+    public string RaisedHoverColor { get; init; } = "#3A3F4C";
+
+    /// <summary>The tint of a picture that is itself the button, under the pointer and pressed.</summary>
+    public string PictureHoverTint { get; init; } = "#E6E6E6";
+    public string PicturePressedTint { get; init; } = "#C8C8C8";
     public string FavoriteColor { get; init; } = "#F2C14E";
     public string ErrorColor { get; init; } = "#E5534B";
     public string TextColor { get; init; } = "#F3F4F6";
     public string SecondaryTextColor { get; init; } = "#A6ABB8";
+    /// <summary>The colour a control painted in <paramref name="normal"/> takes under the pointer.</summary>
+    public string HoverFor(string normal) =>
+        normal == AccentColor ? AccentHoverColor
+        : normal == CardColor ? CardHoverColor
+        : normal == RaisedColor ? RaisedHoverColor
+        : normal;
+
     public float HeaderSize { get; init; } = 56;
     public float TitleSize { get; init; } = 44;
     public float BodySize { get; init; } = 36;

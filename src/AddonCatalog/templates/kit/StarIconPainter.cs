@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Textures;
 using Engine.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Templates.Kit;
 
@@ -11,6 +12,7 @@ public static class StarIconPainter
     private const int Samples = 3;
     private const float InnerRadiusShare = 0.45f;
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The sprite owns its texture.")]
     public static Sprite Paint(int pixels)
     {
         var outline = Outline();

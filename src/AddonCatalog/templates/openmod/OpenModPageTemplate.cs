@@ -85,6 +85,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var disabler = Node("Disabler", button.SceneObject);
         disabler.RectTransform.Stretch();
         kit.Parts.Paint(disabler, _style.DisablerColor, kit.Style.PrimaryButtonHeight / 2, catchesPointer: true);
+        disabler.AddComponent<PointerSink>();
         var withDisabler = button.SceneObject.AddComponent<ButtonWithDisabler>();
         withDisabler.Disabler = disabler;
         return withDisabler;

@@ -13,6 +13,8 @@ public sealed record WidgetStyle
     public ProgressBarStyle ProgressBar { get; init; } = new();
     public MuteToggleStyle MuteToggle { get; init; } = new();
     public TapEffectsStyle TapEffects { get; init; } = new();
+    public FocusRingLook FocusRing { get; init; } = new();
+    public ScrollbarStyle Scrollbar { get; init; } = new();
 
     public static WidgetStyle Load(string assetsDirectory) => TemplateValues.Load<WidgetStyle>(assetsDirectory, AssetName);
 }

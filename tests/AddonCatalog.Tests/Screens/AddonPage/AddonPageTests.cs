@@ -80,7 +80,7 @@ public sealed class AddonPageTests
         bed.RunUntil(() => Shown(box) != "");
 
         bed.Localization.SelectLocale("de");
-        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert"));
+        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert", StringComparison.Ordinal));
 
         Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", Shown(box));
     }
@@ -153,7 +153,9 @@ public sealed class AddonPageTests
         Assert.Equal(changes, bed.SavedDataChanges());
         Assert.Empty(bed.StoredFavorites());
         Assert.Equal([1], OpenedAddons(bed));
-        Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Exception?.Message == NotFoundError.Message);
+        var logged = Assert.Single(bed.Logs.AtLeast(LogLevel.Warning), entry => entry.Category == typeof(Page).FullName);
+        Assert.Equal((LogLevel.Warning, null), (logged.Level, logged.Exception));
+        Assert.Equal("The page of add-on 1 cannot be shown: no screenshot of add-on 1 in addon_images", logged.Message);
         bed.Stack.HideLast();
         bed.Settle();
 

@@ -67,7 +67,8 @@ public sealed class AddonsListPageTests
 
         Assert.Equal("", page.View.HeaderText.Text.Content);
         Assert.Empty(page.View.AddonsScrollRect.CardsInUse);
-        Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Message.Contains("category 42"));
+        Assert.Empty(bed.Logs.AtLeast(LogLevel.Error));
+        Assert.Contains(bed.Logs.AtLeast(LogLevel.Warning), entry => entry.Message == "The name of category 42 cannot be shown: no row 42 in categories");
     }
 
     [Fact]

@@ -178,6 +178,28 @@ public sealed class StartLoadingPageTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_open_of_the_user_data_followed_by_a_retry_leaves_one_connection_per_file()
+    {
+        _fixture.ServeCatalogue();
+        var userData = UserFiles.SavedDataPath;
+        Directory.CreateDirectory(UserFiles.FolderPath);
+        File.WriteAllText(userData, new string('x', 4096));
+        var page = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(FailedState, Shown(page));
+
+        File.Delete(userData);
+        Bed.Click(page.View.RetryButton.SceneObject);
+        Bed.RunUntil(() => !page.IsLoading);
+
+        Assert.Equal(LoadedState, Shown(page));
+        Assert.Equal(2, Bed.Server.RequestCount(BucketData.ObjectsListFileKey));
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(1, OpenFiles.HandlesTo(_fixture.LocalCatalogue));
+        Assert.Equal(1, OpenFiles.HandlesTo(userData));
+    }
+
+    [Fact]
     public void Continue_closes_the_start_up_page_and_opens_the_categories_list_above_it()
     {
         _fixture.ServeCatalogue();

@@ -1,4 +1,4 @@
-namespace Engine.Textures;
+namespace Imaging;
 
 /// <summary>Largest picture the app accepts, checked from the header before any pixel is decoded.</summary>
 public sealed record ImageLimits(int MaxSide = ImageLimits.DefaultMaxSide, long MaxPixels = ImageLimits.DefaultMaxPixels)

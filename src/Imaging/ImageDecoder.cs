@@ -1,6 +1,6 @@
 using StbImageSharp;
 
-namespace Engine.Textures;
+namespace Imaging;
 
 /// <summary>
 /// Decodes PNG and JPEG data to RGBA. The header is read first and oversized pictures are refused before

@@ -1,4 +1,4 @@
-namespace Engine.Textures;
+namespace Imaging;
 
 public sealed class ImageTooLargeException(int width, int height, ImageLimits limits)
     : Exception($"The image is {width}x{height}; at most {limits.MaxSide} a side and {limits.MaxPixels} pixels are accepted.")

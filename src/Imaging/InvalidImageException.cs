@@ -1,3 +1,3 @@
-namespace Engine.Textures;
+namespace Imaging;
 
 public sealed class InvalidImageException(string message, Exception? inner = null) : Exception(message, inner);
