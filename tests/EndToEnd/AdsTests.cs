@@ -52,6 +52,8 @@ public class AdsTests
             "wait-for BannerAdView 10",
             "wait 1.5",
             "screenshot categories.png",
+            "scroll CategoriesScrollRect 3",
+            "wait 1",
             "click CategoriesListCard[1]",
             "wait-for AddonsListCard 5",
             "wait 2",
