@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace EndToEnd;
 
 /// <summary>The app with advertising on, its house networks set to fill every request quickly.</summary>
+[Collection(AdsCollection.Name)]
 public class AdsTests
 {
     private const string FillingNetworks = """
