@@ -26,14 +26,15 @@ public sealed class HouseFullScreenTemplate(HouseViewParts parts)
         var style = parts.Style;
         var root = HouseViewParts.CanvasRoot(scene, ViewName(kind), style.FullScreenSortingOrder);
         HouseViewParts.Paint(HouseViewParts.Stretched("Background", root), style.Background, catchesPointer: true);
+        // First in the tree, so the close button is the first stop of the Tab key.
+        var close = parts.CloseButton(root, CloseAdButtonName);
         var column = Column(root, creative);
-        var view = new HouseFullScreenView { Kind = kind, RewardSeconds = rewardSeconds };
+        var view = new HouseFullScreenView { Kind = kind, RewardSeconds = rewardSeconds, CloseAdButton = close };
         view.CallToActionButton = parts.PillButton(
             HouseViewParts.Pinned("CallToActionButton", column, new Vector2(0.5f, 0), new Vector2(style.ColumnWidth, style.ButtonHeight)),
             creative.CallToAction);
         if (kind == HouseAdKind.Rewarded) view.RewardText = RewardText(root);
         parts.Badge(root, new Vector2(0, 1), new Vector2(style.Margin, -style.Margin));
-        view.CloseAdButton = parts.CloseButton(root, CloseAdButtonName);
         root.AddComponent(view);
         return view;
     }
