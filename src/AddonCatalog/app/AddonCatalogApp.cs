@@ -20,7 +20,7 @@ public static class AddonCatalogApp
     /// <summary>The more-apps page's addresses, one setting per link id: MoreApps:Website = https://….</summary>
     public const string MoreAppsSection = "MoreApps";
 
-    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
+    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration, AdsOptions? ads = null)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
@@ -28,7 +28,8 @@ public static class AddonCatalogApp
         if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
 #endif
         var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with { Links = MoreAppsLinks(configuration) };
-        var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack, stack => stack.ShowLast(new StartLoadingPage(stack)));
+        var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack,
+            stack => stack.ShowLast(new StartLoadingPage(stack)), ads: ads);
 #if DEVELOPMENT_TOOLS
         DevelopmentOverlays.Show(host.Scene, style, configuration);
 #endif

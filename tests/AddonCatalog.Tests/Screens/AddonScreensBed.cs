@@ -26,7 +26,7 @@ namespace AddonCatalog.Tests.Screens;
 /// <summary>
 /// The app's start scene, with its real templates and string tables, on a headless host at the reference size with
 /// a fake clock; a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
-/// server; and ads that record what is asked of them. Frames last a 60th of a second.
+/// server; and, when asked for, ads that record what is asked of them. Frames last a 60th of a second.
 /// </summary>
 public sealed class AddonScreensBed : IDisposable
 {
@@ -36,8 +36,11 @@ public sealed class AddonScreensBed : IDisposable
     private readonly AppStartScene _start;
 
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
+    /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
+    /// <param name="ads">Runs the ads controller with these options instead.</param>
     /// <param name="links">The more-apps page's addresses by link id, as the settings give them.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, IReadOnlyDictionary<string, string>? links = null)
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null,
+        IReadOnlyDictionary<string, string>? links = null)
     {
 #pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
@@ -54,9 +57,8 @@ public sealed class AddonScreensBed : IDisposable
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
-        AdsController.Instance = Ads;
         var templates = PageTemplateContext.ForAssets(AssetsDirectory) with { Links = links ?? new Dictionary<string, string>() };
-        _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { });
+        _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
 
@@ -153,7 +155,6 @@ public sealed class AddonScreensBed : IDisposable
     public void Dispose()
     {
         _start.Dispose();
-        AdsController.Reset();
         _runner.Dispose();
         Server.Dispose();
         _client.Dispose();
