@@ -82,14 +82,10 @@ public static class AppLauncher
         AddonCatalogApp.Start(host, paths, configuration);
         StartPlatform(host, window, platform);
         var driver = StartDriver(host, settings);
-        var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
-        while (host.IsRunning)
-        {
-            host.RunFrame();
-            stats.FrameDone();
-            pacer?.WaitForNextFrame();
-        }
+        var loop = new FrameLoop(host, FrameLoopOptions.AtRate(settings.TargetFps, settings.MaxIdleWait));
+        loop.FrameDone += stats.FrameDone;
+        loop.Run();
         stats.LogSummary();
         if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
         return host.ExitCode ?? 0;
@@ -139,6 +135,7 @@ public static class AppLauncher
             Width = settings.WindowWidth,
             Height = settings.WindowHeight,
             TargetFps = settings.TargetFps,
+            Msaa4x = settings.Antialiasing,
         });
 
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)

@@ -20,6 +20,12 @@ public sealed record AppSettings
     public string? DriveScript { get; init; }
     public string WindowTitle { get; init; } = "Add-on Catalogue";
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Multisampled drawing: smoother edges of shapes, at a cost per drawn frame.</summary>
+    public bool Antialiasing { get; init; }
+
+    /// <summary>The longest a still screen sleeps before the loop looks again; infinite waits for input or work.</summary>
+    public TimeSpan MaxIdleWait { get; init; } = Timeout.InfiniteTimeSpan;
     public float DragThreshold { get; init; } = 10;
     public float MaxFrameDelta { get; init; } = 0.25f;
     public string? FontPath { get; init; }
@@ -41,6 +47,8 @@ public sealed record AppSettings
             DriveScript = ParseScript(configuration[AppSettingKeys.DriveScript]),
             WindowTitle = configuration["Window:Title"] ?? "Add-on Catalogue",
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
+            Antialiasing = ParseBool(configuration, "Window:Antialiasing"),
+            MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
             DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
             MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
@@ -90,6 +98,13 @@ public sealed record AppSettings
         if (string.IsNullOrWhiteSpace(path)) return null;
         var full = Path.GetFullPath(path);
         return File.Exists(full) ? full : throw new StartupException($"Automation script '{path}' does not exist.");
+    }
+
+    /// <summary>Seconds; 0 or absent for no limit.</summary>
+    private static TimeSpan ParseIdleWait(IConfiguration configuration, string key)
+    {
+        var seconds = ParseFloat(configuration, key, 0);
+        return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
 
     private static bool ParseBool(IConfiguration configuration, string key)
