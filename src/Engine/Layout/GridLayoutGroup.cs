@@ -69,9 +69,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         SetTotals(1, size, size, 0);
     }
 
-    private int Columns()
+    /// <summary>How many columns <paramref name="count"/> children take at the group's current width and settings.</summary>
+    public int ColumnsFor(int count)
     {
-        var count = Children.Count;
         switch (Constraint)
         {
             case GridConstraint.FixedColumnCount: return ConstraintCount;
@@ -83,6 +83,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         var fit = (int)MathF.Floor((RectTransform.Width - Padding.Horizontal + Spacing.X + 0.001f) / step);
         return Math.Max(1, fit);
     }
+
+    private int Columns() => ColumnsFor(Children.Count);
 
     /// <summary>The length of n cells and the gaps between them on an axis.</summary>
     private float Span(int cells, int axis) => cells <= 0 ? 0 : cells * CellSize[axis] + (cells - 1) * Spacing[axis];

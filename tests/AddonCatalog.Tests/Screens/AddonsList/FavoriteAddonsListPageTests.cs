@@ -22,7 +22,8 @@ public sealed class FavoriteAddonsListPageTests
 
         for (var i = 0; i < 40; i++) bed.Wheel(page.View.AddonsScrollRect.SceneObject, 4);
 
-        Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.DataSource);
+        if (favorites > 0) Assert.Equal(favorites, ShownCards.Ids(page.View.AddonsScrollRect)[^1]);
         Assert.Equal(textShown, page.View.HasNoFavoritesText.ActiveInHierarchy);
         Assert.Equal(favorites / 5 + 1, page.PagesRequested);
         if (textShown) Assert.StartsWith("No favourites yet.", page.View.HasNoFavoritesText.GetComponent<Engine.UI.Text>()!.Content);
