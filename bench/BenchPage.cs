@@ -20,12 +20,6 @@ public sealed class BenchPage : UISimplePage
 
     public BenchPageElementsContainer View { get; }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        View.Destroy();
-    }
-
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => View;
 
     public static BenchPageElementsContainer Template(PageTemplateContext templates)

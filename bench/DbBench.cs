@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using System.Diagnostics;
 using AddonCatalog.App;
 using AddonCatalog.Db;

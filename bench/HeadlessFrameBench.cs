@@ -1,3 +1,4 @@
+using AddonCatalog.Development;
 using System.Diagnostics;
 using AddonCatalog.Templates;
 using Engine;
@@ -25,7 +26,8 @@ public static class HeadlessFrameBench
 
     private static double Measure(int cards)
     {
-        using var host = new EngineHost(new HeadlessWindow(1080, 1920), EngineServices.Create(TimeProvider.System));
+        using var window = new HeadlessWindow(1080, 1920);
+        using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         host.Scene.AddRoot(canvas);

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using System.Diagnostics;
 using System.Globalization;
 using AddonCatalog.App;
@@ -64,7 +65,8 @@ public static class LoadBench
 
     private static TransferFigures LoadOnce(DownloadOptions options)
     {
-        using var host = new EngineHost(new HeadlessWindow(540, 960), EngineServices.Create(TimeProvider.System));
+        using var window = new HeadlessWindow(540, 960);
+        using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
         using var context = host.InstallSynchronizationContext();
         using var client = ContentHttpClientFactory.Create(options);
         var downloads = new DownloadServices(client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options);
@@ -100,7 +102,8 @@ public static class LoadBench
 
     private static void RunPreviews()
     {
-        using var host = new EngineHost(new HeadlessWindow(1080, 1920), EngineServices.Create(TimeProvider.System));
+        using var window = new HeadlessWindow(1080, 1920);
+        using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
         using var context = host.InstallSynchronizationContext();
         using var client = ContentHttpClientFactory.Create(new DownloadOptions());
         DownloadServices.Initialize(new DownloadServices(

@@ -83,7 +83,9 @@ public static class PagesBench
     private static (EngineHost Host, SteppedClock Clock, AppStartScene Scene, SimplePageStack Stack) SetUp()
     {
         var clock = new SteppedClock();
+#pragma warning disable CA2000 // The host owns its window and the caller disposes the host.
         var host = new EngineHost(new HeadlessWindow(1080, 1920), EngineServices.Create(clock));
+#pragma warning restore CA2000
         var templates = PageTemplateContext.ForAssets(Path.Combine(AppContext.BaseDirectory, "assets"));
         var stack = new SimplePageStack();
         var scene = AppStartScene.SetUp(host.Scene, templates, stack, _ => { }, [new BenchPageCreator(() => BenchPage.Template(templates))]);

@@ -33,7 +33,7 @@ public static partial class WindowRunBench
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll());
         foreach (var arg in new[] { "--drive", script, "--data-dir", Path.Combine(work, "data") }) start.ArgumentList.Add(arg);
-        start.Environment["ADDONCATALOG_App__BenchList"] = benchCards.ToString();
+        start.Environment["ADDONCATALOG_App__BenchList"] = benchCards.ToString(System.Globalization.CultureInfo.InvariantCulture);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

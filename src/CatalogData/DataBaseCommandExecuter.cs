@@ -1,48 +1,72 @@
 using System.Data;
 using CatalogData.Commands;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace CatalogData;
 
 /// <summary>
 /// One SQLite connection that runs command objects. Opening runs on a worker thread; statements run at once on
 /// the calling thread, so the task they return is already complete. A token cancelled before a statement keeps it
-/// from running. Errors of the database end the returned task with the database's own message.
+/// from running. Errors of the database end the returned task with the database's own message. Given
+/// <see cref="UntrustedDataBase"/> settings, the file is opened read-only and hardened, and statements that run past
+/// the time limit end with <see cref="StatementTimedOutException"/>.
 /// </summary>
 public sealed class DataBaseCommandExecuter : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly string _pathToDataBase;
+    private readonly StatementTimeGuard? _guard;
+    private readonly delegate_progress? _onProgress;
 
-    public DataBaseCommandExecuter(string pathToDataBase)
+    public DataBaseCommandExecuter(string pathToDataBase) : this(pathToDataBase, null)
+    {
+    }
+
+    public DataBaseCommandExecuter(string pathToDataBase, UntrustedDataBase? untrusted)
     {
         _pathToDataBase = pathToDataBase;
-        _connection = new SqliteConnection(ConnectionString(pathToDataBase));
+        _connection = new SqliteConnection(ConnectionString(pathToDataBase, readOnly: untrusted is not null));
+        if (untrusted is null) return;
+        _guard = new StatementTimeGuard(untrusted.Clock, untrusted.StatementTimeLimit);
+        _onProgress = _guard.OnProgress;
     }
 
     public bool IsOpen { get; private set; }
 
     public string PathToDataBase => _pathToDataBase;
 
+    public bool IsUntrusted => _guard is not null;
+
+    /// <summary>The time limit of each statement on an untrusted database; may be raised for a long check.</summary>
+    /// <exception cref="InvalidOperationException">The database is a trusted one, which has no limit.</exception>
+    public TimeSpan StatementTimeLimit
+    {
+        get => Guard.Limit;
+        set => Guard.Limit = value;
+    }
+
+    private StatementTimeGuard Guard => _guard ?? throw new InvalidOperationException("Only an untrusted database has a statement time limit.");
+
     /// <summary>Creates an empty file where none exists (not a missing folder), then opens the connection off the calling thread.</summary>
     public async Task OpenConnection(CancellationToken cancellationToken)
     {
         if (!File.Exists(_pathToDataBase))
             new FileStream(_pathToDataBase, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite).Dispose();
-        await Task.Run(_connection.Open, cancellationToken);
+        await Task.Run(Open, cancellationToken);
         IsOpen = true;
     }
 
     public Task ExecuteNonQuery(ICommand commandText, CancellationToken cancellationToken) =>
-        Run(commandText, cancellationToken, statement =>
+        Run(commandText, statement =>
         {
             statement.ExecuteNonQuery();
             return true;
-        });
+        }, cancellationToken);
 
     /// <summary>The first column of the first row; null when there is no row, <see cref="DBNull"/> for a NULL value.</summary>
     public Task<object?> ExecuteScalar(ICommand commandText, CancellationToken cancellationToken) =>
-        Run(commandText, cancellationToken, statement => statement.ExecuteScalar());
+        Run(commandText, statement => statement.ExecuteScalar(), cancellationToken);
 
     public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CancellationToken cancellationToken) =>
         ExecuteReader(commandText, CommandBehavior.Default, cancellationToken);
@@ -55,13 +79,14 @@ public sealed class DataBaseCommandExecuter : IDisposable
         try
         {
             statement = CreateStatement(commandText);
-            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior));
+            _guard?.Arm();
+            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior), _guard);
             return Task.FromResult(reader);
         }
         catch (Exception exception)
         {
             statement?.Dispose();
-            return Task.FromException<DataBaseRowReader>(exception);
+            return Task.FromException<DataBaseRowReader>(Explain(exception, commandText));
         }
     }
 
@@ -72,19 +97,53 @@ public sealed class DataBaseCommandExecuter : IDisposable
         IsOpen = false;
     }
 
-    private Task<T> Run<T>(ICommand commandText, CancellationToken cancellationToken, Func<SqliteCommand, T> execute)
+    private Task<T> Run<T>(ICommand commandText, Func<SqliteCommand, T> execute, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested) return Task.FromCanceled<T>(cancellationToken);
         try
         {
             using var statement = CreateStatement(commandText);
+            _guard?.Arm();
             return Task.FromResult(execute(statement));
         }
         catch (Exception exception)
         {
-            return Task.FromException<T>(exception);
+            return Task.FromException<T>(Explain(exception, commandText));
         }
     }
+
+    private void Open()
+    {
+        _connection.Open();
+        if (_guard is not null) Harden();
+    }
+
+    // Defensive mode refuses writes that could corrupt the file, an untrusted schema cannot call functions with side
+    // effects from views or triggers, and nothing can load native code.
+    private void Harden()
+    {
+        var handle = _connection.Handle!;
+        Check(raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_DEFENSIVE, 1, out _), "defensive mode");
+        Check(raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_TRUSTED_SCHEMA, 0, out _), "untrusted schema");
+        Check(raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_ENABLE_LOAD_EXTENSION, 0, out _), "no extension loading");
+        _connection.EnableExtensions(false);
+        using (var pragmas = _connection.CreateCommand())
+        {
+            pragmas.CommandText = "PRAGMA trusted_schema = OFF; PRAGMA query_only = ON; PRAGMA cell_size_check = ON; PRAGMA mmap_size = 0;";
+            pragmas.ExecuteNonQuery();
+        }
+        raw.sqlite3_progress_handler(handle, StatementTimeGuard.StepsBetweenChecks, _onProgress, null);
+    }
+
+    private static void Check(int code, string what)
+    {
+        if (code != raw.SQLITE_OK) throw new SqliteException($"SQLite refused {what} (code {code}).", code);
+    }
+
+    private Exception Explain(Exception exception, ICommand commandText) =>
+        _guard is { HasFired: true } && exception is SqliteException
+            ? new StatementTimedOutException(_guard.Limit, commandText.Command())
+            : exception;
 
     private SqliteCommand CreateStatement(ICommand commandText)
     {
@@ -95,10 +154,10 @@ public sealed class DataBaseCommandExecuter : IDisposable
 
     // Pooling is off so that disposing really releases the file (the next run replaces the catalogue on disk);
     // foreign keys are switched off explicitly because the bundled library enforces them by default.
-    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    private static string ConnectionString(string path, bool readOnly) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
         Pooling = false,
         ForeignKeys = false,
     }.ToString();

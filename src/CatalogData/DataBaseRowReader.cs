@@ -12,18 +12,32 @@ public sealed class DataBaseRowReader : IDisposable
 {
     private readonly SqliteCommand _statement;
     private readonly SqliteDataReader _reader;
+    private readonly StatementTimeGuard? _guard;
     private bool _onRow;
 
-    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader)
+    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null)
     {
         _statement = statement;
         _reader = reader;
+        _guard = guard;
     }
 
     public bool IsClosed => _reader.IsClosed;
 
     /// <summary>Moves to the next row; false when there is none.</summary>
-    public bool Read() => _onRow = _reader.Read();
+    /// <exception cref="StatementTimedOutException">On an untrusted database, the step ran past the time limit.</exception>
+    public bool Read()
+    {
+        _guard?.Arm();
+        try
+        {
+            return _onRow = _reader.Read();
+        }
+        catch (SqliteException) when (_guard is { HasFired: true })
+        {
+            throw new StatementTimedOutException(_guard.Limit, _statement.CommandText);
+        }
+    }
 
     /// <summary>The low 32 bits of the integer in column <paramref name="ordinal"/> (0-based).</summary>
     public int GetInt32(int ordinal)

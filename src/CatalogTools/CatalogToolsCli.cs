@@ -3,7 +3,7 @@ using CatalogTools.Commands;
 
 namespace CatalogTools;
 
-/// <summary>The command line: build, validate and serve a catalogue, and write the demo catalogue's source.</summary>
+/// <summary>The command line: build, validate, serve and publish a catalogue, and write the demo catalogue's source.</summary>
 public static class CatalogToolsCli
 {
     public const int Success = 0;
@@ -15,6 +15,7 @@ public static class CatalogToolsCli
         root.Subcommands.Add(BuildCommand.Create(output, error));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         root.Subcommands.Add(ServeCommand.Create(output, error));
+        root.Subcommands.Add(PublishCommand.Create(output, error));
         root.Subcommands.Add(DemoSourceCommand.Create(output, error));
         var configuration = new InvocationConfiguration { Output = output, Error = error };
         return root.Parse(args).InvokeAsync(configuration, cancellationToken);

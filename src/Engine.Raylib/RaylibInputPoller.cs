@@ -8,16 +8,25 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Reads Raylib's per-frame input state (gathered at the end of the previous frame) and turns it into events.
+/// Mouse buttons come from a <see cref="ButtonLatch"/> where the window system's event stream can be watched, so
+/// that no press or release is lost between two frames; elsewhere from the polled state.
+/// Alt+Left and the mouse's back button give <see cref="Key.Back"/>, Shift+Tab gives <see cref="Key.ShiftTab"/>.
 /// </summary>
 internal sealed class RaylibInputPoller
 {
     private readonly IReadOnlyList<KeyBinding> _bindings;
     private readonly StringBuilder _typed = new();
+    private readonly ButtonLatch? _latch;
     private Vector2? _lastPointer;
+    private bool _pointerInside;
     // The app starts out assuming focus; the first poll reports a loss if that is wrong.
     private bool _focused = true;
 
-    public RaylibInputPoller(IReadOnlyList<KeyBinding> bindings) => _bindings = bindings;
+    public RaylibInputPoller(IReadOnlyList<KeyBinding> bindings, ButtonLatch? latch)
+    {
+        _bindings = bindings;
+        _latch = latch;
+    }
 
     public void Poll(InputQueue queue)
     {
@@ -30,13 +39,36 @@ internal sealed class RaylibInputPoller
     private void PollPointer(InputQueue queue)
     {
         var position = RaylibApi.GetMousePosition();
+        PollPointerLeaving(queue);
+        if (_latch is not null) PollLatchedButtons(queue, position);
         if (_lastPointer != position) queue.Enqueue(InputEvent.Move(position));
         _lastPointer = position;
-        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left)) queue.Enqueue(InputEvent.Down(position));
-        if (RaylibApi.IsMouseButtonReleased(MouseButton.Left)) queue.Enqueue(InputEvent.Up(position));
+        if (_latch is null) PollButtonStates(queue, position);
         var wheel = RaylibApi.GetMouseWheelMove();
         // Raylib counts a wheel turned towards the user as negative; we count it as positive.
         if (wheel != 0) queue.Enqueue(InputEvent.Scroll(position, -wheel));
+    }
+
+    private void PollPointerLeaving(InputQueue queue)
+    {
+        var inside = RaylibApi.IsCursorOnScreen();
+        if (_pointerInside && !inside) queue.Enqueue(InputEvent.Leave());
+        _pointerInside = inside;
+    }
+
+    /// <summary>The transitions since the last poll, each at the place it happened, before the pointer's move to now.</summary>
+    private void PollLatchedButtons(InputQueue queue, Vector2 position)
+    {
+        var leftDown = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        if (_latch!.Drain(queue, _lastPointer, leftDown, position) is { } last) _lastPointer = last;
+    }
+
+    private static void PollButtonStates(InputQueue queue, Vector2 position)
+    {
+        if (RaylibApi.IsMouseButtonPressed(MouseButton.Left)) queue.Enqueue(InputEvent.Down(position));
+        if (RaylibApi.IsMouseButtonReleased(MouseButton.Left)) queue.Enqueue(InputEvent.Up(position));
+        // Raylib calls the fourth button, which the window system numbers 8 and mice put under the thumb, "side".
+        if (RaylibApi.IsMouseButtonPressed(MouseButton.Side)) queue.Enqueue(InputEvent.Press(Key.Back));
     }
 
     private void PollKeys(InputQueue queue)
@@ -48,12 +80,20 @@ internal sealed class RaylibInputPoller
             var physical = (KeyboardKey)key;
             modifiers.Note(physical);
             if (IsPaste(physical, modifiers)) queue.Enqueue(InputEvent.Press(Key.Paste));
-            else if (Find(physical) is { } binding) queue.Enqueue(InputEvent.Press(binding.Key));
+            else if (Find(physical) is { } binding) queue.Enqueue(InputEvent.Press(WithModifiers(binding.Key, modifiers)));
         }
         foreach (var binding in _bindings)
-            if (binding.Repeats && RaylibApi.IsKeyPressedRepeat(binding.Physical))
-                queue.Enqueue(InputEvent.Press(binding.Key));
+            if (binding.Repeats && RaylibApi.IsKeyPressedRepeat(binding.Physical)
+                && WithModifiers(binding.Key, modifiers) is var key && key != Key.Back)
+                queue.Enqueue(InputEvent.Press(key));
     }
+
+    private static Key WithModifiers(Key key, PressedModifiers modifiers) => key switch
+    {
+        Key.Tab when modifiers.Shift => Key.ShiftTab,
+        Key.Left when modifiers.Alt => Key.Back,
+        _ => key,
+    };
 
     private static bool IsPaste(KeyboardKey physical, PressedModifiers modifiers) =>
         (physical == KeyboardKey.V && modifiers.Control) || (physical == KeyboardKey.Insert && modifiers.Shift);

@@ -50,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer
         switch (command.Kind)
         {
             case DrawKind.FillRect: FillRect(in command); break;
+            case DrawKind.StrokeRect: StrokeRect(in command); break;
             case DrawKind.Texture: DrawTexture(in command); break;
             case DrawKind.Ring: DrawRing(in command); break;
             case DrawKind.Glyphs: DrawGlyphs(in command); break;
@@ -64,6 +65,15 @@ public sealed class RaylibRenderer : IRenderer
         if (command.CornerRadius > 0) FillRoundedRect(command.Dest, command.CornerRadius, command.Rotation, color);
         else if (command.Rotation != 0) FillRotatedRect(command.Dest, command.Rotation, color);
         else RaylibApi.DrawRectangleRec(RaylibConvert.ToRaylib(command.Dest), color);
+    }
+
+    private void StrokeRect(in DrawCommand command)
+    {
+        var color = RaylibConvert.ToRaylib(command.Color);
+        var rect = RaylibConvert.ToRaylib(command.Dest);
+        if (command.CornerRadius <= 0) RaylibApi.DrawRectangleLinesEx(rect, command.LineWidth, color);
+        else RaylibApi.DrawRectangleRoundedLinesEx(rect, RaylibConvert.Roundness(command.Dest, command.CornerRadius),
+            CornerSegments(command.CornerRadius), command.LineWidth, color);
     }
 
     private static void FillRotatedRect(Rect dest, float rotation, Raylib_cs.Color color) =>

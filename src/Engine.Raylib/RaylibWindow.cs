@@ -34,7 +34,8 @@ public sealed class RaylibWindow : IPlatformWindow
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
         _renderer = new RaylibRenderer(options.Render);
-        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults);
+        var latch = new ButtonLatch();
+        _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
         _waker = X11Waker.TryCreate();
     }
 
@@ -68,6 +69,13 @@ public sealed class RaylibWindow : IPlatformWindow
         }
     }
 
+    public void SetCursor(PointerCursor cursor) => RaylibApi.SetMouseCursor(cursor switch
+    {
+        PointerCursor.Hand => MouseCursor.PointingHand,
+        PointerCursor.Text => MouseCursor.IBeam,
+        _ => MouseCursor.Default,
+    });
+
     public void WaitForEvents(TimeSpan timeout)
     {
         if (timeout == TimeSpan.Zero) RaylibApi.PollInputEvents();
@@ -99,6 +107,7 @@ public sealed class RaylibWindow : IPlatformWindow
         if (_disposed) return;
         _disposed = true;
         _waker?.Dispose();
+        XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }
 
@@ -117,7 +126,6 @@ public sealed class RaylibWindow : IPlatformWindow
         _fallbackWake.WaitOne(timeout == Timeout.InfiniteTimeSpan || timeout > FallbackSlice ? FallbackSlice : timeout);
         RaylibApi.PollInputEvents();
     }
-
 
     private static ConfigFlags ConfigFlagsFor(RaylibWindowOptions options)
     {

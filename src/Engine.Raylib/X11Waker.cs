@@ -35,7 +35,7 @@ internal sealed class X11Waker : IDisposable
             if (display == 0) return null;
             var window = X11WindowFinder.Find(display);
             if (window != 0) return new X11Waker(display, window);
-            X11Native.XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -65,7 +65,7 @@ internal sealed class X11Waker : IDisposable
         {
             if (_disposed) return;
             _disposed = true;
-            X11Native.XCloseDisplay(_display);
+            _ = X11Native.XCloseDisplay(_display);
         }
     }
 
@@ -82,8 +82,8 @@ internal sealed class X11Waker : IDisposable
         lock (_lock)
         {
             if (_disposed) return;
-            X11Native.XSendEvent(_display, _window, 0, 0, message);
-            X11Native.XFlush(_display);
+            _ = X11Native.XSendEvent(_display, _window, 0, 0, message);
+            _ = X11Native.XFlush(_display);
         }
     }
 }

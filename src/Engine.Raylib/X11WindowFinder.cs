@@ -32,7 +32,7 @@ internal static class X11WindowFinder
         var found = new List<nuint>();
         if (X11Native.XQueryTree(display, window, out _, out _, out var children, out var count) == 0) return found;
         for (var i = 0; i < count; i++) found.Add(children[i]);
-        if (children != null) X11Native.XFree(children);
+        if (children != null) _ = X11Native.XFree(children);
         return found;
     }
 
@@ -48,7 +48,7 @@ internal static class X11WindowFinder
         }
         finally
         {
-            if (data != null) X11Native.XFree(data);
+            if (data != null) _ = X11Native.XFree(data);
         }
     }
 }

@@ -2,6 +2,7 @@ using Engine.Analytics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Localization;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.Text;
 using Engine.Textures;
@@ -40,6 +41,9 @@ public sealed class EngineServices
     public LocalizationService? Localization { get; init; }
 
     public TextureCache Textures { get; init; } = new();
+
+    /// <summary>The look of the keyboard focus ring.</summary>
+    public FocusRingStyle FocusRing { get; set; } = new();
 
     /// <summary>The window's size in pixels, updated by the frame loop.</summary>
     public int WindowWidth { get; internal set; }

@@ -11,18 +11,29 @@ public sealed class AppRun
     public required string StandardOutput { get; init; }
     public required string StandardError { get; init; }
 
-    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null)
+    /// <param name="whileRunning">Work done beside the app while it runs (real input from outside), given its process.</param>
+    public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null,
+        Func<Process, Task>? whileRunning = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        return await RunAsync(start, whileRunning);
+    }
+
+    /// <summary>Runs a process to its end within the time limit, collecting what it printed.</summary>
+    public static async Task<AppRun> RunAsync(ProcessStartInfo start, Func<Process, Task>? whileRunning = null)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The app did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(Limit);
         try
         {
+            if (whileRunning is not null) await whileRunning(process).WaitAsync(timeout.Token);
             await process.WaitForExitAsync(timeout.Token);
         }
         catch (OperationCanceledException)
@@ -46,7 +57,7 @@ public sealed class AppRun
         }
     }
 
-    private static string RepositoryRoot
+    public static string RepositoryRoot
     {
         get
         {

@@ -9,14 +9,12 @@ public class GalleryTests
         using var work = new Workspace();
         var script = work.WriteScript(
             "wait-for GalleryPage",
-            "wait 0.8",
             "click NextPageButton",
             "wait-for GallerySecondPage",
             "wait 0.8",
             "dump second.json",
             "key Escape",
             "wait-gone GallerySecondPage",
-            "wait 0.8",
             "click BoxButton",
             "wait-for GalleryBox/OkButton",
             "wait 0.5",
@@ -25,7 +23,6 @@ public class GalleryTests
             "wait-gone GalleryBox",
             "click SideMenuButton",
             "wait-for GallerySideMenu",
-            "wait 0.8",
             "drag GallerySideMenu/Panel -300 0 0.2",
             "wait-gone GallerySideMenu 3",
             "key Escape",

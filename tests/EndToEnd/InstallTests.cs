@@ -8,27 +8,22 @@ public class InstallTests
         WindowTests.RequireDisplay();
         using var work = new Workspace();
         var handed = work.Path("handed.txt");
-        var hostGame = work.Path("host game.sh");
-        File.WriteAllText(hostGame, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{handed}'\n");
-        File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var hostGame = work.WriteHostGame($"printf '%s\\n' \"$#\" \"$1\" > '{handed}'");
         var script = work.WriteScript(
             "wait-for LoadedButton",
             "click LoadedButton",
             "wait-for CategoriesListCard",
-            "wait 0.6",
             "click CategoriesListCard[1]",
             "wait-for AddonsListCard",
-            "wait 0.6",
             "scroll AddonsScrollRect 4",
-            "wait 0.5",
             "click AddonsListCard[2]",
             "wait-for AddonPage/HeaderText",
             "expect-text AddonPage/HeaderText \"Medieval Town\"",
             "wait-for RewardButton",
-            "wait 0.6",
             "click RewardButton",
             "wait-for OpenModPage",
             "wait-for OpenAddonButton 60",
+            "wait-for LoadingSuccessText 60",
             "wait 0.5",
             "dump loaded.json",
             "click OpenAddonButton",

@@ -1,14 +1,16 @@
+using TestSupport;
+
 namespace EndToEnd;
 
 /// <summary>A temporary folder for one run's script, data folder and outputs.</summary>
 public sealed class Workspace : IDisposable
 {
-    public Workspace() => Root = Directory.CreateTempSubdirectory("addoncatalog-e2e").FullName;
+    private readonly TempFolder _folder = new();
 
-    public string Root { get; }
-    public string DataDir => System.IO.Path.Combine(Root, "data");
+    public string Root => _folder.Path;
+    public string DataDir => _folder.Combine("data");
 
-    public string Path(string name) => System.IO.Path.Combine(Root, name);
+    public string Path(string name) => _folder.Combine(name);
 
     public string WriteScript(params string[] lines)
     {
@@ -17,9 +19,14 @@ public sealed class Workspace : IDisposable
         return script;
     }
 
-    public void Dispose()
+    /// <summary>A shell script standing in for the host game; its body sees the handed file as $1.</summary>
+    public string WriteHostGame(string body)
     {
-        try { Directory.Delete(Root, recursive: true); }
-        catch (IOException) { }
+        var hostGame = Path("host game.sh");
+        File.WriteAllText(hostGame, $"#!/bin/sh\n{body}\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return hostGame;
     }
+
+    public void Dispose() => _folder.Dispose();
 }

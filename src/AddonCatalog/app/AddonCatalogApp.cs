@@ -1,6 +1,9 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
-using AddonCatalog.Gallery;
+#if DEVELOPMENT_TOOLS
+using AddonCatalog.Development;
+using AddonCatalog.Development.Gallery;
+#endif
 using AddonCatalog.Templates;
 using Engine.Geometry;
 using Engine.Hosting;
@@ -14,18 +17,18 @@ namespace AddonCatalog.App;
 /// </summary>
 public static class AddonCatalogApp
 {
-    public const string ProbeButtonSetting = "App:ProbeButton";
-    public const string BenchListSetting = "App:BenchList";
-    public const string GallerySetting = "App:Gallery";
-
     public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
-        if (configuration.GetValue<bool>(GallerySetting)) return GalleryScene.SetUp(host, paths);
+#if DEVELOPMENT_TOOLS
+        if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
+#endif
         var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
             stack => stack.ShowLast(new StartLoadingPage(stack)));
+#if DEVELOPMENT_TOOLS
         DevelopmentOverlays.Show(host.Scene, style, configuration);
+#endif
         return scene;
     }
 }

@@ -1,3 +1,4 @@
+using AddonCatalog.Loading;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.App;

@@ -1,5 +1,10 @@
+using AddonCatalog.App.Startup;
+using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
+using CatalogData;
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
+using AddonCatalog.Templates.Widgets;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -21,11 +26,15 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
+    public const int DataFolderExitCode = 1;
+
     public static int Run(string[] args)
     {
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
+        CatalogueOptions catalogue;
         IConfigurationRoot configuration;
         try
         {
@@ -33,6 +42,7 @@ public static class AppLauncher
             settings = AppSettings.From(configuration);
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
+            catalogue = CatalogueOptions.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -41,23 +51,33 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
-        return RunApp(settings, downloads, platform, configuration);
+        StartLoadingPage.Options = catalogue;
+        var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel);
+        }
+        catch (Exception e) when (DataFolder.IsSetUpFailure(e))
+        {
+            Console.Error.WriteLine($"AddonCatalog: the data folder {paths.DataDirectory} cannot be used: {e.Message}");
+            Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
+            return DataFolderExitCode;
+        }
+        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, configuration, paths, data);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, IConfiguration configuration)
+    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
+        IConfiguration configuration, AppPaths paths, DataFolder data)
     {
-        var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
-        Directory.CreateDirectory(paths.DataDirectory);
-        using var logging = AppLogging.CreateFactory(
-            FileLoggerProvider.InDataDirectory(paths.DataDirectory, TimeProvider.System, settings.MinimumLogLevel),
-            builder => builder.AddSimpleConsole(o => o.SingleLine = true));
+        var logging = data.Logging;
         var log = logging.CreateLogger("App");
-        var analytics = new JsonLinesAnalyticsSink(paths.DataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"));
+        var analytics = data.Analytics;
         ReportCrashes(analytics);
 
         using var window = OpenWindow(settings);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
-        var store = SettingsStore.InDataDirectory(paths.DataDirectory, logging.CreateLogger<SettingsStore>());
+        var store = data.Settings;
         var localization = StartLocalization(paths, settings, store, logging);
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
         {
@@ -71,6 +91,7 @@ public static class AppLauncher
             Settings = store,
             Localization = localization,
         });
+        services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
@@ -78,33 +99,45 @@ public static class AppLauncher
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
         using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
-        using var content = StartDownloads(host, paths, settings.BucketUrl ?? demo!.BaseAddress, downloads);
-        AddonCatalogApp.Start(host, paths, configuration);
-        StartPlatform(host, window, platform);
-        var driver = StartDriver(host, settings);
+        using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
+        try
+        {
+            using var scene = AddonCatalogApp.Start(host, paths, configuration);
+            StartPlatform(host, window, platform, paths);
+            var driver = StartDriver(host, settings);
+            RunFrames(host, settings, log);
+            if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
+            return host.ExitCode ?? 0;
+        }
+        finally
+        {
+            DataBaseExecuters.Instance.Close();
+        }
+    }
+
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    {
         var stats = new RunStatistics(log);
         var loop = new FrameLoop(host, FrameLoopOptions.AtRate(settings.TargetFps, settings.MaxIdleWait));
         loop.FrameDone += stats.FrameDone;
         loop.Run();
         stats.LogSummary();
-        if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
-        return host.ExitCode ?? 0;
     }
 
     /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
-    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options)
+    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths)
     {
-        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options));
+        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory)));
         var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
         focus.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(focus);
     }
 
     /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, AppPaths paths, Uri bucketUrl, DownloadOptions downloads)
+    private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
     {
-        FolderToSave.Initialize(paths.DataDirectory);
         BucketData.Initialize(bucketUrl);
+        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
         DownloadServices.Initialize(services);
         return services.Client;

@@ -1,3 +1,4 @@
+using AddonCatalog.Loading;
 using System.Globalization;
 using System.Net;
 using System.Numerics;
@@ -75,6 +76,9 @@ public sealed record AppSettings
     public static Uri? ParseBucketUrl(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
+        // The content server is public by design; a name or password here would end up in logs and reports.
+        if (Uri.TryCreate(text, UriKind.Absolute, out var withUser) && withUser.UserInfo.Length > 0)
+            throw new StartupException("The bucket address must not hold a user name or password: the content server is public. Give it without the part before '@'.");
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
             throw new StartupException($"Bucket address '{text}' is not an absolute http(s) address without query.");
         var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);

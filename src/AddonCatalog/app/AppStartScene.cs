@@ -3,7 +3,6 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
-using AddonCatalog.Templates.Screens;
 using Engine.Scene;
 
 namespace AddonCatalog.App;

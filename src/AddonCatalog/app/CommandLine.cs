@@ -1,3 +1,5 @@
+using AddonCatalog.Loading;
+
 namespace AddonCatalog.App;
 
 /// <summary>

@@ -2,7 +2,6 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
-using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.App;
 

@@ -1,4 +1,4 @@
-using AddonCatalog.App;
+using AddonCatalog.App.Storage;
 using CatalogData;
 
 namespace AddonCatalog.Db;

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
 
@@ -9,6 +10,7 @@ namespace AddonCatalog.Loading;
 /// </summary>
 public static class ContentHttpClientFactory
 {
+    [SuppressMessage("Reliability", "CA2000", Justification = "The client owns the handler (disposeHandler: true).")]
     public static HttpClient Create(DownloadOptions options)
     {
         var handler = new SocketsHttpHandler

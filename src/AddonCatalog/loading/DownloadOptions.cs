@@ -1,5 +1,3 @@
-using System.Globalization;
-using AddonCatalog.App;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Loading;
@@ -16,6 +14,14 @@ public sealed record DownloadOptions
     public TimeSpan ReadTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
     public int MaxRedirects { get; init; } = 5;
+
+    /// <summary>
+    /// The slowest a body may arrive, averaged over <see cref="MinimumSpeedWindow"/>, before the transfer ends as too
+    /// slow; 0 turns the rule off.
+    /// </summary>
+    public int MinimumBytesPerSecond { get; init; } = 256;
+
+    public TimeSpan MinimumSpeedWindow { get; init; } = TimeSpan.FromSeconds(60);
 
     /// <summary>The longest pause between attempts of the image loads' restart wrapper, in seconds.</summary>
     public int RetryMaxCooldownSeconds { get; init; } = 32;
@@ -37,41 +43,15 @@ public sealed record DownloadOptions
         var defaults = new DownloadOptions();
         return new DownloadOptions
         {
-            ConnectTimeout = Seconds(section, "ConnectTimeoutSeconds", defaults.ConnectTimeout),
-            ReadTimeout = Seconds(section, "ReadTimeoutSeconds", defaults.ReadTimeout),
-            MaxRedirects = Whole(section, "MaxRedirects", defaults.MaxRedirects, 0, 20),
-            RetryMaxCooldownSeconds = Whole(section, "RetryMaxCooldownSeconds", defaults.RetryMaxCooldownSeconds, 1, 3600),
-            BufferBytes = Whole(section, "BufferKilobytes", defaults.BufferBytes / 1024, 4, 16 * 1024) * 1024,
-            FlushToDisk = Flag(section, "FlushToDisk", defaults.FlushToDisk),
-            MaxImageFileBytes = Whole(section, "MaxImageFileMegabytes", (int)(defaults.MaxImageFileBytes >> 20), 1, 1024) * 1024L * 1024,
+            ConnectTimeout = SettingValues.Seconds(section, "ConnectTimeoutSeconds", defaults.ConnectTimeout),
+            ReadTimeout = SettingValues.Seconds(section, "ReadTimeoutSeconds", defaults.ReadTimeout),
+            MaxRedirects = SettingValues.Whole(section, "MaxRedirects", defaults.MaxRedirects, 0, 20),
+            MinimumBytesPerSecond = SettingValues.Whole(section, "MinimumBytesPerSecond", defaults.MinimumBytesPerSecond, 0, 100_000_000),
+            MinimumSpeedWindow = SettingValues.Seconds(section, "MinimumSpeedWindowSeconds", defaults.MinimumSpeedWindow),
+            RetryMaxCooldownSeconds = SettingValues.Whole(section, "RetryMaxCooldownSeconds", defaults.RetryMaxCooldownSeconds, 1, 3600),
+            BufferBytes = SettingValues.Whole(section, "BufferKilobytes", defaults.BufferBytes / 1024, 4, 16 * 1024) * 1024,
+            FlushToDisk = SettingValues.Flag(section, "FlushToDisk", defaults.FlushToDisk),
+            MaxImageFileBytes = SettingValues.Whole(section, "MaxImageFileMegabytes", (int)(defaults.MaxImageFileBytes >> 20), 1, 1024) * 1024L * 1024,
         };
     }
-
-    private static TimeSpan Seconds(IConfigurationSection section, string key, TimeSpan fallback)
-    {
-        var text = section[key];
-        if (string.IsNullOrEmpty(text)) return fallback;
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 3600
-            ? TimeSpan.FromSeconds(value)
-            : throw Bad(section, key, text, "a number of seconds above 0 and at most 3600");
-    }
-
-    private static int Whole(IConfigurationSection section, string key, int fallback, int min, int max)
-    {
-        var text = section[key];
-        if (string.IsNullOrEmpty(text)) return fallback;
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max
-            ? value
-            : throw Bad(section, key, text, $"a whole number from {min} to {max}");
-    }
-
-    private static bool Flag(IConfigurationSection section, string key, bool fallback)
-    {
-        var text = section[key];
-        if (string.IsNullOrEmpty(text)) return fallback;
-        return bool.TryParse(text, out var value) ? value : throw Bad(section, key, text, "true or false");
-    }
-
-    private static StartupException Bad(IConfigurationSection section, string key, string text, string expected) =>
-        new($"Setting {section.Path}:{key} = '{text}' is not {expected}.");
 }

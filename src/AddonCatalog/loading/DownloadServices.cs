@@ -3,6 +3,7 @@ using Engine.Analytics;
 using Engine.Textures;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
 
@@ -31,6 +32,7 @@ public sealed class DownloadServices(
     public static void Initialize(DownloadServices services) => _shared = services;
 
     /// <summary>Services on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "The services own the client for the rest of the run.")]
     public static DownloadServices Create(EngineServices engine, DownloadOptions options) =>
         new(ContentHttpClientFactory.Create(options), engine.Scheduler, engine.Textures, engine.Analytics, engine.Logging, options);
 }

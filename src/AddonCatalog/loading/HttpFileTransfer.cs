@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.ExceptionServices;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
 
@@ -8,11 +9,13 @@ namespace AddonCatalog.Loading;
 /// <see cref="IsDone"/> and <see cref="Progress"/> once a frame and may <see cref="Abort"/>; the outcome fields are
 /// written before <see cref="IsDone"/> turns true and never after.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The run disposes its token sources and watchdog when it ends; the abort source stays usable until then and needs no disposing.")]
 public sealed class HttpFileTransfer
 {
     private readonly CancellationTokenSource _abort = new();
     private readonly StallWatchdog _watchdog;
     private readonly CancellationTokenSource _abortOrStall;
+    private readonly TimeProvider _clock;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
@@ -20,6 +23,7 @@ public sealed class HttpFileTransfer
     private HttpFileTransfer(Uri url, DownloadServices services)
     {
         Url = url;
+        _clock = services.Clock;
         _watchdog = new StallWatchdog(services.Options.ReadTimeout, services.Clock);
         _abortOrStall = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, _watchdog.Token);
     }
@@ -37,6 +41,15 @@ public sealed class HttpFileTransfer
     public Exception? Failure { get; private set; }
 
     public bool Succeeded => IsDone && ResponseCode == 200 && string.IsNullOrEmpty(Error) && Failure is null;
+
+    /// <summary>Bytes of the body written to the file.</summary>
+    public long ReceivedBytes => Interlocked.Read(ref _received);
+
+    /// <summary>The response's entity tag, if it had one.</summary>
+    public string? ETag { get; private set; }
+
+    /// <summary>The response's Last-Modified value as sent, if it had one.</summary>
+    public string? LastModified { get; private set; }
 
     /// <summary>Share of the body received, 0 to 1; 0 while the length is unknown.</summary>
     public float Progress
@@ -73,7 +86,12 @@ public sealed class HttpFileTransfer
             using var response = await follower.GetAsync(Url, _watchdog.Kick, _abortOrStall.Token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
             if (ResponseCode != 200) Error = TransferFailureText.Status(response);
-            else await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+            else if (ErrorPageCheck.IsErrorPage(response, Url)) Error = TransferFailureText.ErrorPage(response);
+            else
+            {
+                (ETag, LastModified) = (response.Headers.ETag?.ToString(), response.Content.Headers.LastModified?.ToString("R"));
+                await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+            }
         }
         catch (RedirectRefusedException refused)
         {
@@ -97,11 +115,14 @@ public sealed class HttpFileTransfer
         }
     }
 
-    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken token)
+    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken abortOrStall)
     {
         var length = response.Content.Headers.ContentLength;
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
         var buffer = ArrayPool<byte>.Shared.Rent(options.BufferBytes);
+        using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(abortOrStall, floor.Token);
+        var token = linked.Token;
         try
         {
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
@@ -112,6 +133,11 @@ public sealed class HttpFileTransfer
                 _watchdog.Kick();
                 Interlocked.Add(ref _received, count);
             }
+        }
+        catch (OperationCanceledException) when (floor.HasFired && !abortOrStall.IsCancellationRequested)
+        {
+            Error = $"{TransferErrorTexts.TooSlow}: fewer than {floor.MinimumPerWindow} bytes arrived in {options.MinimumSpeedWindow.TotalSeconds:0} s";
+            return;
         }
         finally
         {

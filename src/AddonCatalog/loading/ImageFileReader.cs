@@ -1,4 +1,5 @@
 using Engine.Textures;
+using Imaging;
 
 namespace AddonCatalog.Loading;
 

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Loading;
@@ -10,8 +11,7 @@ namespace AddonCatalog.Loading;
 /// </summary>
 public sealed class ImageLoader : Component
 {
-    private readonly HashSet<CancellationTokenSource> _running = [];
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loads = new();
     private SpriteLease? _shown;
 
     /// <summary>The element that shows the picture. Set it before the object enters a scene.</summary>
@@ -21,13 +21,15 @@ public sealed class ImageLoader : Component
     public SceneObject? LoadingState { get; set; }
 
     /// <summary>A load this element started is still running.</summary>
-    public bool IsLoading => _running.Count > 0;
+    public bool IsLoading => _loads.IsRunning;
 
     /// <summary>Starts loading and showing the picture of <paramref name="fileKey"/>; returns at once.</summary>
-    public void Load(string? fileKey) => _ = LoadAsync(fileKey);
+    public void Load(string? fileKey) => _loads.Start(token => LoadAsync(fileKey, token), exception =>
+        DownloadServices.Shared.Logging.CreateLogger<ImageLoader>()
+            .LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message), alongside: true);
 
     /// <summary>Cancels the load started last, if it still runs; what is shown stays.</summary>
-    public void Cancel() => _cancellationToken?.Cancel();
+    public void Cancel() => _loads.Cancel();
 
     public void SetLoadingState()
     {
@@ -56,40 +58,20 @@ public sealed class ImageLoader : Component
 
     protected override void OnDestroy()
     {
-        foreach (var source in _running.ToArray()) source.Cancel();
+        _loads.Stop();
         Show(null);
     }
 
-    private async Task LoadAsync(string? fileKey)
+    private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        _running.Add(source);
-        try
+        var sprite = await LoadSprite(fileKey, token);
+        if (token.IsCancellationRequested || IsDestroyed)
         {
-            var sprite = await LoadSprite(fileKey, source.Token);
-            if (source.IsCancellationRequested || IsDestroyed)
-            {
-                sprite?.Dispose();
-                return;
-            }
-            RemoveLoadingState();
-            Show(sprite);
+            sprite?.Dispose();
+            return;
         }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            DownloadServices.Shared.Logging.CreateLogger<ImageLoader>()
-                .LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
-        }
-        finally
-        {
-            _running.Remove(source);
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        RemoveLoadingState();
+        Show(sprite);
     }
 
     private void Show(SpriteLease? sprite)

@@ -21,10 +21,25 @@ public sealed class LoadErrorClassifier(IAnalytics analytics, ILogger logger)
             case UnauthorizedAccessException:
                 return Logged(exception, LoadStatus.NoAccess);
         }
-        if (DiskFull.Is(exception)) return LoadStatus.DiskIsFull;
+        if (DiskFull.Is(exception))
+        {
+            logger.LogWarning("Load failed with {Status}: {Reason}", LoadStatus.DiskIsFull, exception.Message);
+            return LoadStatus.DiskIsFull;
+        }
         analytics.ReportUnhandled(exception);
         return Logged(exception, LoadStatus.UnknownError);
     }
+
+    /// <summary>What an error that <see cref="Classify"/> turned into <paramref name="status"/> is to tell the user.</summary>
+    public static FailureCause CauseOf(Exception exception, LoadStatus status) => status switch
+    {
+        LoadStatus.ConnectionError => FailureCause.Network,
+        LoadStatus.DiskIsFull => FailureCause.DiskFull,
+        LoadStatus.NoAccess => FailureCause.NoAccess,
+        LoadStatus.InternalError when exception is InvalidFileKeyException => FailureCause.BrokenCatalogue,
+        LoadStatus.InternalError when exception is FileNotFoundException or DirectoryNotFoundException => FailureCause.NoAccess,
+        _ => FailureCause.Unknown,
+    };
 
     private LoadStatus Logged(Exception exception, LoadStatus status)
     {

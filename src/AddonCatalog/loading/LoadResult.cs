@@ -21,54 +21,91 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
 
     private bool HasError => !string.IsNullOrEmpty(Error);
 
-    /// <summary>Classifies the outcome, sending the analytics reports that the outcome calls for.</summary>
+    /// <summary>Classifies the outcome, sending the analytics reports that the outcome calls for and writing one log line.</summary>
     public LoadStatus GetLoadStatus(IAnalytics analytics, ILogger logger)
     {
         if (ResponseCode == 200 && !HasError) return LoadStatus.Success;
-        // A body that broke off after a 200 header is a failed transfer, never a success.
-        if (HasError && ResponseCode is 0 or 200) return ClassifyErrorText(analytics, logger);
-        if (ResponseCode == 404) return LoadStatus.InternalError;
-        ReportError(analytics, logger);
-        return LoadStatus.UnknownError;
+        var status = Classify(analytics);
+        if (status != LoadStatus.Cancel) LogFailure(status, logger);
+        return status;
     }
+
+    /// <summary>What the failure is to tell the user.</summary>
+    public FailureCause Cause
+    {
+        get
+        {
+            if (HasError && ResponseCode is 0 or 200 && IsConnectionFailure()) return FailureCause.Network;
+            return ResponseCode != 0 || HasError ? FailureCause.Server : FailureCause.Unknown;
+        }
+    }
+
+    /// <summary>Code, error text and URL, as logged.</summary>
+    public string Detail => ResponseCode.ToString(CultureInfo.InvariantCulture) + " " + Error + " " + UrlToFile;
 
     /// <summary>The "Connection error" event with the error text and the URL; the text also goes to the log.</summary>
     public void ReportEvent(IAnalytics analytics, ILogger logger)
     {
-        analytics.ReportEvent(ConnectionErrorEvent, new Dictionary<string, string>
-        {
-            [ErrorParameter] = Error ?? "",
-            [UrlParameter] = UrlToFile,
-        });
+        SendEvent(analytics);
         logger.LogWarning("{Error}", Error);
     }
 
     /// <summary>An error report made of the code, the error text and the URL, separated by spaces.</summary>
     public void ReportError(IAnalytics analytics, ILogger logger)
     {
-        var message = ResponseCode.ToString(CultureInfo.InvariantCulture) + " " + Error + " " + UrlToFile;
-        logger.LogError("{Message}", message);
-        analytics.ReportError(message, "");
+        logger.LogError("{Message}", Detail);
+        SendError(analytics);
     }
 
-    private LoadStatus ClassifyErrorText(IAnalytics analytics, ILogger logger)
+    private LoadStatus Classify(IAnalytics analytics)
+    {
+        // A body that broke off after a 200 header is a failed transfer, never a success.
+        if (HasError && ResponseCode is 0 or 200) return ClassifyErrorText(analytics);
+        if (ResponseCode == 404) return LoadStatus.InternalError;
+        SendError(analytics);
+        return LoadStatus.UnknownError;
+    }
+
+    private LoadStatus ClassifyErrorText(IAnalytics analytics)
     {
         if (Contains(TransferErrorTexts.Aborted)) return LoadStatus.Cancel;
         if (Contains(TransferErrorTexts.CannotResolveHost) || Contains(TransferErrorTexts.CannotConnect)
             || Contains(TransferErrorTexts.FailedToReceive) || Contains(TransferErrorTexts.NoData))
-            return Reported(LoadStatus.ConnectionError, analytics, logger);
+            return Reported(LoadStatus.ConnectionError, analytics);
         if (Contains(TransferErrorTexts.CertificateError) || Contains(TransferErrorTexts.SslFailed)) return LoadStatus.InternalError;
-        if (Contains(TransferErrorTexts.BadGateway)) return Reported(LoadStatus.InternalError, analytics, logger);
-        if (Contains(TransferErrorTexts.Timeout)) return Reported(LoadStatus.ConnectionError, analytics, logger);
-        ReportError(analytics, logger);
-        return Reported(LoadStatus.UnknownError, analytics, logger);
+        if (Contains(TransferErrorTexts.BadGateway)) return Reported(LoadStatus.InternalError, analytics);
+        if (Contains(TransferErrorTexts.Timeout) || Contains(TransferErrorTexts.TooSlow)) return Reported(LoadStatus.ConnectionError, analytics);
+        if (Contains(TransferErrorTexts.ErrorPage))
+        {
+            SendError(analytics);
+            return LoadStatus.InternalError;
+        }
+        SendError(analytics);
+        return Reported(LoadStatus.UnknownError, analytics);
     }
 
-    private LoadStatus Reported(LoadStatus status, IAnalytics analytics, ILogger logger)
+    private bool IsConnectionFailure() =>
+        Contains(TransferErrorTexts.CannotResolveHost) || Contains(TransferErrorTexts.CannotConnect) || Contains(TransferErrorTexts.FailedToReceive)
+        || Contains(TransferErrorTexts.NoData) || Contains(TransferErrorTexts.Timeout) || Contains(TransferErrorTexts.TooSlow);
+
+    private LoadStatus Reported(LoadStatus status, IAnalytics analytics)
     {
-        ReportEvent(analytics, logger);
+        SendEvent(analytics);
         return status;
     }
+
+    private void SendEvent(IAnalytics analytics) =>
+        analytics.ReportEvent(ConnectionErrorEvent, new Dictionary<string, string>
+        {
+            [ErrorParameter] = Error ?? "",
+            [UrlParameter] = UrlToFile,
+        });
+
+    private void SendError(IAnalytics analytics) => analytics.ReportError(Detail, "");
+
+    private void LogFailure(LoadStatus status, ILogger logger) =>
+        logger.Log(status == LoadStatus.UnknownError ? LogLevel.Error : LogLevel.Warning,
+            "Download failed with {Status} ({Cause}): {Detail}", status, Cause, Detail);
 
     private bool Contains(string text) => Error!.Contains(text, StringComparison.Ordinal);
 }

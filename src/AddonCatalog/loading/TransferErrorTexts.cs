@@ -16,4 +16,6 @@ public static class TransferErrorTexts
     public const string BadGateway = "502 HTTP/1.1 502 Bad Gateway";
     public const string Timeout = "Request timeout";
     public const string RedirectRefused = "Redirect refused";
+    public const string ErrorPage = "Received a web page instead of the file";
+    public const string TooSlow = "Transfer too slow";
 }

@@ -33,6 +33,10 @@ internal static class TransferFailureText
         return $"HTTP/{version.Major}.{version.Minor} {code} {reason}";
     }
 
+    /// <summary>The error text of a 200 whose body is a web page instead of the file.</summary>
+    public static string ErrorPage(HttpResponseMessage response) =>
+        $"{TransferErrorTexts.ErrorPage}: the server sent {response.Content.Headers.ContentType?.MediaType} for {response.RequestMessage?.RequestUri}";
+
     private static string DescribeRequest(HttpRequestException exception) => exception.HttpRequestError switch
     {
         HttpRequestError.NameResolutionError => TransferErrorTexts.CannotResolveHost,

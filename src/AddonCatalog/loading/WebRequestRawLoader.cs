@@ -3,12 +3,13 @@ using Microsoft.Extensions.Logging;
 namespace AddonCatalog.Loading;
 
 /// <summary>
-/// One HTTP GET of a URL into a temporary file beside the target (a random name + ".temp"), moved into place only
-/// when the whole body arrived with status 200, and deleted in every other case.
+/// One HTTP GET of a URL into a temporary file beside the target (see <see cref="TemporaryFileNames"/>), moved into
+/// place only when the whole body arrived with status 200, and deleted in every other case. A file moved into place
+/// gets its <see cref="LoadedFileRecord"/>.
 /// </summary>
 public sealed class WebRequestRawLoader(DownloadServices services)
 {
-    public const string TemporaryExtension = ".temp";
+    public const string TemporaryExtension = TemporaryFileNames.Extension;
 
     private readonly ILogger _logger = services.Logging.CreateLogger<WebRequestRawLoader>();
     private HttpFileTransfer? _webRequest;
@@ -23,15 +24,15 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     {
         CheckAddress(urlToDownloadFrom);
         cancellationToken.ThrowIfCancellationRequested();
-        if (overwriteFile && File.Exists(filePathToWrite)) File.Delete(filePathToWrite);
+        if (overwriteFile) LoadedFileRecord.DeleteWithFile(filePathToWrite);
         if (File.Exists(filePathToWrite)) return new LoadResult(200, null, urlToDownloadFrom);
         var directory = Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!;
-        var temporaryPath = Path.Join(directory, Path.GetRandomFileName() + TemporaryExtension);
+        var temporaryPath = TemporaryFileNames.NewPath(directory);
         Directory.CreateDirectory(directory);
         try
         {
             var transfer = await LoadInternal(urlToDownloadFrom, temporaryPath, cancellationToken);
-            if (transfer.Succeeded && !File.Exists(filePathToWrite)) File.Move(temporaryPath, filePathToWrite);
+            if (transfer.Succeeded && !File.Exists(filePathToWrite)) MoveIntoPlace(transfer, temporaryPath, filePathToWrite);
             return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
         }
         finally
@@ -45,7 +46,10 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     {
         try
         {
+            // The transfer owns the file it writes and closes or deletes it when it ends.
+#pragma warning disable CA2000
             var transfer = HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services);
+#pragma warning restore CA2000
             _webRequest = transfer;
             while (!transfer.IsDone)
             {
@@ -61,6 +65,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
             _webRequest = null;
             _preventProgress = -1;
         }
+    }
+
+    private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
+    {
+        File.Move(temporaryPath, path);
+        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
     }
 
     private void ReportProgress(float progress)

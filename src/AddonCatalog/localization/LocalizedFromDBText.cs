@@ -1,4 +1,5 @@
 using Engine.Localization;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 using TextElement = Engine.UI.Text;
 
@@ -12,14 +13,14 @@ namespace AddonCatalog.Localization;
 public sealed class LocalizedFromDBText : LocalizedFromDBElement
 {
     private TextElement? _text;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _lookups = new();
 
     /// <exception cref="InvalidOperationException">The object has no text element.</exception>
     public TextElement Text => _text ??= GetComponent<TextElement>()
         ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no text element for its catalogue text.");
 
     /// <summary>Whether a lookup is running.</summary>
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _lookups.IsRunning;
 
     public override int LocalizationId
     {
@@ -33,34 +34,22 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
         }
     }
 
-    public override void UpdateLocale(Locale locale) => _ = ShowTextAsync(locale);
-
-    public void CancelLocalizationLoading() => _cancellationToken?.Cancel();
-
-    protected override void OnDestroy() => CancelLocalizationLoading();
-
-    private async Task ShowTextAsync(Locale locale)
+    public override void UpdateLocale(Locale locale)
     {
         if (LocalizationId < 0) return;
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            var text = await new LocalizationDataGetterFromDB().Load(LocalizationId, locale, source.Token);
-            if (!source.IsCancellationRequested) Text.Content = text;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "Catalogue text {LocalizationId} in {Locale} could not be shown", LocalizationId, locale.Code);
-        }
-        finally
-        {
-            source.Dispose();
-            if (_cancellationToken == source) _cancellationToken = null;
-        }
+        var id = LocalizationId;
+        _lookups.Start(token => ShowTextAsync(id, locale, token), exception =>
+            Logger()?.LogError(exception, "Catalogue text {LocalizationId} in {Locale} could not be shown", id, locale.Code), alongside: true);
+    }
+
+    public void CancelLocalizationLoading() => _lookups.Cancel();
+
+    protected override void OnDestroy() => _lookups.Stop();
+
+    private async Task ShowTextAsync(int localizationId, Locale locale, CancellationToken token)
+    {
+        var text = await new LocalizationDataGetterFromDB().Load(localizationId, locale, token);
+        if (!token.IsCancellationRequested) Text.Content = text;
     }
 
     private ILogger? Logger() => SceneObject?.Scene?.Services.Logging.CreateLogger<LocalizedFromDBText>();

@@ -6,9 +6,8 @@ namespace AddonCatalog.Platform;
 /// <summary>The platform bridges of the desktop app over its window and scene.</summary>
 public static class DesktopPlatform
 {
-    public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, SystemLayerStyle? style = null)
+    public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, ISystemLayerLook look)
     {
-        style ??= new SystemLayerStyle();
         var services = host.Services;
         var urlOpener = new UrlOpener(options.UrlOpener, SystemProcessLauncher.Instance, services.Logging.CreateLogger<UrlOpener>());
         return new PlatformBridges
@@ -16,9 +15,9 @@ public static class DesktopPlatform
             Options = options,
             ContentOpener = new DesktopContentOpener(options.HostGameCommand, SystemProcessLauncher.Instance),
             UrlOpener = urlOpener,
-            MessageBox = new NativeMessageBox(host.Scene, style),
-            ShareSheet = new ShareSheet(host.Scene, style, window.SetClipboardText, () => urlOpener),
-            Review = new ReviewPrompt(host.Scene, style, () => urlOpener, () => options.AppBundleUrl),
+            MessageBox = new NativeMessageBox(host.Scene, look),
+            ShareSheet = new ShareSheet(host.Scene, look, window.SetClipboardText, () => urlOpener),
+            Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl),
             Settings = services.Settings,
             Analytics = services.Analytics,
             Logging = services.Logging,

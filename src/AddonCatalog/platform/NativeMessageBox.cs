@@ -4,7 +4,7 @@ namespace AddonCatalog.Platform;
 /// The desktop's native message box: the text and an OK button above everything. Messages that come while one is
 /// open wait their turn.
 /// </summary>
-public sealed class NativeMessageBox(Engine.Scene.Scene scene, SystemLayerStyle style) : SystemLayer(scene, style), INativeMessageBox
+public sealed class NativeMessageBox(Engine.Scene.Scene scene, ISystemLayerLook look) : SystemLayer(scene, look), INativeMessageBox
 {
     private readonly Queue<string> _waiting = new();
 

@@ -4,8 +4,8 @@ namespace AddonCatalog.Platform;
 /// The desktop's in-app review: a request gives a review ticket unless a prompt is already up; launching shows the
 /// prompt and completes when the user leaves it. Rating here opens the store page.
 /// </summary>
-public sealed class ReviewPrompt(Engine.Scene.Scene scene, SystemLayerStyle style, Func<UrlOpener> urlOpener, Func<string> storePage)
-    : SystemLayer(scene, style), IReviewService
+public sealed class ReviewPrompt(Engine.Scene.Scene scene, ISystemLayerLook look, Func<UrlOpener> urlOpener, Func<string> storePage)
+    : SystemLayer(scene, look), IReviewService
 {
     private TaskCompletionSource? _shown;
 

@@ -3,8 +3,8 @@ using Engine.Localization;
 namespace AddonCatalog.Platform;
 
 /// <summary>The desktop's share sheet: the text, with copying it to the clipboard or sending it by e-mail.</summary>
-public sealed class ShareSheet(Engine.Scene.Scene scene, SystemLayerStyle style, Action<string> copyToClipboard, Func<UrlOpener> urlOpener)
-    : SystemLayer(scene, style), IShareSheet
+public sealed class ShareSheet(Engine.Scene.Scene scene, ISystemLayerLook look, Action<string> copyToClipboard, Func<UrlOpener> urlOpener)
+    : SystemLayer(scene, look), IShareSheet
 {
     public void Share(string text, string? subject)
     {

@@ -1,12 +1,14 @@
 using AddonCatalog.App.Creation;
+using AddonCatalog.Pages.Addon;
+using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
-using AddonCatalog.Templates.AddonPage;
+using AddonCatalog.Templates.Addon;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.OpenMod;
-using AddonCatalog.Templates.Screens;
 
 namespace AddonCatalog.Templates;
 

@@ -7,4 +7,5 @@ public sealed record StartSceneStyle
     public string TitleColor { get; init; } = "#F3F4F6";
     public string ProbeButtonColor { get; init; } = "#62B543";
     public string ProbeButtonPressedColor { get; init; } = "#4E9635";
+    public string ProbeButtonHoverColor { get; init; } = "#72C653";
 }

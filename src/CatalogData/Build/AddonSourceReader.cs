@@ -1,9 +1,10 @@
 using CatalogData.Schema;
+using Imaging;
 
 namespace CatalogData.Build;
 
 /// <summary>Reads one add-on folder and checks its pictures.</summary>
-public sealed class AddonSourceReader(Engine.Textures.ImageDecoder decoder)
+public sealed class AddonSourceReader(ImageDecoder decoder)
 {
     private static readonly HashSet<string> KnownFiles = new(StringComparer.Ordinal)
     {

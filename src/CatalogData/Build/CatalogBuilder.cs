@@ -1,4 +1,4 @@
-using Engine.Textures;
+using Imaging;
 
 namespace CatalogData.Build;
 
@@ -15,13 +15,12 @@ public sealed class CatalogBuilder(ImageDecoder? decoder = null)
         var plan = CatalogPlan.For(source, cancellationToken);
         using var staged = StagedFolder.Create(outputFolder);
         CatalogFilePublisher.Publish(staged.Path, plan.Files, cancellationToken);
+        var digests = FileDigest.OfAll(staged.Path, plan.Files, cancellationToken);
         var databasePath = Path.Combine(staged.Path, CatalogKeys.ObjectsList);
         Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
-        await new CatalogDatabaseWriter().WriteAsync(databasePath, plan, cancellationToken);
-        var bytes = plan.Files.Sum(FileSize) + new FileInfo(databasePath).Length;
+        await new CatalogDatabaseWriter().WriteAsync(databasePath, plan, digests, cancellationToken);
+        var bytes = digests.Sum(digest => digest.Size) + new FileInfo(databasePath).Length;
         staged.Commit();
         return new CatalogBuildSummary(Path.GetFullPath(outputFolder), plan.Categories.Count, plan.Addons.Count, plan.Files.Count() + 1, bytes);
     }
-
-    private static long FileSize(PlannedFile file) => file.Generated?.Size ?? new FileInfo(file.SourcePath).Length;
 }

@@ -17,9 +17,10 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
     [
         new CreateLocalizationCommand(), new CreateCategoriesCommand(), new CreateAddonsCommand(), new CreateAddonsCategoriesCommand(),
         new CreateAddonImagesCommand(), new CreateAddonFilesCommand(), new CreateSeedsCommand(), new CreateSkinImagesCommand(),
+        new CreateFileHashesCommand(),
     ];
 
-    public async Task WriteAsync(string databasePath, CatalogPlan plan, CancellationToken cancellationToken)
+    public async Task WriteAsync(string databasePath, CatalogPlan plan, IReadOnlyList<FileDigest> digests, CancellationToken cancellationToken)
     {
         if (File.Exists(databasePath)) throw new IOException($"{databasePath} exists already; a catalogue is written into a new file.");
         using var executer = new DataBaseCommandExecuter(databasePath);
@@ -30,6 +31,8 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
         await writer.Run(new SeveralCommand(Tables));
         foreach (var category in plan.Categories) await WriteCategory(writer, category);
         foreach (var addon in plan.Addons) await WriteAddon(writer, addon);
+        foreach (var digest in digests)
+            await writer.Run(new InsertFileHashCommand { FileKey = digest.Key, Sha256 = digest.Sha256, Size = digest.Size });
         foreach (var index in CatalogIndexes.All) await writer.Run(index);
         await writer.Run(new StringCommand { CommandText = "COMMIT" });
     }
@@ -70,6 +73,6 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
             return await LastId();
         }
 
-        public async Task<int> LastId() => Convert.ToInt32(await executer.ExecuteScalar(new LastInsertRowIdCommand(), cancellationToken));
+        public async Task<int> LastId() => Convert.ToInt32(await executer.ExecuteScalar(new LastInsertRowIdCommand(), cancellationToken), System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -36,6 +36,16 @@ public static class CatalogKeys
         return text.Length > 0 ? text : "file";
     }
 
+    /// <summary>Whether a key was made by <see cref="CatalogKeys"/> with a content hash, so its content never changes.</summary>
+    public static bool CarriesContentHash(string key)
+    {
+        var parts = key.Split('/');
+        if (parts[..^1].Any(part => ContentHash.IsShortHash(part))) return true;
+        var stem = Path.GetFileNameWithoutExtension(parts[^1]);
+        var dash = stem.LastIndexOf('-');
+        return dash >= 0 && ContentHash.IsShortHash(stem.AsSpan(dash + 1));
+    }
+
     public static string PictureExtension(string path) => Path.GetExtension(path).ToLowerInvariant();
 
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);

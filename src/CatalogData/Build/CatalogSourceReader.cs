@@ -1,5 +1,5 @@
 using CatalogData.Schema;
-using Engine.Textures;
+using Imaging;
 
 namespace CatalogData.Build;
 

@@ -1,9 +1,10 @@
 using CatalogData.Schema;
+using Imaging;
 
 namespace CatalogData.Build;
 
 /// <summary>Reads one category folder: its names, its parent's folder name and its optional preview picture.</summary>
-public sealed class CategorySourceReader(Engine.Textures.ImageDecoder decoder)
+public sealed class CategorySourceReader(ImageDecoder decoder)
 {
     public SourceCategory Read(string folder)
     {

@@ -1,4 +1,4 @@
-using Engine.Textures;
+using Imaging;
 
 namespace CatalogData.Build;
 

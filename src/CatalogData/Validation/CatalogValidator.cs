@@ -1,5 +1,6 @@
 using CatalogData.Commands;
-using Engine.Textures;
+using CatalogData.Schema;
+using Imaging;
 using Microsoft.Data.Sqlite;
 
 namespace CatalogData.Validation;
@@ -35,22 +36,29 @@ public sealed class CatalogValidator(ImageDecoder? decoder = null)
         var missing = CatalogChecks.RequiredTables.Except(tables).ToList();
         if (missing.Count > 0) return missing.Select(table => $"the table {table} is missing").ToList();
         var problems = new List<string>();
+        var faultyKeys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var check in CatalogChecks.References()) problems.AddRange(await Texts(executer, check, cancellationToken));
-        foreach (var (sql, isPicture) in CatalogChecks.Keys()) problems.AddRange(await CheckKeys(executer, sql, isPicture, rootFolder, cancellationToken));
+        foreach (var (sql, isPicture) in CatalogChecks.Keys())
+            problems.AddRange(await CheckKeys(executer, sql, isPicture, rootFolder, faultyKeys, cancellationToken));
+        // A key already reported (missing file, broken picture) is not reported again for its hash.
+        if (rootFolder is not null && tables.Contains(FileHashes.TableName))
+            problems.AddRange(await FileHashChecks.CheckAsync(executer, rootFolder, faultyKeys, cancellationToken));
         return problems;
     }
 
     private async Task<List<string>> CheckKeys(
-        DataBaseCommandExecuter executer, string sql, bool isPicture, string? rootFolder, CancellationToken cancellationToken)
+        DataBaseCommandExecuter executer, string sql, bool isPicture, string? rootFolder, HashSet<string> faultyKeys, CancellationToken cancellationToken)
     {
         var problems = new List<string>();
         using var reader = await executer.ExecuteReader(new StringCommand { CommandText = sql }, cancellationToken);
         while (reader.Read())
         {
             var (where, storage, key) = (reader.GetString(0), reader.GetString(1), reader.GetString(2));
-            var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindProblem(key);
+            var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindContentKeyProblem(key);
             if (problem is null && rootFolder is not null) problem = FileProblem(Path.Combine(rootFolder, key), isPicture);
-            if (problem is not null) problems.Add($"{where}: '{key}': {problem}");
+            if (problem is null) continue;
+            problems.Add($"{where}: '{key}': {problem}");
+            faultyKeys.Add(key);
         }
         return problems;
     }

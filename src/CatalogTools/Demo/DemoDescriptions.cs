@@ -78,6 +78,6 @@ public static class DemoDescriptions
     {
         var openings = Openings[addon.Kind];
         var features = Features[index % Features.Length];
-        return addon.Names.Select((name, language) => string.Format(openings[language], name) + "\n\n" + features[language]).ToArray();
+        return addon.Names.Select((name, language) => string.Format(System.Globalization.CultureInfo.InvariantCulture, openings[language], name) + "\n\n" + features[language]).ToArray();
     }
 }

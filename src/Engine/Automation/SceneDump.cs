@@ -64,6 +64,7 @@ public sealed class SceneDump(EngineHost host, Func<string>? locale = null)
         json.WriteBoolean("active", node.ActiveInHierarchy);
         json.WriteBoolean("visible", host.Renderer.IsVisible(node));
         json.WriteBoolean("interactable", IsInteractable(node));
+        json.WriteBoolean("focused", host.Services.Input.Keyboard.Focused?.SceneObject == node);
         WriteRect(json, node.RectTransform.WorldRect);
         json.WriteString("text", node.GetComponent<IShowsText>()?.ShownText);
         json.WriteString("image", node.GetComponent<IShowsImage>()?.ShownImage);

@@ -39,15 +39,18 @@ public static class ScriptParser
     private static ScriptStep Build(ScriptStep step, StepArguments a) => step.Kind switch
     {
         StepKind.WaitFor or StepKind.WaitGone => step with { Selector = a.Selector(0), Seconds = a.OptionalSeconds(1) },
-        StepKind.Click => step with { Selector = a.Selector(0) },
+        StepKind.Click => step with { Selector = a.Selector(0), Seconds = a.OptionalSeconds(1) },
         StepKind.Tap => step with { Vector = new Vector2(a.Number(0), a.Number(1)) },
         StepKind.Drag => step with
         {
             Selector = a.Selector(0), Vector = new Vector2(a.Number(1), a.Number(2)), Seconds = a.OptionalSeconds(3),
         },
-        StepKind.Scroll => step with { Selector = a.Selector(0), Count = a.Integer(1, allowNegative: true) },
-        StepKind.Key => step with { Key = a.Key(0) },
-        StepKind.Type => step with { Text = a.Text(0) },
+        StepKind.Scroll => step with
+        {
+            Selector = a.Selector(0), Count = a.Integer(1, allowNegative: true), Seconds = a.OptionalSeconds(2),
+        },
+        StepKind.Key => step with { Key = a.Key(0), Selector = a.Has(1) ? a.Selector(1) : null },
+        StepKind.Type => a.Has(1) ? step with { Selector = a.Selector(0), Text = a.Text(1) } : step with { Text = a.Text(0) },
         StepKind.Focus => step with { FocusGained = a.FocusGained(0) },
         StepKind.Wait or StepKind.Idle => step with { Seconds = a.Seconds(0) },
         StepKind.Frames => step with { Count = a.Integer(0, allowNegative: false) },

@@ -55,12 +55,15 @@ internal sealed class StepArguments
         throw BadNumber(index, allowNegative ? "a whole number" : "a whole number, not negative");
     }
 
+    /// <summary>Key names as in <see cref="Input.Key"/>, and the chords that give one: Shift+Tab, Alt+Left.</summary>
     public Key Key(int index)
     {
         var name = _values[index];
+        if (string.Equals(name, "Shift+Tab", StringComparison.OrdinalIgnoreCase)) return Input.Key.ShiftTab;
+        if (string.Equals(name, "Alt+Left", StringComparison.OrdinalIgnoreCase)) return Input.Key.Back;
         foreach (var key in Enum.GetValues<Key>())
             if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
-        throw new ScriptSyntaxException($"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>())})");
+        throw new ScriptSyntaxException($"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>())}, Shift+Tab, Alt+Left)");
     }
 
     public bool FocusGained(int index) => _values[index] switch

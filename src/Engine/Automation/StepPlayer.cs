@@ -10,13 +10,16 @@ namespace Engine.Automation;
 /// <summary>
 /// Plays one step as a sequence of frames: the driver moves the sequence on once per frame, before input is
 /// dispatched, so input queued here takes the same path as real input. Waits run on unscaled time.
-/// A failing step throws <see cref="StepFailedException"/>.
+/// Steps aimed at an element first wait, within the step's time, until it is actionable (see
+/// <see cref="Actionability"/>). A failing step throws <see cref="StepFailedException"/>.
 /// </summary>
 internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, SceneDump dump, string baseDirectory,
     AutomationSettings settings)
 {
     /// <summary>Yielded by a step that lets the loop sleep until its next frame comes by itself.</summary>
     public static readonly object Sleeping = new();
+
+    private readonly Actionability _actionability = new(host, resolver);
 
     private double Now => host.Services.Time.UnscaledTime;
 
@@ -28,8 +31,8 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         StepKind.Tap => Press(step.Vector),
         StepKind.Drag => Drag(step),
         StepKind.Scroll => Scroll(step),
-        StepKind.Key => Send(InputEvent.Press(step.Key)),
-        StepKind.Type => Send(InputEvent.Typed(step.Text)),
+        StepKind.Key => Focused(step, InputEvent.Press(step.Key)),
+        StepKind.Type => Focused(step, InputEvent.Typed(step.Text)),
         StepKind.Focus => Send(InputEvent.Focus(step.FocusGained)),
         StepKind.Wait => Wait(step.Seconds ?? 0),
         StepKind.Idle => Idle(step.Seconds ?? 0),
@@ -51,9 +54,26 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
     private IEnumerable<object?> Click(ScriptStep step)
     {
         SceneObject? target = null;
-        foreach (var frame in FindTarget(step, found => target = found)) yield return frame;
+        foreach (var frame in WaitActionable(step, step.Seconds, found => target = found)) yield return frame;
         foreach (var frame in Press(Centre(target!))) yield return frame;
     }
+
+    /// <summary>Without a selector, the input goes to whatever has the keyboard; with one, that element gets the focus first.</summary>
+    private IEnumerable<object?> Focused(ScriptStep step, InputEvent input)
+    {
+        if (step.Selector is not null)
+        {
+            SceneObject? target = null;
+            foreach (var frame in WaitActionable(step, null, found => target = found)) yield return frame;
+            if (!host.Services.Input.Keyboard.Focus(FocusableIn(step, target!)))
+                throw new StepFailedException($"{Describe(step)}: cannot take the keyboard focus");
+        }
+        Enqueue(input);
+    }
+
+    private static Component FocusableIn(ScriptStep step, SceneObject target) =>
+        target.GetComponentInChildren<Selectable>() as Component ?? target.GetComponentInChildren<InputField>()
+        ?? throw new StepFailedException($"{Describe(step)}: has no control to focus");
 
     /// <summary>Press and release on separate frames, as a person would.</summary>
     private IEnumerable<object?> Press(Vector2 position)
@@ -67,7 +87,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
     private IEnumerable<object?> Drag(ScriptStep step)
     {
         SceneObject? target = null;
-        foreach (var frame in FindTarget(step, found => target = found)) yield return frame;
+        foreach (var frame in WaitActionable(step, null, found => target = found)) yield return frame;
         var start = Centre(target!);
         var end = start + step.Vector;
         var duration = step.Seconds ?? settings.DragSeconds;
@@ -89,7 +109,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
     private IEnumerable<object?> Scroll(ScriptStep step)
     {
         SceneObject? target = null;
-        foreach (var frame in FindTarget(step, found => target = found)) yield return frame;
+        foreach (var frame in WaitActionable(step, step.Seconds, found => target = found)) yield return frame;
         var position = Centre(target!);
         for (var i = 0; i < Math.Abs(step.Count); i++)
         {
@@ -126,13 +146,17 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         for (var i = 0; i < count; i++) yield return null;
     }
 
-    private IEnumerable<object?> FindTarget(ScriptStep step, Action<SceneObject> found) =>
-        Until(() =>
+    private IEnumerable<object?> WaitActionable(ScriptStep step, double? seconds, Action<SceneObject> found)
+    {
+        var limit = seconds ?? settings.FindSeconds;
+        string? blocker = null;
+        return Until(() =>
         {
-            if (resolver.FindShown(step.Selector!) is not { } node) return false;
-            found(node);
-            return true;
-        }, settings.FindSeconds, () => $"{Describe(step)}: not found within {Format(settings.FindSeconds)} s");
+            blocker = _actionability.Blocker(step.Selector!, out var node);
+            if (node is not null) found(node);
+            return node is not null;
+        }, limit, () => $"{Describe(step)}: {blocker} within {Format(limit)} s");
+    }
 
     /// <summary>Checks every frame until the condition holds; fails once the unscaled clock passes the deadline.</summary>
     private IEnumerable<object?> Until(Func<bool> condition, double seconds, Func<string> failure)

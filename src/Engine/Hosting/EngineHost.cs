@@ -7,8 +7,9 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// The frame loop, the same in the window and headless. One frame:
-/// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets;
-/// 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then tweens; 8. render.
+/// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets,
+/// hover and the cursor updated; 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then
+/// tweens; 8. render, after which the keyboard takes the focus scopes just drawn.
 /// A frame always builds its drawing steps, but sends them to the window only when they differ from the last frame
 /// sent (or the window lost its pixels). <see cref="Demand"/> then says when the next frame is wanted, so a loop
 /// can sleep through a still screen.
@@ -19,6 +20,7 @@ public sealed class EngineHost : IDisposable
     private readonly DrawnFrame _presented = new();
     private int _frameRequested;
     private volatile bool _redrawRequested;
+    private PointerCursor _shownCursor;
 
     public EngineHost(IPlatformWindow window, EngineServices services)
     {
@@ -101,7 +103,8 @@ public sealed class EngineHost : IDisposable
         foreach (var hook in _frameHooks.ToArray()) hook();
         UpdateWindowSize();
         Window.PollInput(Input);
-        Services.Input.Dispatch(Input, Renderer.HitTargets, Window.Height);
+        Services.Input.Dispatch(Input, Renderer, Window.Height);
+        ShowCursor();
         Scene.RunUpdates();
         Services.Scheduler.RunPending();
         FitCanvases();
@@ -116,10 +119,20 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose() => Window.Dispose();
 
+    private void ShowCursor()
+    {
+        if (Services.Input.Cursor == _shownCursor) return;
+        _shownCursor = Services.Input.Cursor;
+        Window.SetCursor(_shownCursor);
+    }
+
     private bool Render()
     {
         FitCanvases();
+        Renderer.FocusRingNode = Services.Input.Keyboard.RingNode;
+        Renderer.FocusRingStyle = Services.FocusRing;
         Renderer.Render(Scene, Window.Width, Window.Height, FrameCount);
+        Services.Input.Keyboard.Refresh(Renderer.FocusScopes, Renderer.Canvases);
         var frame = Renderer.Context.List;
         if (!_redrawRequested && _presented.Matches(frame)) return false;
         _redrawRequested = false;

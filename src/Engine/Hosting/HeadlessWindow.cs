@@ -15,6 +15,11 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     public bool CloseRequested { get; set; }
     public IRenderer Renderer { get; } = new NullRenderer();
 
+    /// <summary>The cursor the app last asked for.</summary>
+    public PointerCursor Cursor { get; private set; }
+
+    public void SetCursor(PointerCursor cursor) => Cursor = cursor;
+
     public void Resize(int width, int height) => (Width, Height) = (width, height);
 
     public void PollInput(InputQueue queue) { }

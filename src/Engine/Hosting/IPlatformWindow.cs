@@ -17,6 +17,9 @@ public interface IPlatformWindow : IDisposable
     /// <summary>Writes what the window shows now as a PNG file.</summary>
     void SaveScreenshot(string path);
 
+    /// <summary>Shows a cursor shape over the window; windows without a pointer ignore it.</summary>
+    void SetCursor(PointerCursor cursor) { }
+
     string GetClipboardText();
     void SetClipboardText(string text);
 

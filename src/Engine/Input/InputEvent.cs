@@ -9,6 +9,7 @@ namespace Engine.Input;
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, float Wheel = 0, Key Key = default, string? Text = null)
 {
     public static InputEvent Move(Vector2 position) => new(InputEventKind.PointerMove, position);
+    public static InputEvent Leave() => new(InputEventKind.PointerLeave);
     public static InputEvent Down(Vector2 position) => new(InputEventKind.PointerDown, position);
     public static InputEvent Up(Vector2 position) => new(InputEventKind.PointerUp, position);
     public static InputEvent Scroll(Vector2 position, float notches) => new(InputEventKind.Wheel, position, notches);

@@ -3,6 +3,8 @@ namespace Engine.Input;
 public enum InputEventKind
 {
     PointerMove,
+    /// <summary>The pointer left the window.</summary>
+    PointerLeave,
     PointerDown,
     PointerUp,
     Wheel,

@@ -1,12 +1,17 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 
 namespace Engine.Input;
 
 /// <summary>
 /// Turns raw input into element events. The topmost pointer target in draw order gets the pointer; a press that moves
 /// past <see cref="DragThreshold"/> window pixels becomes a drag of the nearest drag handler above the pressed element,
-/// and a drag never ends in a click. Escape is the back key: the newest back handler that takes it wins.
+/// and a drag never ends in a click. Escape, the back key (mouse back button, Alt+Left) and a Backspace that no text
+/// box took go back: the newest back handler that takes them wins. Other keys go to <see cref="Keyboard"/>, which
+/// keeps them inside the topmost focus scope. The control under the pointer is hovered, and the cursor follows what a
+/// click there would do.
 /// </summary>
 public sealed class InputRouter
 {
@@ -14,13 +19,20 @@ public sealed class InputRouter
     private readonly PointerEvent _pointer = new();
     private IReadOnlyList<HitTarget> _targets = [];
     private int _windowHeight;
+    private bool _pointerInside;
+    private Vector2 _pointerWindowPosition;
+    private Selectable? _hovered;
     private bool _pressed;
     private Vector2 _pressWindowPosition;
     private Component? _pressHandler;
     private Component? _clickHandler;
     private Component? _dragHandler;
 
-    public InputRouter(float dragThreshold = 10f) => DragThreshold = dragThreshold;
+    public InputRouter(float dragThreshold = 10f)
+    {
+        DragThreshold = dragThreshold;
+        Keyboard.Bind(SetTextFocus);
+    }
 
     public float DragThreshold { get; }
 
@@ -38,7 +50,19 @@ public sealed class InputRouter
     public ITextInputHandler? Focused { get; private set; }
     public Func<string> ReadClipboard { get; set; } = () => "";
 
-    /// <summary>Keys that no focused element used (arrows for pagers, Enter, Tab ...); Escape goes to the back handlers.</summary>
+    /// <summary>The focus scopes, the focused control and the focus ring.</summary>
+    public KeyboardFocus Keyboard { get; } = new();
+
+    /// <summary>The control under the pointer, or null.</summary>
+    public Selectable? Hovered => _hovered;
+
+    /// <summary>The cursor the window should show.</summary>
+    public PointerCursor Cursor { get; private set; }
+
+    /// <summary>
+    /// App-wide shortcuts: keys that neither a text box, the back handlers nor the top focus scope used.
+    /// Keys for one page or box belong to an <see cref="IKeyHandler"/> inside its scope instead.
+    /// </summary>
     public event Action<Key>? KeyPressed;
 
     public event Action<bool>? FocusChanged;
@@ -51,6 +75,12 @@ public sealed class InputRouter
     }
 
     public void SetFocus(ITextInputHandler? handler)
+    {
+        SetTextFocus(handler);
+        Keyboard.OnTextFocus(handler);
+    }
+
+    private void SetTextFocus(ITextInputHandler? handler)
     {
         if (Focused == handler) return;
         var previous = Focused;
@@ -72,12 +102,14 @@ public sealed class InputRouter
         return null;
     }
 
-    public void Dispatch(InputQueue queue, IReadOnlyList<HitTarget> targets, int windowHeight)
+    /// <summary>Handles the queued input against what the frame last drawn showed.</summary>
+    public void Dispatch(InputQueue queue, SceneRenderer frame, int windowHeight)
     {
-        _targets = targets;
+        _targets = frame.HitTargets;
         _windowHeight = windowHeight;
         WasPressedThisFrame = false;
         while (queue.TryDequeue(out var input)) Handle(input);
+        UpdateHover();
     }
 
     private void Handle(InputEvent input)
@@ -85,6 +117,7 @@ public sealed class InputRouter
         switch (input.Kind)
         {
             case InputEventKind.PointerMove: Move(input.Position); break;
+            case InputEventKind.PointerLeave: _pointerInside = false; break;
             case InputEventKind.PointerDown: Press(input.Position); break;
             case InputEventKind.PointerUp: Release(input.Position); break;
             case InputEventKind.Wheel: Wheel(input.Position, input.Wheel); break;
@@ -108,6 +141,7 @@ public sealed class InputRouter
         _pointer.PressTarget = target;
         _pointer.IsDragging = false;
         _pointer.Delta = Vector2.Zero;
+        Keyboard.OnPointerPress(target);
         var focusable = Find<ITextInputHandler>(target);
         if (focusable is null) SetFocus(null);
         _pressHandler = Find<IPointerDownHandler>(target);
@@ -119,6 +153,8 @@ public sealed class InputRouter
 
     private void Move(Vector2 windowPosition)
     {
+        _pointerInside = true;
+        _pointerWindowPosition = windowPosition;
         var world = ToWorld(windowPosition);
         _pointer.Delta = world - PointerPosition;
         PointerPosition = world;
@@ -155,6 +191,7 @@ public sealed class InputRouter
     private void Wheel(Vector2 windowPosition, float notches)
     {
         Move(windowPosition);
+        Keyboard.OnPointerScroll();
         if (Find<IScrollHandler>(TargetAt(windowPosition)) is not IScrollHandler handler) return;
         _pointer.ScrollDelta = notches;
         handler.OnScroll(_pointer);
@@ -169,13 +206,41 @@ public sealed class InputRouter
             return;
         }
         if (Focused?.OnKey(key) == true) return;
-        if (key == Key.Escape)
+        if (key is Key.Escape or Key.Back or Key.Backspace)
         {
             for (var i = _backHandlers.Count - 1; i >= 0; i--)
                 if (_backHandlers[i]()) return;
             return;
         }
+        if (Keyboard.Deliver(key)) return;
         KeyPressed?.Invoke(key);
+    }
+
+    /// <summary>
+    /// The control under the pointer is hovered; while pressed, only the pressed control can be. Done once per frame
+    /// as well as on moves, since content can move under a pointer that stands still.
+    /// </summary>
+    private void UpdateHover()
+    {
+        var target = _pointerInside ? TargetAt(_pointerWindowPosition) : null;
+        var hovered = Find<Selectable>(target) as Selectable;
+        if (_pressed && (_pointer.IsDragging || hovered != Find<Selectable>(_pointer.PressTarget))) hovered = null;
+        if (hovered != _hovered)
+        {
+            _hovered?.SetHovered(false);
+            _hovered = hovered;
+            hovered?.SetHovered(true);
+        }
+        Cursor = _pointer.IsDragging ? PointerCursor.Default : CursorAt(target, ToWorld(_pointerWindowPosition));
+    }
+
+    private static PointerCursor CursorAt(SceneObject? target, Vector2 world)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+            foreach (var component in node.Components)
+                if (component is ICursorSource source && component.IsActiveAndEnabled && source.CursorAt(world) is { } cursor)
+                    return cursor;
+        return PointerCursor.Default;
     }
 
     private void SetAppFocus(bool focused)

@@ -8,6 +8,9 @@ public enum Key
     Backspace,
     Delete,
     Tab,
+    /// <summary>Shift+Tab: the focus goes to the previous element.</summary>
+    ShiftTab,
+    Space,
     Left,
     Right,
     Up,
@@ -16,6 +19,8 @@ public enum Key
     End,
     PageUp,
     PageDown,
+    /// <summary>Go back, as Escape does: the mouse's back button or Alt+Left.</summary>
+    Back,
     /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
     Paste,
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine.Logging;
 
@@ -19,6 +20,7 @@ public static class AppLogging
             addProviders?.Invoke(builder);
         });
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The factory owns the file provider and disposes it with itself.")]
     public static ILoggerFactory CreateFactory(string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel, Action<ILoggingBuilder>? addProviders = null) =>
         CreateFactory(FileLoggerProvider.InDataDirectory(dataDirectory, timeProvider, minimumLevel), addProviders);
 }

@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 public enum DrawKind
 {
     FillRect,
+    /// <summary>The outline of a (rounded) rectangle, <see cref="DrawCommand.LineWidth"/> wide, drawn inside Dest.</summary>
+    StrokeRect,
     Texture,
     Ring,
     Glyphs,
@@ -26,8 +28,10 @@ public struct DrawCommand
     /// <summary>Source rectangle in texture pixels (Texture).</summary>
     public Rect Source;
     public Color Color;
-    /// <summary>Corner radius in window pixels (FillRect).</summary>
+    /// <summary>Corner radius in window pixels (FillRect, StrokeRect).</summary>
     public float CornerRadius;
+    /// <summary>Line width in window pixels (StrokeRect).</summary>
+    public float LineWidth;
     /// <summary>Clockwise rotation in degrees around the centre of Dest (Texture, FillRect).</summary>
     public float Rotation;
     public Texture? Texture;

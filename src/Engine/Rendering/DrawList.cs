@@ -27,6 +27,9 @@ public sealed class DrawList
     public void FillRect(Rect dest, Color color, float cornerRadius = 0, float rotation = 0) =>
         Add(new DrawCommand { Kind = DrawKind.FillRect, Dest = dest, Color = color, CornerRadius = cornerRadius, Rotation = rotation });
 
+    public void StrokeRect(Rect dest, Color color, float lineWidth, float cornerRadius = 0) =>
+        Add(new DrawCommand { Kind = DrawKind.StrokeRect, Dest = dest, Color = color, LineWidth = lineWidth, CornerRadius = cornerRadius });
+
     public void DrawTexture(Texture texture, Rect source, Rect dest, Color tint, float rotation = 0) =>
         Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Color = tint, Rotation = rotation });
 

@@ -7,15 +7,28 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Walks the canvases in sorting order, depth first, and records the frame: the drawing steps, the pointer targets in
-/// draw order, and which objects were visible (active, above zero opacity, inside the window and their clip).
+/// draw order, the focus scopes that take input in draw order, and which objects were visible (active, above zero
+/// opacity, inside the window and their clip). The focus ring goes over everything, cut to its element's clip.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<HitTarget> _hitTargets = [];
+    private readonly List<FocusScope> _focusScopes = [];
     private readonly List<(SceneObject Root, int Order, int Index)> _canvasOrder = [];
+    private IReadOnlyList<SceneObject> _canvases = [];
+    private Rect? _ringClip;
 
     public DrawContext Context { get; } = new();
     public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
+    public IReadOnlyList<FocusScope> FocusScopes => _focusScopes;
+
+    /// <summary>The canvases of the frame last drawn, in draw order.</summary>
+    public IReadOnlyList<SceneObject> Canvases => _canvases;
+
+    /// <summary>The object to draw the focus ring around, or null; set before each frame.</summary>
+    public SceneObject? FocusRingNode { get; set; }
+
+    public FocusRingStyle FocusRingStyle { get; set; } = new();
     public long Frame { get; private set; } = -1;
 
     public Color Background { get; set; } = Color.Black;
@@ -27,9 +40,13 @@ public sealed class SceneRenderer
         Context.WindowHeight = windowHeight;
         Context.List.Begin(windowWidth, windowHeight, Background);
         _hitTargets.Clear();
+        _focusScopes.Clear();
+        _ringClip = null;
         var window = new Rect(0, 0, windowWidth, windowHeight);
-        foreach (var root in CanvasesInOrder(scene))
+        _canvases = CanvasesInOrder(scene);
+        foreach (var root in _canvases)
             Visit(root, new GroupState(1f, true, true), window);
+        DrawFocusRing();
     }
 
     /// <summary>Roots in draw order: rising sorting order, then the order they were added.</summary>
@@ -60,6 +77,8 @@ public sealed class SceneRenderer
         }
         var visible = group.Alpha > 0 && Touches(clip, worldRect);
         if (visible) node.VisibleFrame = Frame;
+        if (group.TakesInput && node.GetComponent<FocusScope>() is { Enabled: true } scope) _focusScopes.Add(scope);
+        if (visible && node == FocusRingNode) _ringClip = clip;
         DrawGraphics(node, group, clip, visible);
         foreach (var child in node.Children) Visit(child, group, clip);
         if (masked) Context.List.PopClip();
@@ -78,6 +97,27 @@ public sealed class SceneRenderer
             }
             if (graphic.RaycastTarget && group.TakesInput) _hitTargets.Add(new HitTarget(graphic, clip));
         }
+    }
+
+    private void DrawFocusRing()
+    {
+        if (FocusRingNode is not { } node || _ringClip is not { } clip) return;
+        var scale = MathF.Abs(node.RectTransform.WorldScale.X);
+        var style = FocusRingStyle;
+        var gap = style.Gap * scale;
+        var rect = Context.ToWindow(node.RectTransform.WorldRect);
+        rect = new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        var radius = (RoundedGraphicOf(node) is { } image ? image.CornerRadius : style.CornerRadius) * scale;
+        Context.List.PushClip(Context.ToWindow(clip));
+        Context.List.StrokeRect(rect, style.Color, style.Thickness * scale, radius + gap);
+        Context.List.PopClip();
+    }
+
+    /// <summary>The control's own painted shape (a card's surface, a pill's background) when it is rounded.</summary>
+    private static Image? RoundedGraphicOf(SceneObject node)
+    {
+        if (node.GetComponent<Selectable>()?.TargetGraphic is Image { CornerRadius: > 0 } target) return target;
+        return node.GetComponent<Image>() is { CornerRadius: > 0 } own ? own : null;
     }
 
     private static bool Touches(Rect a, Rect b) => b.XMax >= a.X && b.X <= a.XMax && b.YMax >= a.Y && b.Y <= a.YMax;

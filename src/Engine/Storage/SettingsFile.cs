@@ -7,10 +7,15 @@ namespace Engine.Storage;
 /// </summary>
 internal static class SettingsFile
 {
+    private static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     /// <exception cref="JsonException">The file is not a JSON object.</exception>
     public static Dictionary<string, object> Parse(byte[] content)
     {
-        using var document = JsonDocument.Parse(content);
+        // Editors on some systems start a UTF-8 file with a byte-order mark; the JSON reader does not skip it.
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+        using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("Settings root is not a JSON object.");
 

@@ -127,7 +127,16 @@ public sealed class SettingsStore
     private void SetCorruptFileAside(JsonException exception)
     {
         var asidePath = FilePath + CorruptSuffix;
-        File.Move(FilePath!, asidePath, overwrite: true);
-        _logger.LogWarning(exception, "Settings file {Path} could not be read; starting with empty settings. The file was kept as {AsidePath}.", FilePath, asidePath);
+        try
+        {
+            File.Move(FilePath!, asidePath, overwrite: true);
+            _logger.LogWarning(exception, "Settings file {Path} could not be read; starting with empty settings. The file was kept as {AsidePath}.", FilePath, asidePath);
+        }
+        catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+        {
+            // Something that is not a file may sit at the aside name; the unreadable file stays and is replaced on the next change.
+            _logger.LogWarning(exception, "Settings file {Path} could not be read and could not be kept as {AsidePath} ({Reason}); starting with empty settings.",
+                FilePath, asidePath, moveFailed.Message);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Imaging;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -78,7 +79,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
             var token = entry.Cancellation.Token;
             var encoded = await loadBytes(token).ConfigureAwait(false);
             var image = await Task.Run(() => _decoder.Decode(encoded), token).ConfigureAwait(false);
-            Publish(entry, image.ToTexture(entry.Key));
+            Publish(entry, new Texture(image.Width, image.Height, image.Rgba, entry.Key));
         }
         catch (OperationCanceledException) when (entry.Cancellation.IsCancellationRequested)
         {

@@ -13,7 +13,7 @@ namespace Engine.UI;
 /// to the back handlers. The content is shown by <see cref="TextComponent"/>, the hint by <see cref="Placeholder"/>,
 /// which lives on an object of its own and is active only while the field is empty.
 /// </summary>
-public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable
+public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource
 {
     public const float DefaultBlinkInterval = 0.5f;
     public const float DefaultCaretWidth = 2f;
@@ -106,6 +106,9 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
 
     public void OnPointerClick(PointerEvent pointer) => Focus();
 
+    public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
+        _interactable ? PointerCursor.Text : PointerCursor.Default;
+
     public void OnFocusChanged(bool focused)
     {
         if (IsFocused == focused) return;
@@ -146,6 +149,8 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
             case Key.Home: CaretPosition = 0; return true;
             case Key.End: CaretPosition = _value.Length; return true;
             case Key.Enter: PressEnter(); return true;
+            // A space arrives as typed text; as a key it must not also press the focused control.
+            case Key.Space: return true;
             default: return false;
         }
     }

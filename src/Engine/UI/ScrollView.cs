@@ -13,9 +13,13 @@ namespace Engine.UI;
 /// reach the scroll view; the scroll view template adds both.
 /// All motion is done in <see cref="LateUpdate"/>, after layout, on scaled time, so it pauses with the time scale.
 /// Subclasses may intercept any of the pointer handlers and call the base, or reuse the protected pieces.
+/// With <see cref="KeyboardScrolling"/> on, the arrow keys along its axis move it a wheel notch, PageUp and PageDown
+/// most of a viewport, Home and End to the ends, and a control inside it that gets the keyboard focus is scrolled
+/// into view.
 /// </summary>
 public class ScrollView : Component,
-    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+    IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler,
+    IKeyHandler, IFocusRevealer, IMotionSource
 {
     public const float DefaultElasticity = 0.1f;
     public const float DefaultDecelerationRate = 0.135f;
@@ -23,6 +27,8 @@ public class ScrollView : Component,
     public const float DefaultRubberBandStiffness = 0.55f;
     public const float DefaultStopSpeed = 1f;
     public const float DefaultDragVelocitySmoothing = 10f;
+    public const float DefaultPageFraction = 0.9f;
+    public const float DefaultRevealMargin = 24f;
 
     /// <summary>Offsets below this many units count as being in bounds, so rounding never keeps the content moving.</summary>
     private const float BoundsTolerance = 0.001f;
@@ -65,10 +71,22 @@ public class ScrollView : Component,
     /// <summary>How fast the measured drag velocity follows the pointer, per second.</summary>
     public float DragVelocitySmoothing { get; set; } = DefaultDragVelocitySmoothing;
 
+    /// <summary>Whether keys scroll it and the focus is scrolled into view (a pager that moves by itself turns it off).</summary>
+    public bool KeyboardScrolling { get; set; } = true;
+
+    /// <summary>The part of the viewport that PageUp and PageDown move.</summary>
+    public float PageFraction { get; set; } = DefaultPageFraction;
+
+    /// <summary>Units left between a focused control scrolled into view and the viewport's edge.</summary>
+    public float RevealMargin { get; set; } = DefaultRevealMargin;
+
     /// <summary>The content's speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
+
+    /// <summary>Dragged, coasting or springing back: its content is on the move.</summary>
+    public bool IsMoving => IsDragging || Velocity != Vector2.Zero;
 
     /// <summary>Raised with the new <see cref="NormalizedPosition"/> whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;
@@ -94,6 +112,14 @@ public class ScrollView : Component,
     {
         get => GetNormalizedPosition(1);
         set => SetNormalizedPosition(value, 1);
+    }
+
+    /// <summary>How much of the content the viewport shows on an axis (0 = left/horizontal, 1 = vertical), at most 1.</summary>
+    public float ViewportFraction(int axis)
+    {
+        UpdateBounds();
+        var content = ContentBounds.Size[axis];
+        return content <= 0 ? 1 : MathF.Min(1, ViewBounds.Size[axis] / content);
     }
 
     public Vector2 NormalizedPosition
@@ -154,6 +180,49 @@ public class ScrollView : Component,
         if (MovementType != ScrollMovementType.Unrestricted)
             position[axis] += CalculateOffset(delta)[axis];
         SetContentAnchoredPosition(position);
+    }
+
+    public virtual bool OnKey(Key key)
+    {
+        if (!KeyboardScrolling || Content is null || IsDragging) return false;
+        UpdateBounds();
+        var axis = CanScroll(1) ? 1 : CanScroll(0) ? 0 : -1;
+        if (axis < 0) return false;
+        var page = ViewBounds.Size[axis] * PageFraction;
+        // Positive amounts show later content: lower on a vertical list, further right on a horizontal one.
+        float? amount = (key, axis) switch
+        {
+            (Key.Down, 1) or (Key.Right, 0) => ScrollSensitivity,
+            (Key.Up, 1) or (Key.Left, 0) => -ScrollSensitivity,
+            (Key.PageDown, _) => page,
+            (Key.PageUp, _) => -page,
+            (Key.End, _) => float.PositiveInfinity,
+            (Key.Home, _) => float.NegativeInfinity,
+            _ => null,
+        };
+        if (amount is not { } units) return false;
+        StopMovement();
+        if (float.IsInfinity(units)) SetNormalizedPosition(EndFor(units > 0, axis), axis);
+        else MoveBy(axis == 1 ? new Vector2(0, units) : new Vector2(-units, 0));
+        return true;
+    }
+
+    /// <summary>Scrolls the least that brings <paramref name="focused"/> (with a margin) into the viewport.</summary>
+    public virtual void Reveal(SceneObject focused)
+    {
+        if (!KeyboardScrolling || Content is null || IsDragging) return;
+        UpdateBounds();
+        var target = RectInViewport(focused.RectTransform);
+        var delta = Vector2.Zero;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (!CanScroll(axis)) continue;
+            if (target.Max[axis] > ViewBounds.Max[axis]) delta[axis] = ViewBounds.Max[axis] - target.Max[axis] - RevealMargin;
+            if (target.Min[axis] + delta[axis] < ViewBounds.Min[axis]) delta[axis] = ViewBounds.Min[axis] - target.Min[axis] + RevealMargin;
+        }
+        if (delta == Vector2.Zero) return;
+        StopMovement();
+        MoveBy(delta);
     }
 
     protected internal override void LateUpdate()
@@ -242,6 +311,17 @@ public class ScrollView : Component,
 
     protected Vector2 ToViewportLocal(Vector2 world) => Viewport.WorldToLocal(world);
 
+    /// <summary>Moves the content, kept within its bounds unless unrestricted.</summary>
+    private void MoveBy(Vector2 delta)
+    {
+        var position = Content!.AnchoredPosition + delta;
+        if (MovementType != ScrollMovementType.Unrestricted) position += CalculateOffset(delta);
+        SetContentAnchoredPosition(position);
+    }
+
+    /// <summary>The normalized position of the last content (bottom or right) or the first.</summary>
+    private static float EndFor(bool last, int axis) => axis == 1 ? (last ? 0 : 1) : (last ? 1 : 0);
+
     private bool IsAxisEnabled(int axis) => axis == 0 ? Horizontal : Vertical;
 
     private void MoveAxis(int axis, float offset, ref float position, ref float velocity, float deltaTime)
@@ -322,7 +402,9 @@ public class ScrollView : Component,
         return anchored + wantedMin - ContentBounds.Min[axis];
     }
 
-    private Rect ContentRectInViewport(RectTransform content)
+    private Rect ContentRectInViewport(RectTransform content) => RectInViewport(content);
+
+    private Rect RectInViewport(RectTransform content)
     {
         var world = content.WorldRect;
         var min = ToViewportLocal(world.Min);

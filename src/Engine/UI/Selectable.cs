@@ -7,9 +7,10 @@ namespace Engine.UI;
 /// <summary>
 /// Base of the controls. A control is interactable when its own flag is on and no enabled group above it (up to one
 /// that ignores its parents) switches interaction off. The target graphic's colour is set to the colour of the
-/// current state whenever the state changes and after every layout.
+/// current state whenever the state changes and after every layout. The pointer over an interactable control
+/// highlights it (in <see cref="HighlightedColor"/>, or the normal colour when that is unset) and shows the hand.
 /// </summary>
-public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, ICursorSource
 {
     public static readonly Color DefaultNormalColor = Color.White;
     public static readonly Color DefaultPressedColor = new(0.78f, 0.78f, 0.78f);
@@ -17,6 +18,7 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
 
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
 
     public bool Interactable
     {
@@ -32,11 +34,26 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = DefaultNormalColor;
     public Color PressedColor { get; set; } = DefaultPressedColor;
+    public Color? HighlightedColor { get; set; }
     public Color DisabledColor { get; set; } = DefaultDisabledColor;
 
     public SelectionState State => !Interactable ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
+        : _hovered ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    public bool IsHovered => _hovered;
+
+    /// <summary>Set by the input router as the pointer comes over the control and leaves it.</summary>
+    public void SetHovered(bool hovered)
+    {
+        if (_hovered == hovered) return;
+        _hovered = hovered;
+        ApplyTint();
+    }
+
+    public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
+        Interactable ? PointerCursor.Hand : PointerCursor.Default;
 
     public virtual void OnPointerDown(PointerEvent pointer)
     {
@@ -56,6 +73,7 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
     protected internal override void OnDisable()
     {
         _pressed = false;
+        _hovered = false;
         ApplyTint();
     }
 
@@ -67,6 +85,7 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
         TargetGraphic.Color = State switch
         {
             SelectionState.Pressed => PressedColor,
+            SelectionState.Highlighted => HighlightedColor ?? NormalColor,
             SelectionState.Disabled => DisabledColor,
             _ => NormalColor,
         };

@@ -14,7 +14,7 @@ namespace Engine.UI;
 /// drawn at the rectangle's world scale. Text that does not fit is still drawn. Layouts and glyph quads are kept
 /// until something that shapes them changes, so a static text costs a few comparisons per frame.
 /// </summary>
-public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHandler
+public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHandler, ICursorSource
 {
     public const float DefaultFontSize = 36f;
     public const int DefaultMinFontSize = 10;
@@ -92,6 +92,10 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHan
         var world = RectTransform.WorldRect;
         return layout.LinkAt(new Vector2((worldPoint.X - world.XMin) / scale.X, (world.YMax - worldPoint.Y) / scale.Y));
     }
+
+    /// <summary>The hand over a link that something listens to; elsewhere the control this text belongs to decides.</summary>
+    public PointerCursor? CursorAt(Vector2 worldPosition) =>
+        LinkClicked is not null && LinkAt(worldPosition) is not null ? PointerCursor.Hand : null;
 
     /// <summary>A click on a link raises <see cref="LinkClicked"/>; any other click goes on to the control this text belongs to.</summary>
     public void OnPointerClick(PointerEvent pointer)

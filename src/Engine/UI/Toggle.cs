@@ -3,7 +3,7 @@ using Engine.Input;
 namespace Engine.UI;
 
 /// <summary>An on/off switch; a click flips it. The checkmark graphic is enabled only while it is on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler, IHasValue
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, IHasValue
 {
     private bool _isOn;
     private Graphic? _checkmark;
@@ -39,7 +39,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IHasValue
         ShowCheckmark();
     }
 
-    public void OnPointerClick(PointerEvent pointer)
+    public void OnPointerClick(PointerEvent pointer) => OnSubmit();
+
+    public void OnSubmit()
     {
         if (Interactable) IsOn = !IsOn;
     }

@@ -1,23 +1,25 @@
 using AddonCatalog.App;
+using AddonCatalog.Loading;
+using TestSupport;
 
 namespace AddonCatalog.Tests.App;
 
-public class StartupSettingsTests : IDisposable
+public sealed class StartupSettingsTests : IDisposable
 {
-    private readonly string _assets = Directory.CreateTempSubdirectory("assets").FullName;
+    private readonly TempFolder _temp = new();
 
     public StartupSettingsTests() =>
-        File.WriteAllText(Path.Combine(_assets, AppConfiguration.DefaultsFile), """{ "Window": { "Size": "540x960" } }""");
+        File.WriteAllText(Path.Combine(_temp.Path, AppConfiguration.DefaultsFile), """{ "Window": { "Size": "540x960" } }""");
 
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     private AppSettings Read(string[] args, Dictionary<string, string?>? environment = null) =>
-        AppSettings.From(AppConfiguration.Build(_assets, args, environment ?? []));
+        AppSettings.From(AppConfiguration.Build(_temp.Path, args, environment ?? []));
 
     [Fact]
     public void Options_reach_the_settings()
     {
-        var data = Path.Combine(_assets, "data");
+        var data = Path.Combine(_temp.Path, "data");
         var settings = Read(["--window", "800x600", "--locale", "UK", "--headless", "--data-dir", data, "--bucket-url", "http://127.0.0.1:8080/c"]);
 
         Assert.Equal((800, 600), (settings.WindowWidth, settings.WindowHeight));
@@ -30,7 +32,7 @@ public class StartupSettingsTests : IDisposable
     [Fact]
     public void Later_layers_win_defaults_then_config_file_then_environment_then_command_line()
     {
-        var config = Path.Combine(_assets, "over.json");
+        var config = Path.Combine(_temp.Path, "over.json");
         File.WriteAllText(config, """{ "Window": { "Size": "700x700", "Title": "From file" }, "Localization": { "Locale": "de" } }""");
         var environment = new Dictionary<string, string?> { ["ADDONCATALOG_Localization__Locale"] = "fr", ["ADDONCATALOG_Window__Title"] = "From env" };
 

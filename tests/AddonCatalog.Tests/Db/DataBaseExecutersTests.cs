@@ -1,5 +1,8 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
+using AddonCatalog.Tests.Support;
 using CatalogData.Commands;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 
@@ -65,14 +68,73 @@ public sealed class DataBaseExecutersTests : IDisposable
     }
 
     [Fact]
-    public async Task AFailedOpenStillLeavesTheNewUnopenedExecuter()
+    public async Task AFailedOpenKeepsNoExecuterAndClosesTheOneItWasToReplace()
     {
-        var path = _folder.Combine("missing", "objectsList.db");
+        var catalogue = _folder.Combine("objectsList.db");
+        await _executers.OpenObjectsListDB(catalogue);
+        var first = _executers.ObjectsListCommandExecuter!;
 
-        await Assert.ThrowsAnyAsync<IOException>(() => _executers.OpenObjectsListDB(path));
+        await Assert.ThrowsAnyAsync<IOException>(() => _executers.OpenObjectsListDB(_folder.Combine("missing", "objectsList.db")));
 
-        Assert.NotNull(_executers.ObjectsListCommandExecuter);
-        Assert.False(_executers.ObjectsListCommandExecuter.IsOpen);
+        Assert.Null(_executers.ObjectsListCommandExecuter);
+        Assert.False(first.IsOpen);
+    }
+
+    [Fact]
+    public async Task UserDataThatIsNoDatabaseKeepsNoExecuterOpen()
+    {
+        var path = _folder.Combine("savedData.db");
+        await File.WriteAllTextAsync(path, new string('x', 4096));
+
+        await Assert.ThrowsAnyAsync<Exception>(() => _executers.OpenSavedDataDB(path));
+
+        Assert.Null(_executers.SavedDataCommandExecuter);
+        if (OperatingSystem.IsLinux()) Assert.Equal(0, OpenFiles.HandlesTo(path));
+    }
+
+    [Theory]
+    [InlineData("objectsList.db")]
+    [InlineData("savedData.db")]
+    public async Task OpeningAgainReplacesTheExecuterAndLeavesOneConnectionToTheFile(string name)
+    {
+        var path = _folder.Combine(name);
+        Func<Task> open = name == "savedData.db" ? () => _executers.OpenSavedDataDB(path) : () => _executers.OpenObjectsListDB(path);
+        await open();
+        var first = name == "savedData.db" ? _executers.SavedDataCommandExecuter! : _executers.ObjectsListCommandExecuter!;
+
+        await open();
+
+        var second = name == "savedData.db" ? _executers.SavedDataCommandExecuter! : _executers.ObjectsListCommandExecuter!;
+        Assert.NotSame(first, second);
+        Assert.False(first.IsOpen);
+        Assert.True(second.IsOpen);
+        if (OperatingSystem.IsLinux()) Assert.Equal(1, OpenFiles.HandlesTo(path));
+    }
+
+    [Fact]
+    public async Task ACancelledOpenKeepsNoExecuter()
+    {
+        using var cancelled = new CancellationTokenSource();
+        await cancelled.CancelAsync();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => _executers.OpenSavedDataDB(_folder.Combine("savedData.db"), cancelled.Token));
+
+        Assert.Null(_executers.SavedDataCommandExecuter);
+    }
+
+    [Fact]
+    public async Task ClosingDisposesBothAndForgetsThem()
+    {
+        await _executers.OpenObjectsListDB(_folder.Combine("objectsList.db"));
+        await _executers.OpenSavedDataDB(_folder.Combine("savedData.db"));
+        var catalogue = _executers.ObjectsListCommandExecuter!;
+        var userData = _executers.SavedDataCommandExecuter!;
+
+        _executers.Close();
+
+        Assert.False(catalogue.IsOpen || userData.IsOpen);
+        Assert.Null(_executers.ObjectsListCommandExecuter);
+        Assert.Null(_executers.SavedDataCommandExecuter);
     }
 
     private static async Task<List<string>> TableNames(CatalogData.DataBaseCommandExecuter executer)

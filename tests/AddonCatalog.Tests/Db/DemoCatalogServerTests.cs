@@ -1,7 +1,9 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Db;
 using CatalogData.Build;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 

@@ -1,6 +1,7 @@
 using CatalogData;
 using CatalogData.Commands;
 using Microsoft.Data.Sqlite;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 
@@ -129,7 +130,7 @@ public sealed class ExecuterTests : IDisposable
     public async Task DisposingReleasesTheFile()
     {
         var path = _folder.Combine("released.db");
-        var executer = new DataBaseCommandExecuter(path);
+        using var executer = new DataBaseCommandExecuter(path);
         await executer.OpenConnection(CancellationToken.None);
         await executer.ExecuteNonQuery(Sql("CREATE TABLE t(a)"), CancellationToken.None);
         if (!OperatingSystem.IsLinux()) return; // open handles are counted through /proc

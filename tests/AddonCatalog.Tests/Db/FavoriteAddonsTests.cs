@@ -1,6 +1,8 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Db;
 using CatalogData.Commands;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 
@@ -57,7 +59,7 @@ public sealed class FavoriteAddonsTests : IAsyncLifetime
     [Fact]
     public async Task ARefusedWriteIsLoggedNotThrown()
     {
-        var log = new ListLogger();
+        using var log = new LogRecorder();
         await DataBaseExecuters.Instance.SavedDataCommandExecuter!.ExecuteNonQuery(
             new DropTableCommand { TableName = "favorite_addons" }, CancellationToken.None);
 

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using HeaderGetter = AddonCatalog.Db.AddonsListHeader.CategoryDataGetterFromDB;
 using CardGetter = AddonCatalog.Db.CategoryCard.CategoryDataGetterFromDB;
@@ -135,8 +136,7 @@ public sealed class RecordGetterTests : IAsyncLifetime
     [Fact]
     public async Task TheTextsErrorWinsWhenBothReadsFail()
     {
-        await AddonCatalog.App.DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new CatalogData.Commands.DropTableCommand { TableName = "addon_images" }, CancellationToken.None);
+        await TestCatalog.ChangeOpenCatalogue(new CatalogData.Commands.DropTableCommand { TableName = "addon_images" });
         var getter = new AddonDataGetterFromDB(424242);
         await Assert.ThrowsAsync<Microsoft.Data.Sqlite.SqliteException>(() => getter.GetImageKeys(CancellationToken.None));
 

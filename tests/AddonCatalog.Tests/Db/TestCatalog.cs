@@ -1,7 +1,9 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using CatalogData;
 using CatalogData.Commands;
 using CatalogData.Schema;
+using TestSupport;
 using LocalizationTable = CatalogData.Schema.Localization;
 
 namespace AddonCatalog.Tests.Db;
@@ -86,6 +88,18 @@ public sealed class TestCatalog : IDisposable
 
     public Task Run(ICommand command) => _writer.ExecuteNonQuery(command, CancellationToken.None);
 
+    /// <summary>
+    /// Changes the catalogue the app has open. The app opens it read-only, so the change goes through a writer of
+    /// its own, as a new download would.
+    /// </summary>
+    public static async Task ChangeOpenCatalogue(ICommand command)
+    {
+        var path = DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase;
+        using var writer = new DataBaseCommandExecuter(path);
+        await writer.OpenConnection(CancellationToken.None);
+        await writer.ExecuteNonQuery(command, CancellationToken.None);
+    }
+
     public void Dispose()
     {
         _writer.Dispose();
@@ -93,5 +107,5 @@ public sealed class TestCatalog : IDisposable
         _folder.Dispose();
     }
 
-    private async Task<int> LastId() => Convert.ToInt32(await _writer.ExecuteScalar(new LastInsertRowIdCommand(), CancellationToken.None));
+    private async Task<int> LastId() => Convert.ToInt32(await _writer.ExecuteScalar(new LastInsertRowIdCommand(), CancellationToken.None), System.Globalization.CultureInfo.InvariantCulture);
 }

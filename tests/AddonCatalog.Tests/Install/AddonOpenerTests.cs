@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 

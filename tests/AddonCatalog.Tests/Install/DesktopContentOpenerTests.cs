@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
@@ -55,7 +56,7 @@ public sealed class DesktopContentOpenerTests : IDisposable
     {
         var script = _folder.Combine("host game.sh");
         File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" > '{record}'\nprintf '%s' \"$1\" >> '{record}'\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return script;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
 using Engine.Storage;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
@@ -35,7 +36,7 @@ public sealed class FakePlatform : IDisposable
     public RecordingShareSheet ShareSheet { get; } = new();
     public ScriptedReview Review { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
-    public RecordingLoggerFactory Logging { get; } = new();
+    public LogRecorder Logging { get; } = new();
 
     public void Dispose() => PlatformServices.Reset();
 

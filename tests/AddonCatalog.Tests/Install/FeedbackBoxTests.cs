@@ -1,3 +1,4 @@
+using AddonCatalog.Pages.Addon;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
@@ -5,7 +6,7 @@ using AddonCatalog.Tests.Screens;
 using Engine.Input;
 using Engine.Localization;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
-using Page = AddonCatalog.Pages.AddonPage;
+using Page = AddonCatalog.Pages.Addon.AddonPage;
 
 namespace AddonCatalog.Tests.Install;
 

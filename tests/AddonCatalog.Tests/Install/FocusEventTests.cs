@@ -2,6 +2,7 @@ using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
@@ -11,7 +12,7 @@ public sealed class FocusEventTests
     [Fact]
     public void Window_focus_changes_reach_the_app_wide_event_until_the_executor_is_gone()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var executor = new SceneObject("Focus");
         executor.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(executor);

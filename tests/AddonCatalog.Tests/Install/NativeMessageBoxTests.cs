@@ -1,14 +1,16 @@
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
 public sealed class NativeMessageBoxTests : IDisposable
 {
-    private readonly WidgetTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly NativeMessageBox _box;
     private int _pageBackPresses;
 
@@ -20,7 +22,7 @@ public sealed class NativeMessageBoxTests : IDisposable
         pageButton.RectTransform.Stretch();
         pageButton.AddComponent<Image>();
         pageButton.AddComponent<Button>().OnClick.AddListener(() => PageTaps++);
-        _box = new NativeMessageBox(_host.Scene, new SystemLayerStyle());
+        _box = new NativeMessageBox(_host.Scene, new SystemLayerTemplate());
     }
 
     private int PageTaps { get; set; }
@@ -60,7 +62,7 @@ public sealed class NativeMessageBoxTests : IDisposable
 
     private void Click(string path)
     {
-        _host.Click(WidgetTestHost.ToWindow(Find(path)!.RectTransform.WorldRect.Center));
+        _host.Click(_host.ToWindow(Find(path)!.RectTransform.WorldRect.Center));
         _host.Frame();
     }
 

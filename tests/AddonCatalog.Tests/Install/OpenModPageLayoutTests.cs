@@ -1,4 +1,6 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
+using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Tests.Screens;
 using AddonCatalog.Tests.Support;

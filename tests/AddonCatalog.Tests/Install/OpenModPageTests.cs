@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Platform;
@@ -53,8 +55,7 @@ public sealed class OpenModPageTests : IDisposable
     [Fact]
     public void A_file_stored_by_an_earlier_visit_is_loaded_without_a_request()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(StoredPath)!);
-        File.WriteAllBytes(StoredPath, Body);
+        StoredFile.AsLoaded(StoredPath, Body);
         var page = OpenPage();
         _bed.RunUntil(() => !page.IsLoading);
 

@@ -4,13 +4,14 @@ using AddonCatalog.Tests.Support;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
 [Collection(PlatformCollection.Name)]
 public sealed class PlatformComponentsTests : IDisposable
 {
-    private readonly WidgetTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly FakePlatform _platform;
 
@@ -51,7 +52,7 @@ public sealed class PlatformComponentsTests : IDisposable
 
         var link = Assert.Single(text.Layout.Links).Rects[0];
         var world = text.RectTransform.WorldRect;
-        _host.Click(new Vector2(world.XMin + link.Center.X, WidgetTestHost.Height - (world.YMax - link.Center.Y)));
+        _host.Click(new Vector2(world.XMin + link.Center.X, TestHost.ReferenceHeight - (world.YMax - link.Center.Y)));
         Assert.Equal(["https://example.org/privacy"], Assert.Single(_launcher.Started).ArgumentList);
     }
 

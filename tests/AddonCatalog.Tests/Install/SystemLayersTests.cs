@@ -1,14 +1,16 @@
 using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
 public sealed class SystemLayersTests : IDisposable
 {
-    private readonly WidgetTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly UrlOpener _urls;
 
@@ -17,7 +19,7 @@ public sealed class SystemLayersTests : IDisposable
     [Fact]
     public async Task The_review_prompt_is_requested_then_launched_and_the_launch_ends_when_the_user_leaves_it()
     {
-        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerStyle(), () => _urls, () => "https://store.example/p");
+        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerTemplate(), () => _urls, () => "https://store.example/p");
         var info = await prompt.RequestReviewFlowAsync(CancellationToken.None);
         Assert.NotNull(info);
         Assert.Null(Find("ReviewPrompt"));
@@ -38,7 +40,7 @@ public sealed class SystemLayersTests : IDisposable
     public void The_share_sheet_copies_the_text_or_mails_it_as_the_body()
     {
         var copied = new List<string>();
-        var sheet = new ShareSheet(_host.Scene, new SystemLayerStyle(), copied.Add, () => _urls);
+        var sheet = new ShareSheet(_host.Scene, new SystemLayerTemplate(), copied.Add, () => _urls);
         sheet.Share("https://store.example/p?id=a&b", null);
         _host.Frame();
         Click("ShareSheet", "CopyButton");
@@ -56,7 +58,7 @@ public sealed class SystemLayersTests : IDisposable
 
     private void Click(string layer, string button)
     {
-        _host.Click(WidgetTestHost.ToWindow(Find(layer)!.Find(button)!.RectTransform.WorldRect.Center));
+        _host.Click(_host.ToWindow(Find(layer)!.Find(button)!.RectTransform.WorldRect.Center));
         _host.Frame();
     }
 

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
 using AddonCatalog.Tests.Support;

@@ -1,12 +1,13 @@
 using AddonCatalog.Loading;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Loading;
 
 public sealed class FileLoaderRestartOnErrorTests : IDisposable
 {
     private static readonly TimeSpan Tick = TimeSpan.FromSeconds(0.25);
-    private readonly AppTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

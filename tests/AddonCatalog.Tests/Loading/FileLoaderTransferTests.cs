@@ -7,7 +7,7 @@ namespace AddonCatalog.Tests.Loading;
 [Collection(StorageCollection.Name)]
 public sealed class FileLoaderTransferTests : IDisposable
 {
-    private const string Key = "v2/objectsList.db";
+    private const string Key = "v2/addons/7/pack.world";
     private readonly DownloadTestBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
@@ -42,7 +42,7 @@ public sealed class FileLoaderTransferTests : IDisposable
         Assert.False(loader.IsLoading);
         Assert.True(loader.IsLoaded);
         Assert.Equal(parts.SelectMany(p => p), File.ReadAllBytes(loader.PathToFile));
-        Assert.Equal(Path.Combine(_bed.Storage, "v2", "objectsList.db"), loader.PathToFile);
+        Assert.Equal(Path.Combine(_bed.Storage, "v2", "addons", "7", "pack.world"), loader.PathToFile);
         Assert.Equal([Key], _bed.StoredFiles());
         Assert.Equal(progress.Order().Distinct(), progress);
         Assert.All(progress, value => Assert.InRange(value, 0f, 1f));
@@ -67,7 +67,7 @@ public sealed class FileLoaderTransferTests : IDisposable
     [InlineData(false)]
     public void Overwrite_deletes_the_stored_file_before_the_request(bool serverHasTheKey)
     {
-        var gate = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
         _bed.Store(Key, "old"u8.ToArray());
         if (serverHasTheKey) _bed.Server.Serve(Key, new ServedResponse { Parts = ["ne"u8.ToArray(), "w"u8.ToArray()], Gate = gate });
         var loader = _bed.Loader(Key, overwrite: true);

@@ -70,7 +70,7 @@ public sealed class ImageLoaderTests : IDisposable
     [InlineData(Moment.DuringTheDecode)]
     public void A_reused_card_never_shows_the_previous_picture_after_cancel_and_loading_state(Moment moment)
     {
-        var gate = new SemaphoreSlim(0);
+        using var gate = new SemaphoreSlim(0);
         var pictureA = TestPng.Solid(64, 64, 255, 0, 0);
         if (moment == Moment.DuringTheDownload)
             _bed.Server.Serve(KeyA, new ServedResponse { Parts = [pictureA[..20], pictureA[20..]], Gate = gate });

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using AddonCatalog.Loading;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Loading;
 
@@ -32,7 +33,7 @@ public sealed class LoadErrorClassifierTests
     public void Errors_raised_while_loading_become_statuses(Exception error, LoadStatus expected, bool logged, bool reportedUnhandled)
     {
         var analytics = new RecordingAnalytics();
-        var logs = new RecordingLoggerFactory();
+        using var logs = new LogRecorder();
 
         var status = new LoadErrorClassifier(analytics, logs.CreateLogger("test")).Classify(error);
 
@@ -52,7 +53,8 @@ public sealed class LoadErrorClassifierTests
             full.Write(new byte[4096]);
         });
 
-        var status = new LoadErrorClassifier(new RecordingAnalytics(), new RecordingLoggerFactory().CreateLogger("test")).Classify(error);
+        using var logs = new LogRecorder();
+        var status = new LoadErrorClassifier(new RecordingAnalytics(), logs.CreateLogger("test")).Classify(error);
 
         Assert.Equal(LoadStatus.DiskIsFull, status);
     }

@@ -1,6 +1,7 @@
 using AddonCatalog.Loading;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Logging.Abstractions;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Loading;
 

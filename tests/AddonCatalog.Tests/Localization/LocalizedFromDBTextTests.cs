@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using CatalogData.Commands;
@@ -6,6 +7,7 @@ using Engine.Localization;
 namespace AddonCatalog.Tests.Localization;
 
 [Collection(DatabaseCollection.Name)]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "xunit disposes the scene in DisposeAsync.")]
 public sealed class LocalizedFromDBTextTests : IAsyncLifetime
 {
     private TestCatalog _catalog = null!;
@@ -156,7 +158,6 @@ public sealed class LocalizedFromDBTextTests : IAsyncLifetime
     }
 
     private Task RenameCastle(string english) =>
-        AddonCatalog.App.DataBaseExecuters.Instance.ObjectsListCommandExecuter!.ExecuteNonQuery(
-            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" },
-            CancellationToken.None);
+        AddonCatalog.Tests.Db.TestCatalog.ChangeOpenCatalogue(
+            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" });
 }

@@ -8,6 +8,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 using TextElement = Engine.UI.Text;
 
 namespace AddonCatalog.Tests.Localization;
@@ -16,22 +17,18 @@ namespace AddonCatalog.Tests.Localization;
 public sealed class LocalizedTextScene : IDisposable
 {
     private readonly TempFolder _assets = new();
-    private readonly ILoggerFactory _logging;
-    private readonly EngineHost _host;
+    private readonly TestHost _host;
 
     public LocalizedTextScene()
     {
-        _logging = LoggerFactory.Create(builder => builder.AddProvider(new ListLoggerProvider(Log)));
         Localization = new LocalizationService(
             new LocalizationOptions { AssetsDirectory = _assets.Path, SystemCulture = CultureInfo.GetCultureInfo("en-US") },
             SettingsStore.InMemory());
-        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
-        var services = EngineServices.Create(clock, new EngineServicesOptions { Localization = Localization, Logging = _logging });
-        _host = new EngineHost(new HeadlessWindow(540, 960), services);
+        _host = new TestHost(540, 960, new TestHostOptions { Services = new EngineServicesOptions { Localization = Localization } });
     }
 
     public LocalizationService Localization { get; }
-    public ListLogger Log { get; } = new();
+    public LogRecorder Log => _host.Logs;
 
     public LocalizedFromDBText AddText(string name = "NameText")
     {
@@ -45,7 +42,6 @@ public sealed class LocalizedTextScene : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        _logging.Dispose();
         _assets.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -7,7 +8,7 @@ namespace AddonCatalog.Tests.Pages;
 public sealed class AlphaAnimatorTests : IDisposable
 {
     private const float Fade = TestAnimations.FadeSeconds;
-    private const float Frame = TestHost.FrameSeconds;
+    private const float Frame = TestHost.BinaryFrameSeconds;
 
     private readonly PageScene _scene = new(page: new SimplePageTemplateValues
     {

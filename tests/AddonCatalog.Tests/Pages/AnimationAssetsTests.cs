@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.App.Animation;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -7,13 +8,13 @@ public sealed class AnimationAssetsTests : IDisposable
 {
     private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private readonly string _assets = Directory.CreateTempSubdirectory("animations").FullName;
+    private readonly TempFolder _temp = new();
 
-    public AnimationAssetsTests() => Directory.CreateDirectory(Path.Combine(_assets, "animations"));
+    public AnimationAssetsTests() => Directory.CreateDirectory(Path.Combine(_temp.Path, "animations"));
 
-    public void Dispose() => Directory.Delete(_assets, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
-    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_assets, "animations", name + ".json"), json);
+    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_temp.Path, "animations", name + ".json"), json);
 
     [Fact]
     public void Shipped_pages_slide_in_from_the_right_and_out_to_the_left_and_come_back_from_there()
@@ -46,7 +47,7 @@ public sealed class AnimationAssetsTests : IDisposable
             { "AnimationParameters": { "Duration": 0.4,
               "AnimationXPositionCurve": { "keys": [ { "t": 0, "v": 0 }, { "t": 1, "v": 1 } ] } } }
             """);
-        var assets = new AnimationAssets(_assets);
+        var assets = new AnimationAssets(_temp.Path);
 
         var keyed = assets.Get<SideMenuAnimationParameters>("keyed");
 
@@ -63,7 +64,7 @@ public sealed class AnimationAssetsTests : IDisposable
     {
         Write("bad", json);
 
-        var error = Assert.Throws<InvalidDataException>(() => new AnimationAssets(_assets).Get<OverlayAnimationParameters>("bad"));
+        var error = Assert.Throws<InvalidDataException>(() => new AnimationAssets(_temp.Path).Get<OverlayAnimationParameters>("bad"));
 
         Assert.Contains("bad.json", error.Message);
         Assert.Contains(reason, error.Message);
@@ -79,7 +80,7 @@ public sealed class AnimationAssetsTests : IDisposable
               "HideAnimationParameters": { "AnimationEndPosition": [1, 0] } }
             """);
 
-        var error = Assert.Throws<InvalidDataException>(() => new AnimationAssets(_assets).Get<SimplePageAnimationParameters>("still"));
+        var error = Assert.Throws<InvalidDataException>(() => new AnimationAssets(_temp.Path).Get<SimplePageAnimationParameters>("still"));
 
         Assert.Contains("ShowAnimationParameters", error.Message);
     }
@@ -88,7 +89,7 @@ public sealed class AnimationAssetsTests : IDisposable
     public void A_missing_asset_or_one_of_another_kind_is_a_configuration_error()
     {
         Write("fade", """{ "ShowAnimationParameters": { "AnimationEndAlpha": 1 }, "HideAnimationParameters": { "AnimationStartAlpha": 1 } }""");
-        var assets = new AnimationAssets(_assets);
+        var assets = new AnimationAssets(_temp.Path);
         assets.Get<OverlayAnimationParameters>("fade");
 
         Assert.Contains("missing", Assert.Throws<InvalidDataException>(() => assets.Get<OverlayAnimationParameters>("none")).Message);

@@ -1,5 +1,6 @@
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -26,7 +27,7 @@ public sealed class PageDisposalTests : IDisposable
         _scene.Stack.HideLast();
         _scene.Log.Clear();
 
-        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.FrameSeconds);
+        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.BinaryFrameSeconds);
         Assert.Empty(_scene.Log);
         _scene.Host.Frame();
 
@@ -34,6 +35,21 @@ public sealed class PageDisposalTests : IDisposable
         Assert.True(first.IsDisposed && second.IsDisposed && a.IsDisposed);
         Assert.True(first.View.IsDestroyed && second.View.IsDestroyed && a.View.IsDestroyed);
         Assert.Equal(2, a.LocalPageStack.Count);
+    }
+
+    [Fact]
+    public void Disposing_again_does_nothing_and_a_page_disposed_by_hand_still_takes_its_overlays_and_view()
+    {
+        var a = _scene.Open("A");
+        var overlay = _scene.OpenOverlay(a, "O1");
+        _scene.Log.Clear();
+
+        a.Dispose();
+        a.Dispose();
+        overlay.Dispose();
+
+        Assert.Equal(["O1.Dispose", "A.Dispose"], _scene.Log);
+        Assert.True(overlay.IsDisposed && overlay.View.IsDestroyed && a.View.IsDestroyed);
     }
 
     [Fact]
@@ -49,7 +65,7 @@ public sealed class PageDisposalTests : IDisposable
         _scene.Host.PressBack();
 
         Assert.Equal(1, _scene.Ads.InterstitialRequests);
-        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose")));
+        Assert.Equal(["A.Show", "O1.Show", "O1.Escape", "O1.Hide", "A.Escape", "A.Hide", "ad"], _scene.Log.Where(e => !e.EndsWith("Dispose", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -55,7 +56,7 @@ public sealed class PageStackTests : IDisposable
         _scene.Stack.HideLast();
 
         // The hide slides along x only, so it lasts two slide durations (the y tween waits its turn).
-        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.FrameSeconds);
+        _scene.Host.Run(2 * TestAnimations.SlideSeconds - TestHost.BinaryFrameSeconds);
         Assert.False(a.IsDisposed);
         Assert.False(a.View.IsDestroyed);
         _scene.Host.Frame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.Tests.Support;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -8,7 +9,7 @@ public sealed class PositionAnimatorTests : IDisposable
 {
     private const float Width = 1080;
     private const float Slide = TestAnimations.SlideSeconds;
-    private const float Frame = TestHost.FrameSeconds;
+    private const float Frame = TestHost.BinaryFrameSeconds;
 
     private readonly PageScene _scene = new();
     private readonly List<string> _events = [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -74,7 +75,7 @@ public sealed class SidePageTests : IDisposable
         var side = OpenSide();
         var backdrop = side.Backdrop.GetComponent<GroupControl>()!;
 
-        Host.Drag(new Vector2(400, 960), new Vector2(700, 960), new Vector2(390, 960));
+        Host.DragThrough(new Vector2(400, 960), new Vector2(700, 960), new Vector2(390, 960));
 
         Assert.False(side.IsInStack);
         Assert.Empty(_page.LocalPageStack);
@@ -92,7 +93,7 @@ public sealed class SidePageTests : IDisposable
         side.Animator.OnShowAnimationEnd += () => showEnds++;
         side.Panel.Position = new Vector2(-600, 0);
 
-        Host.Drag(new Vector2(200, 960), new Vector2(150, 960), new Vector2(230, 960));
+        Host.DragThrough(new Vector2(200, 960), new Vector2(150, 960), new Vector2(230, 960));
         Assert.InRange(side.Panel.Position.X, -570, Open.X - 1);
         Host.Run(2 * Side);
 
@@ -107,7 +108,7 @@ public sealed class SidePageTests : IDisposable
     {
         var side = OpenSide();
         side.Panel.Position = new Vector2(-600, 0);
-        Host.Drag(new Vector2(200, 960), new Vector2(150, 960), new Vector2(230, 960));
+        Host.DragThrough(new Vector2(200, 960), new Vector2(150, 960), new Vector2(230, 960));
         Assert.Equal(1, Host.Services.Tweens.ActiveCount);
 
         Host.PressBack();
@@ -123,7 +124,7 @@ public sealed class SidePageTests : IDisposable
     {
         var side = OpenSide();
 
-        Host.Drag(new Vector2(400, 960), new Vector2(200, 960), new Vector2(400, 960));
+        Host.DragThrough(new Vector2(400, 960), new Vector2(200, 960), new Vector2(400, 960));
         Host.Run(2 * Side);
 
         Assert.True(side.IsInStack);

@@ -4,6 +4,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Pages;
 
@@ -15,7 +16,7 @@ public sealed class StartSceneTests
     [Fact]
     public void The_first_page_opens_on_the_first_frame_after_the_creators_and_the_canvas_pool_have_registered()
     {
-        using var host = new TestHost();
+        using var host = new TestHost(options: TestHostOptions.BinaryFrames);
         var log = new List<string>();
         var templates = PageTemplateContext.ForAssets(Assets);
         TestAnimations.AddTo(templates.Animations);

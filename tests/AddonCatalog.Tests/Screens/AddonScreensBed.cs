@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using System.Globalization;
 using System.Numerics;
 using AddonCatalog.Ads;
@@ -16,6 +17,7 @@ using Engine.Localization;
 using Engine.Scene;
 using Engine.Storage;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens;
 
@@ -27,24 +29,25 @@ namespace AddonCatalog.Tests.Screens;
 public sealed class AddonScreensBed : IDisposable
 {
     public static readonly TimeSpan Tick = TimeSpan.FromSeconds(1.0 / 60);
-    private const int MaxFrames = 60 * 120;
-
-    private readonly IDisposable _context;
+    private readonly TestHost _runner;
     private readonly HttpClient _client;
     private readonly AppStartScene _start;
 
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
     public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920)
     {
+#pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
+#pragma warning restore CA2000
         if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
         Catalog.OpenAsAppAsync().GetAwaiter().GetResult();
         Localization = new LocalizationService(
             new LocalizationOptions { AssetsDirectory = AssetsDirectory, SystemCulture = CultureInfo.GetCultureInfo("en-US") },
             SettingsStore.InMemory());
-        Services = EngineServices.Create(Clock, new EngineServicesOptions { Logging = Logs, Analytics = Analytics, Localization = Localization });
-        Host = new EngineHost(new HeadlessWindow(width, height), Services);
-        _context = Host.InstallSynchronizationContext();
+        _runner = new TestHost(width, height, new TestHostOptions
+        {
+            MainThreadContext = true, Services = new EngineServicesOptions { Localization = Localization },
+        });
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
@@ -55,39 +58,24 @@ public sealed class AddonScreensBed : IDisposable
 
     public static string AssetsDirectory { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
-    public RecordingLoggerFactory Logs { get; } = new();
-    public RecordingAnalytics Analytics { get; } = new();
+    public FakeTimeProvider Clock => _runner.Clock;
+    public LogRecorder Logs => _runner.Logs;
+    public RecordingAnalytics Analytics => _runner.Analytics;
     public LocalizationService Localization { get; }
-    public EngineServices Services { get; }
-    public EngineHost Host { get; }
+    public EngineServices Services => _runner.Services;
+    public EngineHost Host => _runner.Host;
     public TestCatalog Catalog { get; }
     public TestContentServer Server { get; } = new();
-    public Support.TempFolder Data { get; } = new();
+    public TempFolder Data { get; } = new();
     public SimplePageStack Stack { get; } = new();
     public List<string> AdsLog { get; } = [];
     public RecordingAds Ads { get; }
     public AppStartScene Start => _start;
 
-    public void Frame(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Clock.Advance(Tick);
-            Host.RunFrame();
-        }
-    }
+    public void Frame(int count = 1) => _runner.Frame(count);
 
     /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
-    public void RunUntil(Func<bool> done)
-    {
-        for (var frames = 0; !done(); frames++)
-        {
-            if (frames > MaxFrames) throw new TimeoutException("The condition did not come true in two minutes of app time.");
-            Frame();
-            Thread.Yield();
-        }
-    }
+    public void RunUntil(Func<bool> done) => _runner.RunUntil(done, Tick);
 
     /// <summary>Lets every page animation end.</summary>
     public void Settle() => Frame(90);
@@ -101,36 +89,18 @@ public sealed class AddonScreensBed : IDisposable
 
     public void ServePicture(string key) => Server.Serve(key, ServedResponse.File(TestPng.Solid(32, 18, 90, 160, 60)));
 
-    public void Click(SceneObject node)
-    {
-        var at = WindowCentre(node);
-        Send(InputEvent.Down(at), InputEvent.Up(at));
-    }
+    public void Click(SceneObject node) => _runner.Click(WindowCentre(node));
 
-    public void Wheel(SceneObject over, float notches) => Send(InputEvent.Scroll(WindowCentre(over), notches));
+    public void Wheel(SceneObject over, float notches) => _runner.Wheel(over, notches);
 
     /// <summary>Presses on the node's centre, moves by <paramref name="by"/> window pixels in a few steps, and releases.</summary>
-    public void Drag(SceneObject node, Vector2 by, int steps = 6)
-    {
-        var from = WindowCentre(node);
-        Send(InputEvent.Down(from));
-        for (var i = 1; i <= steps; i++) Send(InputEvent.Move(from + by * i / steps));
-        Send(InputEvent.Up(from + by));
-    }
+    public void Drag(SceneObject node, Vector2 by, int steps = 6) => _runner.Drag(node, by, steps);
 
-    public void Press(Key key) => Send(InputEvent.Press(key));
+    public void Press(Key key) => _runner.Key(key);
 
-    public void Send(params InputEvent[] events)
-    {
-        foreach (var e in events) Host.Input.Enqueue(e);
-        Frame();
-    }
+    public void Send(params InputEvent[] events) => _runner.Send(events);
 
-    public Vector2 WindowCentre(SceneObject node)
-    {
-        var world = node.RectTransform.WorldRect.Center;
-        return new Vector2(world.X, Host.Window.Height - world.Y);
-    }
+    public Vector2 WindowCentre(SceneObject node) => _runner.WindowPoint(node);
 
     public void AddFavorites(params int[] addonIds)
     {
@@ -151,14 +121,13 @@ public sealed class AddonScreensBed : IDisposable
 
     /// <summary>Rows the app's user-data connection has changed since it was opened.</summary>
     public long SavedDataChanges() => Convert.ToInt64(DataBaseExecuters.Instance.SavedDataCommandExecuter!
-        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult());
+        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
         _start.Dispose();
         AdsController.Reset();
-        _context.Dispose();
-        Host.Dispose();
+        _runner.Dispose();
         Server.Dispose();
         _client.Dispose();
         Catalog.Dispose();

@@ -1,3 +1,4 @@
+using AddonCatalog.Pages.Addon;
 using System.Text.Json;
 using Engine.Localization;
 

@@ -1,5 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Support;
 
@@ -25,7 +27,7 @@ public sealed class DownloadTestBed : IDisposable
         DownloadServices.Initialize(Downloads);
     }
 
-    public AppTestHost Host { get; } = new();
+    public TestHost Host { get; } = new();
     public TempFolder Data { get; } = new();
     public TestContentServer Server { get; }
     public DownloadOptions Options { get; }
@@ -36,14 +38,19 @@ public sealed class DownloadTestBed : IDisposable
 
     public string LocalPath(string key) => Path.Combine(Storage, key);
 
-    /// <summary>Files below the storage folder, relative and with "/" separators.</summary>
+    /// <summary>Files below the storage folder but the loader's records, relative and with "/" separators.</summary>
     public IReadOnlyList<string> StoredFiles() =>
         Directory.Exists(Storage)
             ? [.. Directory.EnumerateFiles(Storage, "*", SearchOption.AllDirectories)
+                .Where(file => !file.EndsWith(LoadedFileRecord.Extension, StringComparison.Ordinal))
                 .Select(file => Path.GetRelativePath(Storage, file).Replace('\\', '/')).Order(StringComparer.Ordinal)]
             : [];
 
-    public void Store(string key, byte[] content)
+    /// <summary>A file as an earlier load left it: the content at the key's path with the loader's record.</summary>
+    public void Store(string key, byte[] content) => StoredFile.AsLoaded(LocalPath(key), content);
+
+    /// <summary>A file at the key's path that the loader did not write (no record).</summary>
+    public void StoreForeign(string key, byte[] content)
     {
         var path = LocalPath(key);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -8,6 +8,7 @@ using AddonCatalog.Templates;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Support;
 
@@ -31,7 +32,7 @@ public sealed class PageScene : IDisposable
         Host.Frame();
     }
 
-    public TestHost Host { get; } = new();
+    public TestHost Host { get; } = new(options: TestHostOptions.BinaryFrames);
     public List<string> Log { get; } = [];
     public SimplePageStack Stack { get; } = new();
     public AnimationAssets Animations { get; }

@@ -41,7 +41,7 @@ public sealed class TestContentServer : IDisposable
     /// <summary>A port on 127.0.0.1 that nothing listens on.</summary>
     public static int UnusedPort()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
@@ -139,7 +139,7 @@ public sealed class TestContentServer : IDisposable
     {
         var head = new StringBuilder($"HTTP/1.1 {response.Status} {response.Reason}\r\n");
         head.Append(response.Chunked ? "Transfer-Encoding: chunked\r\n" : $"Content-Length: {response.DeclaredLength ?? response.Length}\r\n");
-        foreach (var (name, value) in response.Headers) head.Append($"{name}: {value}\r\n");
+        foreach (var (name, value) in response.Headers) head.Append(System.Globalization.CultureInfo.InvariantCulture, $"{name}: {value}\r\n");
         return head.Append("Connection: close\r\n\r\n").ToString();
     }
 }

@@ -26,12 +26,7 @@ public sealed class TestOverlay : UIOverlayPage
     public override void Hide() { _log.Add($"{Label}.Hide"); base.Hide(); }
     public override void OnEscapePressed() { _log.Add($"{Label}.Escape"); base.OnEscapePressed(); }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _log.Add($"{Label}.Dispose");
-        View.Destroy();
-    }
+    protected override void OnDispose() => _log.Add($"{Label}.Dispose");
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => View;
 }

@@ -31,12 +31,7 @@ public sealed class TestPage : UISimplePage
     public override void MoveIn() { _log.Add($"{Label}.MoveIn"); base.MoveIn(); }
     public override void OnEscapePressed() { _log.Add($"{Label}.Escape"); base.OnEscapePressed(); }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _log.Add($"{Label}.Dispose");
-        View.Destroy();
-    }
+    protected override void OnDispose() => _log.Add($"{Label}.Dispose");
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => View;
 

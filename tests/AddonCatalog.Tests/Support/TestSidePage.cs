@@ -27,12 +27,7 @@ public sealed class TestSidePage : UISidePage
     public SidePageDraggableElement Panel { get; }
     public Engine.Scene.SceneObject Backdrop { get; }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _log.Add("Side.Dispose");
-        View.Destroy();
-    }
+    protected override void OnDispose() => _log.Add("Side.Dispose");
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => View;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Scene;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -10,7 +11,7 @@ public class ChangeNotifierTests
     [Fact]
     public void Added_removed_and_reordered_children_and_size_changes_are_each_told_once()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = WidgetScene.Box(host.AddCanvas(), "Node", Vector2.Zero, new Vector2(100, 100));
         var listChanges = 0;
         var sizeChanges = 0;

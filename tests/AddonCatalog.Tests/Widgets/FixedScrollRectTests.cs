@@ -1,6 +1,9 @@
 using System.Numerics;
+using AddonCatalog.Platform;
+using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Widgets.Views;
 using Engine.Input;
+using Engine.UI;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -187,5 +190,28 @@ public class FixedScrollRectTests
         fixture.Settle();
 
         AssertNear(Vector2.Zero, fixture.Content.GetChildRect(2).WorldPosition - fixture.View.RectTransform.WorldPosition);
+    }
+
+    [Fact]
+    public void Keys_turn_the_pager_only_while_no_message_box_is_open_above_its_page()
+    {
+        using var fixture = new PagerFixture();
+        fixture.View.SceneObject.Parent!.AddComponent<FocusScope>();
+        var box = new NativeMessageBox(fixture.Host.Scene, new SystemLayerTemplate());
+        box.Show("No connection");
+        fixture.Host.Frame();
+
+        fixture.Host.Key(Key.Right);
+        fixture.Host.Key(Key.End);
+        Assert.Equal(0, fixture.Pager.NowChild);
+
+        fixture.Host.Key(Key.Escape);
+        fixture.Host.Frame();
+        var steps = new (Key Key, int Expected)[] { (Key.End, 2), (Key.PageUp, 1), (Key.Home, 0), (Key.Right, 1) };
+        foreach (var (key, expected) in steps)
+        {
+            fixture.Host.Key(key);
+            Assert.Equal(expected, fixture.Pager.NowChild);
+        }
     }
 }

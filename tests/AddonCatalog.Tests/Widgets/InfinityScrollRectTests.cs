@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -37,7 +38,7 @@ public class InfinityScrollRectTests
             Host.Frame(2);
         }
 
-        public WidgetTestHost Host { get; } = new();
+        public TestHost Host { get; } = new();
         public bool Horizontal { get; }
         public ScrollRectWithEvents View { get; }
         public InfinityScrollRect Infinity { get; }
@@ -125,7 +126,7 @@ public class InfinityScrollRectTests
     [Fact]
     public void Items_added_later_get_the_configured_pivot_and_keep_their_place_on_screen()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var canvas = host.AddCanvas();
         var view = WidgetScene.ScrollView<ScrollRectWithEvents>(canvas, "List", Vector2.Zero, new Vector2(600, 400), horizontal: true);
         view.Content!.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -145,7 +146,7 @@ public class InfinityScrollRectTests
     [Fact]
     public void A_view_that_scrolls_neither_way_gets_no_recycler()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var view = WidgetScene.ScrollView<ScrollView>(host.AddCanvas(), "List", Vector2.Zero, new Vector2(600, 400), horizontal: true);
         view.Horizontal = false;
 

@@ -3,6 +3,7 @@ using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Layout;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -26,7 +27,7 @@ public class LastElementOnScreenCheckerTests
             View.SceneObject.AddComponent<ScrollRectLastElementOnScreenChecker>().LastElementOnScreenCallback += () => Calls++;
         }
 
-        public WidgetTestHost Host { get; } = new();
+        public TestHost Host { get; } = new();
         public ScrollView View { get; }
         public int Calls { get; private set; }
 

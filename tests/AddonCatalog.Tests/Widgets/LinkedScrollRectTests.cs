@@ -3,6 +3,7 @@ using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Input;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -24,7 +25,7 @@ public class LinkedScrollRectTests
             Host.Frame();
         }
 
-        public WidgetTestHost Host { get; } = new();
+        public TestHost Host { get; } = new();
         public ScrollView Page { get; }
         public LinkedScrollRect Strip { get; }
         public Vector2 PagePosition => Page.Content!.AnchoredPosition;
@@ -80,7 +81,7 @@ public class LinkedScrollRectTests
     [Fact]
     public void Without_an_enclosing_view_a_cross_drag_moves_nothing()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var strip = WidgetScene.ScrollView<LinkedScrollRect>(host.AddCanvas(), "Strip", Vector2.Zero, new Vector2(600, 300), horizontal: true);
         strip.Content!.SizeDelta = new Vector2(4000, 300);
         host.Frame();
@@ -97,7 +98,7 @@ public class LinkedScrollRectTests
     public void A_pager_on_a_linked_strip_pages_on_sideways_swipes_and_lets_the_page_scroll_on_upright_ones(
         float dx, float dy, int page, float pageMoved)
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var outer = WidgetScene.ScrollView<ScrollView>(host.AddCanvas(), "Page", Vector2.Zero, new Vector2(600, 1200), horizontal: false);
         outer.MovementType = ScrollMovementType.Unrestricted;
         outer.Inertia = false;

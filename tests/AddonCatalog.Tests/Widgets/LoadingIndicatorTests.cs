@@ -3,6 +3,7 @@ using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 using TextElement = Engine.UI.Text;
 
 namespace AddonCatalog.Tests.Widgets;
@@ -12,7 +13,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void The_percent_text_shows_whole_percents_cut_towards_zero_and_is_rewritten_only_when_the_number_changes()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("PercentsText", host.AddCanvas());
         var text = node.AddComponent<TextElement>();
         var percents = node.AddComponent<LoadingPercentsText>();
@@ -33,7 +34,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void The_image_bar_fills_to_the_progress()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("LoadingBar", host.AddCanvas());
         var image = node.AddComponent<Image>();
         LoadingBar bar = node.AddComponent<ImageLoadingBar>();
@@ -46,7 +47,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void The_spinner_turns_a_fixed_step_per_frame_and_its_arc_breathes_between_the_limits()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
         var image = node.AddComponent<Image>();
         var spinner = node.AddComponent<StaticRoundingLoadingElement>();
@@ -72,7 +73,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void Destroying_the_spinner_ends_its_fill_animation()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
         node.AddComponent<Image>();
         node.AddComponent<StaticRoundingLoadingElement>();
@@ -88,7 +89,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void A_hidden_spinner_runs_no_animation_and_breathes_again_when_shown()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
         var image = node.AddComponent<Image>();
         node.AddComponent<StaticRoundingLoadingElement>();
@@ -109,7 +110,7 @@ public class LoadingIndicatorTests
     [Fact]
     public void The_dots_cycle_every_cooldown_and_stop_when_destroyed()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var row = new SceneObject("Dots", host.AddCanvas());
         foreach (var name in new[] { "A", "B", "C" }) _ = new SceneObject(name, row);
         row.AddComponent<HorizontalLoadingElement>().Cooldown = 0.25f;

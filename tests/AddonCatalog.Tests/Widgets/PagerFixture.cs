@@ -4,6 +4,7 @@ using AddonCatalog.Widgets.Scroll;
 using Engine.Input;
 using Engine.Layout;
 using Engine.Scene;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -30,7 +31,7 @@ internal sealed class PagerFixture : IDisposable
         Host.Frame();
     }
 
-    public WidgetTestHost Host { get; } = new();
+    public TestHost Host { get; } = new();
     public ScrollRectWithEvents View { get; }
     public FixedScrollRect Pager { get; }
     public RectTransform Content => View.Content!;

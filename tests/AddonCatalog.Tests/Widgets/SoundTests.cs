@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Sound;
@@ -5,6 +6,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Engine.Textures;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -19,7 +21,7 @@ public class SoundTests : SoundSwitchTest
     {
         public SoundScreen(SettingsStore settings)
         {
-            Host = new WidgetTestHost(settings);
+            Host = new TestHost(options: new TestHostOptions { Services = new EngineServicesOptions { Settings = settings } });
             var canvas = Host.AddCanvas();
             var toggleNode = WidgetScene.Box(canvas, "MuteToggle", Vector2.Zero, new Vector2(200, 200));
             Toggle = toggleNode.AddComponent<Toggle>();
@@ -28,7 +30,7 @@ public class SoundTests : SoundSwitchTest
             Host.Frame();
         }
 
-        public WidgetTestHost Host { get; }
+        public TestHost Host { get; }
         public Toggle Toggle { get; }
         public Image[] Icons { get; }
         public IEnumerable<string?> Shown => Icons.Select(i => i.Sprite?.Key);
@@ -48,7 +50,7 @@ public class SoundTests : SoundSwitchTest
     [Fact]
     public void Muting_through_the_toggle_silences_stores_switches_every_icon_and_survives_a_restart()
     {
-        using var folder = new WidgetTempFolder();
+        using var folder = new TempFolder();
         var file = folder.File("settings.json");
         using (var screen = new SoundScreen(new SettingsStore(file)))
         {
@@ -105,7 +107,7 @@ public class SoundTests : SoundSwitchTest
     [Fact]
     public void The_tap_sound_plays_once_per_press_at_the_app_volume()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var player = new SceneObject("TapSound", host.AddCanvas()).AddComponent<SoundPlayerOnTap>();
         player.Sound = "sounds/tap.wav";
         host.Frame();
@@ -125,7 +127,7 @@ public class SoundTests : SoundSwitchTest
         var mute = AudioMuteChanger.GetOrCreate(settings);
         var raised = new List<bool>();
         mute.OnVolumeChange += raised.Add;
-        using var host = new WidgetTestHost(settings);
+        using var host = new TestHost(options: new TestHostOptions { Services = new EngineServicesOptions { Settings = settings } });
 
         new SceneObject("TapSound", host.AddCanvas()).AddComponent<SoundPlayerOnTap>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Effects;
 using Engine.Scene;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -22,7 +23,7 @@ public class TapParticleTests
             Host.Frame();
         }
 
-        public WidgetTestHost Host { get; } = new();
+        public TestHost Host { get; } = new();
         public ParticlePool Pool { get; }
 
         public IEnumerable<Particle> Playing =>
@@ -48,7 +49,7 @@ public class TapParticleTests
         layer.Host.Click(new Vector2(200, 300));
 
         var particle = Assert.Single(layer.Playing);
-        Assert.Equal(new Vector2(200, WidgetTestHost.Height - 300), particle.RectTransform.WorldPosition);
+        Assert.Equal(new Vector2(200, TestHost.ReferenceHeight - 300), particle.RectTransform.WorldPosition);
         Assert.Equal(4, layer.Pool.IdleCount);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Views;
 using Engine.Scene;
+using TestSupport;
 using TextElement = Engine.UI.Text;
 
 namespace AddonCatalog.Tests.Widgets;
@@ -13,7 +14,7 @@ public class TextWithReboundTests
     [Fact]
     public void The_height_follows_the_text_and_the_width_after_layout()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = WidgetScene.Box(host.AddCanvas(), "Description", Vector2.Zero, new Vector2(400, 10));
         var element = node.AddComponent<TextElement>();
         var rebound = node.AddComponent<TextWithRebound>();
@@ -32,7 +33,7 @@ public class TextWithReboundTests
     [Fact]
     public void Fitting_to_another_text_measures_that_text_and_best_fit_text_is_left_alone()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var canvas = host.AddCanvas();
         var plain = WidgetScene.Box(canvas, "Plain", Vector2.Zero, new Vector2(400, 10)).AddComponent<TextElement>();
         var fitted = WidgetScene.Box(canvas, "Fitted", Vector2.Zero, new Vector2(400, 10)).AddComponent<TextElement>();

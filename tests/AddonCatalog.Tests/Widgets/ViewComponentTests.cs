@@ -6,15 +6,17 @@ using Engine.Layout;
 using Engine.Scene;
 using Engine.Textures;
 using Engine.UI;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Widgets;
 
 public class ViewComponentTests
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The sprite holds its texture for the test's length.")]
     private static Sprite Picture(int width, int height, string key) =>
         new(new Texture(width, height, new byte[width * height * 4], key));
 
-    private static (ImageSpriteController Controller, AspectRatioFitter Fitter) RatioImage(WidgetTestHost host, Sprite? sprite)
+    private static (ImageSpriteController Controller, AspectRatioFitter Fitter) RatioImage(TestHost host, Sprite? sprite)
     {
         var node = new SceneObject("Picture", host.AddCanvas());
         node.AddComponent<Image>().Sprite = sprite;
@@ -28,7 +30,7 @@ public class ViewComponentTests
     [Fact]
     public void An_image_without_a_picture_gets_ratio_two_and_follows_later_pictures()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var (controller, fitter) = RatioImage(host, sprite: null);
         Assert.Equal(2f, fitter.AspectRatio);
 
@@ -46,7 +48,7 @@ public class ViewComponentTests
     [Fact]
     public void An_image_that_already_shows_a_picture_starts_at_its_ratio()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
 
         var (_, fitter) = RatioImage(host, Picture(100, 400, "tall"));
 
@@ -56,7 +58,7 @@ public class ViewComponentTests
     [Fact]
     public void The_safe_zone_of_a_full_1080_by_1920_screen_leaves_the_banner_strip_at_the_bottom()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
 
         var zone = new SceneObject("SafeZone", host.AddCanvas()).AddComponent<SaveZoneFitter>().RectTransform;
 
@@ -78,7 +80,7 @@ public class ViewComponentTests
     [InlineData(3, "b")]
     public void The_random_picture_is_drawn_from_the_list_and_an_empty_list_sets_none(int pictures, string? expected)
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var node = new SceneObject("Random", host.AddCanvas());
         var image = node.AddComponent<Image>();
         node.AddComponent<ImageSpriteController>();
@@ -94,7 +96,7 @@ public class ViewComponentTests
     [Fact]
     public void CopySizeAndPosition_gives_the_same_rectangle_under_the_same_parent()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var canvas = host.AddCanvas();
         host.Frame();
         var from = WidgetScene.Box(canvas, "From", new Vector2(30, 40), new Vector2(200, 120)).RectTransform;

@@ -9,6 +9,7 @@ using AddonCatalog.Widgets.Sound;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using TestSupport;
 using TextElement = Engine.UI.Text;
 
 namespace AddonCatalog.Tests.Widgets;
@@ -19,7 +20,7 @@ public class WidgetTemplateTests : SoundSwitchTest
     private static readonly WidgetStyle Style = WidgetStyle.Load(AppPaths.DefaultAssetsDirectory);
 
     /// <summary>Puts a built widget with its top-left corner at the window's top-left corner.</summary>
-    private static SceneObject Place(WidgetTestHost host, SceneObject widget)
+    private static SceneObject Place(TestHost host, SceneObject widget)
     {
         widget.SetParent(host.AddCanvas(), worldPositionStays: false);
         var rect = widget.RectTransform;
@@ -28,8 +29,6 @@ public class WidgetTemplateTests : SoundSwitchTest
         host.Frame();
         return widget;
     }
-
-    private static Vector2 CentreOf(SceneObject widget) => WidgetTestHost.ToWindow(widget.RectTransform.WorldRect.Center);
 
     [Fact]
     public void The_shipped_values_are_read_from_the_asset()
@@ -44,13 +43,13 @@ public class WidgetTemplateTests : SoundSwitchTest
     [Fact]
     public void The_pager_rests_on_its_first_card_and_a_swipe_lands_on_the_next()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var pager = Place(host, PagerTemplate.Build(Style.Pager, pages: 4));
         var fixedScroll = pager.GetComponent<FixedScrollRect>()!;
         var view = pager.RectTransform.WorldRect;
         Assert.Equal(view.Center, fixedScroll.ScrollRect.Content!.SceneObject.Children[0].RectTransform.WorldRect.Center);
 
-        host.Drag(CentreOf(pager), new Vector2(-120, 0));
+        host.Drag(host.WindowPoint(pager), new Vector2(-120, 0));
         host.Frame(60);
 
         Assert.Equal(1, fixedScroll.NowChild);
@@ -63,14 +62,14 @@ public class WidgetTemplateTests : SoundSwitchTest
     [InlineData(-40)]
     public void The_endless_list_stays_covered_however_far_the_wheel_turns(int notches)
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var list = Place(host, InfiniteListTemplate.Build(Style.InfiniteList));
         var view = list.RectTransform.WorldRect;
         var rows = list.GetComponent<ScrollRectWithEvents>()!.Content!.SceneObject.Children;
 
         for (var i = 0; i < Math.Abs(notches); i++)
         {
-            host.Wheel(CentreOf(list), Math.Sign(notches));
+            host.Wheel(host.WindowPoint(list), Math.Sign(notches));
             Assert.True(rows[0].RectTransform.WorldRect.YMax >= view.YMax, "Gap at the top.");
             Assert.True(rows[^1].RectTransform.WorldRect.YMin <= view.YMin, "Gap at the bottom.");
         }
@@ -79,7 +78,7 @@ public class WidgetTemplateTests : SoundSwitchTest
     [Fact]
     public void The_progress_bar_fills_and_shows_its_percent()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var bar = Place(host, ProgressBarTemplate.Build(Style.ProgressBar));
         var percents = bar.Find(ProgressBarTemplate.PercentsName)!;
         Assert.Equal("0 %", percents.GetComponent<TextElement>()!.Content);
@@ -94,7 +93,7 @@ public class WidgetTemplateTests : SoundSwitchTest
     [Fact]
     public void The_spinner_arc_turns_and_breathes()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var arc = Place(host, LoadingSpinnerTemplate.Build(Style.Spinner)).Find("SpinnerArc")!;
         var image = arc.GetComponent<Image>()!;
 
@@ -107,12 +106,12 @@ public class WidgetTemplateTests : SoundSwitchTest
     [Fact]
     public void The_mute_toggle_mutes_on_a_click_and_shows_the_crossed_speaker()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var toggle = Place(host, MuteToggleTemplate.Build(Style.MuteToggle));
         var icon = toggle.Find("Icon")!.GetComponent<Image>()!;
         Assert.Equal(SpeakerIconPainter.VolumeOnKey, icon.Sprite?.Key);
 
-        host.Click(CentreOf(toggle));
+        host.Click(host.WindowPoint(toggle));
 
         Assert.True(AudioMuteChanger.Instance.IsMute);
         Assert.Equal(SpeakerIconPainter.VolumeOffKey, icon.Sprite?.Key);
@@ -121,7 +120,7 @@ public class WidgetTemplateTests : SoundSwitchTest
     [Fact]
     public void The_tap_layer_plays_the_shipped_sound_and_a_burst_and_lets_the_press_through()
     {
-        using var host = new WidgetTestHost();
+        using var host = new TestHost();
         var button = WidgetScene.Box(host.AddCanvas(), "Below", Vector2.Zero, new Vector2(400, 400)).AddComponent<Button>();
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);

@@ -70,7 +70,7 @@ public sealed class CliTests : IDisposable
     public async Task ServeAnswersUntilStopped()
     {
         await new CatalogBuilder().BuildAsync(_source.Root, Output, CancellationToken.None);
-        var output = new SignallingWriter(line => line.StartsWith("Serving ", StringComparison.Ordinal));
+        using var output = new SignallingWriter(line => line.StartsWith("Serving ", StringComparison.Ordinal));
         using var stop = new CancellationTokenSource();
 
         var serving = CatalogToolsCli.RunAsync(["serve", Output, "--port", "0"], output, _error, stop.Token);

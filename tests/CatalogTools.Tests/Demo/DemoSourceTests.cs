@@ -1,6 +1,7 @@
 using CatalogData.Build;
 using CatalogTools.Demo;
 using CatalogTools.Tests.Support;
+using TestSupport;
 
 namespace CatalogTools.Tests.Demo;
 

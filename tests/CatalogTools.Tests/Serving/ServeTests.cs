@@ -5,6 +5,7 @@ using System.Text;
 using CatalogData.Serving;
 using CatalogTools.Commands;
 using CatalogTools.Tests.Support;
+using TestSupport;
 
 namespace CatalogTools.Tests.Serving;
 
@@ -78,7 +79,8 @@ public sealed class ServeTests : IDisposable
     [Fact]
     public async Task HeadGivesTheLengthWithoutTheBody()
     {
-        using var response = await _client.SendAsync(new HttpRequestMessage(HttpMethod.Head, "v2/addons/file.bin"));
+        using var request = new HttpRequestMessage(HttpMethod.Head, "v2/addons/file.bin");
+        using var response = await _client.SendAsync(request);
 
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal(1000, response.Content.Headers.ContentLength);
@@ -125,7 +127,8 @@ public sealed class ServeTests : IDisposable
     [Fact]
     public async Task OtherMethodsAreRefused()
     {
-        using var response = await _client.PostAsync("v2/addons/file.bin", new StringContent("x"));
+        using var body = new StringContent("x");
+        using var response = await _client.PostAsync("v2/addons/file.bin", body);
 
         Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
     }

@@ -2,6 +2,7 @@ using System.Text;
 using CatalogData.Build;
 using CatalogData.Imaging;
 using CatalogData.Schema;
+using TestSupport;
 
 namespace CatalogTools.Tests.Support;
 

@@ -6,24 +6,16 @@ namespace CatalogTools.Tests.Validation;
 
 public sealed class ValidateTests : IAsyncLifetime
 {
-    private readonly SourceTree _source = SourceTree.Standard();
-    private CatalogReader _catalog = null!;
+    private readonly BuiltCatalogue _built = new();
 
-    private string Output => _source.Folder.Combine("out");
-    private string Database => Path.Combine(Output, CatalogKeys.ObjectsList);
+    private CatalogReader Catalog => _built.Catalog;
+    private SourceTree Source => _built.Source;
+    private string Output => _built.Output;
+    private string Database => _built.Database;
 
-    public async Task InitializeAsync()
-    {
-        await new CatalogBuilder().BuildAsync(_source.Root, Output, CancellationToken.None);
-        _catalog = await CatalogReader.OpenAsync(Database);
-    }
+    public Task InitializeAsync() => _built.InitializeAsync();
 
-    public Task DisposeAsync()
-    {
-        _catalog.Dispose();
-        _source.Dispose();
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => _built.DisposeAsync();
 
     [Fact]
     public async Task ABuiltCatalogueHasNoProblems()
@@ -34,7 +26,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [Fact]
     public async Task AKeyLeavingTheFolderIsCaught()
     {
-        await _catalog.Run("UPDATE addon_images SET image_key = 'v2/../../etc/passwd' WHERE id = 2");
+        await Catalog.Run("UPDATE addon_images SET image_key = 'v2/../../etc/passwd' WHERE id = 2");
 
         var problem = Assert.Single(await Validate(withRoot: false));
 
@@ -45,7 +37,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [Fact]
     public async Task ADanglingLocalizationIdIsCaught()
     {
-        await _catalog.Run("UPDATE addons SET descrtiption_localization_id = 999 WHERE id = 3");
+        await Catalog.Run("UPDATE addons SET descrtiption_localization_id = 999 WHERE id = 3");
 
         var problem = Assert.Single(await Validate(withRoot: false));
 
@@ -61,8 +53,8 @@ public sealed class ValidateTests : IAsyncLifetime
     [InlineData("UPDATE localization SET tr_locale = NULL WHERE id = 1", "localization 1 has no tr text")]
     public async Task BrokenReferencesAreCaught(string breakIt, string expected)
     {
-        if (breakIt.Contains("(1, 2)")) await _catalog.Run("DELETE FROM categories WHERE id = 2");
-        await _catalog.Run(breakIt);
+        if (breakIt.Contains("(1, 2)")) await Catalog.Run("DELETE FROM categories WHERE id = 2");
+        await Catalog.Run(breakIt);
 
         Assert.Contains(expected, await Validate(withRoot: false));
     }
@@ -76,7 +68,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [InlineData("", "empty")]
     public async Task UnsafeKeysAreCaught(string key, string reason)
     {
-        await _catalog.Run($"UPDATE addons SET preview_image_key = '{key.Replace("'", "''")}' WHERE id = 1");
+        await Catalog.Run($"UPDATE addons SET preview_image_key = '{key.Replace("'", "''")}' WHERE id = 1");
 
         var problem = Assert.Single(await Validate(withRoot: false));
 
@@ -86,8 +78,8 @@ public sealed class ValidateTests : IAsyncLifetime
     [Fact]
     public async Task WithTheRootMissingFilesAndBrokenPicturesAreCaught()
     {
-        var screenshot = (await _catalog.Column("SELECT image_key FROM addon_images WHERE id = 1")).Single()!;
-        var file = (await _catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 2")).Single()!;
+        var screenshot = (await Catalog.Column("SELECT image_key FROM addon_images WHERE id = 1")).Single()!;
+        var file = (await Catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 2")).Single()!;
         File.WriteAllText(Path.Combine(Output, screenshot), "no longer a picture");
         File.Delete(Path.Combine(Output, file));
 
@@ -102,7 +94,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [Fact]
     public async Task AMissingTableIsCaught()
     {
-        await _catalog.Run("DROP TABLE seeds");
+        await Catalog.Run("DROP TABLE seeds");
 
         Assert.Equal(["the table seeds is missing"], await Validate(withRoot: false));
     }
@@ -110,7 +102,7 @@ public sealed class ValidateTests : IAsyncLifetime
     [Fact]
     public async Task AFileThatIsNoDatabaseIsCaughtAndLeftAlone()
     {
-        var path = _source.Folder.Combine("notes.db");
+        var path = Source.Folder.Combine("notes.db");
         File.WriteAllText(path, "just some text that is long enough to fill a header of a database file, but is not one");
 
         var problem = Assert.Single(await new CatalogValidator().ValidateAsync(path, null, CancellationToken.None));
@@ -119,6 +111,5 @@ public sealed class ValidateTests : IAsyncLifetime
         Assert.StartsWith("just some text", File.ReadAllText(path));
     }
 
-    private async Task<IReadOnlyList<string>> Validate(bool withRoot) =>
-        await new CatalogValidator().ValidateAsync(Database, withRoot ? Output : null, CancellationToken.None);
+    private Task<IReadOnlyList<string>> Validate(bool withRoot) => _built.Validate(withRoot);
 }

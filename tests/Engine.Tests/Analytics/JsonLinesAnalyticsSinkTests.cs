@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Analytics;
 using Engine.Tests.Storage;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace Engine.Tests.Analytics;
 
@@ -70,7 +71,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     public void Many_concurrent_reports_each_land_on_their_own_whole_line()
     {
         const int count = 500;
-        Parallel.For(0, count, index => _sink.ReportEvent("tick", new Dictionary<string, string> { ["index"] = index.ToString(), ["padding"] = new string('p', 300) }));
+        Parallel.For(0, count, index => _sink.ReportEvent("tick", new Dictionary<string, string> { ["index"] = index.ToString(System.Globalization.CultureInfo.InvariantCulture), ["padding"] = new string('p', 300) }));
 
         var indexes = ReadLines().Select(ReadIndex).Order();
         Assert.Equal(Enumerable.Range(0, count), indexes);
@@ -89,7 +90,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     public void A_failing_write_is_swallowed()
     {
         File.WriteAllText(_folder.Combine("analytics"), "a file where the folder should be");
-        var logger = new RecordingLogger();
+        using var logger = new LogRecorder();
         var sink = new JsonLinesAnalyticsSink(_folder.Path, _time, logger);
 
         sink.ReportError("lost", null);
@@ -100,6 +101,6 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     private static int ReadIndex(string rawLine)
     {
         using var line = JsonDocument.Parse(rawLine);
-        return int.Parse(line.RootElement.GetProperty("params").GetProperty("index").GetString()!);
+        return int.Parse(line.RootElement.GetProperty("params").GetProperty("index").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
     }
 }

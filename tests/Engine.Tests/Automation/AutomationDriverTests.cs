@@ -8,6 +8,7 @@ using Microsoft.Extensions.Time.Testing;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Automation;
@@ -89,17 +90,18 @@ public class AutomationDriverTests
     }
 
     [Fact]
-    public void A_covered_element_is_not_clicked_the_cover_is()
+    public void A_covered_element_is_not_clicked_and_the_step_says_what_covers_it()
     {
         using var host = new TestHost();
         var button = Button(host);
         var cover = SolidBox(host.AddCanvas("Overlay", 10), "Cover", 0, 0, 1080, 1920).AddComponent<Clicker>();
-        var run = ScriptRun.Start(host, "click Button");
+        var run = ScriptRun.Start(host, "click Button 2");
 
         run.RunToExit();
 
-        Assert.Equal(0, run.ExitCode);
-        Assert.Equal((0, 1), (button.Clicks, cover.Clicks));
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("line 1: click Button: covered by Cover at its centre within 2 s", run.ErrorText);
+        Assert.Equal((0, 0), (button.Clicks, cover.Clicks));
     }
 
     [Fact]
@@ -266,28 +268,22 @@ public class AutomationDriverTests
     [Fact]
     public void Screenshots_go_below_the_base_directory_with_their_folder_created()
     {
-        var folder = Directory.CreateTempSubdirectory("shot-tests-").FullName;
-        try
-        {
-            var clock = new FakeTimeProvider();
-            var window = new PictureWindow();
-            using var host = new EngineHost(window, EngineServices.Create(clock));
-            var driver = new AutomationDriver(host, TextWriter.Null, folder);
-            driver.Start("screenshot \"shots/first one.png\"");
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var clock = new FakeTimeProvider();
+        using var window = new PictureWindow();
+        using var host = new EngineHost(window, EngineServices.Create(clock));
+        var driver = new AutomationDriver(host, TextWriter.Null, folder);
+        driver.Start("screenshot \"shots/first one.png\"");
 
-            for (var i = 0; i < 10 && host.IsRunning; i++)
-            {
-                clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
-                host.RunFrame();
-            }
-
-            Assert.Equal(0, host.ExitCode);
-            Assert.Equal([Path.Combine(folder, "shots", "first one.png")], window.Saved);
-            Assert.True(Directory.Exists(Path.Combine(folder, "shots")));
-        }
-        finally
+        for (var i = 0; i < 10 && host.IsRunning; i++)
         {
-            Directory.Delete(folder, recursive: true);
+            clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            host.RunFrame();
         }
+
+        Assert.Equal(0, host.ExitCode);
+        Assert.Equal([Path.Combine(folder, "shots", "first one.png")], window.Saved);
+        Assert.True(Directory.Exists(Path.Combine(folder, "shots")));
     }
 }

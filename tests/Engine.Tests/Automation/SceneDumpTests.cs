@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Automation;
@@ -11,9 +12,9 @@ namespace Engine.Tests.Automation;
 public sealed class SceneDumpTests : IDisposable
 {
     private static readonly string[] NodeFields =
-        ["name", "components", "active", "visible", "interactable", "rect", "text", "image", "value", "sortingOrder", "children"];
+        ["name", "components", "active", "visible", "interactable", "focused", "rect", "text", "image", "value", "sortingOrder", "children"];
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("dump-tests-").FullName;
+    private readonly TempFolder _temp = new();
 
     private sealed class Label : Component, IShowsText
     {
@@ -37,7 +38,7 @@ public sealed class SceneDumpTests : IDisposable
         public void OnPointerClick(PointerEvent pointer) { }
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     // A 1000 x 1000 window scales the 1080 x 1920 reference by 1000/1440, so rectangles get long decimals.
     private static TestHost BuildScene()
@@ -73,11 +74,11 @@ public sealed class SceneDumpTests : IDisposable
     public void The_dump_step_writes_the_scene_with_exact_field_names()
     {
         using var host = BuildScene();
-        var run = ScriptRun.Start(host, "dump \"out dir/scene.json\"", _folder, () => "de");
+        var run = ScriptRun.Start(host, "dump \"out dir/scene.json\"", _temp.Path, () => "de");
         run.RunToExit();
         Assert.Equal(0, run.ExitCode);
 
-        var bytes = File.ReadAllBytes(Path.Combine(_folder, "out dir", "scene.json"));
+        var bytes = File.ReadAllBytes(Path.Combine(_temp.Path, "out dir", "scene.json"));
         var text = Encoding.UTF8.GetString(bytes);
         using var json = JsonDocument.Parse(bytes);
         var root = json.RootElement;

@@ -1,5 +1,6 @@
 using Engine.Automation;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Automation;
 

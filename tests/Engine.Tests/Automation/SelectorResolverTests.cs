@@ -1,6 +1,7 @@
 using Engine.Automation;
 using Engine.Scene;
 using Engine.Tests.Support;
+using TestSupport;
 using static Engine.Tests.Support.Boxes;
 
 namespace Engine.Tests.Automation;

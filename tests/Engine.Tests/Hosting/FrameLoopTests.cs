@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Automation;
 using Engine.Hosting;
 using Engine.Tests.Support;

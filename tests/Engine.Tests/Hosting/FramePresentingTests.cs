@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Engine.Geometry;
 using Engine.Hosting;
@@ -161,7 +162,7 @@ public class FramePresentingTests
     [Fact]
     public void Work_from_other_threads_wakes_the_window_and_work_of_the_main_thread_does_not()
     {
-        var window = new CountingWindow();
+        using var window = new CountingWindow();
         using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
 
         host.Services.Scheduler.Post(() => { });

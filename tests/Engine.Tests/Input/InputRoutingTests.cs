@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Input;
 

@@ -3,6 +3,7 @@ using Engine.Geometry;
 using Engine.Layout;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 
@@ -44,7 +45,7 @@ public class FitterTests
     {
         using var host = new TestHost();
         var node = new Engine.Scene.SceneObject("Picture", host.AddCanvas());
-        node.AddComponent<Image>().Sprite = new Sprite(Boxes.Texture(64, 32));
+        node.AddComponent<Image>().Sprite = Boxes.Sprite(64, 32);
         var element = node.AddComponent<LayoutElement>();
         element.MinWidth = 10;
         element.MinHeight = 5;

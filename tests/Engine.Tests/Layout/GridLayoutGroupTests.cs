@@ -2,6 +2,7 @@ using Engine.Geometry;
 using Engine.Layout;
 using Engine.Tests.Support;
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 

@@ -2,6 +2,7 @@ using Engine.Layout;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 
@@ -18,7 +19,7 @@ public class LayoutUtilityTests
     {
         using var host = new TestHost();
         var node = new SceneObject("Node", host.AddCanvas());
-        node.AddComponent<Image>().Sprite = new Sprite(Boxes.Texture(64, 32));
+        node.AddComponent<Image>().Sprite = Boxes.Sprite(64, 32);
         var element = node.AddComponent<LayoutElement>();
         element.PreferredWidth = preferred;
         element.LayoutPriority = priority;

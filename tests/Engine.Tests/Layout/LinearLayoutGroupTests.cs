@@ -3,6 +3,7 @@ using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Layout;
 

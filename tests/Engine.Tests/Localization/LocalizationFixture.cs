@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Localization;
 using Engine.Storage;
 using Engine.Tests.Storage;
+using TestSupport;
 
 namespace Engine.Tests.Localization;
 

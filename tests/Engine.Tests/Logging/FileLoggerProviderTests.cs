@@ -2,6 +2,7 @@ using Engine.Logging;
 using Engine.Tests.Storage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
+using TestSupport;
 
 namespace Engine.Tests.Logging;
 
@@ -66,7 +67,7 @@ public sealed class FileLoggerProviderTests : IDisposable
     [Fact]
     public void The_factory_applies_the_minimum_level_adds_extra_providers_and_owns_the_file()
     {
-        var extra = new RecordingLoggerProvider();
+        using var extra = new RecordingLoggerProvider();
         var fileProvider = FileLoggerProvider.InDataDirectory(_folder.Path, _time, LogLevel.Warning);
         using (var factory = AppLogging.CreateFactory(fileProvider, builder => builder.AddProvider(extra)))
         {
@@ -119,7 +120,7 @@ public sealed class FileLoggerProviderTests : IDisposable
 
     private sealed class RecordingLoggerProvider : ILoggerProvider
     {
-        public RecordingLogger Logger { get; } = new();
+        public LogRecorder Logger { get; } = new();
 
         public ILogger CreateLogger(string categoryName) => Logger;
 

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Scene;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Tests.Support;
+using TestSupport;
 
 namespace Engine.Tests.Scene;
 

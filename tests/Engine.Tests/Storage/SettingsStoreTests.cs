@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace Engine.Tests.Storage;
 
@@ -97,7 +98,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_corrupt_file_is_set_aside_with_a_warning(string content)
     {
         File.WriteAllText(SettingsPath, content);
-        var logger = new RecordingLogger();
+        using var logger = new LogRecorder();
 
         var store = new SettingsStore(SettingsPath, logger);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Geometry;
 using Engine.Scene;
 using Engine.Textures;
+using Engine.UI;
 
 namespace Engine.Tests.Support;
 
@@ -28,4 +30,9 @@ internal static class Boxes
 
     public static Texture Texture(int width, int height, string name = "texture") =>
         new(width, height, new byte[width * height * 4], name);
+
+    /// <summary>A sprite over a blank texture of its own.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The sprite holds its texture for the test's length.")]
+    public static Sprite Sprite(int width, int height, string? key = null, Rect? source = null) =>
+        new(Texture(width, height), key, source);
 }

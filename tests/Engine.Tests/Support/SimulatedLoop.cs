@@ -1,3 +1,4 @@
+using TestSupport;
 using Engine.Hosting;
 
 namespace Engine.Tests.Support;

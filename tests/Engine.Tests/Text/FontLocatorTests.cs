@@ -1,4 +1,5 @@
 using Engine.Text;
+using TestSupport;
 
 namespace Engine.Tests.Text;
 
@@ -6,7 +7,7 @@ public sealed class FontLocatorTests : IDisposable
 {
     private const string DejaVuRegular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const string DejaVuBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private readonly string _folder = Directory.CreateTempSubdirectory("font-locator-").FullName;
+    private readonly TempFolder _temp = new();
 
     [Theory]
     [InlineData("Polish", "ąęłśżĄĘŁŚŻ")]
@@ -45,7 +46,7 @@ public sealed class FontLocatorTests : IDisposable
     [InlineData("garbage.ttf", false)]
     public void UnusableConfiguredFileFallsThroughToSystemQuery(string fileName, bool writeCollectionHeader)
     {
-        var path = Path.Combine(_folder, fileName);
+        var path = Path.Combine(_temp.Path, fileName);
         if (fileName != "missing.ttf")
             File.WriteAllBytes(path, writeCollectionHeader ? [.. "ttcf"u8, 0, 1, 0, 0, 0, 0, 0, 0] : new byte[64]);
         var options = new FontLocatorOptions { RegularPath = path, WellKnownRegularPaths = [] };
@@ -65,7 +66,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void WellKnownPathsAreTriedWhenTheQueryFindsNothing()
     {
-        var options = new FontLocatorOptions { WellKnownRegularPaths = [Path.Combine(_folder, "absent.ttf"), DejaVuRegular] };
+        var options = new FontLocatorOptions { WellKnownRegularPaths = [Path.Combine(_temp.Path, "absent.ttf"), DejaVuRegular] };
 
         Assert.Equal(DejaVuRegular, new FontLocator(options, new RecordingQuery(null)).FindRegular());
     }
@@ -83,7 +84,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void BoldFallsBackToRegularWhenNoBoldFaceExists()
     {
-        var options = new FontLocatorOptions { WellKnownRegularPaths = [DejaVuRegular], WellKnownBoldPaths = [Path.Combine(_folder, "none.ttf")] };
+        var options = new FontLocatorOptions { WellKnownRegularPaths = [DejaVuRegular], WellKnownBoldPaths = [Path.Combine(_temp.Path, "none.ttf")] };
 
         var located = new FontLocator(options, new RecordingQuery(null)).Locate();
 
@@ -91,7 +92,7 @@ public sealed class FontLocatorTests : IDisposable
         Assert.False(located.HasSeparateBold);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     private sealed class RecordingQuery(string? answer) : ISystemFontQuery
     {

@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 using static Engine.Tests.TextElements.TextScene;
 
 namespace Engine.Tests.TextElements;

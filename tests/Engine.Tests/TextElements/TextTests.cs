@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.Tests.Text;
 using Engine.Text;
+using TestSupport;
 using static Engine.Tests.TextElements.TextScene;
 
 namespace Engine.Tests.TextElements;

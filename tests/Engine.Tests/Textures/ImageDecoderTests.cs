@@ -1,4 +1,5 @@
 using Engine.Textures;
+using Imaging;
 
 namespace Engine.Tests.Textures;
 

@@ -1,13 +1,15 @@
 using Engine.Textures;
+using Imaging;
 using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace Engine.Tests.Textures;
 
 public sealed class TextureCacheTests : IDisposable
 {
-    private readonly RecordingLogger<TextureCache> _logger = new();
+    private readonly LogRecorder<TextureCache> _logger = new();
     private readonly TextureCache _cache;
-    private readonly string _folder = Directory.CreateTempSubdirectory("texture-cache-").FullName;
+    private readonly TempFolder _temp = new();
 
     public TextureCacheTests() => _cache = new TextureCache(new ImageDecoder(), _logger);
 
@@ -92,7 +94,7 @@ public sealed class TextureCacheTests : IDisposable
     [Fact]
     public async Task FilesAreKeyedByFullPathAndMissingOnesRetry()
     {
-        var path = Path.Combine(_folder, "a.png");
+        var path = Path.Combine(_temp.Path, "a.png");
         await Assert.ThrowsAsync<FileNotFoundException>(() => _cache.AcquireFileAsync(path));
 
         await File.WriteAllBytesAsync(path, TestImages.SolidPng(3, 3));
@@ -163,7 +165,7 @@ public sealed class TextureCacheTests : IDisposable
     public void Dispose()
     {
         _cache.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _temp.Dispose();
     }
 
     /// <summary>A byte source the test completes by hand, counting how often the cache asks it.</summary>

@@ -3,6 +3,7 @@ using Engine.Geometry;
 using Engine.Rendering;
 using Engine.Tests.Support;
 using Engine.UI;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -47,7 +48,7 @@ public class ImageTests
         var plain = Assert.Single(Drawn(host));
         Assert.Equal((DrawKind.FillRect, dest), (plain.Kind, plain.Dest));
 
-        image.Sprite = new Sprite(Boxes.Texture(40, 20), "icons/star");
+        image.Sprite = Boxes.Sprite(40, 20, "icons/star");
         var textured = Assert.Single(Drawn(host));
         Assert.Equal((DrawKind.Texture, dest, source), (textured.Kind, textured.Dest, textured.Source));
     }
@@ -109,7 +110,7 @@ public class ImageTests
     {
         var (host, image) = Setup();
         using var _ = host;
-        image.Sprite = new Sprite(Boxes.Texture(40, 20));
+        image.Sprite = Boxes.Sprite(40, 20);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0.3f;
@@ -123,7 +124,7 @@ public class ImageTests
         var (host, image) = Setup(boxHeight: 200);
         using var _ = host;
         Assert.Null(image.ShownImage);
-        image.Sprite = new Sprite(Boxes.Texture(64, 64), "atlas", new Rect(0, 32, 40, 20));
+        image.Sprite = Boxes.Sprite(64, 64, "atlas", new Rect(0, 32, 40, 20));
         image.PreserveAspect = true;
 
         var drawn = Assert.Single(Drawn(host));

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace AddonCatalog.App.Animation;
 
@@ -9,7 +10,7 @@ namespace AddonCatalog.App.Animation;
 /// sequence whose end event hangs on its kill callback: it fires once, on completion or on an early kill.
 /// Destroying the animator with its view completes the running sequence at once.
 /// </summary>
-public abstract class BasePageAnimator : Component
+public abstract class BasePageAnimator : Component, IMotionSource
 {
     private TweenSequence? _nowAnimation;
 
@@ -19,6 +20,8 @@ public abstract class BasePageAnimator : Component
     public event Action? OnHideAnimationEnd;
 
     public bool IsNowPlayingAnyAnimation => _nowAnimation is { IsPlaying: true };
+
+    public bool IsMoving => IsNowPlayingAnyAnimation;
 
     public virtual void Show()
     {

@@ -43,7 +43,7 @@ public abstract class UIOverlayPage : UIBasePage
         if (GetOverlayPageElementsContainer().IsHideByEscape) Parent.LocalPageStack.HideLast();
     }
 
-    public override void Dispose() => IsDisposed = true;
+    private protected override void DestroyView() => GetOverlayPageElementsContainer().Destroy();
 
     public abstract OverlayPageElementsContainer GetOverlayPageElementsContainer();
 

@@ -54,11 +54,12 @@ public abstract class UISimplePage : UIBasePage
     }
 
     /// <summary>Disposes the overlays still in the local stack, bottom to top (they stay in it).</summary>
-    public override void Dispose()
+    private protected override void DisposeOverlays()
     {
         foreach (var page in LocalPageStack) page.Dispose();
-        IsDisposed = true;
     }
+
+    private protected override void DestroyView() => GetSimplePageElementsContainer().Destroy();
 
     public abstract SimplePageElementsContainer GetSimplePageElementsContainer();
 

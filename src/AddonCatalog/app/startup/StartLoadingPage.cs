@@ -1,33 +1,36 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
+using AddonCatalog.App.Storage;
 using AddonCatalog.App.Views;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Categories;
-using CatalogData.Schema;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App.Startup;
 
 /// <summary>
 /// The first page of every run: downloads the catalogue again, opens it and the user's data beside it, waits the
-/// template's extra seconds, then offers the way on; a failed run offers a retry. One bar shows the whole run.
+/// template's extra seconds, then offers the way on; a failed run tells its cause and offers a retry. One bar shows
+/// the whole run. A download replaces the kept catalogue only once it has passed its check.
 /// </summary>
 public sealed class StartLoadingPage : UISimplePage
 {
     private readonly StartLoadingPageElementsContainer _elementsContainer;
-    private readonly IFileLoader _fileLoader;
+    private readonly CatalogueLoader _fileLoader;
     private readonly ExtraDelayWaiter _extraDelayWaiter;
     private readonly ILogger _logger;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading;
 
     public StartLoadingPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
+        _loading = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(StartLoadingPage));
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
         var services = _elementsContainer.Services;
         _logger = services.Logging.CreateLogger<StartLoadingPage>();
-        _fileLoader = new FileLoader(BucketData.ObjectsListFileKey) { IsOverwriteFile = true };
+        _fileLoader = new CatalogueLoader(new LastGoodCatalogue(FolderToSave.FolderPath), Options, DownloadServices.Shared);
         _fileLoader.OnProgressUpdate += OnFileLoaderProgress;
         _extraDelayWaiter = new ExtraDelayWaiter(_elementsContainer.ExtraDelay, services.Scheduler);
         _extraDelayWaiter.Progress += OnWaitProgress;
@@ -36,15 +39,18 @@ public sealed class StartLoadingPage : UISimplePage
 
     public static ICreation<StartLoadingPageElementsContainer>? Creator { get; set; }
 
+    /// <summary>The limits on the downloaded catalogue; set at start-up from the settings.</summary>
+    public static CatalogueOptions Options { get; set; } = new();
+
     public StartLoadingPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether a loading run is in progress.</summary>
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Starts one loading run and returns at once.</summary>
-    public void Load() => _ = LoadAsync();
+    public void Load() => _loading.Start(LoadAsync, OnLoadingFailure);
 
     /// <summary>Closes this page and opens the categories list of the whole catalogue.</summary>
     public void OpenMainMenuPage()
@@ -53,47 +59,27 @@ public sealed class StartLoadingPage : UISimplePage
         MainPageStack.ShowLast(new CategoriesListPage(null, MainPageStack));
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _cancellationToken?.Cancel();
-        _elementsContainer.Destroy();
-    }
-
-    private async Task LoadAsync()
+    private async Task LoadAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
-        try
-        {
-            var status = await _fileLoader.Load(token);
-            if (token.IsCancellationRequested) return;
-            if (status == LoadStatus.Success) await OpenDatabasesAndWait(token);
-            OnLoadingEnd(status);
-        }
-        catch (OperationCanceledException) when (token.IsCancellationRequested)
-        {
-        }
-        catch (Exception exception)
-        {
-            // Left in the loading state, the page would offer no way on; the retry downloads and opens again.
-            _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
-            if (!token.IsCancellationRequested) OnLoadingEnd(LoadStatus.InternalError);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var result = await _fileLoader.Load(token);
+        token.ThrowIfCancellationRequested();
+        if (result.IsReady) await OpenDatabasesAndWait(token);
+        OnLoadingEnd(result.Cause);
+    }
+
+    /// <summary>Left in the loading state, the page would offer no way on; the retry downloads and opens again.</summary>
+    private void OnLoadingFailure(Exception exception)
+    {
+        _logger.LogError(exception, "The catalogue could not be opened: {Reason}", exception.Message);
+        OnLoadingEnd(CauseOf(exception));
     }
 
     private async Task OpenDatabasesAndWait(CancellationToken token)
     {
-        var folder = FolderToSave.FolderPath;
-        await DataBaseExecuters.Instance.OpenObjectsListDB(Path.Combine(folder, BucketData.ObjectsListFileKey));
-        await DataBaseExecuters.Instance.OpenSavedDataDB(Path.Combine(folder, FillFileNames.SavedDataDataBaseFileName));
+        UserDataMigration.Run(FolderToSave.FolderPath, UserFiles.FolderPath, _logger);
+        await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile, token);
+        await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath, token);
         token.ThrowIfCancellationRequested();
         await _extraDelayWaiter.Wait(token);
     }
@@ -109,18 +95,28 @@ public sealed class StartLoadingPage : UISimplePage
         ShowProgress(0);
     }
 
-    private void OnLoadingEnd(LoadStatus status)
+    /// <param name="failure">Why the run failed; null after a success.</param>
+    private void OnLoadingEnd(FailureCause? failure)
     {
         ShowProgress(1);
         _elementsContainer.PercentsText?.SceneObject.SetActive(false);
         HideStatusTexts();
-        var succeeded = status == LoadStatus.Success;
+        var succeeded = failure is null;
+        if (failure is { } cause) _elementsContainer.ShowFailureCause(cause);
         _elementsContainer.LoadedText.SetActive(succeeded);
         _elementsContainer.LoadedButton.SceneObject.SetActive(succeeded);
         _elementsContainer.NativeContainer.SetActive(succeeded);
         _elementsContainer.FailedText.SetActive(!succeeded);
         _elementsContainer.RetryButton.SceneObject.SetActive(!succeeded);
     }
+
+    private static FailureCause CauseOf(Exception exception) => exception switch
+    {
+        _ when DiskFull.Is(exception) => FailureCause.DiskFull,
+        UnauthorizedAccessException or IOException => FailureCause.NoAccess,
+        CatalogData.StatementTimedOutException => FailureCause.BrokenCatalogue,
+        _ => FailureCause.Unknown,
+    };
 
     private void HideStatusTexts()
     {

@@ -1,4 +1,6 @@
 using AddonCatalog.App.Views;
+using AddonCatalog.Loading;
+using AddonCatalog.Localization;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Scene;
 using Engine.UI;
@@ -21,4 +23,12 @@ public sealed class StartLoadingPageElementsContainer : SimplePageElementsContai
 
     /// <summary>The area of a native ad, shown only after success.</summary>
     public SceneObject NativeContainer { get; set; } = null!;
+
+    /// <summary>Makes <see cref="FailedText"/> tell the cause, when its text is a string-table entry.</summary>
+    public void ShowFailureCause(FailureCause cause)
+    {
+        if (FailedText.GetComponent<LocalizedStringText>() is not { } text) return;
+        text.Key = FailureTextKeys.Of(cause);
+        if (FailedText.ActiveInHierarchy) text.Refresh();
+    }
 }

@@ -7,6 +7,7 @@ namespace AddonCatalog.App.Views;
 /// <summary>
 /// The view of a page, on the root of the tree its template builds. Its group control carries the view's opacity and
 /// whether it takes input; input follows the animations: on when showing starts, off when hiding starts.
+/// The view is a focus scope: while it is the topmost one that takes input, the keyboard reaches it alone.
 /// </summary>
 public abstract class BaseElementsContainer : Component
 {
@@ -32,6 +33,7 @@ public abstract class BaseElementsContainer : Component
     /// <summary>The creation hook: runs once, when a creator has built the view from its template.</summary>
     protected virtual void OnBuilt()
     {
+        if (GetComponent<FocusScope>() is null) SceneObject.AddComponent<FocusScope>();
         var animator = OwnComponent<BasePageAnimator>();
         animator.OnShowAnimationStart += () => EnableInteraction(true);
         animator.OnHideAnimationStart += () => EnableInteraction(false);

@@ -1,3 +1,4 @@
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -11,7 +12,7 @@ public sealed class AddonsIdPagesLoader(
     Func<CancellationToken, Task<List<int>>> loadNextPage, int pageSize, Action<List<int>> onPageLoaded, Func<ILogger?> logger)
 {
     private Task _getAddonsIdTask = Task.CompletedTask;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading = new();
 
     /// <summary>The running or last load; completed before the first.</summary>
     public Task GetAddonsIdTask => _getAddonsIdTask;
@@ -31,30 +32,13 @@ public sealed class AddonsIdPagesLoader(
     }
 
     /// <summary>Cancels the running load, if any; the ids it reads are not added.</summary>
-    public void Cancel() => _cancellationToken?.Cancel();
+    public void Cancel() => _loading.Cancel();
 
-    public async Task LoadNextAddons()
+    public Task LoadNextAddons() => _loading.Run(async token =>
     {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            var ids = await loadNextPage(source.Token);
-            if (source.IsCancellationRequested) return;
-            IsEndReached = ids.Count < pageSize;
-            onPageLoaded(ids);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            logger()?.LogError(exception, "A page of add-on ids could not be read");
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
-    }
+        var ids = await loadNextPage(token);
+        token.ThrowIfCancellationRequested();
+        IsEndReached = ids.Count < pageSize;
+        onPageLoaded(ids);
+    }, exception => logger()?.LogError(exception, "A page of add-on ids could not be read"));
 }

@@ -1,7 +1,9 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Db;
+using AddonCatalog.Pages.Addon;
 using Engine.Scene;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -15,7 +17,7 @@ public sealed class AddonsListCard : IDisposable
     private readonly AddonsListCardElementsContainer _elementsContainer;
     private readonly int _addonId;
     private readonly SimplePageStack _mainPageStack;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading = new();
     private bool _disposed;
 
     /// <param name="mainPageStack">The stack the add-on's page opens on (the page's own main stack).</param>
@@ -35,14 +37,15 @@ public sealed class AddonsListCard : IDisposable
 
     public AddonsListCardElementsContainer View => _elementsContainer;
 
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     /// <summary>Moves the view under <paramref name="parent"/>, keeping its local layout values.</summary>
     public void SetParentTransform(RectTransform parent) =>
         _elementsContainer.SceneObject.SetParent(parent.SceneObject, worldPositionStays: false);
 
     /// <summary>Reads the card's record and shows it; started and not awaited.</summary>
-    public void LoadPreviewAddonData() => _ = LoadPreviewAddonDataAsync();
+    public void LoadPreviewAddonData() => _loading.Start(LoadPreviewAddonDataAsync,
+        exception => ScreenLog.For<AddonsListCard>(_elementsContainer)?.LogError(exception, "The card of add-on {AddonId} could not be filled", _addonId));
 
     public void CardClicked() => _mainPageStack.ShowLast(new AddonPage(_addonId, _mainPageStack));
 
@@ -51,33 +54,15 @@ public sealed class AddonsListCard : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _cancellationToken?.Cancel();
+        _loading.Stop();
         Pool?.SetFree(_elementsContainer);
     }
 
-    private async Task LoadPreviewAddonDataAsync()
+    private async Task LoadPreviewAddonDataAsync(CancellationToken token)
     {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            var data = await new PreviewAddonDataGetterFromDB().GetPreviewData(_addonId, source.Token);
-            if (source.IsCancellationRequested) return;
-            _elementsContainer.AddonNameText.LocalizationId = data.AddonNameLocalizationId;
-            _elementsContainer.PreviewImage.Load(data.PreviewImageKey);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            ScreenLog.For<AddonsListCard>(_elementsContainer)
-                ?.LogError(exception, "The card of add-on {AddonId} could not be filled", _addonId);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var data = await new PreviewAddonDataGetterFromDB().GetPreviewData(_addonId, token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.AddonNameText.LocalizationId = data.AddonNameLocalizationId;
+        _elementsContainer.PreviewImage.Load(data.PreviewImageKey);
     }
 }

@@ -36,10 +36,4 @@ public sealed class DialogueBox : UIOverlayPage
     public DialogueBoxElementsContainer View => _elementsContainer;
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => _elementsContainer;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _elementsContainer.Destroy();
-    }
 }

@@ -26,10 +26,4 @@ public sealed class MessageBox : UIOverlayPage
     public MessageBoxElementsContainer View => _elementsContainer;
 
     public override OverlayPageElementsContainer GetOverlayPageElementsContainer() => _elementsContainer;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        _elementsContainer.Destroy();
-    }
 }

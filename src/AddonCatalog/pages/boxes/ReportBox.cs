@@ -28,12 +28,6 @@ public sealed class ReportBox : UIOverlayPage
     /// <summary>Sends the text, if any, thanks the user, and closes the box; started and not awaited.</summary>
     public void OnSendButtonClick() => _ = SendAsync();
 
-    public override void Dispose()
-    {
-        IsDisposed = true;
-        _elementsContainer.Destroy();
-    }
-
     private async Task SendAsync()
     {
         var text = _elementsContainer.InputField.Value;

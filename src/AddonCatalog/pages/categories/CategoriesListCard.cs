@@ -1,6 +1,7 @@
 using AddonCatalog.App.Creation;
 using AddonCatalog.Db.CategoryCard;
 using Engine.Scene;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;
@@ -10,7 +11,7 @@ public sealed class CategoriesListCard : IDisposable
 {
     private readonly int _categoryId;
     private readonly CategoriesListCardElementsContainer _elementsContainer;
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading = new();
     private bool _disposed;
 
     public CategoriesListCard(int categoryId)
@@ -34,7 +35,9 @@ public sealed class CategoriesListCard : IDisposable
     public void SetParentTransform(SceneObject parent) => _elementsContainer.SceneObject.SetParent(parent, worldPositionStays: false);
 
     /// <summary>Reads the category's name and picture and shows them; started and not awaited.</summary>
-    public void LoadAndSetPreviewAddonData() => _ = LoadAsync();
+    public void LoadAndSetPreviewAddonData() => _loading.Start(LoadAsync,
+        () => _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>(),
+        $"Category {_categoryId} could not be shown");
 
     public void CardClicked() => OnCardClick?.Invoke(_categoryId);
 
@@ -43,33 +46,15 @@ public sealed class CategoriesListCard : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _cancellationToken?.Cancel();
+        _loading.Stop();
         if (!_elementsContainer.SceneObject.IsDestroyed) Pool?.SetFree(_elementsContainer);
     }
 
-    private async Task LoadAsync()
+    private async Task LoadAsync(CancellationToken token)
     {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            var data = await new CategoryDataGetterFromDB().GetCategoryData(_categoryId, source.Token);
-            if (source.IsCancellationRequested) return;
-            _elementsContainer.CategoryNameText.LocalizationId = data.CategoryNameLocalizationId;
-            _elementsContainer.LoadPreview(data.PreviewImageKey);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>()
-                .LogError(exception, "Category {CategoryId} could not be shown: {Reason}", _categoryId, exception.Message);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var data = await new CategoryDataGetterFromDB().GetCategoryData(_categoryId, token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.CategoryNameText.LocalizationId = data.CategoryNameLocalizationId;
+        _elementsContainer.LoadPreview(data.PreviewImageKey);
     }
 }

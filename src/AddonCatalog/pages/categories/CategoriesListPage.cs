@@ -2,6 +2,8 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Pages.AddonsList;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;
@@ -14,7 +16,7 @@ public sealed class CategoriesListPage : UISimplePage
 {
     private readonly CategoriesListPageElementsContainer _elementsContainer;
     private readonly CategoriesIdGetterFromDB _categoriesIdGetter;
-    private CancellationTokenSource? _categoryCancellationToken;
+    private readonly CancellableWork _filling;
 
     /// <param name="parentCategory">Lists the children of this category; none lists every category.</param>
     public CategoriesListPage(int? parentCategory, SimplePageStack mainPageStack) : base(mainPageStack)
@@ -24,7 +26,8 @@ public sealed class CategoriesListPage : UISimplePage
         _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
-        _ = FillCategoriesScrollRect();
+        _filling = new CancellableWork(Lifetime);
+        FillCategoriesScrollRect();
     }
 
     public static ICreation<CategoriesListPageElementsContainer>? Creator { get; set; }
@@ -48,37 +51,13 @@ public sealed class CategoriesListPage : UISimplePage
     public void SetChoosenCategoty(int categoryId) => MainPageStack.ShowLast(new AddonsListPage(categoryId, MainPageStack));
 
     /// <summary>Reads the category ids and adds a card for each, in the order read; started and not awaited.</summary>
-    public async Task FillCategoriesScrollRect()
+    public void FillCategoriesScrollRect() => _filling.Start(async token =>
     {
-        var source = new CancellationTokenSource();
-        _categoryCancellationToken = source;
-        try
-        {
-            var ids = await _categoriesIdGetter.GetCategoriesId(source.Token);
-            if (source.IsCancellationRequested) return;
-            _elementsContainer.CategoriesScrollRect.AddCards(ids);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>()
-                .LogError(exception, "The categories could not be read: {Reason}", exception.Message);
-        }
-        finally
-        {
-            if (_categoryCancellationToken == source) _categoryCancellationToken = null;
-            source.Dispose();
-        }
-    }
+        var ids = await _categoriesIdGetter.GetCategoriesId(token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.CategoriesScrollRect.AddCards(ids);
+    }, () => _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>(), "The categories could not be read");
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        _categoryCancellationToken?.Cancel();
-        // The cards go back first: destroying the view would take their pooled views with it.
-        _elementsContainer.CategoriesScrollRect.ClearCardsInUse();
-        _elementsContainer.Destroy();
-    }
+    // The cards go back first: destroying the view would take their pooled views with it.
+    protected override void OnDispose() => _elementsContainer.CategoriesScrollRect.ClearCardsInUse();
 }

@@ -2,8 +2,10 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
+using AddonCatalog.Pages.Addon;
 using Engine.Scene;
 using Engine.UI;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.Categories;
@@ -14,7 +16,7 @@ namespace AddonCatalog.Pages.Categories;
 /// </summary>
 public sealed class RandomAddonElement : Component
 {
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _loading = new();
 
     public LocalizedFromDBText AddonNameText { get; set; } = null!;
     public ImageLoader PreviewImage { get; set; } = null!;
@@ -34,31 +36,12 @@ public sealed class RandomAddonElement : Component
     /// <summary>The id drawn for this element; none before the count is read or when the catalogue has no add-ons.</summary>
     public int? DrawnAddonId { get; private set; }
 
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     /// <summary>Draws an add-on and shows it; started and not awaited.</summary>
-    public async Task LoadPreviewAddonData()
-    {
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        try
-        {
-            await DrawAndShow(source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Services.Logging.CreateLogger<RandomAddonElement>()
-                .LogError(exception, "The random add-on {AddonId} could not be shown: {Reason}", DrawnAddonId, exception.Message);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
-    }
+    public void LoadPreviewAddonData() => _loading.Start(DrawAndShow, exception =>
+        Services.Logging.CreateLogger<RandomAddonElement>()
+            .LogError(exception, "The random add-on {AddonId} could not be shown: {Reason}", DrawnAddonId, exception.Message));
 
     public Task<int> GetAddonsCount(CancellationToken cancellationToken) =>
         new AddonsCountGetterFromDB().GetAddonsCount(cancellationToken);
@@ -70,9 +53,9 @@ public sealed class RandomAddonElement : Component
 
     protected override void OnCreate() => AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;
 
-    protected override void Start() => _ = LoadPreviewAddonData();
+    protected override void Start() => LoadPreviewAddonData();
 
-    protected override void OnDestroy() => _cancellationToken?.Cancel();
+    protected override void OnDestroy() => _loading.Stop();
 
     private async Task DrawAndShow(CancellationToken cancellationToken)
     {

@@ -7,6 +7,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
 using Engine.Localization;
+using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Pages.OpenMod;
@@ -20,13 +21,15 @@ public sealed class OpenModPage : UISimplePage
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;
-    private CancellationTokenSource? _cancellationToken;
-    private CancellationTokenSource? _nameCancellation;
+    private readonly CancellableWork _loading;
+    private readonly CancellableWork _naming;
     private FileLoader? _addonLoader;
 
     public OpenModPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
     {
         _addonId = addonId;
+        _loading = new CancellableWork(Lifetime);
+        _naming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(OpenModPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ReloadButton.OnClick.AddListener(LoadAddon);
@@ -41,7 +44,7 @@ public sealed class OpenModPage : UISimplePage
 
     public OpenModPageElementsContainer View => _elementsContainer;
 
-    public bool IsLoading => _cancellationToken is not null;
+    public bool IsLoading => _loading.IsRunning;
 
     /// <summary>Where the add-on's file is stored, once its key is known.</summary>
     public string? PathToFile => _addonLoader?.PathToFile;
@@ -52,7 +55,7 @@ public sealed class OpenModPage : UISimplePage
     public void LoadAddon()
     {
         if (IsLoading || IsDisposed) return;
-        _ = LoadAddonAsync();
+        _loading.Start(LoadAddonAsync, exception => Logger()?.LogError(exception, "The file of add-on {AddonId} could not be loaded", _addonId));
     }
 
     /// <summary>Hands the stored file to the host game and tells the user when that did not work.</summary>
@@ -82,13 +85,9 @@ public sealed class OpenModPage : UISimplePage
         else MainPageStack.HideLast();
     }
 
-    public override void Dispose()
+    protected override void OnDispose()
     {
-        base.Dispose();
         if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-        _cancellationToken?.Cancel();
-        _nameCancellation?.Cancel();
-        _elementsContainer.Destroy();
     }
 
     private void OpenLeaveDialogue()
@@ -99,35 +98,17 @@ public sealed class OpenModPage : UISimplePage
         LocalPageStack.ShowLast(dialogue);
     }
 
-    private async Task LoadAddonAsync()
+    private async Task LoadAddonAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var source = new CancellationTokenSource();
-        _cancellationToken = source;
-        var token = source.Token;
-        try
-        {
-            var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
-            token.ThrowIfCancellationRequested();
-            if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-            _addonLoader = new FileLoader(key);
-            _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
-            var status = await _addonLoader.Load(token);
-            if (token.IsCancellationRequested) return;
-            OnLoadingEnd(status);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "The file of add-on {AddonId} could not be loaded", _addonId);
-        }
-        finally
-        {
-            if (_cancellationToken == source) _cancellationToken = null;
-            source.Dispose();
-        }
+        var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
+        token.ThrowIfCancellationRequested();
+        if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
+        _addonLoader = new FileLoader(key);
+        _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
+        var status = await _addonLoader.Load(token);
+        token.ThrowIfCancellationRequested();
+        OnLoadingEnd(status);
     }
 
     private void OnLoadingStart()
@@ -181,7 +162,7 @@ public sealed class OpenModPage : UISimplePage
             case LoadStatus.ConnectionError: ShowMessage(messages.ConnectionError); break;
             case LoadStatus.UnknownError: ShowMessage(messages.UnknownError); break;
             default:
-                Logger()?.LogError(new ArgumentOutOfRangeException("result", status, null), "No message for the load status");
+                Logger()?.LogError(new ArgumentOutOfRangeException(nameof(status), status, null), "No message for the load status");
                 break;
         }
     }
@@ -210,24 +191,12 @@ public sealed class OpenModPage : UISimplePage
     private void ShowAddonName()
     {
         if (_elementsContainer.HeaderText is not { } header) return;
-        _nameCancellation = new CancellationTokenSource();
-        _ = ShowAddonNameAsync(header, _nameCancellation.Token);
-    }
-
-    private async Task ShowAddonNameAsync(LocalizedFromDBText header, CancellationToken cancellationToken)
-    {
-        try
+        _naming.Start(async token =>
         {
-            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(cancellationToken);
-            if (!cancellationToken.IsCancellationRequested) header.LocalizationId = data.AddonNameLocalizationId;
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "The name of add-on {AddonId} could not be read", _addonId);
-        }
+            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(token);
+            token.ThrowIfCancellationRequested();
+            header.LocalizationId = data.AddonNameLocalizationId;
+        }, exception => Logger()?.LogError(exception, "The name of add-on {AddonId} could not be read", _addonId));
     }
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);

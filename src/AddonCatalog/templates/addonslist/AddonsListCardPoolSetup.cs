@@ -1,5 +1,6 @@
 using AddonCatalog.Pages.AddonsList;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
+using AddonCatalog.Templates;
 using Engine.Scene;
 
 namespace AddonCatalog.Templates.AddonsList;

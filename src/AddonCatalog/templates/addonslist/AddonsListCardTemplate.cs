@@ -1,13 +1,13 @@
+using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.AddonsList;
-using AddonCatalog.Templates.Screens;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.AddonsList;
 
@@ -62,6 +62,7 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         var button = node.AddComponent<Button>();
         button.TargetGraphic = surface;
         button.NormalColor = Color.FromHex(kit.Style.CardColor);
+        button.HighlightedColor = Color.FromHex(kit.Style.CardHoverColor);
         button.PressedColor = Color.FromHex(kit.Style.RaisedColor);
         return button;
     }

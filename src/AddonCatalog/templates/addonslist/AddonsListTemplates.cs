@@ -1,15 +1,15 @@
+using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
-using AddonCatalog.Templates.Screens;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.AddonsList;
 
@@ -30,7 +30,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
     public AddonsListPageElementsContainer AddonsListPage()
     {
         var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
-            nameof(Pages.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
+            nameof(Pages.AddonsList.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
         var root = view.SceneObject;
         view.AddonsScrollRect = ScrollList(root);
         var header = kit.Parts.HeaderBar(root);
@@ -42,7 +42,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
     public FavoriteAddonsListPageElementsContainer FavoriteAddonsListPage()
     {
         var view = SimplePageTemplate.Build<FavoriteAddonsListPageElementsContainer>(
-            nameof(Pages.FavoriteAddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("favorite-addons-list-page"),
+            nameof(Pages.AddonsList.FavoriteAddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("favorite-addons-list-page"),
             kit.Templates.Animations);
         var root = view.SceneObject;
         view.HasNoFavoritesText = HasNoFavoritesText(root);

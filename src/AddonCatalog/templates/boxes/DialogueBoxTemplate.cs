@@ -1,5 +1,5 @@
 using AddonCatalog.Pages.Boxes;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 
 namespace AddonCatalog.Templates.Boxes;
 
@@ -12,15 +12,15 @@ public sealed class DialogueBoxTemplate(ScreenKit kit)
 
     public DialogueBoxElementsContainer Build()
     {
-        var parts = new FeedbackBoxParts(kit, _style);
+        var parts = new BoxParts(kit, _style.Width, _style.Padding, _style.StringTable);
         var view = OverlayPageTemplate.Build<DialogueBoxElementsContainer>(
             nameof(DialogueBox), kit.Templates.Values<OverlayPageTemplateValues>(AssetName), kit.Templates.Animations);
-        view.BackgroundButton = FeedbackBoxParts.BackgroundButton(view.SceneObject);
+        view.BackgroundButton = BoxParts.BackgroundButton(view.SceneObject);
         var card = parts.Card(view.SceneObject);
         view.Text = parts.Text(card, nameof(DialogueBoxElementsContainer.Text));
         var row = parts.ButtonRow(card);
-        view.NoButton = parts.Button(row, nameof(DialogueBoxElementsContainer.NoButton), "NoButton", primary: false);
-        view.YesButton = parts.Button(row, nameof(DialogueBoxElementsContainer.YesButton), "YesButton", primary: true);
+        view.NoButton = parts.Button(row, nameof(DialogueBoxElementsContainer.NoButton), "NoButton", primary: false, _style.ButtonWidth);
+        view.YesButton = parts.Button(row, nameof(DialogueBoxElementsContainer.YesButton), "YesButton", primary: true, _style.ButtonWidth);
         return view;
     }
 }

@@ -1,14 +1,14 @@
+using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
-using AddonCatalog.Templates.Screens;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Boxes;
 
@@ -27,35 +27,14 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
         var view = OverlayPageTemplate.Build<MessageBoxElementsContainer>(
             nameof(MessageBox), kit.Templates.Values<OverlayPageTemplateValues>(AssetName), kit.Templates.Animations);
         var root = view.SceneObject;
-        view.BackgroundButton = BackgroundButton(root);
-        var card = Card(root);
+        var parts = new BoxParts(kit, _style.Width, _style.Padding, _style.StringTable);
+        view.BackgroundButton = BoxParts.BackgroundButton(root);
+        var card = parts.Card(root);
         var (scroll, text) = TextArea(card, root.RectTransform);
         view.TextScrollRect = scroll;
         view.Text = text;
-        view.OkButton = OkButton(card);
+        view.OkButton = parts.Button(card, nameof(MessageBoxElementsContainer.OkButton), _style.OkKey, primary: true, _style.OkButtonWidth);
         return view;
-    }
-
-    private static Button BackgroundButton(SceneObject root)
-    {
-        var node = Node(nameof(MessageBoxElementsContainer.BackgroundButton), root);
-        node.RectTransform.Stretch();
-        node.AddComponent<Image>().Color = Engine.Geometry.Color.Clear;
-        return node.AddComponent<Button>();
-    }
-
-    private SceneObject Card(SceneObject root)
-    {
-        var card = Node("Box", root);
-        Pin(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.Width, 0));
-        kit.Parts.Paint(card, kit.Style.CardColor, kit.Style.CornerRadius, catchesPointer: true);
-        card.AddComponent(new VerticalLayoutGroup
-        {
-            Padding = Padding.All(_style.Padding), Spacing = _style.Padding, ChildAlignment = Alignment.UpperCenter,
-            ChildControlWidth = true, ChildControlHeight = true,
-        });
-        card.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        return card;
     }
 
     private (ScrollView Scroll, LocalizedStringText Text) TextArea(SceneObject card, RectTransform screen)
@@ -72,13 +51,5 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
         scroll.Content.SceneObject.AddComponent(new VerticalLayoutGroup { ChildControlWidth = true, ChildControlHeight = true });
         node.AddComponent(new TextScrollHeight { Text = text, HeightReference = screen, MaxHeightShare = _style.MaxTextShare });
         return (scroll, textNode.AddComponent<LocalizedStringText>());
-    }
-
-    private Button OkButton(SceneObject card)
-    {
-        var button = kit.Parts.PillButton(card, nameof(MessageBoxElementsContainer.OkButton),
-            new LocalizedString(_style.StringTable, _style.OkKey), primary: true);
-        button.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.OkButtonWidth, PreferredHeight = kit.Style.PrimaryButtonHeight });
-        return button;
     }
 }

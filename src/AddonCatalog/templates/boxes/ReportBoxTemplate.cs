@@ -1,12 +1,12 @@
 using AddonCatalog.Pages.Boxes;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Boxes;
 
@@ -19,14 +19,14 @@ public sealed class ReportBoxTemplate(ScreenKit kit)
 
     public ReportBoxElementsContainer Build()
     {
-        var parts = new FeedbackBoxParts(kit, _style);
+        var parts = new BoxParts(kit, _style.Width, _style.Padding, _style.StringTable);
         var view = OverlayPageTemplate.Build<ReportBoxElementsContainer>(
             nameof(ReportBox), kit.Templates.Values<OverlayPageTemplateValues>(AssetName), kit.Templates.Animations);
-        view.BackgroundButton = FeedbackBoxParts.BackgroundButton(view.SceneObject);
+        view.BackgroundButton = BoxParts.BackgroundButton(view.SceneObject);
         var card = parts.Card(view.SceneObject);
         parts.Text(card, "Title", "ReportTitle");
         view.InputField = Input(card);
-        view.SendButton = parts.Button(card, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true);
+        view.SendButton = parts.Button(card, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true, _style.ButtonWidth);
         view.MessageSent = new LocalizedString(_style.StringTable, "MessageSent");
         return view;
     }

@@ -1,14 +1,14 @@
+using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.OpenMod;
-using AddonCatalog.Templates.Screens;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
-using static AddonCatalog.Templates.Screens.ScreenLayout;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.OpenMod;
 
@@ -85,6 +85,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var disabler = Node("Disabler", button.SceneObject);
         disabler.RectTransform.Stretch();
         kit.Parts.Paint(disabler, _style.DisablerColor, kit.Style.PrimaryButtonHeight / 2, catchesPointer: true);
+        disabler.AddComponent<PointerSink>();
         var withDisabler = button.SceneObject.AddComponent<ButtonWithDisabler>();
         withDisabler.Disabler = disabler;
         return withDisabler;

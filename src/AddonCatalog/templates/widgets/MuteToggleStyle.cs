@@ -8,5 +8,6 @@ public sealed record MuteToggleStyle
     public float CornerRadius { get; init; } = 60;
     public string BackgroundColor { get; init; } = "#30343F";
     public string PressedColor { get; init; } = "#262932";
+    public string HoverColor { get; init; } = "#3A3F4C";
     public string IconColor { get; init; } = "#F3F4F6";
 }

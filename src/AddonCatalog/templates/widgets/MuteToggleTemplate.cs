@@ -20,6 +20,7 @@ public static class MuteToggleTemplate
         toggle.TargetGraphic = background;
         toggle.NormalColor = Color.FromHex(style.BackgroundColor);
         toggle.PressedColor = Color.FromHex(style.PressedColor);
+        toggle.HighlightedColor = Color.FromHex(style.HoverColor);
         root.AddComponent<AudioToggleButton>();
         AddIcon(root, style);
         return root;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Textures;
 using Engine.UI;
+using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Templates.Widgets;
 
@@ -14,6 +15,7 @@ public static class SpeakerIconPainter
     public const string VolumeOffKey = "volume-off";
     private const int Samples = 3;
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The sprite owns its texture.")]
     public static Sprite Paint(int pixels, bool muted)
     {
         var rgba = new byte[pixels * pixels * 4];

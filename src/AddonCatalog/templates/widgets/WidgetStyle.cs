@@ -1,3 +1,5 @@
+using AddonCatalog.Templates;
+
 namespace AddonCatalog.Templates.Widgets;
 
 /// <summary>Look and tuning of the widget templates, read from assets/templates/widgets.json.</summary>
@@ -11,6 +13,8 @@ public sealed record WidgetStyle
     public ProgressBarStyle ProgressBar { get; init; } = new();
     public MuteToggleStyle MuteToggle { get; init; } = new();
     public TapEffectsStyle TapEffects { get; init; } = new();
+    public FocusRingLook FocusRing { get; init; } = new();
+    public ScrollbarStyle Scrollbar { get; init; } = new();
 
     public static WidgetStyle Load(string assetsDirectory) => TemplateValues.Load<WidgetStyle>(assetsDirectory, AssetName);
 }

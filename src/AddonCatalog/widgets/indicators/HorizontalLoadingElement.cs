@@ -9,37 +9,19 @@ public sealed class HorizontalLoadingElement : Component
 {
     public const float DefaultCooldown = 0.5f;
 
-    private CancellationTokenSource? _cancellationToken;
+    private readonly CancellableWork _cycling = new();
 
     /// <summary>Seconds between two steps (whole milliseconds count).</summary>
     public float Cooldown { get; set; } = DefaultCooldown;
 
-    protected override void Start() => _ = RunAsync();
-
-    protected override void OnDestroy() => _cancellationToken?.Cancel();
-
-    private async Task RunAsync()
+    protected override void Start()
     {
-        _cancellationToken = new CancellationTokenSource();
         var scheduler = Services.Scheduler;
         var logger = Services.Logging.CreateLogger<HorizontalLoadingElement>();
-        try
-        {
-            await CycleAsync(scheduler, _cancellationToken.Token);
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e)
-        {
-            logger.LogError(e, "The dots of '{Name}' stopped", Name);
-        }
-        finally
-        {
-            _cancellationToken.Dispose();
-            _cancellationToken = null;
-        }
+        _cycling.Start(token => CycleAsync(scheduler, token), e => logger.LogError(e, "The dots of '{Name}' stopped", Name));
     }
+
+    protected override void OnDestroy() => _cycling.Stop();
 
     private async Task CycleAsync(MainThreadScheduler scheduler, CancellationToken cancellationToken)
     {

@@ -38,7 +38,11 @@ public abstract class BaseInfinityScrollRect : IDisposable
         if (!TryMoveLastToFront(_scrollCorners)) TryMoveFirstToEnd(_scrollCorners);
     }
 
-    public void Dispose() => ScrollRect.ValueChanged -= OnScroll;
+    public void Dispose()
+    {
+        ScrollRect.ValueChanged -= OnScroll;
+        GC.SuppressFinalize(this);
+    }
 
     protected abstract bool TryMoveLastToFront(Vector2[] scroll);
 

@@ -10,9 +10,11 @@ namespace AddonCatalog.Widgets.Scroll;
 /// <summary>
 /// Turns the <see cref="ScrollRectWithEvents"/> on its element into a pager that rests on one child of the content
 /// at a time, with that child's pivot on the view's origin. Drags, wheel notches and the arrow keys move it from
-/// child to child; the move is animated after layout.
+/// child to child (Home and End to the first and last, PageUp and PageDown as the arrows), while its page or box has
+/// the keyboard; the move is animated after layout. A control inside a child that gets the keyboard focus turns the
+/// pager to that child.
 /// </summary>
-public sealed class FixedScrollRect : Component
+public sealed class FixedScrollRect : Component, IKeyHandler, IFocusRevealer, IMotionSource
 {
     public const float DefaultDecelerationRate = 10f;
     public const float DefaultMinLerpedMagnitude = 0.25f;
@@ -45,6 +47,8 @@ public sealed class FixedScrollRect : Component
         _scrollRect ?? throw new InvalidOperationException($"'{Name}' is not set up yet.");
 
     public bool IsAnimating => _lerpTo is not null;
+
+    public bool IsMoving => IsAnimating;
 
     /// <summary>
     /// The current child. Negative values, the current value and (except 0) values not below the child count are
@@ -135,8 +139,9 @@ public sealed class FixedScrollRect : Component
             ?? throw new InvalidOperationException($"'{Name}' needs a ScrollRectWithEvents on the same element.");
         _scrollRect.MovementType = ScrollMovementType.Unrestricted;
         _scrollRect.Inertia = false;
-        // The wheel steps from child to child instead of moving the content freely.
+        // The wheel and the keys step from child to child instead of moving the content freely.
         _scrollRect.ScrollSensitivity = 0;
+        _scrollRect.KeyboardScrolling = false;
         _scrollRect.OnBeginDragEvent += OnBeginDrag;
         _scrollRect.OnDragEvent += UpdateNowChild;
         _scrollRect.OnEndDragEvent += OnEndDrag;
@@ -147,10 +152,6 @@ public sealed class FixedScrollRect : Component
         (content.GetComponent<OnRectTransformSizeChangedNotifier>() ?? content.AddComponent<OnRectTransformSizeChangedNotifier>())
             .OnSizeChanged += UpdateLerpToPosition;
     }
-
-    protected override void OnEnable() => Services.Input.KeyPressed += OnKey;
-
-    protected override void OnDisable() => Services.Input.KeyPressed -= OnKey;
 
     protected override void LateUpdate()
     {
@@ -197,18 +198,32 @@ public sealed class FixedScrollRect : Component
         }
     }
 
-    private void OnKey(Key key)
+    public bool OnKey(Key key)
     {
-        if (!RespondsToArrowKeys || _isDragging) return;
-        var step = KeyStep(key);
-        if (step != 0) SetChildWithLerp(NowChild + step);
+        if (!RespondsToArrowKeys || _isDragging || ChildCount == 0) return false;
+        if (KeyTarget(key) is not { } index) return false;
+        SetChildWithLerp(Math.Clamp(index, 0, ChildCount - 1));
+        return true;
     }
 
-    private int KeyStep(Key key)
+    public void Reveal(SceneObject focused)
     {
-        if (ScrollRect.Horizontal) return key switch { Key.Left => -1, Key.Right => 1, _ => 0 };
-        if (ScrollRect.Vertical) return key switch { Key.Up => -1, Key.Down => 1, _ => 0 };
-        return 0;
+        for (var node = focused; node?.Parent is { } parent; node = parent)
+            if (parent == Content.SceneObject)
+            {
+                SetChildWithLerp(node.SiblingIndex);
+                return;
+            }
+    }
+
+    private int? KeyTarget(Key key)
+    {
+        if (!ScrollRect.Horizontal && !ScrollRect.Vertical) return null;
+        var backward = ScrollRect.Horizontal ? Key.Left : Key.Up;
+        var forward = ScrollRect.Horizontal ? Key.Right : Key.Down;
+        if (key == backward || key == Key.PageUp) return NowChild - 1;
+        if (key == forward || key == Key.PageDown) return NowChild + 1;
+        return key switch { Key.Home => 0, Key.End => ChildCount - 1, _ => null };
     }
 
     private bool HasChild(int index) => index >= 0 && index < ChildCount;

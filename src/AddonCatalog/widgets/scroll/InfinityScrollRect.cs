@@ -9,6 +9,7 @@ namespace AddonCatalog.Widgets.Scroll;
 /// Makes the scroll view on its element endless by recycling a fixed set of children (its content needs a layout group
 /// along the scroll axis and the view an unrestricted movement type). A view that scrolls neither way is left alone.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component lets go of what it owns when it is destroyed (OnDestroy).")]
 public sealed class InfinityScrollRect : Component
 {
     private ScrollView? _scrollRect;

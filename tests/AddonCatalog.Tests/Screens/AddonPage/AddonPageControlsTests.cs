@@ -1,9 +1,10 @@
+using AddonCatalog.Pages.Addon;
 using System.Numerics;
 using AddonCatalog.Ads;
 using AddonCatalog.Pages.Boxes;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
-using Page = AddonCatalog.Pages.AddonPage;
+using Page = AddonCatalog.Pages.Addon.AddonPage;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 

@@ -1,3 +1,4 @@
+using AddonCatalog.Pages.Addon;
 using AddonCatalog.Tests.Db;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;

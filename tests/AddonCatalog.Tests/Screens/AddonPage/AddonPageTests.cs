@@ -1,12 +1,14 @@
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
+using AddonCatalog.Pages.Addon;
+using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Boxes;
 using Engine.Input;
 using Microsoft.Extensions.Logging;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using static AddonCatalog.Tests.Screens.CatalogFills;
-using Page = AddonCatalog.Pages.AddonPage;
+using Page = AddonCatalog.Pages.Addon.AddonPage;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 
@@ -78,7 +80,7 @@ public sealed class AddonPageTests
         bed.RunUntil(() => Shown(box) != "");
 
         bed.Localization.SelectLocale("de");
-        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert"));
+        bed.RunUntil(() => Shown(box).StartsWith("Funktioniert", StringComparison.Ordinal));
 
         Assert.Equal("Funktioniert mit diesen Spielversionen:\n1.19, 1.20", Shown(box));
     }
@@ -164,7 +166,7 @@ public sealed class AddonPageTests
     public void The_back_key_closes_the_page_and_the_list_below_comes_back()
     {
         using var bed = new AddonScreensBed(Addon());
-        var list = bed.Open(new AddonCatalog.Pages.AddonsListPage(1, bed.Stack));
+        var list = bed.Open(new AddonCatalog.Pages.AddonsList.AddonsListPage(1, bed.Stack));
         var page = bed.Open(new Page(1, bed.Stack));
 
         bed.Press(Key.Escape);

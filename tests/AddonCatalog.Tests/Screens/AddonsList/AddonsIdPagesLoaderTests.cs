@@ -1,15 +1,18 @@
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Tests.Support;
 using Microsoft.Extensions.Logging;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
-public sealed class AddonsIdPagesLoaderTests
+public sealed class AddonsIdPagesLoaderTests : IDisposable
 {
     private readonly List<TaskCompletionSource<List<int>>> _requests = [];
     private readonly List<CancellationToken> _tokens = [];
     private readonly List<List<int>> _added = [];
-    private readonly RecordingLoggerFactory _logs = new();
+    private readonly LogRecorder _logs = new();
+
+    public void Dispose() => _logs.Dispose();
     private readonly AddonsIdPagesLoader _loader;
 
     public AddonsIdPagesLoaderTests() => _loader = new AddonsIdPagesLoader(

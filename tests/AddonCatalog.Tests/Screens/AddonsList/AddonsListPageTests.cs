@@ -1,4 +1,5 @@
-using AddonDetailsPage = AddonCatalog.Pages.AddonPage;
+using AddonDetailsPage = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Pages.Addon;
 using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;

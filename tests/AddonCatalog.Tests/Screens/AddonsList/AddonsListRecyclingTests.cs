@@ -2,7 +2,7 @@ using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Templates;
-using AddonCatalog.Templates.Screens;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Layout;
 using Engine.Scene;

@@ -1,6 +1,6 @@
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates;
-using AddonCatalog.Templates.Screens;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Scene;
 using Engine.UI;

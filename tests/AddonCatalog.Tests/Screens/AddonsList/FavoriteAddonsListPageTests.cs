@@ -1,4 +1,6 @@
-using AddonDetailsPage = AddonCatalog.Pages.AddonPage;
+using AddonDetailsPage = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Pages.Addon;
+using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.CatalogFills;

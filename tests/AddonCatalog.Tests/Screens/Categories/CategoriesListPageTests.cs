@@ -1,3 +1,5 @@
+using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Categories;
 using System.Numerics;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages;
@@ -161,7 +163,7 @@ public sealed class CategoriesListPageTests : IDisposable
         Assert.True(content.AnchoredPosition.Y > wheeled + 200, $"The drag moved the content from {wheeled} to {content.AnchoredPosition.Y}.");
     }
 
-    private const string CategoriesListPageTemplateCardsName = Templates.Screens.CategoriesListPageTemplate.CardsName;
+    private const string CategoriesListPageTemplateCardsName = Templates.Categories.CategoriesListPageTemplate.CardsName;
 
     private void AssertReset(CategoriesListCardElementsContainer view)
     {

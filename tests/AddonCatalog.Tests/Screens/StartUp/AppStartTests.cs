@@ -2,9 +2,11 @@ using AddonCatalog.App;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
+using AddonCatalog.Development;
 using AddonCatalog.Tests.Support;
 using Engine.UI;
 using Microsoft.Extensions.Configuration;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Screens.StartUp;
 
@@ -19,7 +21,7 @@ public sealed class AppStartTests
         using var bed = new DownloadTestBed();
         using var data = new TempFolder();
         var configuration = new ConfigurationBuilder()
-            .AddInMemoryCollection(new Dictionary<string, string?> { [AddonCatalogApp.ProbeButtonSetting] = probe ? "true" : "false" })
+            .AddInMemoryCollection(new Dictionary<string, string?> { [DevelopmentOverlays.ProbeButtonSetting] = probe ? "true" : "false" })
             .Build();
         var stack = SimplePageStack.PageStack;
 

@@ -1,7 +1,7 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Templates;
-using AddonCatalog.Templates.Screens;
 using AddonCatalog.Tests.Db;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Indicators;

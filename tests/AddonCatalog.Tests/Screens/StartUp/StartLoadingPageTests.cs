@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Pages.Categories;
@@ -41,7 +42,8 @@ public sealed class StartLoadingPageTests : IDisposable
         Assert.Equal(1f, Bar(page));
         Assert.Equal(1, Bed.Server.RequestCount(BucketData.ObjectsListFileKey));
         Assert.Equal(CatalogueBytes, File.ReadAllBytes(_fixture.LocalCatalogue));
-        Assert.True(File.Exists(Path.Combine(Bed.Storage, FillFileNames.SavedDataDataBaseFileName)));
+        Assert.True(File.Exists(UserFiles.SavedDataPath));
+        Assert.False(File.Exists(Path.Combine(Bed.Storage, FillFileNames.SavedDataDataBaseFileName)));
         Assert.Equal(Path.Combine(Bed.Storage, BucketData.ObjectsListFileKey), DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase);
     }
 
@@ -166,13 +168,35 @@ public sealed class StartLoadingPageTests : IDisposable
     public void A_catalogue_that_cannot_be_opened_offers_the_retry_instead_of_hanging_in_the_loading_state()
     {
         _fixture.ServeCatalogue();
-        Directory.CreateDirectory(Path.Combine(Bed.Storage, FillFileNames.SavedDataDataBaseFileName));
+        Directory.CreateDirectory(UserFiles.SavedDataPath);
         var page = _fixture.Open(extraDelay: 0);
 
         Bed.RunUntil(() => !page.IsLoading);
 
         Assert.Equal(FailedState, Shown(page));
         Assert.Contains(Bed.Logs.AtLeast(LogLevel.Error), entry => entry.Message.Contains("could not be opened"));
+    }
+
+    [Fact]
+    public void A_failed_open_of_the_user_data_followed_by_a_retry_leaves_one_connection_per_file()
+    {
+        _fixture.ServeCatalogue();
+        var userData = UserFiles.SavedDataPath;
+        Directory.CreateDirectory(UserFiles.FolderPath);
+        File.WriteAllText(userData, new string('x', 4096));
+        var page = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(FailedState, Shown(page));
+
+        File.Delete(userData);
+        Bed.Click(page.View.RetryButton.SceneObject);
+        Bed.RunUntil(() => !page.IsLoading);
+
+        Assert.Equal(LoadedState, Shown(page));
+        Assert.Equal(2, Bed.Server.RequestCount(BucketData.ObjectsListFileKey));
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.Equal(1, OpenFiles.HandlesTo(_fixture.LocalCatalogue));
+        Assert.Equal(1, OpenFiles.HandlesTo(userData));
     }
 
     [Fact]

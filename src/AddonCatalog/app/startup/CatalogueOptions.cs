@@ -1,0 +1,27 @@
+using AddonCatalog.Loading;
+using Microsoft.Extensions.Configuration;
+
+namespace AddonCatalog.App.Startup;
+
+/// <summary>Limits on the downloaded catalogue, which is outside input: how long its statements and its check may run.</summary>
+public sealed record CatalogueOptions
+{
+    public const string Section = "Catalogue";
+
+    /// <summary>Longest run of one statement on the catalogue (they run on the main thread); longer ones are interrupted.</summary>
+    public TimeSpan StatementTimeLimit { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Longest run of the integrity check of a new download, which runs off the main thread.</summary>
+    public TimeSpan CheckTimeLimit { get; init; } = TimeSpan.FromSeconds(60);
+
+    public static CatalogueOptions From(IConfiguration configuration)
+    {
+        var section = configuration.GetSection(Section);
+        var defaults = new CatalogueOptions();
+        return new CatalogueOptions
+        {
+            StatementTimeLimit = SettingValues.Seconds(section, "StatementTimeLimitSeconds", defaults.StatementTimeLimit),
+            CheckTimeLimit = SettingValues.Seconds(section, "CheckTimeLimitSeconds", defaults.CheckTimeLimit),
+        };
+    }
+}

@@ -1,0 +1,79 @@
+using CatalogData;
+using CatalogData.Schema;
+
+namespace AddonCatalog.App.Storage;
+
+/// <summary>
+/// Holds the executers of the catalogue and of the user's data. Start-up opens each once a run (again on a retry);
+/// query classes read the properties when they run a statement, so they always use this run's executers. Opening
+/// closes the executer it replaces first, and keeps the new one only once it is open and ready, so a failed open
+/// leaves nothing behind and each file has one connection at most.
+/// </summary>
+public sealed class DataBaseExecuters
+{
+    internal DataBaseExecuters() { }
+
+    public static DataBaseExecuters Instance { get; } = new();
+
+    /// <summary>The catalogue's executer; null until <see cref="OpenObjectsListDB"/> succeeds.</summary>
+    public DataBaseCommandExecuter? ObjectsListCommandExecuter { get; private set; }
+
+    /// <summary>The user data's executer; null until <see cref="OpenSavedDataDB"/> succeeds.</summary>
+    public DataBaseCommandExecuter? SavedDataCommandExecuter { get; private set; }
+
+    /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
+    public UntrustedDataBase CatalogueSafety { get; set; } = UntrustedDataBase.Default;
+
+    /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
+    public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
+    {
+        CloseObjectsList();
+        ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
+    }
+
+    /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
+    public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
+    {
+        SavedDataCommandExecuter?.Dispose();
+        SavedDataCommandExecuter = null;
+        SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
+    }
+
+    /// <summary>Closes the catalogue's executer, if there is one, so its file can be replaced.</summary>
+    public void CloseObjectsList()
+    {
+        ObjectsListCommandExecuter?.Dispose();
+        ObjectsListCommandExecuter = null;
+    }
+
+    /// <summary>Disposes the executers that exist, the catalogue's first; opening again afterwards works as at start.</summary>
+    public void Close()
+    {
+        CloseObjectsList();
+        SavedDataCommandExecuter?.Dispose();
+        SavedDataCommandExecuter = null;
+    }
+
+    /// <summary>Opens <paramref name="executer"/> and prepares it; on any failure disposes it and rethrows.</summary>
+    private static async Task<DataBaseCommandExecuter> Open(
+        DataBaseCommandExecuter executer, Func<DataBaseCommandExecuter, CancellationToken, Task> prepare, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await executer.OpenConnection(cancellationToken);
+            await prepare(executer, cancellationToken);
+            return executer;
+        }
+        catch
+        {
+            executer.Dispose();
+            throw;
+        }
+    }
+
+    private static async Task CreateUserTables(DataBaseCommandExecuter executer, CancellationToken cancellationToken)
+    {
+        await executer.ExecuteNonQuery(new CreateFavoriteAddonsCommand(), cancellationToken);
+        await executer.ExecuteNonQuery(new CreateRatingCommand(), cancellationToken);
+    }
+}

@@ -1,9 +1,0 @@
-using AddonCatalog.App.Views;
-using Engine.UI;
-
-namespace AddonCatalog.Gallery;
-
-public sealed class GalleryBoxElementsContainer : OverlayPageElementsContainer
-{
-    public Button OkButton { get; set; } = null!;
-}

@@ -1,5 +1,0 @@
-using AddonCatalog.App.Views;
-
-namespace AddonCatalog.Gallery;
-
-public sealed class GallerySideMenuElementsContainer : SidePageElementsContainer;

@@ -1,0 +1,120 @@
+using AddonCatalog.Ads;
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Paging;
+using AddonCatalog.App.Views;
+using AddonCatalog.Db;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.OpenMod;
+using Engine.Localization;
+using Engine.Threading;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.Addon;
+
+/// <summary>
+/// The page of one add-on: its name and description, its screenshots, the game versions it supports, whether it is
+/// a favourite (stored the moment it changes), and the reward button that leads, after an interstitial ad whatever
+/// its outcome, to the download of the add-on.
+/// </summary>
+public sealed class AddonPage : UISimplePage
+{
+    private readonly int _addonId;
+    private readonly AddonPageElementsContainer _elementsContainer;
+    private readonly Func<CancellationToken, Task<AddonData>> _getAddonData;
+    private readonly CancellableWork _filling;
+
+    public AddonPage(int addonId, SimplePageStack mainPageStack)
+        : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
+    {
+    }
+
+    /// <param name="getAddonData">Where the add-on's record comes from: the catalogue, unless a test holds it back.</param>
+    internal AddonPage(int addonId, SimplePageStack mainPageStack, Func<CancellationToken, Task<AddonData>> getAddonData) : base(mainPageStack)
+    {
+        _addonId = addonId;
+        _getAddonData = getAddonData;
+        _filling = new CancellableWork(Lifetime);
+        _elementsContainer = CreateView(Creator, nameof(AddonPage));
+        _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
+        _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
+        _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
+        FillPage();
+    }
+
+    public static ICreation<AddonPageElementsContainer>? Creator { get; set; }
+
+    public int AddonId => _addonId;
+
+    public AddonPageElementsContainer View => _elementsContainer;
+
+    /// <summary>Whether the page is still being filled.</summary>
+    public bool IsFilling => _filling.IsRunning;
+
+    public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
+
+    /// <summary>Reads the add-on and fills the page; started and not awaited.</summary>
+    public void FillPage() =>
+        _filling.Start(FillPageAsync, exception => Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId));
+
+    /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
+    public void SetSupportedVersions(string? versions)
+    {
+        var button = _elementsContainer.SupportedVersionsButton;
+        if (versions is not null) button.SceneObject.SetActive(true);
+        button.OnClick.AddListener(() => SupportedVersionsButtonClick(versions ?? ""));
+    }
+
+    /// <summary>Opens a message box with the versions text, passed on as stored.</summary>
+    public void SupportedVersionsButtonClick(string versions)
+    {
+        var box = new MessageBox(this);
+        var template = _elementsContainer.SupportedVersionsText;
+        box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));
+        LocalPageStack.ShowLast(box);
+    }
+
+    /// <summary>Shows the stored favourite state, and only then starts storing changes of the toggle.</summary>
+    /// <exception cref="OperationCanceledException">The page was closed meanwhile.</exception>
+    public async Task SetFavoriteButtonCorrectState(CancellationToken cancellationToken)
+    {
+        var isFavorite = await new FavoriteAddonsFromDB().IsAddonFavorite(_addonId, cancellationToken);
+        cancellationToken.ThrowIfCancellationRequested();
+        _elementsContainer.FavoriteButton.IsOn = isFavorite;
+        _elementsContainer.FavoriteButton.ValueChanged.AddListener(OnFavoriteStateChange);
+    }
+
+    /// <summary>Stores the change at once; started and not awaited, and finished even if the page closes.</summary>
+    public void OnFavoriteStateChange(bool isFavorite) => _ = StoreFavoriteAsync(isFavorite);
+
+    public void ShowAdOnRewardButton() => ShowInterAdWithRewardAction();
+
+    public void ShowInterAdWithRewardAction() => AdsController.Instance.ShowInterAd(_ => StartLoadingAddonAndOpenModPage());
+
+    /// <summary>Goes on to the download of the add-on; the add-on page stays below, unchanged.</summary>
+    public void StartLoadingAddonAndOpenModPage()
+    {
+        if (IsDisposed) return;
+        MainPageStack.ShowLast(new OpenModPage(_addonId, MainPageStack));
+    }
+
+    private async Task FillPageAsync(CancellationToken token)
+    {
+        var data = await _getAddonData(token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.HeaderText.LocalizationId = data.AddonNameLocalizationId;
+        _elementsContainer.DescriptionText.LocalizationId = data.DescriptionLocalizationId;
+        _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
+        SetSupportedVersions(data.Versions);
+        await SetFavoriteButtonCorrectState(token);
+    }
+
+    private async Task StoreFavoriteAsync(bool isFavorite)
+    {
+        var favorites = new FavoriteAddonsFromDB(Logger());
+        if (isFavorite) await favorites.AddAddonToFavorite(_addonId, CancellationToken.None);
+        else await favorites.DeleteAddonFromFavorite(_addonId, CancellationToken.None);
+    }
+
+    private ILogger? Logger() => ScreenLog.For<AddonPage>(_elementsContainer);
+}

@@ -1,0 +1,48 @@
+using AddonCatalog.Loading;
+using AddonCatalog.Widgets.Scroll;
+using Engine.Scene;
+
+namespace AddonCatalog.Pages.Addon;
+
+/// <summary>
+/// The add-on page's strip of screenshots, on a pager. Screenshots are added one per frame, in the order of their
+/// keys, each showing its loading state until its picture has arrived; adding stops when the strip is destroyed.
+/// </summary>
+public sealed class ImagesScrollRect : Component
+{
+    private FixedScrollRect? _scrollRect;
+
+    /// <summary>Builds one screenshot element.</summary>
+    public Func<ImageLoader>? ScreenshotTemplate { get; set; }
+
+    /// <summary>The pager on the same object.</summary>
+    public FixedScrollRect ScrollRect => _scrollRect ??= GetComponent<FixedScrollRect>()
+        ?? throw new InvalidOperationException($"'{Name}' has no pager for its screenshots.");
+
+    private RectTransform Content => ScrollRect.ScrollRect.Content
+        ?? throw new InvalidOperationException($"The pager of '{Name}' has no content.");
+
+    /// <summary>Starts adding the screenshots; returns at once, with the first one added.</summary>
+    public void LoadImages(IEnumerable<string> pathes) => _ = LoadImagesWithDelay(pathes);
+
+    public async Task LoadImagesWithDelay(IEnumerable<string> pathes)
+    {
+        var scheduler = Services.Scheduler;
+        foreach (var path in pathes)
+        {
+            if (IsDestroyed) return;
+            AddAndLoadImage(path);
+            await scheduler.NextFrame();
+        }
+    }
+
+    public void AddAndLoadImage(string path)
+    {
+        var template = ScreenshotTemplate ?? throw new InvalidOperationException($"'{Name}' has no screenshot template.");
+        var screenshot = template();
+        screenshot.SceneObject.SetParent(Content.SceneObject, worldPositionStays: false);
+        screenshot.Load(path);
+    }
+
+    protected override void OnCreate() => _scrollRect ??= GetComponent<FixedScrollRect>();
+}

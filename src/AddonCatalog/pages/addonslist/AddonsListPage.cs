@@ -1,0 +1,75 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Paging;
+using AddonCatalog.App.Views;
+using AddonCatalog.Db;
+using AddonCatalog.Db.AddonsListHeader;
+using AddonCatalog.Pages.AddonsList;
+using Engine.Threading;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.AddonsList;
+
+/// <summary>
+/// The add-ons of one category, under the category's name, five more each time the end of the list comes on screen.
+/// The first page is asked for by the list itself, on its first frame, when it finds itself empty.
+/// </summary>
+public sealed class AddonsListPage : UISimplePage
+{
+    private readonly AddonsListPageElementsContainer _elementsContainer;
+    private readonly AddonsIdGetterFromDB _dataGetter;
+    private readonly AddonsIdPagesLoader _loader;
+    private readonly int _categoryId;
+    private CancellableWork? _headerLoading;
+
+    public AddonsListPage(int categoryId, SimplePageStack mainPageStack) : base(mainPageStack)
+    {
+        _categoryId = categoryId;
+        _elementsContainer = CreateView(Creator, nameof(AddonsListPage));
+        _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
+        _dataGetter = new AddonsIdGetterFromDB(categoryId);
+        _loader = new AddonsIdPagesLoader(
+            _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
+            () => ScreenLog.For<AddonsListPage>(_elementsContainer));
+        _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
+        _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
+        FillPage();
+    }
+
+    public static ICreation<AddonsListPageElementsContainer>? Creator { get; set; }
+
+    public int CategoryId => _categoryId;
+
+    public AddonsListPageElementsContainer View => _elementsContainer;
+
+    /// <summary>The running or last load of a page of ids.</summary>
+    public Task GetAddonsIdTask => _loader.GetAddonsIdTask;
+
+    /// <summary>How many pages of ids the page has asked for.</summary>
+    public int PagesRequested => _loader.PagesRequested;
+
+    public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
+
+    /// <summary>Loads the header; started and not awaited.</summary>
+    public void FillPage() => (_headerLoading ??= new CancellableWork(Lifetime)).Start(FillPageAsync,
+        exception => ScreenLog.For<AddonsListPage>(_elementsContainer)
+            ?.LogError(exception, "The name of category {CategoryId} could not be read", _categoryId));
+
+    /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
+    public void NeedAddAddons() => _loader.NeedAddAddons();
+
+    public Task LoadNextAddons() => _loader.LoadNextAddons();
+
+    /// <summary>Stops the loads, gives the card views back to the pool, then destroys the view.</summary>
+    protected override void OnDispose()
+    {
+        _loader.Cancel();
+        _elementsContainer.AddonsScrollRect.ClearCardsInUse();
+    }
+
+    private async Task FillPageAsync(CancellationToken token)
+    {
+        var nameId = await new CategoryDataGetterFromDB(_categoryId).GetHeaderLocalizationId(token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.HeaderText.LocalizationId = nameId;
+    }
+}

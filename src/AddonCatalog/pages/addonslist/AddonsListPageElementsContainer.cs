@@ -1,0 +1,13 @@
+using AddonCatalog.App.Views;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.AddonsList;
+using Engine.UI;
+
+namespace AddonCatalog.Pages.AddonsList;
+
+public sealed class AddonsListPageElementsContainer : SimplePageElementsContainer
+{
+    public Button BackButton { get; set; } = null!;
+    public LocalizedFromDBText HeaderText { get; set; } = null!;
+    public AddonsListScrollRect AddonsScrollRect { get; set; } = null!;
+}

@@ -1,0 +1,30 @@
+using AddonCatalog.Pages.Addon;
+
+namespace AddonCatalog.Templates.Addon;
+
+/// <summary>Look of the add-on page, from assets/templates/addon-page.json (beside the page's flags).</summary>
+public sealed record AddonPageStyle
+{
+    public float ScreenshotAspectRatio { get; init; } = 16f / 9f;
+
+    /// <summary>The screenshots take at most this share of the page's height, so a landscape window keeps room for the text.</summary>
+    public float MaxScreenshotsShare { get; init; } = 0.35f;
+
+    public float ScreenshotSpacing { get; init; } = 24;
+    public float DotSize { get; init; } = 20;
+    public float DotSpacing { get; init; } = 16;
+    public float DotsHeight { get; init; } = 40;
+
+    /// <summary>The widest the description runs, for lines that stay easy to read.</summary>
+    public float DescriptionWidth { get; init; } = 984;
+
+    public float DescriptionLineSpacing { get; init; } = 1.3f;
+    public float VersionsButtonWidth { get; init; } = 640;
+    public float ScrollSensitivity { get; init; } = 160;
+    public bool ArrowKeysTurnScreenshots { get; init; } = true;
+    public string SupportedVersionsTable { get; init; } = "AddonPage";
+    public string SupportedVersionsKey { get; init; } = "SupportedVersionsText";
+
+    /// <summary>The pager's snapping, as in the widgets' pager.</summary>
+    public float DecelerationRate { get; init; } = AddonCatalog.Widgets.Scroll.FixedScrollRect.DefaultDecelerationRate;
+}

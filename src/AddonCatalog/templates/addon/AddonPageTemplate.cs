@@ -1,0 +1,88 @@
+using AddonCatalog.Pages.Addon;
+using AddonCatalog.Templates.Kit;
+using System.Numerics;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages;
+using Engine.Layout;
+using Engine.Localization;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
+
+namespace AddonCatalog.Templates.Addon;
+
+/// <summary>
+/// The add-on page: a header with the back button, the name and the favourite star; a scrolling column with the
+/// screenshot pager and its dots, the description in lines of a readable length and the versions button; and the
+/// large download button fixed at the bottom. Flags and look come from addon-page.json.
+/// </summary>
+public sealed class AddonPageTemplate(ScreenKit kit)
+{
+    public const string AssetName = "addon-page";
+    public const string StringTable = "AddonPage";
+
+    private readonly AddonPageStyle _style = kit.Templates.Values<AddonPageStyle>(AssetName);
+
+    public AddonPageElementsContainer Build()
+    {
+        var view = SimplePageTemplate.Build<AddonPageElementsContainer>(
+            nameof(Pages.Addon.AddonPage), kit.Templates.Values<SimplePageTemplateValues>(AssetName), kit.Templates.Animations);
+        var root = view.SceneObject;
+        var bottomBarHeight = kit.Style.PrimaryButtonHeight + 2 * kit.Style.Grid;
+        BuildColumn(view, root, bottomBarHeight);
+        view.RewardButton = RewardButton(root, bottomBarHeight);
+        var header = kit.Parts.HeaderBar(root);
+        view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
+        view.FavoriteButton = kit.Parts.HeaderStarToggle(header, "FavoriteButton");
+        view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: true).SceneObject.AddComponent<LocalizedFromDBText>();
+        view.SupportedVersionsText = new LocalizedString(_style.SupportedVersionsTable, _style.SupportedVersionsKey);
+        return view;
+    }
+
+    private void BuildColumn(AddonPageElementsContainer view, SceneObject root, float bottomBarHeight)
+    {
+        var body = Node("BodyScrollRect", root);
+        body.RectTransform.Stretch(bottom: bottomBarHeight, top: kit.Style.HeaderHeight);
+        var column = kit.Parts.VerticalScroll<ScrollView>(body, _style.ScrollSensitivity).Content!.SceneObject;
+        column.AddComponent(new VerticalLayoutGroup
+        {
+            Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
+            ChildControlWidth = true, ChildControlHeight = true,
+        });
+        column.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var strip = new ScreenshotStripTemplate(kit, _style);
+        view.ImagesScrollRect = strip.Build(column, root.RectTransform);
+        strip.Dots(column, view.ImagesScrollRect);
+        view.DescriptionText = Description(column);
+        view.SupportedVersionsButton = VersionsButton(column);
+    }
+
+    private LocalizedFromDBText Description(SceneObject column)
+    {
+        var node = Node(nameof(AddonPageElementsContainer.DescriptionText), column);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.DescriptionWidth });
+        var text = kit.Parts.Label(node, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Top);
+        text.LineSpacing = _style.DescriptionLineSpacing;
+        return node.AddComponent<LocalizedFromDBText>();
+    }
+
+    private Button VersionsButton(SceneObject column)
+    {
+        var button = kit.Parts.PillButton(column, nameof(AddonPageElementsContainer.SupportedVersionsButton),
+            new LocalizedString(StringTable, "SupportedVersionsButton"), primary: false);
+        button.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.VersionsButtonWidth, PreferredHeight = kit.Style.ButtonHeight });
+        return button;
+    }
+
+    private Button RewardButton(SceneObject root, float barHeight)
+    {
+        var bar = Node("BottomBar", root);
+        BottomStrip(bar.RectTransform, 0, barHeight);
+        kit.Parts.Paint(bar, kit.Style.Background);
+        var button = kit.Parts.PillButton(bar, nameof(AddonPageElementsContainer.RewardButton),
+            new LocalizedString(StringTable, "RewardButton"), primary: true, kit.Icons.Download);
+        Pin(button.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight));
+        return button;
+    }
+}

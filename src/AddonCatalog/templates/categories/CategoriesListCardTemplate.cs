@@ -1,0 +1,86 @@
+using AddonCatalog.Templates.Kit;
+using System.Numerics;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.Categories;
+using AddonCatalog.Templates.Widgets;
+using Engine.Geometry;
+using Engine.Layout;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.Templates.Categories;
+
+/// <summary>A category card: the picture on top, the name below, and a button over the whole card.</summary>
+public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues values, ScreenStyle style, WidgetStyle widgets)
+{
+    public const string RootName = "CategoriesListCard";
+
+    /// <summary>The card's height at a given width: the picture at its aspect, the insets and the name.</summary>
+    public float HeightFor(float width) => values.CardInset + (width - 2 * values.CardInset) / values.CardPictureAspect + values.CardNameHeight;
+
+    public CategoriesListCardElementsContainer Build()
+    {
+        var root = new SceneObject(RootName);
+        var surface = ScreenParts.Paint(root, "#FFFFFF", style.CornerRadius);
+        var view = root.AddComponent<CategoriesListCardElementsContainer>();
+        view.PreviewImage = AddPicture(root);
+        view.NoPreview = AddNoPreview(view.PreviewImage.SceneObject);
+        view.CategoryNameText = AddName(root);
+        view.CardButton = AddButton(root, surface);
+        return view;
+    }
+
+    private Loading.ImageLoader AddPicture(SceneObject root)
+    {
+        var frame = new SceneObject("PreviewFrame", root);
+        var rect = frame.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(-2 * values.CardInset, 0);
+        rect.AnchoredPosition = new Vector2(0, -values.CardInset);
+        var fitter = frame.AddComponent<AspectRatioFitter>();
+        fitter.AspectMode = AspectMode.WidthControlsHeight;
+        fitter.AspectRatio = values.CardPictureAspect;
+        frame.AddComponent<RectMask>();
+        var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));
+        return ImageSlotTemplate.Build(slot, style, widgets, values.CardPictureAspect, style.CornerRadius - values.CardInset / 2);
+    }
+
+    // A dimmed copy of the app's logo.
+    private SceneObject AddNoPreview(SceneObject slot)
+    {
+        var emblem = LogoTemplate.Build(values.NoPreviewEmblem);
+        emblem.Name = "NoPreview";
+        emblem.SetParent(slot, worldPositionStays: false);
+        return emblem;
+    }
+
+    private LocalizedFromDBText AddName(SceneObject root)
+    {
+        var node = new SceneObject("CategoryNameText", root);
+        var rect = node.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(-2 * values.CardInset, values.CardNameHeight);
+        var text = ScreenParts.Text(node, style.BodySize, style.TextColor);
+        text.Bold = true;
+        text.BestFit = true;
+        text.MaxFontSize = (int)style.BodySize;
+        text.MinFontSize = (int)style.CaptionSize;
+        return node.AddComponent<LocalizedFromDBText>();
+    }
+
+    private Button AddButton(SceneObject root, Image surface)
+    {
+        var node = ScreenParts.Fill(new SceneObject("CardButton", root));
+        ScreenParts.Paint(node, "#00000000", catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = surface;
+        button.NormalColor = Color.FromHex(style.CardColor);
+        button.HighlightedColor = Color.FromHex(style.CardHoverColor);
+        button.PressedColor = Color.FromHex(style.RaisedColor);
+        return button;
+    }
+}

@@ -1,0 +1,149 @@
+using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Kit;
+using AddonCatalog.Templates;
+using System.Numerics;
+using AddonCatalog.Pages;
+using AddonCatalog.Pages.Categories;
+using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Widgets.Scroll;
+using Engine.Geometry;
+using Engine.Layout;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.Templates.Categories;
+
+/// <summary>
+/// The categories page: a header with the menu button, the title and the favourites button; below it one scroll
+/// list holding the featured add-on and a grid of category cards whose column count follows the window's width.
+/// </summary>
+public sealed class CategoriesListPageTemplate(PageTemplateContext templates, ScreenStyle style, WidgetStyle widgets)
+{
+    public const string HeaderName = "Header";
+    public const string CardsName = "Cards";
+
+    private const string Table = CategoriesListPageTemplateValues.StringTable;
+
+    public CategoriesListPageTemplateValues Values { get; } =
+        templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName);
+
+    public CategoriesListCardTemplate Card => new(Values, style, widgets);
+
+    public CategoriesListPageElementsContainer Build()
+    {
+        var view = SimplePageTemplate.Build<CategoriesListPageElementsContainer>(
+            nameof(CategoriesListPage), templates.Values<SimplePageTemplateValues>(CategoriesListPageTemplateValues.AssetName),
+            templates.Animations);
+        var header = AddHeader(view.SceneObject);
+        view.SideMenuButton = AddMenuButton(header);
+        AddFavoritesButton(header);
+        view.CategoriesScrollRect = AddList(view.SceneObject);
+        return view;
+    }
+
+    private SceneObject AddHeader(SceneObject root)
+    {
+        var header = new SceneObject(HeaderName, root);
+        var rect = header.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, Values.HeaderHeight);
+        var title = ScreenParts.Fill(new SceneObject("HeaderText", header));
+        title.RectTransform.SizeDelta = new Vector2(-2 * (Values.HeaderButtonSize + 2 * style.Grid), 0);
+        var text = ScreenParts.Localized(title, Table, "Header", style.HeaderSize, style.TextColor);
+        text.Bold = true;
+        text.BestFit = true;
+        text.MaxFontSize = (int)style.HeaderSize;
+        text.MinFontSize = (int)style.BodySize;
+        return header;
+    }
+
+    private Button AddMenuButton(SceneObject header)
+    {
+        var node = HeaderButton(header, "SideMenuButton", 0);
+        var button = ScreenParts.RoundButton(node, style);
+        var bar = new Vector2(Values.HeaderIconSize * 0.75f, Values.HeaderIconSize / 8);
+        for (var i = -1; i <= 1; i++)
+        {
+            var line = new SceneObject("MenuLine", node);
+            line.RectTransform.SizeDelta = bar;
+            line.RectTransform.AnchoredPosition = new Vector2(0, i * bar.Y * 2.5f);
+            ScreenParts.Paint(line, style.TextColor, bar.Y / 2);
+        }
+        return button;
+    }
+
+    private void AddFavoritesButton(SceneObject header)
+    {
+        var node = HeaderButton(header, "FavoritesButton", 1);
+        ScreenParts.RoundButton(node, style);
+        node.AddComponent<ShowFavoriteAddonsListPageButton>();
+        var icon = new SceneObject("StarIcon", node);
+        icon.RectTransform.SizeDelta = new Vector2(Values.HeaderIconSize, Values.HeaderIconSize);
+        var image = ScreenParts.Paint(icon, style.FavoriteColor);
+        image.Sprite = StarIconPainter.Paint(Values.IconPixels);
+        image.PreserveAspect = true;
+    }
+
+    private SceneObject HeaderButton(SceneObject header, string name, float side)
+    {
+        var node = new SceneObject(name, header);
+        var rect = node.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(side, 0.5f);
+        rect.SizeDelta = new Vector2(Values.HeaderButtonSize, Values.HeaderButtonSize);
+        rect.AnchoredPosition = new Vector2(side == 0 ? style.Grid : -style.Grid, 0);
+        return node;
+    }
+
+    private CategoriesListScrollRect AddList(SceneObject root)
+    {
+        var node = ScreenParts.Fill(new SceneObject("CategoriesScrollRect", root));
+        node.RectTransform.SizeDelta = new Vector2(0, -Values.HeaderHeight);
+        node.RectTransform.AnchoredPosition = new Vector2(0, -Values.HeaderHeight / 2);
+        ScreenParts.Paint(node, "#00000000", catchesPointer: true);
+        node.AddComponent<RectMask>();
+        var content = AddContent(node);
+        var scroll = node.AddComponent<ScrollRectWithEvents>();
+        scroll.Content = content.RectTransform;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.ScrollSensitivity = Values.WheelStep;
+        ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
+        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
+        banner.SetParent(content, worldPositionStays: false);
+        var cards = AddCardsGrid(content);
+        var list = node.AddComponent<CategoriesListScrollRect>();
+        list.CardsParent = cards;
+        return list;
+    }
+
+    private SceneObject AddContent(SceneObject list)
+    {
+        var content = new SceneObject("Content", list);
+        var rect = content.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = Vector2.Zero;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new Padding(style.Grid, style.Grid, 0, style.Grid);
+        column.Spacing = style.Grid;
+        column.ChildControlWidth = column.ChildForceExpandWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    private SceneObject AddCardsGrid(SceneObject content)
+    {
+        var cards = new SceneObject(CardsName, content);
+        var grid = cards.AddComponent<GridLayoutGroup>();
+        grid.Spacing = new Vector2(style.Grid, style.Grid);
+        grid.ChildAlignment = Alignment.UpperCenter;
+        var card = Card;
+        cards.AddComponent(new CardGridFitter { MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor });
+        return cards;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using AddonCatalog.Localization;
+using Engine.Geometry;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+
+namespace AddonCatalog.Templates.Kit;
+
+/// <summary>The pieces the screens' templates are made of.</summary>
+internal static class ScreenParts
+{
+    /// <summary>A node placed from the top centre of its parent, <paramref name="top"/> units down.</summary>
+    public static SceneObject FromTop(SceneObject parent, string name, Vector2 size, float top)
+    {
+        var node = new SceneObject(name, parent);
+        var rect = node.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(0, -top);
+        return node;
+    }
+
+    /// <summary>Stretches a node over its parent, less <paramref name="inset"/> on every side.</summary>
+    public static SceneObject Fill(SceneObject node, float inset = 0)
+    {
+        var rect = node.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return node;
+    }
+
+    public static Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = Color.FromHex(color);
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    public static Text Text(SceneObject node, float size, string color, TextAlign alignment = TextAlign.Center)
+    {
+        var text = node.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = Color.FromHex(color);
+        text.Alignment = alignment;
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A text that shows an entry of the app's string tables in the selected language.</summary>
+    public static Text Localized(SceneObject node, string table, string key, float size, string color, TextAlign alignment = TextAlign.Center)
+    {
+        var text = Text(node, size, color, alignment);
+        node.AddComponent(new LocalizedStringText { Table = table, Key = key });
+        return text;
+    }
+
+    /// <summary>A pill-shaped button in the accent colour with a localized label.</summary>
+    public static Button PillButton(SceneObject node, ScreenStyle style, string table, string key)
+    {
+        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.NormalColor = Color.FromHex(style.AccentColor);
+        button.HighlightedColor = Color.FromHex(style.AccentHoverColor);
+        button.PressedColor = Color.FromHex(style.AccentPressedColor);
+        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.TextColor);
+        label.Bold = true;
+        return button;
+    }
+
+    /// <summary>A round button on the raised surface colour; its icon goes under it.</summary>
+    public static Button RoundButton(SceneObject node, ScreenStyle style)
+    {
+        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.NormalColor = Color.FromHex(style.RaisedColor);
+        button.HighlightedColor = Color.FromHex(style.RaisedHoverColor);
+        button.PressedColor = Color.FromHex(style.CardColor);
+        return button;
+    }
+}

@@ -1,0 +1,83 @@
+using AddonCatalog.Templates.Kit;
+using AddonCatalog.Templates;
+using System.Numerics;
+using AddonCatalog.App.Startup;
+using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Widgets.Indicators;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.Templates.Startup;
+
+/// <summary>
+/// The start-up page: the logo and the app's name, the progress bar with its percent, the three status texts, the
+/// continue and retry buttons and the native-ad area, in one centred column that fits a landscape window too.
+/// </summary>
+public sealed class StartLoadingPageTemplate(PageTemplateContext templates, ScreenStyle style, WidgetStyle widgets)
+{
+    private const string Table = StartLoadingPageTemplateValues.StringTable;
+
+    public StartLoadingPageElementsContainer Build()
+    {
+        var values = templates.Values<StartLoadingPageTemplateValues>(StartLoadingPageTemplateValues.AssetName);
+        var view = SimplePageTemplate.Build<StartLoadingPageElementsContainer>(
+            nameof(StartLoadingPage), templates.Values<SimplePageTemplateValues>(StartLoadingPageTemplateValues.AssetName), templates.Animations);
+        view.ExtraDelay = values.ExtraDelay;
+        var column = Column(view.SceneObject, values);
+        AddTitle(column, values);
+        AddProgress(view, column, values);
+        AddStatusTexts(view, column, values);
+        AddButtons(view, column, values);
+        view.NativeContainer = ScreenParts.FromTop(column, "NativeContainer", new Vector2(values.ColumnWidth, values.NativeHeight), values.NativeTop);
+        return view;
+    }
+
+    private static SceneObject Column(SceneObject root, StartLoadingPageTemplateValues values)
+    {
+        var column = new SceneObject("Column", root);
+        column.RectTransform.SizeDelta = new Vector2(values.ColumnWidth, values.NativeTop + values.NativeHeight);
+        return column;
+    }
+
+    private void AddTitle(SceneObject column, StartLoadingPageTemplateValues values)
+    {
+        var logo = LogoTemplate.Build(values.Logo);
+        logo.SetParent(column, worldPositionStays: false);
+        var rect = logo.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
+        var title = ScreenParts.FromTop(column, "TitleText", new Vector2(values.ColumnWidth, style.HeaderSize * 1.5f), values.TitleTop);
+        ScreenParts.Localized(title, "App", "AppName", style.HeaderSize, style.TextColor).Bold = true;
+    }
+
+    private void AddProgress(StartLoadingPageElementsContainer view, SceneObject column, StartLoadingPageTemplateValues values)
+    {
+        var bar = ProgressBarTemplate.Build(widgets.ProgressBar);
+        bar.SetParent(column, worldPositionStays: false);
+        var rect = bar.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, -values.BarTop);
+        view.LoadingBar = bar.GetComponent<LoadingBar>();
+        view.PercentsText = bar.Find(ProgressBarTemplate.PercentsName)!.GetComponent<LoadingPercentsText>();
+    }
+
+    private void AddStatusTexts(StartLoadingPageElementsContainer view, SceneObject column, StartLoadingPageTemplateValues values)
+    {
+        view.LoadingText = StatusText(column, values, "LoadingText", "Loading", style.SecondaryTextColor);
+        view.LoadedText = StatusText(column, values, "LoadedText", "Loaded", style.TextColor);
+        view.FailedText = StatusText(column, values, "FailedText", "Failed", style.ErrorColor);
+    }
+
+    private SceneObject StatusText(SceneObject column, StartLoadingPageTemplateValues values, string name, string key, string color)
+    {
+        var node = ScreenParts.FromTop(column, name, new Vector2(values.ColumnWidth, values.StatusHeight), values.StatusTop);
+        ScreenParts.Localized(node, Table, key, style.BodySize, color);
+        return node;
+    }
+
+    private void AddButtons(StartLoadingPageElementsContainer view, SceneObject column, StartLoadingPageTemplateValues values)
+    {
+        var size = new Vector2(values.ButtonWidth, values.ButtonHeight);
+        view.LoadedButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "LoadedButton", size, values.ButtonTop), style, Table, "Continue");
+        view.RetryButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "RetryButton", size, values.ButtonTop), style, Table, "Retry");
+    }
+}

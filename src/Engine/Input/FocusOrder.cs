@@ -1,0 +1,47 @@
+using Engine.Scene;
+using Engine.UI;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The members of a focus scope in tree order: every active object below the scope's root (or below every canvas,
+/// for the whole scene) that belongs to no nested scope, and the focusable controls among them.
+/// </summary>
+internal static class FocusOrder
+{
+    public static IEnumerable<SceneObject> Members(FocusScope? scope, IReadOnlyList<SceneObject> canvases)
+    {
+        if (scope is not null) return Below(scope.SceneObject, scope.SceneObject);
+        return canvases.SelectMany(root => Below(root, null));
+    }
+
+    public static IEnumerable<Component> Focusables(FocusScope? scope, IReadOnlyList<SceneObject> canvases) =>
+        Members(scope, canvases).SelectMany(node => node.Components).Where(CanFocus);
+
+    /// <summary>An enabled control that is switched on, takes input and is not fully transparent.</summary>
+    public static bool CanFocus(Component component) =>
+        component is Selectable or InputField && component.IsActiveAndEnabled
+        && ((IInteractable)component).Interactable && ReachedByInput(component.SceneObject);
+
+    private static IEnumerable<SceneObject> Below(SceneObject node, SceneObject? root)
+    {
+        if (!node.ActiveInHierarchy) yield break;
+        if (node != root && node.GetComponent<FocusScope>() is { Enabled: true }) yield break;
+        yield return node;
+        foreach (var child in node.Children)
+            foreach (var below in Below(child, root)) yield return below;
+    }
+
+    private static bool ReachedByInput(SceneObject node)
+    {
+        var alpha = 1f;
+        for (var current = node; current is not null; current = current.Parent)
+        {
+            if (current.GetComponent<GroupControl>() is not { IsActiveAndEnabled: true } group) continue;
+            if (!group.Interactable || !group.BlocksInput) return false;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups) break;
+        }
+        return alpha > 0;
+    }
+}

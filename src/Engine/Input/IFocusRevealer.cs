@@ -1,0 +1,9 @@
+using Engine.Scene;
+
+namespace Engine.Input;
+
+/// <summary>A container that can bring a part of its content into view (a list scrolls, a pager turns) when it gets the focus.</summary>
+public interface IFocusRevealer
+{
+    void Reveal(SceneObject focused);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Input;
+
+/// <summary>A control that Enter and Space activate while it has the keyboard focus, as a click would.</summary>
+public interface ISubmitHandler
+{
+    void OnSubmit();
+}

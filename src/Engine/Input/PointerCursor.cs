@@ -1,0 +1,11 @@
+namespace Engine.Input;
+
+/// <summary>The mouse cursor's shape.</summary>
+public enum PointerCursor
+{
+    Default,
+    /// <summary>Over something a click acts on.</summary>
+    Hand,
+    /// <summary>Over a text box.</summary>
+    Text,
+}

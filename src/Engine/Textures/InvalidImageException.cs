@@ -1,3 +1,0 @@
-namespace Engine.Textures;
-
-public sealed class InvalidImageException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,0 +1,23 @@
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A part of the UI that takes the keyboard as a whole: a page, a box, a layer over everything. Keys, the Tab order
+/// and the focus ring reach only the topmost scope: the last one in draw order that is shown and takes input.
+/// Everything below it, including the scope it lies inside, gets no key while it is up. An element belongs to its
+/// nearest scope above it; where no scope is shown, the whole scene is one.
+/// </summary>
+public sealed class FocusScope : Component
+{
+    /// <summary>The element that had the focus when another scope came up; it gets it back when this one is on top again.</summary>
+    internal Component? RememberedFocus { get; set; }
+
+    /// <summary>The scope an object belongs to: the nearest one on it or above it, or null for none.</summary>
+    public static FocusScope? Of(SceneObject? node)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+            if (current.GetComponent<FocusScope>() is { Enabled: true } scope) return scope;
+        return null;
+    }
+}

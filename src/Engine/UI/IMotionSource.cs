@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Something that moves its part of the UI by itself for a while (a page sliding in, a pager snapping).</summary>
+public interface IMotionSource
+{
+    bool IsMoving { get; }
+}

@@ -1,0 +1,56 @@
+using StbImageSharp;
+
+namespace Imaging;
+
+/// <summary>
+/// Decodes PNG and JPEG data to RGBA. The header is read first and oversized pictures are refused before
+/// their pixels are decoded. Holds no state, so it may run on any thread.
+/// </summary>
+public sealed class ImageDecoder(ImageLimits? limits = null)
+{
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly byte[] JpegSignature = [0xFF, 0xD8, 0xFF];
+
+    public ImageLimits Limits { get; } = limits ?? new ImageLimits();
+
+    /// <exception cref="ImageTooLargeException">The header gives a size beyond <see cref="Limits"/>.</exception>
+    /// <exception cref="InvalidImageException">The data is not a PNG or JPEG picture that can be decoded.</exception>
+    public DecodedImage Decode(byte[] data)
+    {
+        var info = ReadHeader(data);
+        CheckSize(info.Width, info.Height);
+        var result = DecodePixels(data);
+        if (result.Width != info.Width || result.Height != info.Height)
+            throw new InvalidImageException("The decoded size differs from the header.");
+        return new DecodedImage(result.Width, result.Height, result.Data);
+    }
+
+    public void CheckSize(int width, int height)
+    {
+        if (width > Limits.MaxSide || height > Limits.MaxSide || (long)width * height > Limits.MaxPixels)
+            throw new ImageTooLargeException(width, height, Limits);
+    }
+
+    private static ImageInfo ReadHeader(byte[] data)
+    {
+        var span = data.AsSpan();
+        if (!span.StartsWith(PngSignature) && !span.StartsWith(JpegSignature))
+            throw new InvalidImageException("The data is neither a PNG nor a JPEG picture.");
+        using var stream = new MemoryStream(data, writable: false);
+        var info = ImageInfo.FromStream(stream);
+        if (info is not { Width: > 0, Height: > 0 } header) throw new InvalidImageException("The picture's header cannot be read.");
+        return header;
+    }
+
+    private static ImageResult DecodePixels(byte[] data)
+    {
+        try
+        {
+            return ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            throw new InvalidImageException($"The picture cannot be decoded: {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Imaging;
+
+public sealed class InvalidImageException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,0 +1,126 @@
+using AddonCatalog.App;
+using AddonCatalog.App.Startup;
+using AddonCatalog.App.Storage;
+using AddonCatalog.Localization;
+using AddonCatalog.Tests.Db;
+using AddonCatalog.Tests.Support;
+using Microsoft.Extensions.Logging;
+using static AddonCatalog.Tests.Screens.StartUp.StartLoadingFixture;
+
+namespace AddonCatalog.Tests.Screens.StartUp;
+
+/// <summary>
+/// Whatever the server sends as the catalogue, a file the app cannot use ends in the failed state with its cause
+/// and a retry, and the copy that worked last time stays in place.
+/// </summary>
+[Collection(StorageCollection.Name)]
+public sealed class HostileCatalogueTests : IDisposable
+{
+    private static readonly string[] FailedState = ["FailedText", "RetryButton"];
+    private static readonly byte[] LastGood = BuildVariant("ALTER TABLE addons ADD COLUMN kept_marker TEXT");
+
+    private readonly StartLoadingFixture _fixture = new();
+
+    private CatalogScreenBed Bed => _fixture.Bed;
+
+    public void Dispose() => _fixture.Dispose();
+
+    public static TheoryData<string, string> Hostile => new()
+    {
+        { "html", "FailedBrokenCatalogue" },
+        { "html-page-type", "FailedServer" },
+        { "random-bytes", "FailedBrokenCatalogue" },
+        { "zero-bytes", "FailedBrokenCatalogue" },
+        { "truncated", "FailedBrokenCatalogue" },
+        { "missing-table", "FailedBrokenCatalogue" },
+        { "missing-column", "FailedBrokenCatalogue" },
+        { "server-error", "FailedServer" },
+        { "not-found", "FailedServer" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_catalogue_the_app_cannot_use_fails_with_its_cause_keeps_the_last_good_copy_and_the_retry_recovers(string kind, string textKey)
+    {
+        StoreLastGood();
+        Serve(kind);
+        var page = _fixture.Open(extraDelay: 0);
+
+        Bed.RunUntil(() => !page.IsLoading);
+
+        Assert.Equal(FailedState, Shown(page));
+        Assert.Equal(textKey, page.View.FailedText.GetComponent<LocalizedStringText>()!.Key);
+        Assert.Equal(LastGood, File.ReadAllBytes(_fixture.LocalCatalogue));
+        Assert.Equal([BucketData.ObjectsListFileKey], StoredCatalogueFiles());
+        if (textKey == "FailedBrokenCatalogue")
+            Assert.Contains(Bed.Logs.AtLeast(LogLevel.Error), entry => entry.Message.Contains("The downloaded catalogue is refused"));
+
+        _fixture.ServeCatalogue();
+        Bed.Click(page.View.RetryButton.SceneObject);
+        Bed.RunUntil(() => !page.IsLoading);
+
+        Assert.Equal(["LoadedText", "LoadedButton", "NativeContainer"], Shown(page));
+        Assert.Equal(CatalogueBytes, File.ReadAllBytes(_fixture.LocalCatalogue));
+    }
+
+    [Fact]
+    public void A_checked_download_replaces_the_kept_copy_and_drops_journal_files_left_beside_it()
+    {
+        StoreLastGood();
+        File.WriteAllText(_fixture.LocalCatalogue + "-journal", "a journal of another file");
+        _fixture.ServeCatalogue();
+        var page = _fixture.Open(extraDelay: 0);
+
+        Bed.RunUntil(() => !page.IsLoading);
+
+        Assert.Equal(CatalogueBytes, File.ReadAllBytes(_fixture.LocalCatalogue));
+        Assert.Equal([BucketData.ObjectsListFileKey], StoredCatalogueFiles());
+        Assert.True(DataBaseExecuters.Instance.ObjectsListCommandExecuter!.IsUntrusted);
+    }
+
+    private void StoreLastGood()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_fixture.LocalCatalogue)!);
+        File.WriteAllBytes(_fixture.LocalCatalogue, LastGood);
+    }
+
+    private string[] StoredCatalogueFiles() =>
+        [.. Directory.GetFiles(Path.GetDirectoryName(_fixture.LocalCatalogue)!)
+            .Select(file => BucketData.AddonsFolderName + "/" + Path.GetFileName(file)).Order(StringComparer.Ordinal)];
+
+    private void Serve(string kind)
+    {
+        var key = BucketData.ObjectsListFileKey;
+        var html = "<!doctype html><html><body>Sign in to continue</body></html>"u8.ToArray();
+        switch (kind)
+        {
+            case "html": Bed.Server.Serve(key, ServedResponse.File(html)); break;
+            case "html-page-type":
+                Bed.Server.Serve(key, ServedResponse.File(html) with { Headers = new Dictionary<string, string> { ["Content-Type"] = "text/html; charset=utf-8" } });
+                break;
+            case "random-bytes": Bed.Server.Serve(key, ServedResponse.File(RandomBytes(CatalogueBytes.Length))); break;
+            case "zero-bytes": Bed.Server.Serve(key, ServedResponse.File([])); break;
+            case "truncated": Bed.Server.Serve(key, ServedResponse.File(CatalogueBytes[..(CatalogueBytes.Length / 2)])); break;
+            case "missing-table": Bed.Server.Serve(key, ServedResponse.File(BuildVariant("DROP TABLE addon_files"))); break;
+            case "missing-column": Bed.Server.Serve(key, ServedResponse.File(BuildVariant("ALTER TABLE addons DROP COLUMN versions"))); break;
+            case "server-error": Bed.Server.Serve(key, ServedResponse.Error(500, "Internal Server Error")); break;
+            case "not-found": break;
+        }
+    }
+
+    private static byte[] RandomBytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(12).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static byte[] BuildVariant(string change) => Task.Run(async () =>
+    {
+        using var catalog = await TestCatalog.CreateAsync();
+        await catalog.AddCategory(1, await catalog.AddText("Worlds"), "v2/categories/1.png");
+        await catalog.AddToCategories(await catalog.AddAddon("Lantern"), 1);
+        await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = change });
+        return await File.ReadAllBytesAsync(catalog.CataloguePath);
+    }).GetAwaiter().GetResult();
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace EndToEnd;
+
+/// <summary>Real X input from outside the app, through xdotool, aimed at the app's window.</summary>
+public static class XInput
+{
+    /// <summary>Moves the pointer to a point of the app's window and clicks at once: press and release back to back.</summary>
+    public static async Task ClickAsync(Process app, Vector2 windowPoint)
+    {
+        var window = (await RunAsync("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(CultureInfo.InvariantCulture), ((int)windowPoint.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+    }
+
+    /// <summary>Waits for the driver to have written a dump and reads it (the app writes it while the test waits).</summary>
+    public static async Task<DumpReader> WaitForDumpAsync(string path, Process app)
+    {
+        while (!app.HasExited)
+        {
+            if (TryRead(path) is { } dump) return dump;
+            await Task.Delay(50);
+        }
+        throw new InvalidOperationException($"The app ended before it wrote {path}.");
+    }
+
+    /// <summary>The centre of a node's rectangle in window pixels.</summary>
+    public static Vector2 Centre(JsonElement node)
+    {
+        var rect = node.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        return new Vector2(rect[0] + rect[2] / 2, rect[1] + rect[3] / 2);
+    }
+
+    private static DumpReader? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? new DumpReader(path) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            return null; // still being written
+        }
+    }
+
+    private static async Task<string> RunAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
+        var output = await process.StandardOutput.ReadToEndAsync();
+        var error = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {error}");
+        return output;
+    }
+}
