@@ -9,6 +9,7 @@ using Engine;
 using Engine.Analytics;
 using Engine.Audio;
 using Engine.Text;
+using Engine.Textures;
 using Engine.Automation;
 using Engine.Hosting;
 using Engine.Localization;
@@ -90,6 +91,7 @@ public static class AppLauncher
             Analytics = analytics,
             Settings = store,
             Localization = localization,
+            Textures = new TextureCacheOptions { BudgetBytes = settings.TextureBudgetBytes, MaxConcurrentDecodes = settings.MaxConcurrentDecodes },
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);

@@ -25,6 +25,13 @@ public sealed record AppSettings
     /// <summary>Multisampled drawing: smoother edges of shapes, at a cost per drawn frame.</summary>
     public bool Antialiasing { get; init; }
 
+    /// <summary>Pictures held in memory together before those not shown are let go; 0 keeps none not shown.</summary>
+    public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetMegabytes * 1024L * 1024L;
+
+    public int MaxConcurrentDecodes { get; init; } = 2;
+
+    public const int DefaultTextureBudgetMegabytes = 96;
+
     /// <summary>The longest a still screen sleeps before the loop looks again; infinite waits for input or work.</summary>
     public TimeSpan MaxIdleWait { get; init; } = Timeout.InfiniteTimeSpan;
     public float DragThreshold { get; init; } = 10;
@@ -50,6 +57,8 @@ public sealed record AppSettings
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
             Antialiasing = ParseBool(configuration, "Window:Antialiasing"),
             MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
+            TextureBudgetBytes = ParseInt(configuration, "Textures:BudgetMegabytes", DefaultTextureBudgetMegabytes, 0, 65536) * 1024L * 1024L,
+            MaxConcurrentDecodes = ParseInt(configuration, "Textures:MaxConcurrentDecodes", 2, 1, 64),
             DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
             MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),

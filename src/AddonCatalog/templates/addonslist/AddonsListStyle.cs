@@ -18,7 +18,7 @@ public sealed record AddonsListStyle
     public float ScrollSensitivity { get; init; } = 160;
 
     /// <summary>Rows of cards kept beyond each edge of the list's viewport; the rest go back to the pool.</summary>
-    public int OverscanRows { get; init; } = 1;
+    public int OverscanRows { get; init; } = 2;
 
     public float HasNoFavoritesWidth { get; init; } = 840;
     public float HasNoFavoritesHeight { get; init; } = 240;
