@@ -27,7 +27,7 @@ public sealed class DrawnFrame
         {
             ref readonly var now = ref commands[i];
             ref readonly var then = ref _commands[i];
-            if (!SameShape(in now, in then) || !SameTexture(in now, i)) return false;
+            if (!(now with { Glyphs = null }).Equals(then) || !SameTextureVersion(in now, i)) return false;
             if (now.Kind != DrawKind.Glyphs) continue;
             var count = GlyphCountOf(in now);
             if (!now.Glyphs.AsSpan(0, count).SequenceEqual(_glyphs.AsSpan(glyphStart, count))) return false;
@@ -57,14 +57,7 @@ public sealed class DrawnFrame
     /// <summary>Forgets the frame, so the next one counts as changed.</summary>
     public void Clear() => _count = -1;
 
-    private bool SameTexture(in DrawCommand now, int index) =>
-        ReferenceEquals(now.Texture, _commands[index].Texture) && (now.Texture?.Version ?? 0) == _textureVersions[index];
-
-    private static bool SameShape(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && a.Dest == b.Dest && a.Source == b.Source && a.Color == b.Color
-        && a.CornerRadius == b.CornerRadius && a.Rotation == b.Rotation && a.Center == b.Center
-        && a.InnerRadius == b.InnerRadius && a.OuterRadius == b.OuterRadius && a.StartAngle == b.StartAngle
-        && a.EndAngle == b.EndAngle && a.GlyphCount == b.GlyphCount;
+    private bool SameTextureVersion(in DrawCommand now, int index) => (now.Texture?.Version ?? 0) == _textureVersions[index];
 
     private static int GlyphTotal(ReadOnlySpan<DrawCommand> commands)
     {
