@@ -9,6 +9,8 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     // Never disposed: threads may still wake the window after it closed.
     private readonly AutoResetEvent _wake = new(false);
     private string _clipboard = "";
+    private int _x;
+    private int _y;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -37,6 +39,18 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     }
 
     public void Wake() => _wake.Set();
+
+    public string Title { get; private set; } = "";
+
+    public void SetTitle(string title) => Title = title;
+
+    public WindowPlacement Placement => new(_x, _y, Width, Height);
+
+    public void Place(WindowPlacement placement)
+    {
+        (_x, _y) = (placement.X, placement.Y);
+        Resize(placement.Width, placement.Height);
+    }
 
     public void Dispose() { }
 }

@@ -23,6 +23,14 @@ public interface IPlatformWindow : IDisposable
     string GetClipboardText();
     void SetClipboardText(string text);
 
+    void SetTitle(string title);
+
+    /// <summary>Where the window is now.</summary>
+    WindowPlacement Placement { get; }
+
+    /// <summary>Moves and sizes the window; a place off every screen keeps the position the desktop gave it.</summary>
+    void Place(WindowPlacement placement);
+
     /// <summary>Whether presenting a frame also gathers the next frame's input and holds the loop to the frame rate.</summary>
     bool PresentPaces => false;
 

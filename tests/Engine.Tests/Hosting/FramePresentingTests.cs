@@ -189,6 +189,9 @@ public class FramePresentingTests
         public void SaveScreenshot(string path) { }
         public string GetClipboardText() => "";
         public void SetClipboardText(string text) { }
+        public void SetTitle(string title) { }
+        public WindowPlacement Placement => new(0, 0, Width, Height);
+        public void Place(WindowPlacement placement) { }
         public void Wake() => Interlocked.Increment(ref Wakes);
         public void Dispose() { }
     }

@@ -149,6 +149,9 @@ public sealed class DeviceTexturesTests : IDisposable
         public void SaveScreenshot(string path) { }
         public string GetClipboardText() => "";
         public void SetClipboardText(string text) { }
+        public void SetTitle(string title) { }
+        public WindowPlacement Placement => new(0, 0, Width, Height);
+        public void Place(WindowPlacement placement) { }
         public void Dispose() { }
     }
 }

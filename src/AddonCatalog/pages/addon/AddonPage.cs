@@ -55,7 +55,7 @@ public sealed class AddonPage : UISimplePage
 
     /// <summary>Reads the add-on and fills the page; started and not awaited.</summary>
     public void FillPage() =>
-        _filling.Start(FillPageAsync, exception => Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId));
+        _filling.Start(FillPageAsync, exception => Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}"));
 
     /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
     public void SetSupportedVersions(string? versions)
@@ -65,9 +65,10 @@ public sealed class AddonPage : UISimplePage
         button.OnClick.AddListener(() => SupportedVersionsButtonClick(versions ?? ""));
     }
 
-    /// <summary>Opens a message box with the versions text, passed on as stored.</summary>
+    /// <summary>Opens a message box with the versions text, as stored but cut to the length of a name.</summary>
     public void SupportedVersionsButtonClick(string versions)
     {
+        versions = CatalogueText.Cut(versions, CatalogueLimits.Current.MaxNameLength);
         var box = new MessageBox(this);
         var template = _elementsContainer.SupportedVersionsText;
         box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));

@@ -62,6 +62,15 @@ public class AddonsListScrollRect : Component, IRecycledItems
         AddEntry(new ListEntry(ListEntryKind.Card, addonId));
     }
 
+    /// <summary>Shows these ids instead of the ones shown, from where the list is scrolled to now.</summary>
+    public void ReplaceAddons(IEnumerable<int> addonsId)
+    {
+        var position = Content.AnchoredPosition;
+        ToBaseState();
+        AddAddons(addonsId);
+        Content.AnchoredPosition = position;
+    }
+
     /// <summary>Empties the list for reuse and scrolls back to the top.</summary>
     public virtual void ToBaseState()
     {

@@ -1,8 +1,10 @@
 using AddonCatalog.Templates.Kit;
 using System.Numerics;
+using AddonCatalog.Ads;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Ads;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
@@ -15,7 +17,8 @@ namespace AddonCatalog.Templates.AddonsList;
 
 /// <summary>
 /// The two add-on list pages: a header with the back button over a scroll list of cards, in a grid that has one
-/// column in portrait and more in landscape. Their flags come from addons-list-page.json and
+/// column in portrait and more in landscape; the category list places native ad cards among its cards (when ads
+/// are on), every <see cref="AddonsListStyle.NativeSpacing"/> cards. Their flags come from addons-list-page.json and
 /// favorite-addons-list-page.json, the list's look from addons-list.json.
 /// </summary>
 public sealed class AddonsListTemplates(ScreenKit kit)
@@ -32,7 +35,12 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
             nameof(Pages.AddonsList.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
         var root = view.SceneObject;
-        view.AddonsScrollRect = ScrollList(root);
+        view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
+        view.HasNoAddonsText.SetActive(false);
+        var list = ScrollList<AddonsListScrollRectWithNative>(root);
+        list.IndexMultipleToAdd = _style.NativeSpacing;
+        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
+        view.AddonsScrollRect = list;
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
@@ -46,7 +54,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             kit.Templates.Animations);
         var root = view.SceneObject;
         view.HasNoFavoritesText = HasNoFavoritesText(root);
-        view.AddonsScrollRect = ScrollList(root);
+        view.AddonsScrollRect = ScrollList<AddonsListScrollRect>(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
@@ -54,7 +62,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return view;
     }
 
-    private AddonsListScrollRect ScrollList(SceneObject page)
+    private T ScrollList<T>(SceneObject page) where T : AddonsListScrollRect, new()
     {
         var node = Node(ScrollRectName, page);
         node.RectTransform.Stretch(top: kit.Style.HeaderHeight);
@@ -74,17 +82,24 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         });
         node.AddComponent(new GridRecycler { OverscanRows = _style.OverscanRows });
         node.AddComponent<ScrollRectLastElementOnScreenChecker>();
-        return node.AddComponent<AddonsListScrollRect>();
+        return node.AddComponent<T>();
     }
 
     private SceneObject HasNoFavoritesText(SceneObject page)
     {
-        var node = Node(nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), page);
-        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
-        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
-        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = "HasNoFavoritesText" });
+        var node = EmptyListText(page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText));
         var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.RaisedColor, _style.HasNoFavoritesIconSize);
         Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
+        return node;
+    }
+
+    // A text in the middle of the page, under the place of the first card, whose key is its name.
+    private SceneObject EmptyListText(SceneObject page, string name)
+    {
+        var node = Node(name, page);
+        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
+        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = name });
         return node;
     }
 }
