@@ -32,7 +32,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         if (_style.HasLoadingBar) AddProgress(view, column);
         view.WaitText = Status(column, nameof(OpenModPageElementsContainer.WaitText), "WaitText", kit.Style.SecondaryTextColor);
         view.LoadingSuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingSuccessText), "LoadingSuccessText", kit.Style.TextColor);
-        view.LoadingUnsuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingUnsuccessText), "LoadingUnsuccessText", kit.Style.ErrorColor);
+        view.LoadingUnsuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingUnsuccessText), "LoadingUnsuccessText", kit.Style.ErrorTextColor);
         view.OpenAddonButton = OpenButton(column);
         view.ReloadButton = Button(column, nameof(OpenModPageElementsContainer.ReloadButton), "ReloadButton", _style.ReloadTop);
         var header = kit.Parts.HeaderBar(root);
