@@ -64,13 +64,7 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
 
     private LocalizedFromDBText AddName(SceneObject root)
     {
-        var node = new SceneObject("CategoryNameText", root);
-        var rect = node.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1, 0);
-        rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(-2 * values.CardInset, values.CardNameHeight);
-        rect.AnchoredPosition = new Vector2(0, values.CardCountHeight);
+        var node = BottomLine(root, "CategoryNameText", values.CardNameHeight, values.CardCountHeight);
         var text = ScreenParts.Text(node, style.BodySize, style.TextColor);
         text.Bold = true;
         text.BestFit = true;
@@ -81,16 +75,23 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
 
     private LocalizedStringText AddCount(SceneObject root)
     {
-        var node = new SceneObject("AddonsCountText", root);
+        var node = BottomLine(root, "AddonsCountText", values.CardCountHeight, values.CardInset / 2);
+        var text = ScreenParts.Text(node, style.CaptionSize, style.SecondaryTextColor);
+        text.VerticalAlignment = Engine.Text.TextVerticalAlign.Top;
+        return node.AddComponent(new LocalizedStringText { Table = CategoriesListPageTemplateValues.StringTable, Key = "AddonsCount" });
+    }
+
+    // A line across the card, between the insets, its bottom edge above the card's by the given height.
+    private SceneObject BottomLine(SceneObject root, string name, float height, float above)
+    {
+        var node = new SceneObject(name, root);
         var rect = node.RectTransform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(-2 * values.CardInset, values.CardCountHeight);
-        rect.AnchoredPosition = new Vector2(0, values.CardInset / 2);
-        var text = ScreenParts.Text(node, style.CaptionSize, style.SecondaryTextColor);
-        text.VerticalAlignment = Engine.Text.TextVerticalAlign.Top;
-        return node.AddComponent(new LocalizedStringText { Table = CategoriesListPageTemplateValues.StringTable, Key = "AddonsCount" });
+        rect.SizeDelta = new Vector2(-2 * values.CardInset, height);
+        rect.AnchoredPosition = new Vector2(0, above);
+        return node;
     }
 
     // A small label in the picture's top-left corner that grows with the parent's name.
