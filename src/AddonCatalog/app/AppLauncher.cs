@@ -1,5 +1,6 @@
 using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
+using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
@@ -42,6 +43,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        CatalogueLimits limits;
         IConfigurationRoot configuration;
         try
         {
@@ -50,6 +52,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            limits = CatalogueLimits.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -64,11 +67,12 @@ public static class AppLauncher
             return NoDisplayExitCode;
         }
         StartLoadingPage.Options = catalogue;
+        CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -158,6 +162,7 @@ public static class AppLauncher
         BucketData.Initialize(bucketUrl);
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
+        services.Digests = new FileDigestGetterFromDB();
         DownloadServices.Initialize(services);
         return services.Client;
     }

@@ -12,7 +12,7 @@ public sealed class AddonKeyGetterFromDB
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectAddonFilesCommand { AddonId = addonId },
-            reader => reader.GetString(0),
+            reader => RowQueries.ReadKey(reader, 0),
             () => NotFoundError.Create(string.Create(CultureInfo.InvariantCulture, $"no file of add-on {addonId} in {AddonFiles.TableName}")),
             cancellationToken);
 }

@@ -11,7 +11,7 @@ public sealed class PreviewAddonDataGetterFromDB
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
-            reader => new AddonPreviewData { AddonNameLocalizationId = reader.GetInt32(0), PreviewImageKey = reader.GetString(1) },
+            reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1) },
             () => NotFoundError.NoRow(Addons.TableName, addonId),
             cancellationToken);
 }

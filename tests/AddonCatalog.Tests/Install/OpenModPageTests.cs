@@ -200,12 +200,14 @@ public sealed class OpenModPageTests : IDisposable
 
     [Theory]
     [InlineData("deleted", "The downloaded file is gone. Download the add-on again.")]
+    [InlineData("cut short", "The downloaded file is gone. Download the add-on again.")]
     [InlineData("no game", "The game is not installed. Install it first, then open the add-on again.")]
     [InlineData("broken", "Something went wrong. Please try again.")]
     public void A_failed_hand_off_tells_why_and_leaves_the_page_as_it_was(string fault, string message)
     {
         var page = LoadedPage();
         if (fault == "deleted") File.Delete(StoredPath);
+        else if (fault == "cut short") File.WriteAllBytes(StoredPath, Body[..1000]);
         else _opener.Failure = fault == "no game" ? new NoAppToOpenException("none") : new IOException("broken pipe");
 
         _bed.Click(page.View.OpenAddonButton.SceneObject);
@@ -253,6 +255,37 @@ public sealed class OpenModPageTests : IDisposable
         Assert.Equal([StoredPath], _opener.Opened);
     }
 
+    [Theory]
+    [InlineData("the button's centre")]
+    [InlineData("the cover's corner")]
+    [InlineData("code")]
+    public void A_covered_open_button_takes_no_click_and_tells_nothing_while_the_file_is_still_coming(string clickedOn)
+    {
+        using var gate = new SemaphoreSlim(0);
+        _bed.Server.Serve(FileKey, Held(gate));
+        var page = OpenPage();
+        _bed.RunUntil(() => Percent(page) == "25 %");
+        var open = page.View.OpenAddonButton;
+
+        switch (clickedOn)
+        {
+            case "code": Assert.False(open.Button.Click()); break;
+            case "the cover's corner": _bed.Send(InputEvent.Down(CornerOf(open.Disabler)), InputEvent.Up(CornerOf(open.Disabler))); break;
+            default: _bed.Click(open.SceneObject); break;
+        }
+        _bed.Frame(3);
+
+        Assert.True(open.IsDisabled);
+        Assert.True(page.IsLoading);
+        Assert.Empty(_opener.Opened);
+        Assert.Empty(_platform.MessageBox.Shown);
+        gate.Release(10);
+        _bed.RunUntil(() => !page.IsLoading);
+        Assert.False(open.IsDisabled);
+        Assert.True(open.Button.Click());
+        Assert.Equal([StoredPath], _opener.Opened);
+    }
+
     public void Dispose()
     {
         // Hand-offs still waiting for the return to the app are app-wide; they end here.
@@ -281,6 +314,13 @@ public sealed class OpenModPageTests : IDisposable
         Assert.False(page.View.WaitText.ActiveSelf);
         Assert.False(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.Equal("100 %", Percent(page));
+    }
+
+    // A few pixels in from the cover's top-left corner, in window pixels.
+    private System.Numerics.Vector2 CornerOf(SceneObject node)
+    {
+        var world = node.RectTransform.WorldRect;
+        return new System.Numerics.Vector2(world.XMin + 4, _bed.Host.Window.Height - world.YMax + 4);
     }
 
     private static string Percent(OpenModPage page) => page.View.PercentsText!.GetComponent<Text>()!.Content;

@@ -8,7 +8,8 @@ public sealed class ScreenTextsTests
 {
     [Theory]
     [InlineData("App", new[] { "AppName" })]
-    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText" })]
+    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
+    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount" })]
     [InlineData("AddonPage", new[] { "RewardButton", "SupportedVersionsButton", "SupportedVersionsText" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",

@@ -60,6 +60,43 @@ public sealed class ValidateTests : IAsyncLifetime
         Assert.Contains(expected, await Validate(withRoot: false));
     }
 
+    // The file table loses its constraints first where a case needs a NULL key, as a hand-made catalogue may.
+    private const string LooseFileTable =
+        "CREATE TABLE loose AS SELECT * FROM addon_files; DROP TABLE addon_files; ALTER TABLE loose RENAME TO addon_files; ";
+
+    [Theory]
+    [InlineData("DELETE FROM addon_files WHERE addon_id = 2", "addon 2 has no file")]
+    [InlineData(LooseFileTable + "UPDATE addon_files SET addon_key = NULL WHERE addon_id = 2", "addon_files row of add-on 2 has no file key")]
+    [InlineData("UPDATE addon_files SET addon_key = '' WHERE addon_id = 2", "addon_files row of add-on 2 (addon_files.addon_key): '': the key is empty")]
+    public async Task AnAddOnWhoseFileCannotBeFetchedIsReportedById(string breakIt, string expected)
+    {
+        await Catalog.Run(breakIt);
+
+        Assert.Equal([expected], await Validate(withRoot: false));
+    }
+
+    [Theory]
+    [InlineData("UPDATE addons SET addon_name_localization_id = 4294967297 WHERE id = 1", "addon 1: addon_name_localization_id 4294967297 is not a 32-bit integer")]
+    [InlineData("UPDATE addons_categories SET category_id = -2147483649 WHERE addon_id = 2", "category_id -2147483649 is not a 32-bit integer")]
+    [InlineData("UPDATE categories SET parent_category_id = 'one' WHERE id = 3", "category 3: parent_category_id 'one' is not a 32-bit integer")]
+    [InlineData("UPDATE addon_images SET addon_id = 2.5 WHERE id = 1", "addon_images row 1: addon_id 2.5 is not a 32-bit integer")]
+    public async Task IdsTheAppCannotReadAsIntegersAreCaught(string breakIt, string expected)
+    {
+        await Catalog.Run(breakIt);
+
+        Assert.Contains(await Validate(withRoot: false), problem => problem.EndsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AKeyLongerThanAnyPathIsCaught()
+    {
+        await Catalog.Run($"UPDATE addons SET preview_image_key = replace(substr(hex(zeroblob({KeyRules.MaxLength + 1})), 1, {KeyRules.MaxLength + 1}), '0', 'k') WHERE id = 1");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains($"longer than {KeyRules.MaxLength}", problem);
+    }
+
     [Theory]
     [InlineData("/etc/passwd", "absolute")]
     [InlineData("v2\\addons\\1.png", "backslash")]

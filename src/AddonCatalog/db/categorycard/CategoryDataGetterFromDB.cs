@@ -13,8 +13,8 @@ public sealed class CategoryDataGetterFromDB
             new SelectCategoriesDataCommand { CategoryId = categoryId },
             reader => new CategoryData
             {
-                CategoryNameLocalizationId = reader.GetInt32(0),
-                PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
+                CategoryNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
+                PreviewImageKey = RowQueries.ReadNullableKey(reader, 1),
             },
             () => NotFoundError.NoRow(Categories.TableName, categoryId),
             cancellationToken);

@@ -65,9 +65,10 @@ public sealed class AddonPage : UISimplePage
         button.OnClick.AddListener(() => SupportedVersionsButtonClick(versions ?? ""));
     }
 
-    /// <summary>Opens a message box with the versions text, passed on as stored.</summary>
+    /// <summary>Opens a message box with the versions text, as stored but cut to the length of a name.</summary>
     public void SupportedVersionsButtonClick(string versions)
     {
+        versions = CatalogueText.Cut(versions, CatalogueLimits.Current.MaxNameLength);
         var box = new MessageBox(this);
         var template = _elementsContainer.SupportedVersionsText;
         box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));

@@ -29,7 +29,7 @@ public sealed class AddonsListPage : UISimplePage
         _dataGetter = new AddonsIdGetterFromDB(categoryId);
         _loader = new AddonsIdPagesLoader(
             _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
-            () => ScreenLog.For<AddonsListPage>(_elementsContainer));
+            () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         FillPage();
@@ -54,8 +54,15 @@ public sealed class AddonsListPage : UISimplePage
         exception => ScreenLog.For<AddonsListPage>(_elementsContainer)
             ?.LogReadFailure(exception, $"The name of category {_categoryId}"));
 
-    /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
-    public void NeedAddAddons() => _loader.NeedAddAddons();
+    /// <summary>
+    /// Starts loading the next page of ids, unless one is loading or the list has ended. Asked every frame while the
+    /// end of the list is on screen, which is also when the page says that it has no add-on to show.
+    /// </summary>
+    public void NeedAddAddons()
+    {
+        _loader.NeedAddAddons();
+        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.CardsInUse.Count == 0);
+    }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();
 

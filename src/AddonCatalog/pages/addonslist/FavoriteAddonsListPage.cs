@@ -28,7 +28,8 @@ public sealed class FavoriteAddonsListPage : UISimplePage
         _dataGetter = new FavoriteAddonsIdGetterFromDB();
         _loader = new AddonsIdPagesLoader(
             _dataGetter.LoadNextAddonsPageData, FavoriteAddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
-            () => ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer));
+            () => ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached,
+            ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         _following = new CancellableWork(Lifetime);

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Views;
+using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.Pages.Categories;
@@ -8,4 +9,7 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
 {
     public Button SideMenuButton { get; set; } = null!;
     public CategoriesListScrollRect CategoriesScrollRect { get; set; } = null!;
+
+    /// <summary>Shown in place of the cards when the catalogue gives none; may be absent in a template.</summary>
+    public SceneObject? NoCategoriesText { get; set; }
 }

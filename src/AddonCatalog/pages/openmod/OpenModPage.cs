@@ -47,6 +47,9 @@ public sealed class OpenModPage : UISimplePage
 
     public bool IsLoading => _loading.IsRunning;
 
+    /// <summary>The last download succeeded and no other is running: the page's loaded state.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Where the add-on's file is stored, once its key is known.</summary>
     public string? PathToFile => _addonLoader?.PathToFile;
 
@@ -64,12 +67,14 @@ public sealed class OpenModPage : UISimplePage
 
     /// <summary>
     /// Hands the stored file to the host game and tells the user when that did not work (not awaited). A tap while
-    /// the opener has not answered yet starts no second hand-off.
+    /// the opener has not answered yet starts no second hand-off. Only a finished download is handed over, and only
+    /// while its file is still complete; otherwise the user hears that the file is missing.
     /// </summary>
     public void OpenAddon()
     {
-        if (_addonLoader is null || IsHandingOff) return;
-        _ = OpenAddonAsync(_addonLoader.PathToFile);
+        if (_addonLoader is null || !IsLoaded || IsHandingOff) return;
+        if (!_addonLoader.IsLoaded) ShowHandOffResult(OpenAddonResult.Deleted);
+        else _ = OpenAddonAsync(_addonLoader.PathToFile);
     }
 
     private async Task OpenAddonAsync(string path)
@@ -152,6 +157,7 @@ public sealed class OpenModPage : UISimplePage
 
     private void OnLoadingStart()
     {
+        IsLoaded = false;
         _elementsContainer.OpenAddonButton.ActivateDisabler();
         _elementsContainer.ReloadButton.SceneObject.SetActive(false);
         HideResultTexts();
@@ -164,6 +170,7 @@ public sealed class OpenModPage : UISimplePage
         HideResultTexts();
         if (status == LoadStatus.Success)
         {
+            IsLoaded = true;
             _elementsContainer.LoadingSuccessText.SetActive(true);
             _elementsContainer.OpenAddonButton.DeactivateDisabler();
         }

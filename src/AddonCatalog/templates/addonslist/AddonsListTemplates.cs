@@ -32,6 +32,8 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
             nameof(Pages.AddonsList.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
         var root = view.SceneObject;
+        view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
+        view.HasNoAddonsText.SetActive(false);
         view.AddonsScrollRect = ScrollList(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
@@ -78,12 +80,19 @@ public sealed class AddonsListTemplates(ScreenKit kit)
 
     private SceneObject HasNoFavoritesText(SceneObject page)
     {
-        var node = Node(nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), page);
-        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
-        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
-        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = "HasNoFavoritesText" });
+        var node = EmptyListText(page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText));
         var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.RaisedColor, _style.HasNoFavoritesIconSize);
         Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
+        return node;
+    }
+
+    // A text in the middle of the page, under the place of the first card, whose key is its name.
+    private SceneObject EmptyListText(SceneObject page, string name)
+    {
+        var node = Node(name, page);
+        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
+        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = name });
         return node;
     }
 }

@@ -9,6 +9,7 @@ using AddonCatalog.Widgets.Scroll;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
+using Engine.Text;
 using Engine.UI;
 
 namespace AddonCatalog.Templates.Categories;
@@ -21,6 +22,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 {
     public const string HeaderName = "Header";
     public const string CardsName = "Cards";
+    public const string NoCategoriesTextName = "NoCategoriesText";
 
     private const string Table = CategoriesListPageTemplateValues.StringTable;
 
@@ -37,7 +39,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         var header = AddHeader(view.SceneObject);
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
-        view.CategoriesScrollRect = AddList(view.SceneObject);
+        view.CategoriesScrollRect = AddList(view);
         return view;
     }
 
@@ -96,9 +98,9 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         return node;
     }
 
-    private CategoriesListScrollRect AddList(SceneObject root)
+    private CategoriesListScrollRect AddList(CategoriesListPageElementsContainer view)
     {
-        var node = ScreenParts.Fill(new SceneObject("CategoriesScrollRect", root));
+        var node = ScreenParts.Fill(new SceneObject("CategoriesScrollRect", view.SceneObject));
         node.RectTransform.SizeDelta = new Vector2(0, -Values.HeaderHeight);
         node.RectTransform.AnchoredPosition = new Vector2(0, -Values.HeaderHeight / 2);
         ScreenParts.Paint(node, "#00000000", catchesPointer: true);
@@ -113,9 +115,20 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
         banner.SetParent(content, worldPositionStays: false);
         var cards = AddCardsGrid(content);
+        view.NoCategoriesText = AddNoCategoriesText(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
         return list;
+    }
+
+    private SceneObject AddNoCategoriesText(SceneObject content)
+    {
+        var node = new SceneObject(NoCategoriesTextName, content);
+        node.AddComponent(new LayoutElement { PreferredHeight = Values.NoCategoriesTextHeight });
+        var text = ScreenParts.Localized(node, Table, "NoCategories", style.TitleSize, style.SecondaryTextColor);
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        node.SetActive(false);
+        return node;
     }
 
     private SceneObject AddContent(SceneObject list)

@@ -30,6 +30,9 @@ public sealed record CategoriesListPageTemplateValues
     public float ParentLabelMargin { get; init; } = 12;
     public string ParentLabelColor { get; init; } = "#1B1D23";
 
+    /// <summary>Height of the line that says the catalogue has no categories.</summary>
+    public float NoCategoriesTextHeight { get; init; } = 240;
+
     /// <summary>What a card shows in place of a missing picture.</summary>
     public LogoStyle NoPreviewEmblem { get; init; } = new()
     {
