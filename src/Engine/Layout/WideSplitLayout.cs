@@ -16,6 +16,12 @@ public sealed class WideSplitLayout : Component, ILayoutController
     public float MaxFirstHeightShare { get; set; } = 0.6f;
     public float Spacing { get; set; }
 
+    /// <summary>How the parts' layout groups align their children side by side (none: as they are).</summary>
+    public Alignment? WideAlignment { get; set; }
+
+    /// <summary>How the parts' layout groups align their children one above the other (none: as they are).</summary>
+    public Alignment? TallAlignment { get; set; }
+
     /// <summary>Whether the last layout put the two side by side.</summary>
     public bool IsWide { get; private set; }
 
@@ -23,6 +29,7 @@ public sealed class WideSplitLayout : Component, ILayoutController
     {
         if (Parts() is not var (first, second)) return;
         IsWide = RectTransform.Width >= RectTransform.Height * WideAspect;
+        Align(first, second);
         var split = IsWide ? FirstShare : 1f;
         Span(first, 0, 0, split, IsWide ? -Spacing / 2 : 0);
         Span(second, 0, IsWide ? split : 0, 1, IsWide ? Spacing / 2 : 0, fromStart: true);
@@ -41,6 +48,13 @@ public sealed class WideSplitLayout : Component, ILayoutController
         var firstHeight = MathF.Min(LayoutUtility.GetPreferredSize(first, 1), height * MaxFirstHeightShare);
         Edges(first, 1, 1, 1, -firstHeight, 0);
         Edges(second, 1, 0, 1, 0, -firstHeight - Spacing);
+    }
+
+    private void Align(params RectTransform[] parts)
+    {
+        if ((IsWide ? WideAlignment : TallAlignment) is not { } alignment) return;
+        foreach (var part in parts)
+            if (part.SceneObject.GetComponent<LayoutGroup>() is { } group) group.ChildAlignment = alignment;
     }
 
     private (RectTransform First, RectTransform Second)? Parts()
