@@ -13,6 +13,7 @@ namespace AddonCatalog.Tests.Db;
 /// only the toggle under way when the kill came may have gone either way. A failure names its seed: set
 /// FAVORITES_KILL_SEED to replay that round alone.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class FavoritesKillTests : IDisposable
 {
     private const int Rounds = 12;

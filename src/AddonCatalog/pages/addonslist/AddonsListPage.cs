@@ -61,7 +61,7 @@ public sealed class AddonsListPage : UISimplePage
     public void NeedAddAddons()
     {
         _loader.NeedAddAddons();
-        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.CardsInUse.Count == 0);
+        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0);
     }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();

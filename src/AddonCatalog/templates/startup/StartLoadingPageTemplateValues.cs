@@ -24,5 +24,5 @@ public sealed record StartLoadingPageTemplateValues
     public float ButtonWidth { get; init; } = 560;
     public float ButtonHeight { get; init; } = 128;
     public float NativeTop { get; init; } = 832;
-    public float NativeHeight { get; init; } = 160;
+    public float NativeHeight { get; init; } = 208;
 }
