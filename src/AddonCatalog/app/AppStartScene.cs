@@ -16,7 +16,9 @@ namespace AddonCatalog.App;
 /// card pools register themselves first; the sound switch is made from the stored settings, so the first tap already
 /// sounds as the user left it; then the tap effects over every page, the ads controller (which starts the consent
 /// flow), the back-key handler and the application starter, which opens the first page before the first frame's
-/// updates. Disposing takes the registrations back.
+/// updates. Disposing takes the registrations back. The card pools sit on a root of their own after every page in
+/// draw order, so the card views waiting there, which long lists hand back as they scroll, never come before the
+/// cards on screen.
 /// </summary>
 public sealed class AppStartScene : IDisposable
 {
@@ -25,19 +27,22 @@ public sealed class AppStartScene : IDisposable
 
     /// <summary>Above every page and the platform's layers; the effects take no input.</summary>
     public const int TapEffectsSortingOrder = 31000;
+    public const string CardPoolsName = "CardPools";
 
     private readonly PageCreatorsRegistration _creators;
     private readonly SceneObject _tapEffects;
 
-    private AppStartScene(SceneObject root, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects)
+    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects)
     {
         Root = root;
+        CardPools = cardPools;
         CanvasPool = canvasPool;
         _creators = creators;
         _tapEffects = tapEffects;
     }
 
     public SceneObject Root { get; }
+    public SceneObject CardPools { get; }
     public CanvasPool CanvasPool { get; }
 
     /// <param name="ads">Whether and how the app shows ads; none switches advertising off.</param>
@@ -48,20 +53,21 @@ public sealed class AppStartScene : IDisposable
         var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
-        AddCardPools(root, templates);
+        var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
         var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
-        return new AppStartScene(root, pool, creators, tapEffects);
+        return new AppStartScene(root, cardPools, pool, creators, tapEffects);
     }
 
     public void Dispose()
     {
         _creators.Dispose();
         Root.Destroy();
+        CardPools.Destroy();
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
     }
@@ -76,12 +82,16 @@ public sealed class AppStartScene : IDisposable
         return canvas;
     }
 
-    private static void AddCardPools(SceneObject root, PageTemplateContext templates)
+    private static SceneObject AddCardPools(Scene scene, PageTemplateContext templates)
     {
+        var root = new SceneObject(CardPoolsName);
+        root.AddComponent<Canvas>().SortingOrder = int.MaxValue;
         var categoryCards = new SceneObject(nameof(CategoriesListCardPool), root);
         categoryCards.AddComponent(new CategoriesListCardCreator(ScreenTemplates.For(templates).CategoriesListCard.Build));
         categoryCards.AddComponent<CategoriesListCardPool>();
         AddonsListCardPoolSetup.AddTo(root, templates);
+        scene.AddRoot(root);
+        return root;
     }
 
     private static CanvasPool AddCanvasPool(SceneObject root)

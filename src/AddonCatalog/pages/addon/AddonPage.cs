@@ -23,6 +23,7 @@ public sealed class AddonPage : UISimplePage
     private readonly AddonPageElementsContainer _elementsContainer;
     private readonly Func<CancellationToken, Task<AddonData>> _getAddonData;
     private readonly CancellableWork _filling;
+    private readonly CancellableWork _sizing;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
         : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
@@ -35,11 +36,13 @@ public sealed class AddonPage : UISimplePage
         _addonId = addonId;
         _getAddonData = getAddonData;
         _filling = new CancellableWork(Lifetime);
+        _sizing = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
         FillPage();
+        _sizing.Start(ShowFileSizeAsync, exception => Logger()?.LogReadFailure(exception, $"The file size of add-on {_addonId}"));
     }
 
     public static ICreation<AddonPageElementsContainer>? Creator { get; set; }
@@ -97,6 +100,15 @@ public sealed class AddonPage : UISimplePage
     {
         if (IsDisposed) return;
         MainPageStack.ShowLast(new OpenModPage(_addonId, MainPageStack));
+    }
+
+    // The size comes from the catalogue's record of the file; a catalogue without one leaves the label as it is.
+    private async Task ShowFileSizeAsync(CancellationToken token)
+    {
+        var size = await new AddonFileSizeGetterFromDB().GetSize(_addonId, token);
+        token.ThrowIfCancellationRequested();
+        if (size is { } bytes && _elementsContainer.Services.Localization is { } localization)
+            _elementsContainer.ShowFileSize(FileSizeText.Size(localization, bytes));
     }
 
     private async Task FillPageAsync(CancellationToken token)

@@ -3,21 +3,30 @@ using Engine.Scene;
 
 namespace AddonCatalog.Pages.Categories;
 
-/// <summary>Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits.</summary>
+/// <summary>
+/// Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits; when
+/// <see cref="Shrinks"/>, a group short of room may give it less, down to <see cref="MinimumHeight"/>.
+/// </summary>
 public sealed class AspectHeightElement : Component, ILayoutElement
 {
     private const float NoOpinion = -1;
 
-    /// <summary>Width over height.</summary>
-    public float AspectRatio { get; set; } = 16f / 9f;
+    private float _aspectRatio = 16f / 9f;
+    private float _minimumHeight;
+    private float _maximumHeight = float.MaxValue;
 
-    public float MinimumHeight { get; set; }
-    public float MaximumHeight { get; set; } = float.MaxValue;
+    /// <summary>Width over height.</summary>
+    public float AspectRatio { get => _aspectRatio; set => SetLayoutValue(ref _aspectRatio, value); }
+
+    public float MinimumHeight { get => _minimumHeight; set => SetLayoutValue(ref _minimumHeight, value); }
+    public float MaximumHeight { get => _maximumHeight; set => SetLayoutValue(ref _maximumHeight, value); }
+
+    public bool Shrinks { get; set; }
 
     public float MinWidth => NoOpinion;
     public float PreferredWidth => NoOpinion;
     public float FlexibleWidth => NoOpinion;
-    public float MinHeight => PreferredHeight;
+    public float MinHeight => Shrinks ? MinimumHeight : PreferredHeight;
     public float PreferredHeight => Math.Clamp(RectTransform.Width / AspectRatio, MinimumHeight, Math.Max(MinimumHeight, MaximumHeight));
     public float FlexibleHeight => NoOpinion;
     public int LayoutPriority => 1;

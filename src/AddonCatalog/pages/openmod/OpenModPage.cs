@@ -14,15 +14,16 @@ namespace AddonCatalog.Pages.OpenMod;
 
 /// <summary>
 /// Downloads an add-on's file with progress, offers a reload after a failure, and hands the stored file to the host
-/// game. Failures are told in the native message box; leaving while the download runs asks first. After a
-/// successful hand-off, the next return to the app asks for an in-app review.
+/// game. Failures are told in the native message box; leaving while the download runs asks first, Cancel leaves at
+/// once. After a successful hand-off the page says the file went to the game and can show its folder, and the next
+/// return to the app asks for an in-app review.
 /// </summary>
 public sealed class OpenModPage : UISimplePage
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;
     private readonly CancellableWork _loading;
-    private readonly CancellableWork _naming;
+    private readonly DownloadDetails _details;
     private FileLoader? _addonLoader;
     private DialogueBox? _leaveDialogue;
 
@@ -30,12 +31,14 @@ public sealed class OpenModPage : UISimplePage
     {
         _addonId = addonId;
         _loading = new CancellableWork(Lifetime);
-        _naming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(OpenModPage));
+        _details = new DownloadDetails(_elementsContainer, addonId, Logger, Lifetime);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ReloadButton.OnClick.AddListener(LoadAddon);
         _elementsContainer.OpenAddonButton.Button.OnClick.AddListener(OpenAddon);
-        ShowAddonName();
+        _elementsContainer.CancelButton?.OnClick.AddListener(CancelDownload);
+        _elementsContainer.ShowInFolderButton?.OnClick.AddListener(ShowInFolder);
+        _details.Show();
         LoadAddon();
     }
 
@@ -97,6 +100,7 @@ public sealed class OpenModPage : UISimplePage
         {
             case OpenAddonResult.Success:
                 EventExecutorOnApplicationFocus.OnApplicationFocusEvent += new ReviewOnReturn(Logger()).OnFocus;
+                if (!IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
                 break;
             case OpenAddonResult.Deleted: ShowMessage(messages.FileMissing); break;
             case OpenAddonResult.NotInstalled: ShowMessage(messages.MineNotInstalled); break;
@@ -105,6 +109,18 @@ public sealed class OpenModPage : UISimplePage
                 Logger()?.LogError(new ArgumentOutOfRangeException(nameof(result), result, null), "No message for the hand-off result");
                 break;
         }
+    }
+
+    /// <summary>Stops the running download and leaves the page without asking: the user asked for it.</summary>
+    public void CancelDownload()
+    {
+        if (IsLoading && !IsDisposed) MainPageStack.HideLast();
+    }
+
+    /// <summary>Opens the folder the add-on's file is kept in.</summary>
+    public void ShowInFolder()
+    {
+        if (PathToFile is { } path) PlatformServices.Instance.FolderOpener?.ShowFolderOf(path);
     }
 
     public override void OnEscapePressed()
@@ -162,6 +178,8 @@ public sealed class OpenModPage : UISimplePage
         _elementsContainer.ReloadButton.SceneObject.SetActive(false);
         HideResultTexts();
         _elementsContainer.WaitText.SetActive(true);
+        _details.Restart();
+        _elementsContainer.ShowStage(DownloadStage.Running);
         OnLoadingProgressUpdate(0);
     }
 
@@ -180,6 +198,7 @@ public sealed class OpenModPage : UISimplePage
             _elementsContainer.LoadingUnsuccessText.SetActive(true);
         }
         OnLoadingProgressUpdate(1);
+        _elementsContainer.ShowStage(status == LoadStatus.Success ? DownloadStage.Loaded : DownloadStage.Failed);
         ShowNativeMessageBoxIfError(status);
     }
 
@@ -187,6 +206,7 @@ public sealed class OpenModPage : UISimplePage
     {
         _elementsContainer.LoadingBar?.UpdateProgress(value);
         _elementsContainer.PercentsText?.UpdateProgress(value);
+        _details.Progress(value);
     }
 
     private void HideResultTexts()
@@ -232,17 +252,6 @@ public sealed class OpenModPage : UISimplePage
         {
             Logger()?.LogError(exception, "The message {Message} could not be shown", message);
         }
-    }
-
-    private void ShowAddonName()
-    {
-        if (_elementsContainer.HeaderText is not { } header) return;
-        _naming.Start(async token =>
-        {
-            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(token);
-            token.ThrowIfCancellationRequested();
-            header.LocalizationId = data.AddonNameLocalizationId;
-        }, exception => Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}"));
     }
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);

@@ -33,6 +33,7 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         var bottomBarHeight = kit.Style.PrimaryButtonHeight + 2 * kit.Style.Grid;
         BuildColumn(view, root, bottomBarHeight);
         view.RewardButton = RewardButton(root, bottomBarHeight);
+        view.RewardButtonLabel = view.RewardButton.SceneObject.Find("Label")?.GetComponent<LocalizedStringText>();
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.FavoriteButton = kit.Parts.HeaderStarToggle(header, "FavoriteButton");

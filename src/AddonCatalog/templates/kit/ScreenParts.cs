@@ -71,7 +71,7 @@ internal static class ScreenParts
         button.NormalColor = Color.FromHex(style.AccentColor);
         button.HighlightedColor = Color.FromHex(style.AccentHoverColor);
         button.PressedColor = Color.FromHex(style.AccentPressedColor);
-        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.TextColor);
+        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.AccentTextColor);
         label.Bold = true;
         return button;
     }
