@@ -1,8 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using AddonCatalog.App.Views;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Localization;
 using Engine.Scene;
-using Engine.Threading;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
 
@@ -13,9 +13,10 @@ namespace AddonCatalog.Localization;
 /// view is the selected language. It starts on the selected locale, and from then on every change of the flag in
 /// view (a drag, the wheel, the arrow keys, a tap on a flag) selects that flag's locale at once.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The component disposes its token source when it is destroyed, the end of its life.")]
 public sealed class LanguageScroll : Component
 {
-    private readonly CancellableWork _start = new();
+    private readonly CancellationTokenSource _destroyed = new();
     private FixedScrollRect? _scrollRect;
 
     /// <summary>Builds one flag: an element carrying a <see cref="LanguageScrollImage"/> (and a button, to be tapped).</summary>
@@ -32,7 +33,10 @@ public sealed class LanguageScroll : Component
     private LocalizationService Localization =>
         Services.Localization ?? throw new InvalidOperationException("The language strip needs the localization service.");
 
-    /// <summary>Builds a flag per available locale under the strip's content and waits until every flag is shown.</summary>
+    /// <summary>
+    /// Builds a flag per available locale under the strip's content and waits until every flag is shown; ends on the
+    /// main thread.
+    /// </summary>
     public async Task CreateFlags(CancellationToken cancellationToken = default)
     {
         var template = ImageTemplate ?? throw new InvalidOperationException($"'{Name}' has no flag template.");
@@ -48,7 +52,7 @@ public sealed class LanguageScroll : Component
             var image = flag.GetComponent<LanguageScrollImage>() ?? throw new InvalidOperationException("A flag has no LanguageScrollImage.");
             shown.Add(image.SetLocale(locales[i], cancellationToken));
         }
-        await Task.WhenAll(shown);
+        await Task.WhenAll(shown).ConfigureAwait(false);
     }
 
     /// <summary>Puts the selected locale's flag in view, at once.</summary>
@@ -73,26 +77,37 @@ public sealed class LanguageScroll : Component
     protected override void OnCreate() =>
         _scrollRect = GetComponent<FixedScrollRect>() ?? throw new InvalidOperationException($"'{Name}' needs a FixedScrollRect on the same element.");
 
-    protected override void Start() => Started = _start.Run(StartAsync,
-        exception => Logger.LogError(exception, "The language strip could not show its flags: {Reason}", exception.Message));
+    protected override void Start() => Started = StartAsync(_destroyed.Token);
 
     protected override void OnDestroy()
     {
-        _start.Stop();
+        _destroyed.Cancel();
+        _destroyed.Dispose();
         if (_scrollRect is null) return;
         _scrollRect.OnNowChildChanged -= SetLanguage;
         _scrollRect.OnNowChildChanged -= ShowInView;
     }
 
-    // The strip is placed on the current language before it listens, so placing it selects nothing.
+    // The strip is placed on the current language before it listens, so placing it selects nothing. Every await
+    // goes on where the awaited work ended, on the main thread, never through the thread's context.
     private async Task StartAsync(CancellationToken cancellationToken)
     {
-        await CreateFlags(cancellationToken);
-        cancellationToken.ThrowIfCancellationRequested();
-        ScrollRect.OnNowChildChanged += ShowInView;
-        ChangeLanguageToActual();
-        ShowInView(ScrollRect.NowChild);
-        ScrollRect.OnNowChildChanged += SetLanguage;
+        try
+        {
+            await CreateFlags(cancellationToken).ConfigureAwait(false);
+            cancellationToken.ThrowIfCancellationRequested();
+            ScrollRect.OnNowChildChanged += ShowInView;
+            ChangeLanguageToActual();
+            ShowInView(ScrollRect.NowChild);
+            ScrollRect.OnNowChildChanged += SetLanguage;
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+        }
+        catch (Exception exception)
+        {
+            Logger.LogError(exception, "The language strip could not show its flags: {Reason}", exception.Message);
+        }
     }
 
     // The flag in view at full opacity, the others dimmed.

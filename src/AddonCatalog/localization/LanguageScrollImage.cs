@@ -23,7 +23,10 @@ public sealed class LanguageScrollImage : Component
 
     public Locale? Locale { get; private set; }
 
-    /// <summary>Shows <paramref name="locale"/>'s name and flag; the flag is a copy of its own.</summary>
+    /// <summary>
+    /// Shows <paramref name="locale"/>'s name at once and its flag, a copy of its own, once read and decoded. The task
+    /// ends on the main thread; await it with <c>ConfigureAwait(false)</c> to go on there.
+    /// </summary>
     public async Task SetLocale(Locale locale, CancellationToken cancellationToken = default)
     {
         Locale = locale;
@@ -31,8 +34,12 @@ public sealed class LanguageScrollImage : Component
         var localization = Services.Localization ?? throw new InvalidOperationException("The flags need the localization service.");
         var sprites = Sprites ?? throw new InvalidOperationException($"'{Name}' has no flag entry.");
         var image = Image ?? throw new InvalidOperationException($"'{Name}' has no image for its flag.");
-        using var resolved = await localization.GetLocalizedAssetAsync(sprites, locale, Services.Textures, cancellationToken);
+        var textures = Services.Textures;
+        using var resolved = await Services.Scheduler
+            .RunOffMainThread(() => localization.GetLocalizedAssetAsync(sprites, locale, textures, cancellationToken))
+            .ConfigureAwait(false);
         cancellationToken.ThrowIfCancellationRequested();
+        if (IsDestroyed) return;
         var copy = SpriteCloner.Clone(resolved.Sprite);
         _ownTexture?.Dispose();
         _ownTexture = copy.Texture;

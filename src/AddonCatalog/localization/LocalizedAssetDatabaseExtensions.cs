@@ -18,9 +18,9 @@ public static class LocalizedAssetDatabaseExtensions
         this LocalizationService localization, LocalizedSprite reference, Locale locale, TextureCache textures,
         CancellationToken cancellationToken)
     {
-        var path = await localization.GetAssetPathAsync(reference.Table, reference.Key, locale, cancellationToken)
+        var path = await localization.GetAssetPathAsync(reference.Table, reference.Key, locale, cancellationToken).ConfigureAwait(false)
             ?? throw new KeyNotFoundException($"No picture is given for {reference} in '{locale.Code}' or in English.");
-        var texture = await textures.AcquireFileAsync(path, cancellationToken);
+        var texture = await textures.AcquireFileAsync(path, cancellationToken).ConfigureAwait(false);
         return new SpriteLease(new Sprite(texture.Texture, $"{reference}:{locale.Code}"), texture);
     }
 }

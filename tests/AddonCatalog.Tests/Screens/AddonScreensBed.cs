@@ -83,10 +83,7 @@ public sealed class AddonScreensBed : IDisposable
     /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
     public void RunUntil(Func<bool> done) => _runner.RunUntil(done, Tick);
 
-    /// <summary>
-    /// Lets every page animation end and every shipped picture and flag the pages load arrive. xunit waits for the
-    /// continuations posted while a test runs, and they run only in frames, so none may be left when the test ends.
-    /// </summary>
+    /// <summary>Lets every page animation end and every shipped picture and flag the pages show arrive.</summary>
     public void Settle()
     {
         Frame(90);

@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Scene;
-using Engine.Threading;
 using Engine.Textures;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
@@ -10,10 +10,11 @@ namespace AddonCatalog.Widgets.Views;
 /// Shows a picture shipped with the app on the image of its element. The file is read and decoded off the main thread
 /// through the shared texture cache, and held while the element lives.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The component disposes its token source when it is destroyed, the end of its life.")]
 public sealed class AssetImage : Component
 {
-    private readonly CancellableWork _loading = new();
     private TextureLease? _texture;
+    private CancellationTokenSource? _loading;
 
     /// <summary>The picture's file.</summary>
     public string Path { get; private set; } = "";
@@ -26,27 +27,43 @@ public sealed class AssetImage : Component
     public void Show(string path)
     {
         Path = path;
-        Loaded = _loading.Run(token => LoadAsync(path, token),
-            exception => Services.Logging.CreateLogger<AssetImage>().LogError(exception, "The picture {Path} could not be shown", path));
+        _loading?.Cancel();
+        _loading?.Dispose();
+        _loading = new CancellationTokenSource();
+        Loaded = LoadAsync(path, _loading.Token);
     }
 
     protected override void OnDestroy()
     {
-        _loading.Stop();
+        _loading?.Cancel();
+        _loading?.Dispose();
+        _loading = null;
         _texture?.Dispose();
         _texture = null;
     }
 
+    // The await goes on where the load ended, on the main thread, never through the thread's context.
     private async Task LoadAsync(string path, CancellationToken cancellationToken)
     {
-        var lease = await Services.Textures.AcquireFileAsync(path, cancellationToken);
-        if (cancellationToken.IsCancellationRequested)
+        try
         {
-            lease.Dispose();
-            return;
+            var textures = Services.Textures;
+            var lease = await Services.Scheduler.RunOffMainThread(() => textures.AcquireFileAsync(path, cancellationToken)).ConfigureAwait(false);
+            if (cancellationToken.IsCancellationRequested)
+            {
+                lease.Dispose();
+                return;
+            }
+            _texture?.Dispose();
+            _texture = lease;
+            Image.Sprite = new Sprite(lease.Texture, System.IO.Path.GetFileName(path));
         }
-        _texture?.Dispose();
-        _texture = lease;
-        Image.Sprite = new Sprite(lease.Texture, System.IO.Path.GetFileName(path));
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+        }
+        catch (Exception exception)
+        {
+            Services.Logging.CreateLogger<AssetImage>().LogError(exception, "The picture {Path} could not be shown", path);
+        }
     }
 }
