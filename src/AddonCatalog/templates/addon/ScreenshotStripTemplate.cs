@@ -66,7 +66,15 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
     {
         var node = new SceneObject(ScreenshotName);
         node.RectTransform.SizeDelta = new Vector2(100, 100);
-        return kit.Parts.ImageSlot(node, style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
+        var slot = kit.Parts.ImageSlot(node, style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
+        // The picture is the button that opens it in the lightbox.
+        node.GetComponent<Image>()!.RaycastTarget = true;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = slot.Image;
+        button.NormalColor = Engine.Geometry.Color.White;
+        button.HighlightedColor = Engine.Geometry.Color.FromHex(kit.Style.PictureHoverTint);
+        button.PressedColor = Engine.Geometry.Color.FromHex(kit.Style.PicturePressedTint);
+        return slot;
     }
 
     private SceneObject Content(SceneObject viewport)
