@@ -125,6 +125,7 @@ public sealed class AddonScreensBed : IDisposable
 
     public void Dispose()
     {
+        OfflineCatalogue.Instance.Reset();
         _start.Dispose();
         AdsController.Reset();
         _runner.Dispose();

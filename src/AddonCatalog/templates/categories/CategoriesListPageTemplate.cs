@@ -37,7 +37,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         var header = AddHeader(view.SceneObject);
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
-        view.CategoriesScrollRect = AddList(view.SceneObject);
+        view.CategoriesScrollRect = AddList(view);
         return view;
     }
 
@@ -96,9 +96,9 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         return node;
     }
 
-    private CategoriesListScrollRect AddList(SceneObject root)
+    private CategoriesListScrollRect AddList(CategoriesListPageElementsContainer view)
     {
-        var node = ScreenParts.Fill(new SceneObject("CategoriesScrollRect", root));
+        var node = ScreenParts.Fill(new SceneObject("CategoriesScrollRect", view.SceneObject));
         node.RectTransform.SizeDelta = new Vector2(0, -Values.HeaderHeight);
         node.RectTransform.AnchoredPosition = new Vector2(0, -Values.HeaderHeight / 2);
         ScreenParts.Paint(node, "#00000000", catchesPointer: true);
@@ -110,8 +110,10 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         scroll.Vertical = true;
         scroll.ScrollSensitivity = Values.WheelStep;
         ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
+        view.OfflineBanner = new OfflineBannerTemplate(Values, style).Build(content);
         var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
         banner.SetParent(content, worldPositionStays: false);
+        view.RandomAddon = banner.GetComponent<RandomAddonElement>()!;
         var cards = AddCardsGrid(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
