@@ -149,6 +149,8 @@ public sealed class DataBaseCommandExecuter : IDisposable
     {
         var statement = _connection.CreateCommand();
         statement.CommandText = commandText.Command();
+        if (commandText is IParameterizedCommand parameterized)
+            foreach (var (name, value) in parameterized.Parameters) statement.Parameters.AddWithValue(name, value);
         return statement;
     }
 

@@ -3,10 +3,12 @@ using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.Addon;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.Downloads;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.OpenMod;
 
@@ -28,6 +30,7 @@ public static class AddonScreenCreators
             new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
             new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
             new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
+            new DownloadsPageCreator(new DownloadsPageTemplate(kit).Build),
         ];
     }
 }

@@ -5,6 +5,7 @@ using AddonCatalog.App.Storage;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Pages.Downloads;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
@@ -30,6 +31,7 @@ public sealed class CategoriesListPage : UISimplePage
         _elementsContainer.SideMenuButton.OnClick.AddListener(OpenSideMenu);
         _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
+        _elementsContainer.DownloadsButton?.OnClick.AddListener(OpenDownloadsPage);
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
         _filling = new CancellableWork(Lifetime);
         _refreshing = new CancellableWork(Lifetime);
@@ -58,6 +60,8 @@ public sealed class CategoriesListPage : UISimplePage
     {
         if (SideMenuOpener is { } open) LocalPageStack.ShowLast(open(this));
     }
+
+    public void OpenDownloadsPage() => MainPageStack.ShowLast(new DownloadsPage(MainPageStack));
 
     /// <summary>Opens the add-ons list of the tapped card's category.</summary>
     public void SetChoosenCategoty(int categoryId) => MainPageStack.ShowLast(new AddonsListPage(categoryId, MainPageStack));

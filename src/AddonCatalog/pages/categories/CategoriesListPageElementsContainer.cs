@@ -9,6 +9,9 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
     public Button SideMenuButton { get; set; } = null!;
     public CategoriesListScrollRect CategoriesScrollRect { get; set; } = null!;
 
+    /// <summary>Opens the downloads page.</summary>
+    public Button? DownloadsButton { get; set; }
+
     /// <summary>The featured add-on; the page draws it again when the catalogue is refreshed in place.</summary>
     public RandomAddonElement? RandomAddon { get; set; }
 

@@ -5,7 +5,6 @@ using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
-using AddonCatalog.Platform;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -62,20 +61,7 @@ public sealed class OpenModPage : UISimplePage
     public void OpenAddon()
     {
         if (_addonLoader is null) return;
-        var result = AddonOpener.OpenAddon(_addonLoader.PathToFile);
-        var messages = _elementsContainer.MessageBoxLocalizedMessages;
-        switch (result)
-        {
-            case OpenAddonResult.Success:
-                EventExecutorOnApplicationFocus.OnApplicationFocusEvent += new ReviewOnReturn(Logger()).OnFocus;
-                break;
-            case OpenAddonResult.Deleted: ShowMessage(messages.FileMissing); break;
-            case OpenAddonResult.NotInstalled: ShowMessage(messages.MineNotInstalled); break;
-            case OpenAddonResult.Unknown: ShowMessage(messages.UnknownError); break;
-            default:
-                Logger()?.LogError(new ArgumentOutOfRangeException(nameof(result), result, null), "No message for the hand-off result");
-                break;
-        }
+        HandOff().Open(_addonLoader.PathToFile);
     }
 
     public override void OnEscapePressed()
@@ -167,26 +153,9 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
-    // Resolved and shown even if the page closes meanwhile: the user still learns what happened.
-    private void ShowMessage(LocalizedString? message)
-    {
-        if (message is null) return;
-        _ = ShowMessageAsync(message);
-    }
+    private void ShowMessage(LocalizedString? message) => HandOff().ShowMessage(message);
 
-    private async Task ShowMessageAsync(LocalizedString message)
-    {
-        try
-        {
-            var localizer = _elementsContainer.Services.Localization;
-            var text = localizer is null ? message.Key : await message.GetLocalizedStringAsync(localizer, CancellationToken.None);
-            NativeMessageBoxWrapper.Show(text);
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "The message {Message} could not be shown", message);
-        }
-    }
+    private AddonHandOff HandOff() => new(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger());
 
     private void ShowAddonName()
     {

@@ -6,6 +6,7 @@ using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
+using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
@@ -76,14 +77,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return node.AddComponent<AddonsListScrollRect>();
     }
 
-    private SceneObject HasNoFavoritesText(SceneObject page)
-    {
-        var node = Node(nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), page);
-        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
-        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
-        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = "HasNoFavoritesText" });
-        var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.RaisedColor, _style.HasNoFavoritesIconSize);
-        Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
-        return node;
-    }
+    private SceneObject HasNoFavoritesText(SceneObject page) => kit.Parts.EmptyListText(
+        page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), new LocalizedString(StringTable, "HasNoFavoritesText"),
+        ("StarIcon", kit.Icons.StarOutline), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight), _style.HasNoFavoritesIconSize);
 }

@@ -38,7 +38,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, nameof(OpenModPageElementsContainer.BackButton), kit.Icons.Back);
         view.AddonInstallationIncompleteText = Entry("AddonInstallationIncompleteText");
-        view.MessageBoxLocalizedMessages = Messages();
+        view.MessageBoxLocalizedMessages = NativeMessageBoxLocalizedMessages.FromTable(_style.StringTable);
         return view;
     }
 
@@ -96,17 +96,6 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var node = ScreenParts.FromTop(column, name, new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight), top);
         return ScreenParts.PillButton(node, kit.Style, _style.StringTable, key);
     }
-
-    private NativeMessageBoxLocalizedMessages Messages() => new()
-    {
-        MineNotInstalled = Entry(nameof(NativeMessageBoxLocalizedMessages.MineNotInstalled)),
-        NoAccess = Entry(nameof(NativeMessageBoxLocalizedMessages.NoAccess)),
-        DiskIsFull = Entry(nameof(NativeMessageBoxLocalizedMessages.DiskIsFull)),
-        ConnectionError = Entry(nameof(NativeMessageBoxLocalizedMessages.ConnectionError)),
-        FileMissing = Entry(nameof(NativeMessageBoxLocalizedMessages.FileMissing)),
-        InternalError = Entry(nameof(NativeMessageBoxLocalizedMessages.InternalError)),
-        UnknownError = Entry(nameof(NativeMessageBoxLocalizedMessages.UnknownError)),
-    };
 
     private LocalizedString Entry(string key) => new(_style.StringTable, key);
 }

@@ -76,7 +76,7 @@ public sealed class OfflineStartTests : IDisposable
         var page = ContinueOffline();
         var banner = page.View.OfflineBanner!;
 
-        Bed.Click(banner.OfflineRetryButton.SceneObject);
+        page.RetryOnline();
         Assert.Equal(OfflineBanner.RetryingKey, banner.OfflineText.Key);
         Assert.False(banner.OfflineRetryButton.Interactable);
         Bed.RunUntil(() => !page.IsRefreshing);
