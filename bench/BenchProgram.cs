@@ -1,7 +1,7 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|all]`.
+/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|search|resume|caps|all]`.
 /// Each figure is reported with its ratio to a baseline measured in the same run.
 /// </summary>
 public static class BenchProgram
@@ -16,6 +16,9 @@ public static class BenchProgram
         if (which is "db" or "all") DbBench.Run();
         if (which is "startup" or "all") StartupBench.Run();
         if (which is "scroll" or "all") ListScrollBench.Run();
+        if (which is "search" or "all") SearchBench.Run();
+        if (which is "resume" or "all") ResumeBench.Run();
+        if (which is "caps" or "all") CapsBench.Run();
         return 0;
     }
 }

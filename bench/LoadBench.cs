@@ -176,7 +176,7 @@ public static class LoadBench
         return keys;
     }
 
-    private static void WriteRandomFile(string path, int megabytes)
+    internal static void WriteRandomFile(string path, int megabytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var chunk = new byte[1024 * 1024];

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -46,11 +47,38 @@ public sealed class DataBaseRowReader : IDisposable
         return unchecked((int)_reader.GetInt64(ordinal));
     }
 
+    /// <summary>The whole integer in column <paramref name="ordinal"/>.</summary>
+    public long GetInt64(int ordinal)
+    {
+        Require(ordinal, StorageClass.Integer, "an integer");
+        return _reader.GetInt64(ordinal);
+    }
+
     public string GetString(int ordinal)
     {
         var storage = StorageOf(ordinal);
         if (storage is not (StorageClass.Text or StorageClass.Blob)) throw WrongClass(ordinal, storage, "text");
         return _reader.GetString(ordinal);
+    }
+
+    /// <summary>
+    /// The text in column <paramref name="ordinal"/> when it has at most <paramref name="maxLength"/> UTF-16 units;
+    /// otherwise its first <paramref name="maxLength"/> (the last may be a replacement character where a character was
+    /// cut). Only that much is decoded, so a huge text costs no huge string.
+    /// </summary>
+    public string GetString(int ordinal, int maxLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxLength);
+        var storage = StorageOf(ordinal);
+        if (storage is not (StorageClass.Text or StorageClass.Blob)) throw WrongClass(ordinal, storage, "text");
+        // Asking for the text first turns a UTF-16 database's value into UTF-8, in place; the blob read then sees those bytes.
+        var handle = _reader.Handle!;
+        raw.sqlite3_column_text(handle, ordinal);
+        var bytes = raw.sqlite3_column_blob(handle, ordinal);
+        // A UTF-16 unit takes at most three UTF-8 bytes, so this many bytes hold the first maxLength units.
+        var enough = (int)Math.Min(bytes.Length, 3L * maxLength);
+        var text = Encoding.UTF8.GetString(bytes[..enough]);
+        return text.Length > maxLength ? text[..maxLength] : text;
     }
 
     public bool IsDBNull(int ordinal) => StorageOf(ordinal) == StorageClass.Null;

@@ -63,6 +63,39 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
 
+    public void SetTitle(string title) => RaylibApi.SetWindowTitle(title);
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var position = RaylibApi.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Width, Height);
+        }
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+        RaylibApi.SetWindowSize(placement.Width, placement.Height);
+        if (IsOnAScreen(placement)) RaylibApi.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    // At least a corner's worth of the window's top must lie on one of the screens, so the title bar can be reached.
+    private static bool IsOnAScreen(WindowPlacement placement)
+    {
+        const int Reachable = 64;
+        for (var monitor = 0; monitor < RaylibApi.GetMonitorCount(); monitor++)
+        {
+            var origin = RaylibApi.GetMonitorPosition(monitor);
+            var (left, top) = ((int)origin.X, (int)origin.Y);
+            var (right, bottom) = (left + RaylibApi.GetMonitorWidth(monitor), top + RaylibApi.GetMonitorHeight(monitor));
+            if (placement.X + Reachable <= right && placement.X + placement.Width - Reachable >= left
+                && placement.Y >= top && placement.Y + Reachable <= bottom)
+                return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         if (_disposed) return;

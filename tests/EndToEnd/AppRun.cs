@@ -12,13 +12,15 @@ public sealed class AppRun
     public required string StandardError { get; init; }
 
     /// <param name="whileRunning">Work done beside the app while it runs (real input from outside), given its process.</param>
+    /// <param name="unset">Environment variables the app must not see, such as DISPLAY.</param>
     public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null,
-        Func<Process, Task>? whileRunning = null)
+        Func<Process, Task>? whileRunning = null, IEnumerable<string>? unset = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        foreach (var key in unset ?? []) start.Environment.Remove(key);
         return await RunAsync(start, whileRunning);
     }
 

@@ -1,5 +1,6 @@
 namespace EndToEnd;
 
+[Collection(RealInputCollection.Name)]
 public class RealInputTests
 {
     [Fact]

@@ -80,6 +80,59 @@ public class WindowTests
         Assert.Contains(message, run.StandardError);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4321")]
+    public async Task Without_a_display_the_app_says_so_and_ends_with_exit_code_1_unless_it_runs_headless(string? display)
+    {
+        using var work = new Workspace();
+        var environment = display is null ? null : new Dictionary<string, string> { ["DISPLAY"] = display };
+        string[] unset = display is null ? ["DISPLAY", "WAYLAND_DISPLAY"] : [];
+
+        var run = await AppRun.StartAsync(["--data-dir", work.DataDir], environment, unset: unset);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("no display found, use --headless or run under a desktop", run.StandardError.Trim());
+        Assert.False(Directory.Exists(work.DataDir), "Nothing is written before the window opens.");
+        var headless = await AppRun.StartAsync(
+            ["--headless", "--drive", work.WriteScript("wait-for StartLoadingPage", "quit"), "--data-dir", work.DataDir], environment, unset: unset);
+        Assert.True(headless.ExitCode == 0, headless.ToString());
+    }
+
+    [Fact]
+    public async Task The_window_opens_at_the_size_it_was_left_at_unless_one_is_asked_for()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for StartLoadingPage", "dump ui.json", "quit");
+        async Task<(int, int)> Run(params string[] window)
+        {
+            var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, .. window]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            using var dump = JsonDocument.Parse(File.ReadAllText(work.Path("ui.json")));
+            var size = dump.RootElement.GetProperty("window");
+            return (size.GetProperty("width").GetInt32(), size.GetProperty("height").GetInt32());
+        }
+
+        Assert.Equal((800, 600), await Run("--window", "800x600"));
+        Assert.Equal((800, 600), await Run());
+        Assert.Equal((640, 700), await Run("--window", "640x700"));
+        Assert.Equal((640, 700), await Run());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task Help_prints_the_usage_and_ends_with_exit_code_0(string option)
+    {
+        var run = await AppRun.StartAsync([option, "--frobnicate"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("Usage: AddonCatalog [options]", run.StandardOutput);
+        Assert.Contains("--headless", run.StandardOutput);
+        Assert.Empty(run.StandardError);
+    }
+
     internal static void RequireDisplay() =>
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "End-to-end tests need a display: run them through ./test.sh (Xvfb).");

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
+using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using CatalogData;
 using AddonCatalog.Platform;
@@ -26,15 +27,23 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    public const int NoDisplayExitCode = 1;
+
     /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
     public const int DataFolderExitCode = 1;
 
     public static int Run(string[] args)
     {
+        if (CommandLine.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         AppSettings settings;
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        CatalogueLimits limits;
         IConfigurationRoot configuration;
         try
         {
@@ -43,6 +52,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            limits = CatalogueLimits.From(configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -51,12 +61,18 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
+        if (!settings.Headless && !DisplayProbe.CanOpenWindow())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
         StartLoadingPage.Options = catalogue;
+        CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -75,10 +91,12 @@ public static class AppLauncher
         var analytics = data.Analytics;
         ReportCrashes(analytics);
 
-        using var window = OpenWindow(settings);
-        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var store = data.Settings;
         var localization = StartLocalization(paths, settings, store, logging);
+        var remembered = new RememberedWindow(store);
+        using var window = OpenWindow(settings, remembered);
+        using var title = new WindowTitle(window, localization, settings.WindowTitle);
+        using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
         {
             Logging = logging,
@@ -106,6 +124,7 @@ public static class AppLauncher
             StartPlatform(host, window, platform, paths);
             var driver = StartDriver(host, settings);
             RunFrames(host, settings, log);
+            if (!settings.Headless) remembered.Save(window.Placement);
             if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
             return host.ExitCode ?? 0;
         }
@@ -143,6 +162,7 @@ public static class AppLauncher
         BucketData.Initialize(bucketUrl);
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
+        services.Digests = new FileDigestGetterFromDB();
         DownloadServices.Initialize(services);
         return services.Client;
     }
@@ -164,15 +184,20 @@ public static class AppLauncher
         return localization;
     }
 
-    private static IPlatformWindow OpenWindow(AppSettings settings) => settings.Headless
-        ? new HeadlessWindow(settings.WindowWidth, settings.WindowHeight)
-        : new RaylibWindow(new RaylibWindowOptions
+    // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
+    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
+    {
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        var last = settings.WindowSizeGiven ? null : remembered.Load();
+        var window = new RaylibWindow(new RaylibWindowOptions
         {
-            Title = settings.WindowTitle,
-            Width = settings.WindowWidth,
-            Height = settings.WindowHeight,
+            Width = last?.Width ?? settings.WindowWidth,
+            Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
         });
+        if (last is { } placement) window.Place(placement);
+        return window;
+    }
 
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
     {

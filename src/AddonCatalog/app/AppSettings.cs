@@ -12,14 +12,21 @@ namespace AddonCatalog.App;
 /// <summary>The start-up settings, read from configuration and checked before anything opens.</summary>
 public sealed record AppSettings
 {
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 16384;
+
     public required string DataDirectory { get; init; }
     public required int WindowWidth { get; init; }
     public required int WindowHeight { get; init; }
+
+    /// <summary>Whether the size was asked for (option, settings file or environment); otherwise the last one is used.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Headless { get; init; }
     public Uri? BucketUrl { get; init; }
     public string? Locale { get; init; }
     public string? DriveScript { get; init; }
-    public string WindowTitle { get; init; } = "Add-on Catalogue";
+    /// <summary>A fixed window title; none: the app's name in the selected language.</summary>
+    public string? WindowTitle { get; init; }
     public int TargetFps { get; init; } = 60;
     public float DragThreshold { get; init; } = 10;
     public float MaxFrameDelta { get; init; } = 0.25f;
@@ -36,11 +43,12 @@ public sealed record AppSettings
             DataDirectory = Path.GetFullPath(configuration[AppSettingKeys.DataDir] ?? DefaultDataDirectory()),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = configuration[AppSettingKeys.WindowSize] is not null,
             Headless = ParseBool(configuration, AppSettingKeys.Headless),
             BucketUrl = ParseBucketUrl(configuration[AppSettingKeys.BucketUrl]),
             Locale = ParseLocale(configuration[AppSettingKeys.Locale]),
             DriveScript = ParseScript(configuration[AppSettingKeys.DriveScript]),
-            WindowTitle = configuration["Window:Title"] ?? "Add-on Catalogue",
+            WindowTitle = NullIfEmpty(configuration["Window:Title"]),
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
             DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
             MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
@@ -59,7 +67,7 @@ public sealed record AppSettings
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width is >= 200 and <= 16384 && height is >= 200 and <= 16384)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
             return (width, height);
         throw new StartupException($"Window size '{text}' is not of the form WxH with sides from 200 to 16384, e.g. 540x960.");
     }

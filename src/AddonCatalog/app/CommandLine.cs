@@ -18,7 +18,10 @@ public static class CommandLine
           --config FILE      JSON settings file over the defaults
           --drive FILE       run an automation script, then exit
           --gallery          show the development gallery instead of the catalogue
+          --help, -h         print this and exit
         """;
+
+    private static readonly string[] HelpOptions = ["--help", "-h"];
 
     private static readonly Dictionary<string, string> ValueOptions = new(StringComparer.Ordinal)
     {
@@ -35,6 +38,9 @@ public static class CommandLine
         ["--headless"] = AppSettingKeys.Headless,
         ["--gallery"] = AppSettingKeys.Gallery,
     };
+
+    /// <summary>Whether the user asked for the usage: then nothing else on the line counts.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => HelpOptions.Contains(arg, StringComparer.Ordinal));
 
     /// <summary>Configuration key/value pairs for the given arguments; throws <see cref="StartupException"/> on a bad one.</summary>
     public static IReadOnlyDictionary<string, string?> Parse(IReadOnlyList<string> args)

@@ -27,7 +27,8 @@ public sealed class DataFolder
     public SettingsStore Settings { get; }
 
     /// <exception cref="IOException">A part of the data folder cannot be made or written (see <see cref="IsSetUpFailure"/>).</exception>
-    public static DataFolder Prepare(string dataDirectory, LogLevel minimumLogLevel)
+    /// <param name="keepCutDownloadsFor">How long the sweep leaves what cut downloads received, for them to go on with.</param>
+    public static DataFolder Prepare(string dataDirectory, LogLevel minimumLogLevel, TimeSpan keepCutDownloadsFor)
     {
         Directory.CreateDirectory(dataDirectory);
         var logging = AppLogging.CreateFactory(
@@ -39,7 +40,10 @@ public sealed class DataFolder
             var settings = SettingsStore.InDataDirectory(dataDirectory, logging.CreateLogger<SettingsStore>());
             FolderToSave.Initialize(dataDirectory);
             Directory.CreateDirectory(FolderToSave.FolderPath);
-            new TemporaryFileSweep(FolderToSave.FolderPath, logging.CreateLogger<TemporaryFileSweep>()).Run();
+            new TemporaryFileSweep(FolderToSave.FolderPath, logging.CreateLogger<TemporaryFileSweep>())
+            {
+                KeepPartsFor = keepCutDownloadsFor,
+            }.Run();
             return new DataFolder(logging, analytics, settings);
         }
         catch

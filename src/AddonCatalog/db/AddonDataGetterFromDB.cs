@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -30,20 +32,28 @@ public sealed class AddonDataGetterFromDB(int addonId)
             new SelectAddonTextCommand { AddonId = _addonId },
             reader => new AddonData
             {
-                AddonNameLocalizationId = reader.GetInt32(0),
-                DescriptionLocalizationId = reader.GetInt32(1),
-                Versions = RowQueries.ReadNullableString(reader, 2),
+                AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
+                DescriptionLocalizationId = RowQueries.ReadLocalizationId(reader, 1),
+                // Shown as a name at most; one unit more tells the page to cut it.
+                Versions = RowQueries.ReadNullableString(reader, 2, CatalogueLimits.Current.MaxNameLength + 1),
             },
+            () => NotFoundError.NoRow(Addons.TableName, _addonId),
             cancellationToken);
 
-    /// <summary>The screenshot keys in the order the database returns them; the token is checked before every row.</summary>
+    /// <summary>
+    /// The screenshot keys in the order the database returns them, at most <see cref="CatalogueLimits.MaxScreenshots"/>
+    /// (the rows are not read further: a catalogue's view could give rows for ever); the token is checked before every row.
+    /// </summary>
     /// <exception cref="KeyNotFoundException">The add-on has no screenshot.</exception>
     public async Task<List<string>> GetImageKeys(CancellationToken cancellationToken)
     {
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(new SelectAddonImages { AddonId = _addonId }, cancellationToken);
         var keys = new List<string>();
-        while (NextRow(reader, cancellationToken)) keys.Add(reader.GetString(0));
-        return keys.Count > 0 ? keys : throw NotFoundError.Create();
+        var most = CatalogueLimits.Current.MaxScreenshots;
+        while (keys.Count < most && NextRow(reader, cancellationToken)) keys.Add(RowQueries.ReadKey(reader, 0));
+        return keys.Count > 0
+            ? keys
+            : throw NotFoundError.Create(string.Create(CultureInfo.InvariantCulture, $"no screenshot of add-on {_addonId} in {AddonImages.TableName}"));
     }
 
     private static bool NextRow(CatalogData.DataBaseRowReader reader, CancellationToken cancellationToken)

@@ -6,5 +6,6 @@ namespace AddonCatalog.Db;
 public sealed class AddonsCountGetterFromDB
 {
     public Task<int> GetAddonsCount(CancellationToken cancellationToken) =>
-        RowQueries.ReadFirstRow(OpenExecuters.ObjectsList, new CountAddonsCommand(), reader => reader.GetInt32(0), cancellationToken);
+        RowQueries.ReadFirstRow(OpenExecuters.ObjectsList, new CountAddonsCommand(), reader => (int)Math.Min(reader.GetInt64(0), int.MaxValue),
+            () => NotFoundError.Create("no count of the add-ons"), cancellationToken);
 }

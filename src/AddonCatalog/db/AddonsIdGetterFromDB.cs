@@ -13,21 +13,27 @@ public sealed class AddonsIdGetterFromDB(int? categoryId = null)
     private readonly int? _categoryId = categoryId;
     private int _offset;
 
-    /// <summary>How many ids the pager has handed out.</summary>
+    /// <summary>How many rows the pager has read past.</summary>
     public int Offset => _offset;
 
-    /// <summary>The next page; the offset moves on by what was received, and not at all when cancelled.</summary>
+    /// <summary>Whether the last page read had fewer rows than a full one: the end of the list.</summary>
+    public bool IsEndReached { get; private set; }
+
+    /// <summary>
+    /// The next page; the offset moves on by the rows read (ids that do not fit in 32 bits are left out of the page but
+    /// still counted), and not at all when cancelled.
+    /// </summary>
     public async Task<List<int>> LoadNextAddonsId(CancellationToken cancellationToken)
     {
-        var ids = await GetAddonsIdFromDataBase(cancellationToken);
+        var page = await ReadPage(cancellationToken);
         cancellationToken.ThrowIfCancellationRequested();
-        _offset += ids.Count;
-        return ids;
+        _offset += page.Rows;
+        IsEndReached = page.Rows < CountOfLoadPerTime;
+        return page.Ids;
     }
 
     /// <summary>The page at the current offset, without moving on.</summary>
-    public Task<List<int>> GetAddonsIdFromDataBase(CancellationToken cancellationToken) =>
-        RowQueries.ReadIds(OpenExecuters.ObjectsList, SelectAddonsIdWithOffsetAndLimit(), cancellationToken);
+    public async Task<List<int>> GetAddonsIdFromDataBase(CancellationToken cancellationToken) => (await ReadPage(cancellationToken)).Ids;
 
     public UniteCommand SelectAddonsIdWithOffsetAndLimit() => new()
     {
@@ -38,4 +44,7 @@ public sealed class AddonsIdGetterFromDB(int? categoryId = null)
             new OffsetCommand { Offset = _offset },
         ],
     };
+
+    private Task<IdPage> ReadPage(CancellationToken cancellationToken) =>
+        RowQueries.ReadIdPage(OpenExecuters.ObjectsList, SelectAddonsIdWithOffsetAndLimit(), cancellationToken);
 }

@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db;
 
@@ -10,6 +11,7 @@ public sealed class PreviewAddonDataGetterFromDB
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
-            reader => new AddonPreviewData { AddonNameLocalizationId = reader.GetInt32(0), PreviewImageKey = reader.GetString(1) },
+            reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1) },
+            () => NotFoundError.NoRow(Addons.TableName, addonId),
             cancellationToken);
 }

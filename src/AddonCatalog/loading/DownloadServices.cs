@@ -29,6 +29,9 @@ public sealed class DownloadServices(
     public ILoggerFactory Logging { get; } = logging;
     public DownloadOptions Options { get; } = options;
 
+    /// <summary>What the catalogue records of each key's content; none until the app gives its catalogue's.</summary>
+    public IFileDigests Digests { get; set; } = NoFileDigests.Instance;
+
     public static void Initialize(DownloadServices services) => _shared = services;
 
     /// <summary>Services on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>

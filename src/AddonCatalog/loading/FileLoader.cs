@@ -67,7 +67,8 @@ public sealed class FileLoader : IFileLoader
             if (IsLoading) return LoadStatus.InProgress;
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
-            var result = await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, cancellationToken);
+            var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
+            var result = await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             var status = result.GetLoadStatus(_services.Analytics, _logger);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
             return status;

@@ -17,6 +17,31 @@ public sealed class FileSink : IDisposable
     public static FileSink Create(string path) =>
         new(path, new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Delete, bufferSize: 0));
 
+    /// <summary>Opens the file to write after what it holds, creating it if missing; no other writer may hold it.</summary>
+    /// <exception cref="IOException">Another download writes this file now.</exception>
+    public static FileSink Append(string path)
+    {
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Seek(0, SeekOrigin.End);
+        return new FileSink(path, stream);
+    }
+
+    /// <summary>Bytes in the file now.</summary>
+    public long Length => _stream.Length;
+
+    /// <summary>Empties the file, for a server that sends the whole body instead of the rest.</summary>
+    internal void Truncate()
+    {
+        try
+        {
+            _stream.SetLength(0);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new FileSinkException(exception);
+        }
+    }
+
     internal void Write(ReadOnlySpan<byte> data)
     {
         try

@@ -16,13 +16,19 @@ public sealed class HttpFileTransfer
     private readonly StallWatchdog _watchdog;
     private readonly CancellationTokenSource _abortOrStall;
     private readonly TimeProvider _clock;
+    private readonly ResumeRequest? _resume;
+    private readonly Action<string?>? _onValidator;
+    private readonly bool _keepFileOnAbort;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
 
-    private HttpFileTransfer(Uri url, DownloadServices services)
+    private HttpFileTransfer(Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
     {
         Url = url;
+        _resume = resume;
+        _onValidator = onValidator;
+        _keepFileOnAbort = keepFileOnAbort;
         _clock = services.Clock;
         _watchdog = new StallWatchdog(services.Options.ReadTimeout, services.Clock);
         _abortOrStall = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, _watchdog.Token);
@@ -40,9 +46,12 @@ public sealed class HttpFileTransfer
     /// <summary>A failure that is not the network's (the file could not be written, or something unforeseen).</summary>
     public Exception? Failure { get; private set; }
 
-    public bool Succeeded => IsDone && ResponseCode == 200 && string.IsNullOrEmpty(Error) && Failure is null;
+    public bool Succeeded => IsDone && (ResponseCode == 200 || (ResponseCode == 206 && Resumed)) && string.IsNullOrEmpty(Error) && Failure is null;
 
-    /// <summary>Bytes of the body written to the file.</summary>
+    /// <summary>Whether the server sent the rest of the file after the bytes it held already.</summary>
+    public bool Resumed { get; private set; }
+
+    /// <summary>Bytes in the file: those it held when a resumed transfer began, and the body written since.</summary>
     public long ReceivedBytes => Interlocked.Read(ref _received);
 
     /// <summary>The response's entity tag, if it had one.</summary>
@@ -61,9 +70,15 @@ public sealed class HttpFileTransfer
         }
     }
 
-    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services)
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services) => Start(url, sink, services, null, null, false);
+
+    /// <param name="resume">Ask for the file from this offset on, under its validator; the sink holds the bytes before it.</param>
+    /// <param name="onValidator">Told, on the transfer's thread, the strong validator of the response before its body is written.</param>
+    /// <param name="keepFileOnAbort">Leave what arrived in the file when aborted, so a later attempt can go on.</param>
+    public static HttpFileTransfer Start(
+        Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
     {
-        var transfer = new HttpFileTransfer(url, services);
+        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -83,14 +98,17 @@ public sealed class HttpFileTransfer
         try
         {
             var follower = new RedirectFollower(services.Client, options.MaxRedirects);
-            using var response = await follower.GetAsync(Url, _watchdog.Kick, _abortOrStall.Token).ConfigureAwait(false);
+            using var response = await follower.GetAsync(Url, _watchdog.Kick, AddRange, _abortOrStall.Token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
-            if (ResponseCode != 200) Error = TransferFailureText.Status(response);
+            if (ResponseCode == 206 && _resume is not null) await ReceiveRestAsync(response, sink, options).ConfigureAwait(false);
+            else if (ResponseCode != 200) Error = TransferFailureText.Status(response);
             else if (ErrorPageCheck.IsErrorPage(response, Url)) Error = TransferFailureText.ErrorPage(response);
             else
             {
-                (ETag, LastModified) = (response.Headers.ETag?.ToString(), response.Content.Headers.LastModified?.ToString("R"));
-                await ReceiveBodyAsync(response, sink, options, _abortOrStall.Token).ConfigureAwait(false);
+                // A server that sends the whole file (no ranges, or the file changed) starts the file again.
+                if (sink.Length > 0) sink.Truncate();
+                NoteValidators(response);
+                await ReceiveBodyAsync(response, sink, 0, options, _abortOrStall.Token).ConfigureAwait(false);
             }
         }
         catch (RedirectRefusedException refused)
@@ -115,9 +133,37 @@ public sealed class HttpFileTransfer
         }
     }
 
-    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options, CancellationToken abortOrStall)
+    private void AddRange(HttpRequestMessage request)
     {
-        var length = response.Content.Headers.ContentLength;
+        if (_resume is null) return;
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(_resume.Offset, null);
+        request.Headers.TryAddWithoutValidation("If-Range", _resume.Validator);
+    }
+
+    private async Task ReceiveRestAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options)
+    {
+        var range = response.Content.Headers.ContentRange;
+        if (range?.From != _resume!.Offset || sink.Length != _resume.Offset)
+        {
+            Error = $"{TransferErrorTexts.RangeMismatch}: asked for bytes from {_resume.Offset}, got {range?.ToString() ?? "no range"}";
+            return;
+        }
+        Resumed = true;
+        NoteValidators(response);
+        await ReceiveBodyAsync(response, sink, _resume.Offset, options, _abortOrStall.Token).ConfigureAwait(false);
+    }
+
+    private void NoteValidators(HttpResponseMessage response)
+    {
+        (ETag, LastModified) = (response.Headers.ETag?.ToString(), response.Content.Headers.LastModified?.ToString("R"));
+        var strong = response.Headers.ETag is { IsWeak: false } tag ? tag.ToString() : LastModified;
+        _onValidator?.Invoke(strong);
+    }
+
+    private async Task ReceiveBodyAsync(HttpResponseMessage response, FileSink sink, long offset, DownloadOptions options, CancellationToken abortOrStall)
+    {
+        var length = response.Content.Headers.ContentLength + offset;
+        Interlocked.Exchange(ref _received, offset);
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
         var buffer = ArrayPool<byte>.Shared.Rent(options.BufferBytes);
         using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
@@ -153,7 +199,7 @@ public sealed class HttpFileTransfer
     {
         try
         {
-            if (_abort.IsCancellationRequested) sink.Delete();
+            if (_abort.IsCancellationRequested && !_keepFileOnAbort) sink.Delete();
             else sink.Dispose();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Imaging;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
@@ -25,8 +26,7 @@ public sealed class ImageLoader : Component
 
     /// <summary>Starts loading and showing the picture of <paramref name="fileKey"/>; returns at once.</summary>
     public void Load(string? fileKey) => _loads.Start(token => LoadAsync(fileKey, token), exception =>
-        DownloadServices.Shared.Logging.CreateLogger<ImageLoader>()
-            .LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message), alongside: true);
+        LogFailure(DownloadServices.Shared.Logging.CreateLogger<ImageLoader>(), fileKey, exception), alongside: true);
 
     /// <summary>Cancels the load started last, if it still runs; what is shown stays.</summary>
     public void Cancel() => _loads.Cancel();
@@ -72,6 +72,23 @@ public sealed class ImageLoader : Component
         }
         RemoveLoadingState();
         Show(sprite);
+    }
+
+    // A slot without a key is a picture the catalogue leaves out; a file that is no picture is the catalogue's fault.
+    private static void LogFailure(ILogger logger, string? fileKey, Exception exception)
+    {
+        switch (exception)
+        {
+            case InvalidFileKeyException when string.IsNullOrEmpty(fileKey):
+                logger.LogDebug("Image {FileKey} has no key: nothing to load", fileKey);
+                break;
+            case InvalidImageException or ImageTooLargeException:
+                logger.LogWarning("Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+                break;
+            default:
+                logger.LogError(exception, "Image {FileKey} cannot be shown: {Reason}", fileKey, exception.Message);
+                break;
+        }
     }
 
     private void Show(SpriteLease? sprite)

@@ -20,6 +20,8 @@ public sealed class LoadErrorClassifier(IAnalytics analytics, ILogger logger)
                 return Logged(exception, LoadStatus.InternalError);
             case UnauthorizedAccessException:
                 return Logged(exception, LoadStatus.NoAccess);
+            case IOException when ReadOnlyVolume.Is(exception):
+                return Logged(exception, LoadStatus.NoAccess);
         }
         if (DiskFull.Is(exception))
         {

@@ -8,6 +8,7 @@ namespace AddonCatalog.Loading;
 public readonly struct LoadResult(long responseCode, string? error, string urlToFile)
 {
     public const string ConnectionErrorEvent = "Connection error";
+    public const string IntegrityErrorEvent = "Integrity error";
     public const string ErrorParameter = "Error";
     public const string UrlParameter = "UrlToFile";
 
@@ -75,6 +76,11 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
         if (Contains(TransferErrorTexts.CertificateError) || Contains(TransferErrorTexts.SslFailed)) return LoadStatus.InternalError;
         if (Contains(TransferErrorTexts.BadGateway)) return Reported(LoadStatus.InternalError, analytics);
         if (Contains(TransferErrorTexts.Timeout) || Contains(TransferErrorTexts.TooSlow)) return Reported(LoadStatus.ConnectionError, analytics);
+        if (Contains(TransferErrorTexts.IntegrityMismatch))
+        {
+            analytics.ReportEvent(IntegrityErrorEvent, new Dictionary<string, string> { [ErrorParameter] = Error ?? "", [UrlParameter] = UrlToFile });
+            return LoadStatus.InternalError;
+        }
         if (Contains(TransferErrorTexts.ErrorPage))
         {
             SendError(analytics);

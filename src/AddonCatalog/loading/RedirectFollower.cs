@@ -6,13 +6,15 @@ namespace AddonCatalog.Loading;
 internal sealed class RedirectFollower(HttpClient client, int maxRedirects)
 {
     /// <param name="onHop">Called before every request, so a stall watchdog can start its wait again.</param>
+    /// <param name="addHeaders">Adds the caller's headers to every request (a range, conditions).</param>
     /// <exception cref="RedirectRefusedException">A hop is not allowed, has no location, or there are too many.</exception>
-    public async Task<HttpResponseMessage> GetAsync(Uri address, Action onHop, CancellationToken cancellationToken)
+    public async Task<HttpResponseMessage> GetAsync(Uri address, Action onHop, Action<HttpRequestMessage>? addHeaders, CancellationToken cancellationToken)
     {
         for (var hops = 0; ; hops++)
         {
             onHop();
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            addHeaders?.Invoke(request);
             var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken).ConfigureAwait(false);
             if (!IsRedirect(response.StatusCode)) return response;
             using (response) address = NextAddress(address, response, hops);

@@ -18,4 +18,6 @@ public static class TransferErrorTexts
     public const string RedirectRefused = "Redirect refused";
     public const string ErrorPage = "Received a web page instead of the file";
     public const string TooSlow = "Transfer too slow";
+    public const string RangeMismatch = "Resumed range mismatch";
+    public const string IntegrityMismatch = "Content does not match the catalogue";
 }

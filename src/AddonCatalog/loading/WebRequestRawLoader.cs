@@ -1,11 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+using CatalogData.Build;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Loading;
 
 /// <summary>
-/// One HTTP GET of a URL into a temporary file beside the target (see <see cref="TemporaryFileNames"/>), moved into
-/// place only when the whole body arrived with status 200, and deleted in every other case. A file moved into place
-/// gets its <see cref="LoadedFileRecord"/>.
+/// One HTTP GET of a URL into a temporary file beside the target, moved into place only when the whole body arrived
+/// and, where the catalogue records them, its size and SHA-256 match. A download cut short by the network or the
+/// user keeps what arrived (<see cref="ResumablePart"/>) and the next one asks for the rest; whatever the server
+/// refused or the check failed is deleted. A file moved into place gets its <see cref="LoadedFileRecord"/>.
 /// </summary>
 public sealed class WebRequestRawLoader(DownloadServices services)
 {
@@ -20,36 +23,69 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     public bool IsLoading => _webRequest is not null;
 
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
-    public async Task<LoadResult> Load(string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, CancellationToken cancellationToken)
+    public Task<LoadResult> Load(string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, CancellationToken cancellationToken) =>
+        Load(urlToDownloadFrom, filePathToWrite, overwriteFile, expected: null, cancellationToken);
+
+    /// <param name="expected">The size and SHA-256 the file must have to be kept, when the catalogue records them.</param>
+    /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    public async Task<LoadResult> Load(
+        string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, FileDigest? expected, CancellationToken cancellationToken)
     {
         CheckAddress(urlToDownloadFrom);
         cancellationToken.ThrowIfCancellationRequested();
         if (overwriteFile) LoadedFileRecord.DeleteWithFile(filePathToWrite);
         if (File.Exists(filePathToWrite)) return new LoadResult(200, null, urlToDownloadFrom);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!;
-        var temporaryPath = TemporaryFileNames.NewPath(directory);
-        Directory.CreateDirectory(directory);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!);
+        var part = new ResumablePart(filePathToWrite);
+        if (OpenPart(part) is not { } sink) return await LoadThroughTemporaryFile(urlToDownloadFrom, filePathToWrite, expected, cancellationToken);
+        HttpFileTransfer transfer;
         try
         {
-            var transfer = await LoadInternal(urlToDownloadFrom, temporaryPath, cancellationToken);
-            if (transfer.Succeeded && !File.Exists(filePathToWrite)) MoveIntoPlace(transfer, temporaryPath, filePathToWrite);
+            transfer = await LoadPartOrWhole(urlToDownloadFrom, part, sink, part.ResumeFrom(expected?.Size), cancellationToken);
+        }
+        catch
+        {
+            DiscardUnlessResumable(part, expected);
+            throw;
+        }
+        if (!transfer.Succeeded)
+        {
+            if (IsWorthResuming(transfer)) DiscardUnlessResumable(part, expected);
+            else part.Discard();
             return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
         }
-        finally
-        {
-            DeleteIfPresent(temporaryPath);
-        }
+        return await Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom, cancellationToken);
     }
 
     /// <summary>Runs the transfer, polling it once a frame for progress and the token; gives the finished transfer.</summary>
-    public async Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken)
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    public Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services), cancellationToken);
+
+    /// <summary>Goes on from <paramref name="resume"/>; where the server cannot, discards the part and loads the file whole.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    private async Task<HttpFileTransfer> LoadPartOrWhole(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken)
+    {
+        var transfer = await LoadPart(url, part, sink, resume, cancellationToken);
+        if (resume is null || !IsUnusableResume(transfer)) return transfer;
+        _logger.LogInformation("The server would not go on with {Url} from byte {Offset}; downloading it whole", url, resume.Offset);
+        part.Discard();
+        return await LoadPart(url, part, FileSink.Append(part.DataPath), null, cancellationToken);
+    }
+
+    private static void DiscardUnlessResumable(ResumablePart part, FileDigest? expected)
+    {
+        if (part.ResumeFrom(expected?.Size) is null) part.Discard();
+    }
+
+    private Task<HttpFileTransfer> LoadPart(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(url), sink, services, resume, part.SaveValidator, keepFileOnAbort: true), cancellationToken);
+
+    private async Task<HttpFileTransfer> Poll(HttpFileTransfer transfer, CancellationToken cancellationToken)
     {
         try
         {
-            // The transfer owns the file it writes and closes or deletes it when it ends.
-#pragma warning disable CA2000
-            var transfer = HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services);
-#pragma warning restore CA2000
             _webRequest = transfer;
             while (!transfer.IsDone)
             {
@@ -66,6 +102,77 @@ public sealed class WebRequestRawLoader(DownloadServices services)
             _preventProgress = -1;
         }
     }
+
+    /// <summary>The old way, for a download of the same file already writing its part: a temporary file of its own.</summary>
+    private async Task<LoadResult> LoadThroughTemporaryFile(string url, string path, FileDigest? expected, CancellationToken cancellationToken)
+    {
+        var temporaryPath = TemporaryFileNames.NewPath(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            var transfer = await LoadInternal(url, temporaryPath, cancellationToken);
+            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, url);
+            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(url, mismatch);
+            if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path);
+            return new LoadResult(200, null, url);
+        }
+        finally
+        {
+            DeleteIfPresent(temporaryPath);
+        }
+    }
+
+    private async Task<LoadResult> Promote(
+        HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url, CancellationToken cancellationToken)
+    {
+        if (await FindMismatch(part.DataPath, expected, cancellationToken) is { } mismatch)
+        {
+            part.Discard();
+            return Refused(url, mismatch);
+        }
+        if (File.Exists(path)) part.Discard();
+        else
+        {
+            MoveIntoPlace(transfer, part.DataPath, path);
+            part.DiscardInfo();
+        }
+        return new LoadResult(200, null, url);
+    }
+
+    /// <summary>Checks a complete file against the catalogue's record off the main thread; null when it matches or none is known.</summary>
+    private static async Task<string?> FindMismatch(string path, FileDigest? expected, CancellationToken cancellationToken)
+    {
+        if (expected is null) return null;
+        var actual = await Task.Run(() => FileDigest.Of(expected.Key, path), cancellationToken);
+        if (actual.Size != expected.Size) return $"{actual.Size} bytes arrived, the catalogue records {expected.Size}";
+        return actual.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {actual.Sha256}, the catalogue records {expected.Sha256}";
+    }
+
+    private LoadResult Refused(string url, string mismatch)
+    {
+        _logger.LogError("The download of {Url} was refused and not kept: {Mismatch}", url, mismatch);
+        return new LoadResult(200, $"{TransferErrorTexts.IntegrityMismatch}: {mismatch}", url);
+    }
+
+    private FileSink? OpenPart(ResumablePart part)
+    {
+        try
+        {
+            return FileSink.Append(part.DataPath);
+        }
+        catch (IOException exception)
+        {
+            _logger.LogDebug("{Path} is being written by another download ({Reason})", part.DataPath, exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>416, or a 206 for other bytes than asked: what is kept cannot be gone on with.</summary>
+    private static bool IsUnusableResume(HttpFileTransfer transfer) =>
+        transfer.ResponseCode == 416 || transfer.Error?.Contains(TransferErrorTexts.RangeMismatch, StringComparison.Ordinal) == true;
+
+    /// <summary>Bytes cut short by the network, a stall or the user are kept; a refusal by the server is not.</summary>
+    private static bool IsWorthResuming(HttpFileTransfer transfer) =>
+        transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500;
 
     private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
     {

@@ -5,13 +5,14 @@ namespace AddonCatalog.Platform;
 /// <summary>Hands a downloaded add-on file to the host game and tells how that went.</summary>
 public static class AddonOpener
 {
-    public static OpenAddonResult OpenAddon(string pathToAddon)
+    /// <summary>Completes when the opener has answered, within the short wait the desktop opener allows.</summary>
+    public static async Task<OpenAddonResult> OpenAddon(string pathToAddon, CancellationToken cancellationToken = default)
     {
         var bridges = PlatformServices.Instance;
         try
         {
             if (!File.Exists(pathToAddon)) return OpenAddonResult.Deleted;
-            bridges.ContentOpener.OpenContent(pathToAddon);
+            await bridges.ContentOpener.OpenContentAsync(pathToAddon, cancellationToken);
             return OpenAddonResult.Success;
         }
         catch (NoAppToOpenException exception)

@@ -9,15 +9,17 @@ public static class DesktopPlatform
     public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, ISystemLayerLook look)
     {
         var services = host.Services;
-        var urlOpener = new UrlOpener(options.UrlOpener, SystemProcessLauncher.Instance, services.Logging.CreateLogger<UrlOpener>());
+        var launcher = new SystemProcessLauncher(services.Time.Clock);
+        var urlOpener = new UrlOpener(options.UrlOpener, launcher, services.Logging.CreateLogger<UrlOpener>());
         return new PlatformBridges
         {
             Options = options,
-            ContentOpener = new DesktopContentOpener(options.HostGameCommand, SystemProcessLauncher.Instance),
+            ContentOpener = new DesktopContentOpener(options.HostGameCommand, launcher, options.OpenerWait),
             UrlOpener = urlOpener,
             MessageBox = new NativeMessageBox(host.Scene, look),
             ShareSheet = new ShareSheet(host.Scene, look, window.SetClipboardText, () => urlOpener),
-            Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl),
+            Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl,
+                new ReviewSchedule(services.Settings, services.Time.Clock, options.Review)),
             Settings = services.Settings,
             Analytics = services.Analytics,
             Logging = services.Logging,

@@ -16,5 +16,6 @@ public interface ISystemLayerLook
 
     void AddLocalizedText(SceneObject card, string name, string key);
 
-    Button AddButton(SceneObject parent, string name, string key, Action onClick);
+    /// <param name="kind">The suggested action, or one beside it that looks different.</param>
+    Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind);
 }

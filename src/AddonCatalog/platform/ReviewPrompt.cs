@@ -1,36 +1,40 @@
 namespace AddonCatalog.Platform;
 
 /// <summary>
-/// The desktop's in-app review: a request gives a review ticket unless a prompt is already up; launching shows the
-/// prompt and completes when the user leaves it. Rating here opens the store page.
+/// The desktop's in-app review, which behaves as a store's: a request gives a review ticket only when the schedule
+/// allows it and no prompt is up; launching shows the prompt and completes when the user leaves it. Rating here
+/// opens the store page.
 /// </summary>
-public sealed class ReviewPrompt(Engine.Scene.Scene scene, ISystemLayerLook look, Func<UrlOpener> urlOpener, Func<string> storePage)
+public sealed class ReviewPrompt(
+    Engine.Scene.Scene scene, ISystemLayerLook look, Func<UrlOpener> urlOpener, Func<string> storePage, ReviewSchedule schedule)
     : SystemLayer(scene, look), IReviewService
 {
     private TaskCompletionSource? _shown;
 
     public Task<object?> RequestReviewFlowAsync(CancellationToken cancellationToken) =>
-        Task.FromResult<object?>(IsOpen ? null : new ReviewTicket());
+        Task.FromResult<object?>(IsOpen || !schedule.MayShow() ? null : new ReviewTicket());
 
     public Task LaunchReviewFlowAsync(object reviewInfo, CancellationToken cancellationToken)
     {
         if (reviewInfo is not ReviewTicket || IsOpen) return Task.CompletedTask;
         _shown = new TaskCompletionSource();
+        schedule.Shown();
         var card = Open(nameof(ReviewPrompt));
         AddLocalizedText(card, "Text", "ReviewQuestion");
         AddButton(card, "RateButton", "RateButton", () =>
         {
+            Finish(ReviewAnswer.Rate);
             urlOpener().Open(storePage());
-            Finish();
         });
-        AddButton(card, "CloseButton", "LaterButton", Finish);
+        AddButton(card, "CloseButton", "LaterButton", () => Finish(ReviewAnswer.NotNow), SystemButtonKind.Secondary);
         return _shown.Task;
     }
 
-    protected override void OnBack() => Finish();
+    protected override void OnBack() => Finish(ReviewAnswer.Closed);
 
-    private void Finish()
+    private void Finish(ReviewAnswer answer)
     {
+        schedule.Answered(answer);
         Close();
         _shown?.TrySetResult();
         _shown = null;

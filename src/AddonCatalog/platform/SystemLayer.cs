@@ -40,7 +40,8 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 
     protected void AddLocalizedText(SceneObject card, string name, string key) => look.AddLocalizedText(card, name, key);
 
-    protected Button AddButton(SceneObject parent, string name, string key, Action onClick) => look.AddButton(parent, name, key, onClick);
+    protected Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind = SystemButtonKind.Primary) =>
+        look.AddButton(parent, name, key, onClick, kind);
 
     private bool HandleBack()
     {

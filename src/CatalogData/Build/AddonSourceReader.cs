@@ -58,8 +58,11 @@ public sealed class AddonSourceReader(ImageDecoder decoder)
     private IReadOnlyList<string> ReadScreenshots(string folder)
     {
         var screens = Path.Combine(folder, FillFileNames.SourceScreenDirectoryName);
-        if (!Directory.Exists(screens)) return [];
-        var files = VisibleEntries(Directory.EnumerateFileSystemEntries(screens)).Order(StringComparer.Ordinal).ToList();
+        var files = Directory.Exists(screens)
+            ? VisibleEntries(Directory.EnumerateFileSystemEntries(screens)).Order(StringComparer.Ordinal).ToList()
+            : [];
+        if (files.Count == 0)
+            throw new CatalogSourceException(folder, $"the add-on has no screenshot: put at least one picture in {FillFileNames.SourceScreenDirectoryName}/");
         foreach (var file in files)
         {
             if (!File.Exists(file) || !SourcePictures.IsPicture(file)) throw new CatalogSourceException(file, "only PNG and JPEG pictures belong here");

@@ -1,5 +1,6 @@
 using CatalogData.Commands;
 using CatalogData.Schema;
+using CatalogData.Search;
 
 namespace CatalogData.Build;
 
@@ -29,6 +30,7 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
         await writer.Run(new StringCommand { CommandText = "PRAGMA default_cache_size = " + SqlText.Integer(suggestedCachePages) });
         await writer.Run(new StringCommand { CommandText = "BEGIN" });
         await writer.Run(new SeveralCommand(Tables));
+        foreach (var locale in Localization.LocaleColumns) await writer.Run(new StringCommand { CommandText = AddonSearchIndex.CreateTable(locale) });
         foreach (var category in plan.Categories) await WriteCategory(writer, category);
         foreach (var addon in plan.Addons) await WriteAddon(writer, addon);
         foreach (var digest in digests)
@@ -61,6 +63,12 @@ public sealed class CatalogDatabaseWriter(int suggestedCachePages = CatalogDatab
         if (addon.Screenshots.Count > 0)
             await writer.Run(new InsertAddonImagesCommand { AddonId = id, ImageKeys = addon.Screenshots.Select(file => file.Key).ToArray() });
         await writer.Run(new InsertAddonFilesCommand { AddonId = id, AddonKey = addon.File.Key });
+        for (var locale = 0; locale < Localization.LocaleColumns.Count; locale++)
+            await writer.Run(new InsertSearchRowCommand
+            {
+                LocaleColumn = Localization.LocaleColumns[locale], AddonId = id,
+                Name = addon.Source.Names[locale], Description = addon.Source.Descriptions[locale],
+            });
     }
 
     private sealed class Session(DataBaseCommandExecuter executer, CancellationToken cancellationToken)

@@ -18,8 +18,13 @@ public sealed class FileResponder(string root)
         }
         if (ServedPath.Resolve(root, request.RawUrl ?? "") is not { } path) return Empty(response, HttpStatusCode.NotFound);
         var file = new FileInfo(path);
-        var range = ByteRange.Parse(request.Headers["Range"], file.Length);
+        var validators = FileValidators.Of(file);
         response.AddHeader("Accept-Ranges", "bytes");
+        response.AddHeader("ETag", validators.ETag);
+        response.AddHeader("Last-Modified", validators.LastModified);
+        if (validators.IsNotModified(request.Headers["If-None-Match"], request.Headers["If-Modified-Since"]))
+            return Empty(response, HttpStatusCode.NotModified);
+        var range = validators.AllowsRange(request.Headers["If-Range"]) ? ByteRange.Parse(request.Headers["Range"], file.Length) : RangeRequest.WholeFile;
         if (range.IsUnsatisfiable)
         {
             response.AddHeader("Content-Range", $"bytes */{Number(file.Length)}");
@@ -29,7 +34,6 @@ public sealed class FileResponder(string root)
         response.StatusCode = (int)(range.Range is null ? HttpStatusCode.OK : HttpStatusCode.PartialContent);
         if (range.Range is { } part) response.AddHeader("Content-Range", $"bytes {Number(part.First)}-{Number(part.Last)}/{Number(file.Length)}");
         response.ContentType = ContentTypes.For(path);
-        response.AddHeader("Last-Modified", file.LastWriteTimeUtc.ToString("R", CultureInfo.InvariantCulture));
         response.ContentLength64 = Math.Max(0, body.Length);
         if (isHead || body.Length <= 0) return new ResponseOutcome(response.StatusCode, 0);
         await CopyAsync(path, body, response.OutputStream, cancellationToken);

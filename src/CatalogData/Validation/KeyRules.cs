@@ -7,7 +7,8 @@ namespace CatalogData.Validation;
 /// A key names a file below the catalogue's folder: a relative path of '/'-separated parts, none of them empty,
 /// "." or "..", with no backslash, no colon (drive letters, schemes), no '?' or '#' (they would end the address's
 /// path), no control character, and no percent-escape that an address decodes into one of these or into a dot (so
-/// "%2e%2e" cannot climb out once the key is part of an address). A key in a catalogue's rows must also not name
+/// "%2e%2e" cannot climb out once the key is part of an address), and at most <see cref="MaxLength"/> long. A key in
+/// a catalogue's rows must also not name
 /// the catalogue's own files or the files the app keeps beside its downloads.
 /// </summary>
 public static class KeyRules
@@ -22,12 +23,16 @@ public static class KeyRules
     /// <summary>Endings of the loader's own files beside a download: its temporary files and its records.</summary>
     public static IReadOnlyList<string> ReservedSuffixes { get; } = [".temp", ".loaded"];
 
+    /// <summary>The longest key, in UTF-16 units: far beyond any real path, short enough for every address and file system.</summary>
+    public const int MaxLength = 1024;
+
     private const string CatalogFolder = "v2";
 
     /// <summary>Why the key is not a safe relative path, or null when it is one.</summary>
     public static string? FindProblem(string key)
     {
         if (key.Length == 0) return "the key is empty";
+        if (key.Length > MaxLength) return $"the key is longer than {MaxLength} characters";
         if (key.StartsWith('/')) return "the key is an absolute path";
         if (key.Contains('\\')) return "the key holds a backslash";
         if (key.Contains(':')) return "the key holds a colon (a drive letter or scheme)";

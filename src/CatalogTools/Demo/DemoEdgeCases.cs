@@ -5,7 +5,6 @@ public static class DemoEdgeCases
 {
     public const string WithoutVersions = "lite-shader";
     public const string WithEmptyVersions = "astronaut";
-    public const string WithoutScreenshots = "bigger-backpacks";
     public const string WithLargeFile = "medieval-town";
     public const long LargeFileSize = 55L * 1024 * 1024;
     public const int MaxScreenshots = 6;
@@ -20,8 +19,8 @@ public static class DemoEdgeCases
         _ => VersionTexts[index % VersionTexts.Length],
     };
 
-    public static int Screenshots(DemoAddon addon, int index) =>
-        addon.Slug == WithoutScreenshots ? 0 : index % MaxScreenshots + 1;
+    /// <summary>From one to six: the add-on page cannot show an add-on without a screenshot.</summary>
+    public static int Screenshots(int index) => index % MaxScreenshots + 1;
 
     /// <summary>File sizes vary with the kind and the add-on; one is large enough for a download to take a while.</summary>
     public static long FileSize(DemoAddon addon, int index)

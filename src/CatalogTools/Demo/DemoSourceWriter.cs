@@ -49,7 +49,7 @@ public static class DemoSourceWriter
         written += Text(folder, FillFileNames.SourceCategoriesFileName, string.Join("\n", addon.Categories) + "\n");
         if (DemoEdgeCases.Versions(addon, index) is { } versions) written += Text(folder, FillFileNames.SourceVersionsFileName, versions);
         written += Picture(folder, FillFileNames.PreviewImageName + ".png", DemoPictures.AddonPreview(index, addon.Kind));
-        for (var number = 1; number <= DemoEdgeCases.Screenshots(addon, index); number++)
+        for (var number = 1; number <= DemoEdgeCases.Screenshots(index); number++)
             written += Picture(Path.Combine(folder, FillFileNames.SourceScreenDirectoryName), $"{number:00}.png", DemoPictures.Screenshot(index, addon.Kind, number));
         var fileName = addon.Slug + DemoEdgeCases.FileExtension(addon.Kind) + AddonFileSource.GeneratedSuffix;
         written += Text(folder, fileName, string.Create(CultureInfo.InvariantCulture, $"size = {DemoEdgeCases.FileSize(addon, index)}\nseed = {index + 1}\n"));

@@ -7,6 +7,8 @@ namespace Engine.Hosting;
 public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatformWindow
 {
     private string _clipboard = "";
+    private int _x;
+    private int _y;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -28,6 +30,18 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     public string GetClipboardText() => _clipboard;
 
     public void SetClipboardText(string text) => _clipboard = text;
+
+    public string Title { get; private set; } = "";
+
+    public void SetTitle(string title) => Title = title;
+
+    public WindowPlacement Placement => new(_x, _y, Width, Height);
+
+    public void Place(WindowPlacement placement)
+    {
+        (_x, _y) = (placement.X, placement.Y);
+        Resize(placement.Width, placement.Height);
+    }
 
     public void Dispose() { }
 }

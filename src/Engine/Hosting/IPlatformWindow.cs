@@ -22,4 +22,12 @@ public interface IPlatformWindow : IDisposable
 
     string GetClipboardText();
     void SetClipboardText(string text);
+
+    void SetTitle(string title);
+
+    /// <summary>Where the window is now.</summary>
+    WindowPlacement Placement { get; }
+
+    /// <summary>Moves and sizes the window; a place off every screen keeps the position the desktop gave it.</summary>
+    void Place(WindowPlacement placement);
 }

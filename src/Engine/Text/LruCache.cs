@@ -1,13 +1,22 @@
 namespace Engine.Text;
 
-/// <summary>A bounded map that evicts the entry used least recently. Not thread-safe.</summary>
-public sealed class LruCache<TKey, TValue>(int capacity) where TKey : notnull
+/// <summary>
+/// A bounded map that evicts the entry used least recently, when there are more than <see cref="Capacity"/> entries
+/// or, given a weight for each value, when their weights add up to more than <see cref="WeightBudget"/> (the newest
+/// entry always stays). Not thread-safe.
+/// </summary>
+public sealed class LruCache<TKey, TValue>(int capacity, Func<TValue, long>? weight = null, long weightBudget = long.MaxValue)
+    where TKey : notnull
 {
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> _nodes = new();
     private readonly LinkedList<(TKey Key, TValue Value)> _order = new();
 
     public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
+    public long WeightBudget { get; } = weightBudget > 0 ? weightBudget : throw new ArgumentOutOfRangeException(nameof(weightBudget));
     public int Count => _nodes.Count;
+
+    /// <summary>The weights of the values kept, added up; 0 without a weight function.</summary>
+    public long TotalWeight { get; private set; }
 
     public bool TryGet(TKey key, out TValue value)
     {
@@ -24,12 +33,15 @@ public sealed class LruCache<TKey, TValue>(int capacity) where TKey : notnull
 
     public void Set(TKey key, TValue value)
     {
-        if (_nodes.Remove(key, out var existing)) _order.Remove(existing);
+        if (_nodes.Remove(key, out var existing)) Forget(existing);
         _nodes[key] = _order.AddFirst((key, value));
-        if (_nodes.Count <= Capacity) return;
-        var oldest = _order.Last!;
-        _order.RemoveLast();
-        _nodes.Remove(oldest.Value.Key);
+        TotalWeight += WeightOf(value);
+        while (_nodes.Count > Capacity || (TotalWeight > WeightBudget && _nodes.Count > 1))
+        {
+            var oldest = _order.Last!;
+            Forget(oldest);
+            _nodes.Remove(oldest.Value.Key);
+        }
     }
 
     public TValue GetOrAdd(TKey key, Func<TKey, TValue> create)
@@ -44,5 +56,14 @@ public sealed class LruCache<TKey, TValue>(int capacity) where TKey : notnull
     {
         _nodes.Clear();
         _order.Clear();
+        TotalWeight = 0;
     }
+
+    private void Forget(LinkedListNode<(TKey Key, TValue Value)> node)
+    {
+        _order.Remove(node);
+        TotalWeight -= WeightOf(node.Value.Value);
+    }
+
+    private long WeightOf(TValue value) => weight?.Invoke(value) ?? 0;
 }

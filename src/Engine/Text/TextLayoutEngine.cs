@@ -10,6 +10,7 @@ namespace Engine.Text;
 public sealed class TextLayoutEngine
 {
     private readonly FontLibrary _fonts;
+    private readonly int _maxTextLength;
     private readonly LruCache<TextLayoutRequest, TextLayout> _layouts;
     private readonly LruCache<(TextLayoutRequest, int, int), int> _bestFits;
 
@@ -17,13 +18,17 @@ public sealed class TextLayoutEngine
     {
         options ??= new TextLayoutOptions();
         _fonts = fonts;
-        _layouts = new LruCache<TextLayoutRequest, TextLayout>(options.CacheCapacity);
+        _maxTextLength = options.MaxTextLength;
+        _layouts = new LruCache<TextLayoutRequest, TextLayout>(options.CacheCapacity, layout => layout.Glyphs.Count + 1, options.CacheGlyphBudget);
         _bestFits = new LruCache<(TextLayoutRequest, int, int), int>(options.BestFitCacheCapacity);
     }
 
     public FontLibrary Fonts => _fonts;
 
     public int CachedLayoutCount => _layouts.Count;
+
+    /// <summary>Glyphs the kept layouts hold together (and one for each layout).</summary>
+    public long CachedGlyphCount => _layouts.TotalWeight;
 
     /// <summary>Counts layouts actually computed (cache misses).</summary>
     public long LayoutsComputed { get; private set; }
@@ -79,11 +84,19 @@ public sealed class TextLayoutEngine
     {
         LayoutsComputed++;
         var baseStyle = request.Flags.HasFlag(TextFlags.Bold) ? FontStyle.Bold : FontStyle.Regular;
-        var rich = RichTextParser.Parse(request.Text, request.Flags.HasFlag(TextFlags.Rich), baseStyle);
+        var rich = RichTextParser.Parse(WithinMaxLength(request.Text), request.Flags.HasFlag(TextFlags.Rich), baseStyle);
         var measured = new MeasuredText(rich, _fonts, request.Size);
         var breaker = new LineBreaker(measured, request.BoxWidth, request.Wraps);
         var spans = breaker.Break();
         return new LayoutBuilder(request, measured, _fonts.Get(baseStyle).VerticalMetrics(request.Size)).Build(spans, breaker.BrokeWords);
+    }
+
+    // Never ends inside a surrogate pair.
+    private string WithinMaxLength(string text)
+    {
+        if (text.Length <= _maxTextLength) return text;
+        var end = char.IsHighSurrogate(text[_maxTextLength - 1]) ? _maxTextLength - 1 : _maxTextLength;
+        return text[..end];
     }
 
     /// <summary>Places measured lines in the box and collects glyphs and link areas.</summary>

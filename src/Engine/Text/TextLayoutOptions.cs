@@ -6,4 +6,16 @@ public sealed class TextLayoutOptions
     public int CacheCapacity { get; init; } = 4096;
 
     public int BestFitCacheCapacity { get; init; } = 1024;
+
+    /// <summary>
+    /// Glyphs the kept layouts may hold together (a glyph costs a few dozen bytes); beyond it the layouts used least
+    /// recently go first, so many long texts at many widths cannot fill the memory.
+    /// </summary>
+    public long CacheGlyphBudget { get; init; } = 2_000_000;
+
+    /// <summary>
+    /// The most UTF-16 units of one text that are laid out; the rest of a longer text is not shown. It bounds the
+    /// work and memory of one layout whatever a text holds; the app cuts its own texts well before this.
+    /// </summary>
+    public int MaxTextLength { get; init; } = 200_000;
 }

@@ -1,4 +1,5 @@
 using AddonCatalog.App;
+using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using TestSupport;
 
@@ -73,4 +74,23 @@ public sealed class StartupSettingsTests : IDisposable
     [InlineData("http://[::1]:9000/x/", "http://[::1]:9000/x/")]
     public void Bucket_address_is_a_base_ending_with_a_slash(string given, string expected) =>
         Assert.Equal(expected, AppSettings.ParseBucketUrl(given)!.AbsoluteUri);
+
+    [Theory]
+    [InlineData("Catalogue__MaxNameLength", "80", null)]
+    [InlineData("Catalogue__MaxCategoryCards", "0", "Catalogue:MaxCategoryCards")]
+    [InlineData("Catalogue__MaxDescriptionLength", "lots", "Catalogue:MaxDescriptionLength")]
+    [InlineData("Catalogue__CardBuildMillisecondsPerFrame", "2", null)]
+    public void Catalogue_limits_come_from_the_settings_and_bad_ones_stop_the_start(string key, string value, string? error)
+    {
+        var configuration = AppConfiguration.Build(_temp.Path, [], new Dictionary<string, string?> { ["ADDONCATALOG_" + key] = value });
+
+        if (error is not null)
+        {
+            Assert.Contains(error, Assert.Throws<StartupException>(() => CatalogueLimits.From(configuration)).Message);
+            return;
+        }
+        var limits = CatalogueLimits.From(configuration);
+        Assert.Equal(key.EndsWith("Length", StringComparison.Ordinal) ? 80 : new CatalogueLimits().MaxNameLength, limits.MaxNameLength);
+        Assert.Equal(TimeSpan.FromMilliseconds(key.EndsWith("Frame", StringComparison.Ordinal) ? 2 : 4), limits.CardBuildTimePerFrame);
+    }
 }

@@ -171,6 +171,28 @@ public sealed class ExecuterTests : IDisposable
         Assert.Equal(value == "NULL", reader.IsDBNull(0));
     }
 
+    [Theory]
+    [InlineData("'short'", false, 10, "short")]
+    [InlineData("'abcdefgh'", false, 3, "abc")]
+    [InlineData("'ééééé'", false, 4, "éééé")]
+    [InlineData("'東京タワー'", false, 2, "東京")]
+    [InlineData("'😀😀😀'", false, 4, "😀😀")]
+    [InlineData("x'616263'", false, 2, "ab")]
+    [InlineData("'Grubenlampe über'", true, 14, "Grubenlampe üb")]
+    [InlineData("'😀😀😀'", true, 4, "😀😀")]
+    public async Task ABoundedTextReadGivesTheWholeTextOrItsStartAndNoMore(string value, bool utf16Database, int maxLength, string expected)
+    {
+        using var executer = new DataBaseCommandExecuter(_folder.Combine("texts.db"));
+        await executer.OpenConnection(CancellationToken.None);
+        if (utf16Database) await executer.ExecuteNonQuery(Sql("PRAGMA encoding = 'UTF-16le'"), CancellationToken.None);
+        await executer.ExecuteNonQuery(Sql($"CREATE TABLE t(v); INSERT INTO t VALUES({value})"), CancellationToken.None);
+        using var reader = await executer.ExecuteReader(Sql("SELECT v FROM t"), CancellationToken.None);
+        reader.Read();
+
+        Assert.Equal(expected, reader.GetString(0, maxLength));
+        Assert.StartsWith(expected, reader.GetString(0));
+    }
+
     [Fact]
     public async Task IntegerReadsGiveTheLow32Bits()
     {

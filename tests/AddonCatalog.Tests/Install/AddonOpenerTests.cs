@@ -15,44 +15,61 @@ public sealed class AddonOpenerTests : IDisposable
     public AddonOpenerTests() => _platform = new FakePlatform(_opener);
 
     [Fact]
-    public void A_missing_file_is_deleted_and_never_reaches_the_opener()
+    public async Task A_missing_file_is_deleted_and_never_reaches_the_opener()
     {
-        Assert.Equal(OpenAddonResult.Deleted, AddonOpener.OpenAddon(_folder.Combine("gone.mcaddon")));
+        Assert.Equal(OpenAddonResult.Deleted, await AddonOpener.OpenAddon(_folder.Combine("gone.mcaddon")));
         Assert.Empty(_opener.Opened);
         Assert.True(_platform.Analytics.IsEmpty);
     }
 
     [Fact]
-    public void A_stored_file_is_handed_over()
+    public async Task A_stored_file_is_handed_over()
     {
         var path = StoredFile();
-        Assert.Equal(OpenAddonResult.Success, AddonOpener.OpenAddon(path));
+        Assert.Equal(OpenAddonResult.Success, await AddonOpener.OpenAddon(path));
         Assert.Equal([path], _opener.Opened);
     }
 
     [Fact]
-    public void No_program_to_open_it_is_not_installed_without_a_report()
+    public async Task No_program_to_open_it_is_not_installed_without_a_report()
     {
         _opener.Failure = new NoAppToOpenException("none");
-        Assert.Equal(OpenAddonResult.NotInstalled, AddonOpener.OpenAddon(StoredFile()));
+        Assert.Equal(OpenAddonResult.NotInstalled, await AddonOpener.OpenAddon(StoredFile()));
         Assert.True(_platform.Analytics.IsEmpty);
     }
 
     [Fact]
-    public void Any_other_failure_is_unknown_and_reported_once()
+    public async Task Any_other_failure_is_unknown_and_reported_once()
     {
         var failure = new IOException("pipe broke");
         _opener.Failure = failure;
-        Assert.Equal(OpenAddonResult.Unknown, AddonOpener.OpenAddon(StoredFile()));
+        Assert.Equal(OpenAddonResult.Unknown, await AddonOpener.OpenAddon(StoredFile()));
         Assert.Same(failure, Assert.Single(_platform.Analytics.Unhandled));
     }
 
     [Fact]
-    public void A_missing_host_game_executable_is_not_installed()
+    public async Task A_missing_host_game_executable_is_not_installed()
     {
         var launcher = new FakePlatform.RecordingLauncher { Failure = new Win32Exception(2, "No such file") };
-        PlatformServices.Initialize(CopyWith(new DesktopContentOpener("/no/such/game", launcher)));
-        Assert.Equal(OpenAddonResult.NotInstalled, AddonOpener.OpenAddon(StoredFile()));
+        PlatformServices.Initialize(CopyWith(new DesktopContentOpener("/no/such/game", launcher, TimeSpan.FromSeconds(2))));
+        Assert.Equal(OpenAddonResult.NotInstalled, await AddonOpener.OpenAddon(StoredFile()));
+        Assert.True(_platform.Analytics.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData(0, OpenAddonResult.Success)]
+    [InlineData(null, OpenAddonResult.Success)]
+    [InlineData(1, OpenAddonResult.NotInstalled)]
+    [InlineData(3, OpenAddonResult.NotInstalled)]
+    [InlineData(4, OpenAddonResult.NotInstalled)]
+    public async Task The_system_opener_s_exit_code_tells_whether_anything_opened_the_file(int? exitCode, OpenAddonResult expected)
+    {
+        var launcher = new FakePlatform.RecordingLauncher { ExitCode = exitCode };
+        PlatformServices.Initialize(CopyWith(new DesktopContentOpener(null, launcher, TimeSpan.FromSeconds(2))));
+
+        Assert.Equal(expected, await AddonOpener.OpenAddon(StoredFile()));
+
+        if (!OperatingSystem.IsWindows()) Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", Assert.Single(launcher.Started).FileName);
         Assert.True(_platform.Analytics.IsEmpty);
     }
 

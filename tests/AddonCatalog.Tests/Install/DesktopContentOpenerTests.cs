@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using AddonCatalog.Platform;
 using AddonCatalog.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
 using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
@@ -8,12 +8,13 @@ namespace AddonCatalog.Tests.Install;
 public sealed class DesktopContentOpenerTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly FakeTimeProvider _clock = new();
 
     [Theory]
     [InlineData("plain.mcaddon")]
     [InlineData("with space's and \"quotes\".mcpack")]
     [InlineData("$(touch injected) ; `id` & x.mcworld")]
-    public void The_host_game_command_gets_the_path_as_one_argument(string fileName)
+    public async Task The_host_game_command_gets_the_path_as_one_argument(string fileName)
     {
         if (OperatingSystem.IsWindows()) return;
         var record = _folder.Combine("received.txt");
@@ -21,17 +22,46 @@ public sealed class DesktopContentOpenerTests : IDisposable
         var file = _folder.Combine(fileName);
         File.WriteAllText(file, "add-on");
 
-        new DesktopContentOpener(game, new WaitingLauncher()).OpenContent(file);
+        await Opener(game).OpenContentAsync(file, CancellationToken.None);
 
         Assert.Equal($"1\n{file}", File.ReadAllText(record));
         Assert.False(File.Exists(Path.Combine(_folder.Path, "injected")));
     }
 
     [Fact]
-    public void A_missing_executable_means_no_program_can_open_it()
+    public async Task A_missing_executable_means_no_program_can_open_it()
     {
-        var opener = new DesktopContentOpener(_folder.Combine("no-game"), SystemProcessLauncher.Instance);
-        Assert.Throws<NoAppToOpenException>(() => opener.OpenContent(_folder.Combine("a.mcpack")));
+        await Assert.ThrowsAsync<NoAppToOpenException>(
+            () => Opener(_folder.Combine("no-game")).OpenContentAsync(_folder.Combine("a.mcpack"), CancellationToken.None));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public async Task A_program_that_ends_within_the_wait_opened_the_file_only_with_exit_code_0(int exitCode, bool refused)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var opening = Opener(Script("opener.sh", $"exit {exitCode}")).OpenContentAsync(_folder.Combine("a.mcpack"), CancellationToken.None);
+
+        var failure = await Record.ExceptionAsync(() => opening);
+
+        Assert.Equal(refused, failure is NoAppToOpenException);
+        if (refused) Assert.Contains($"exit code {exitCode}", failure!.Message);
+    }
+
+    [Fact]
+    public async Task A_program_still_running_after_the_wait_has_taken_the_file()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var opening = Opener(Script("game.sh", "sleep 5\nexit 1")).OpenContentAsync(
+            _folder.Combine("a.mcpack"), CancellationToken.None);
+        Assert.False(opening.IsCompleted);
+
+        _clock.Advance(TimeSpan.FromSeconds(2));
+
+        await opening;
     }
 
     [Fact]
@@ -51,21 +81,18 @@ public sealed class DesktopContentOpenerTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // The wait is on a clock that only the test moves: the programs' own ends are what the opener sees.
+    private DesktopContentOpener Opener(string command) => new(command, new SystemProcessLauncher(_clock), TimeSpan.FromSeconds(2));
+
     // Writes the number of arguments it got, then the first one, into the record file.
-    private string HostGameScript(string record)
+    private string HostGameScript(string record) =>
+        Script("host game.sh", $"printf '%s\\n' \"$#\" > '{record}'\nprintf '%s' \"$1\" >> '{record}'");
+
+    private string Script(string name, string body)
     {
-        var script = _folder.Combine("host game.sh");
-        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" > '{record}'\nprintf '%s' \"$1\" >> '{record}'\n");
+        var script = _folder.Combine(name);
+        File.WriteAllText(script, $"#!/bin/sh\n{body}\n");
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return script;
-    }
-
-    private sealed class WaitingLauncher : IProcessLauncher
-    {
-        public void Start(ProcessStartInfo startInfo)
-        {
-            using var process = Process.Start(startInfo)!;
-            process.WaitForExit();
-        }
     }
 }

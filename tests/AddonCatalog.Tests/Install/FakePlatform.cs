@@ -45,9 +45,13 @@ public sealed class FakePlatform : IDisposable
         public List<string> Opened { get; } = [];
         public Exception? Failure { get; set; }
 
-        public void OpenContent(string filePath)
+        /// <summary>When set, hand-offs wait for it: the opener has not answered yet.</summary>
+        public TaskCompletionSource? Answer { get; set; }
+
+        public async Task OpenContentAsync(string filePath, CancellationToken cancellationToken)
         {
             Opened.Add(filePath);
+            if (Answer is not null) await Answer.Task;
             if (Failure is not null) throw Failure;
         }
     }
@@ -57,10 +61,19 @@ public sealed class FakePlatform : IDisposable
         public List<ProcessStartInfo> Started { get; } = [];
         public Exception? Failure { get; set; }
 
+        /// <summary>What a waited-for program answers: its exit code, or null for still running.</summary>
+        public int? ExitCode { get; set; }
+
         public void Start(ProcessStartInfo startInfo)
         {
             Started.Add(startInfo);
             if (Failure is not null) throw Failure;
+        }
+
+        public Task<int?> StartAndWaitAsync(ProcessStartInfo startInfo, TimeSpan wait, CancellationToken cancellationToken)
+        {
+            Start(startInfo);
+            return Task.FromResult(ExitCode);
         }
     }
 

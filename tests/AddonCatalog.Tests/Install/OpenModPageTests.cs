@@ -120,6 +120,54 @@ public sealed class OpenModPageTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_leave_dialogue_opened_while_downloading_closes_when_the_download_ends(bool succeeds)
+    {
+        using var gate = new SemaphoreSlim(0);
+        _bed.Server.Serve(FileKey, succeeds ? Held(gate) : Held(gate) with { DeclaredLength = Body.Length + 1000 });
+        var page = OpenPage();
+        _bed.Press(Key.Escape);
+        _bed.Settle();
+        var dialogue = Assert.IsType<DialogueBox>(page.LocalPageStack.Top);
+
+        gate.Release(10);
+        _bed.RunUntil(() => !page.IsLoading);
+        _bed.Settle();
+
+        Assert.True(dialogue.IsDisposed);
+        Assert.Equal(0, page.LocalPageStack.Count);
+        Assert.Same(page, _bed.Stack.Top);
+        Assert.Equal(succeeds, !page.View.OpenAddonButton.IsDisabled);
+        Assert.Equal(!succeeds, page.View.ReloadButton.SceneObject.ActiveSelf);
+        _bed.Press(Key.Escape);
+        _bed.Settle();
+        Assert.True(page.IsDisposed);
+    }
+
+    [Fact]
+    public void Taps_while_the_opener_has_not_answered_hand_the_file_over_once_and_the_review_waits_for_its_answer()
+    {
+        var page = LoadedPage();
+        _opener.Answer = new TaskCompletionSource();
+
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Send(InputEvent.Focus(false), InputEvent.Focus(true));
+
+        Assert.Equal([StoredPath], _opener.Opened);
+        Assert.True(page.IsHandingOff);
+        Assert.Equal(0, _platform.Review.Requests);
+        _opener.Answer.SetResult();
+        _bed.Frame();
+        Assert.False(page.IsHandingOff);
+        _bed.Send(InputEvent.Focus(false), InputEvent.Focus(true));
+        Assert.Equal(1, _platform.Review.Requests);
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        Assert.Equal(2, _opener.Opened.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void Back_in_the_loaded_or_failed_state_closes_at_once(bool loaded)
     {
         if (loaded) _bed.Server.Serve(FileKey, ServedResponse.File(Body));
@@ -143,7 +191,8 @@ public sealed class OpenModPageTests : IDisposable
         Assert.True(page.View.WaitText.ActiveSelf);
         Assert.False(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.False(page.View.LoadingUnsuccessText.ActiveSelf);
-        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Error), e => e.Exception?.Message == AddonCatalog.Db.NotFoundError.Message);
+        Assert.Empty(_bed.Logs.AtLeast(LogLevel.Error));
+        Assert.Contains(_bed.Logs.AtLeast(LogLevel.Warning), e => e.Message == "The file of add-on 2 cannot be shown: no file of add-on 2 in addon_files");
         _bed.Press(Key.Escape);
         _bed.Settle();
         Assert.True(page.IsDisposed);
@@ -151,12 +200,14 @@ public sealed class OpenModPageTests : IDisposable
 
     [Theory]
     [InlineData("deleted", "The downloaded file is gone. Download the add-on again.")]
+    [InlineData("cut short", "The downloaded file is gone. Download the add-on again.")]
     [InlineData("no game", "The game is not installed. Install it first, then open the add-on again.")]
     [InlineData("broken", "Something went wrong. Please try again.")]
     public void A_failed_hand_off_tells_why_and_leaves_the_page_as_it_was(string fault, string message)
     {
         var page = LoadedPage();
         if (fault == "deleted") File.Delete(StoredPath);
+        else if (fault == "cut short") File.WriteAllBytes(StoredPath, Body[..1000]);
         else _opener.Failure = fault == "no game" ? new NoAppToOpenException("none") : new IOException("broken pipe");
 
         _bed.Click(page.View.OpenAddonButton.SceneObject);
@@ -204,6 +255,37 @@ public sealed class OpenModPageTests : IDisposable
         Assert.Equal([StoredPath], _opener.Opened);
     }
 
+    [Theory]
+    [InlineData("the button's centre")]
+    [InlineData("the cover's corner")]
+    [InlineData("code")]
+    public void A_covered_open_button_takes_no_click_and_tells_nothing_while_the_file_is_still_coming(string clickedOn)
+    {
+        using var gate = new SemaphoreSlim(0);
+        _bed.Server.Serve(FileKey, Held(gate));
+        var page = OpenPage();
+        _bed.RunUntil(() => Percent(page) == "25 %");
+        var open = page.View.OpenAddonButton;
+
+        switch (clickedOn)
+        {
+            case "code": Assert.False(open.Button.Click()); break;
+            case "the cover's corner": _bed.Send(InputEvent.Down(CornerOf(open.Disabler)), InputEvent.Up(CornerOf(open.Disabler))); break;
+            default: _bed.Click(open.SceneObject); break;
+        }
+        _bed.Frame(3);
+
+        Assert.True(open.IsDisabled);
+        Assert.True(page.IsLoading);
+        Assert.Empty(_opener.Opened);
+        Assert.Empty(_platform.MessageBox.Shown);
+        gate.Release(10);
+        _bed.RunUntil(() => !page.IsLoading);
+        Assert.False(open.IsDisabled);
+        Assert.True(open.Button.Click());
+        Assert.Equal([StoredPath], _opener.Opened);
+    }
+
     public void Dispose()
     {
         // Hand-offs still waiting for the return to the app are app-wide; they end here.
@@ -232,6 +314,13 @@ public sealed class OpenModPageTests : IDisposable
         Assert.False(page.View.WaitText.ActiveSelf);
         Assert.False(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.Equal("100 %", Percent(page));
+    }
+
+    // A few pixels in from the cover's top-left corner, in window pixels.
+    private System.Numerics.Vector2 CornerOf(SceneObject node)
+    {
+        var world = node.RectTransform.WorldRect;
+        return new System.Numerics.Vector2(world.XMin + 4, _bed.Host.Window.Height - world.YMax + 4);
     }
 
     private static string Percent(OpenModPage page) => page.View.PercentsText!.GetComponent<Text>()!.Content;

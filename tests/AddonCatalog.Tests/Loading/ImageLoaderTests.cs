@@ -133,6 +133,7 @@ public sealed class ImageLoaderTests : IDisposable
 
         Assert.True(bad.IsLoadingStateShown);
         Assert.Equal(KeyB, good.Shown);
+        Assert.DoesNotContain(_bed.Host.Logs.AtLeast(LogLevel.Error), e => e.Message.Contains(KeyA, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -182,7 +183,7 @@ public sealed class ImageLoaderTests : IDisposable
     }
 
     private bool LoggedFailureOf(string key) =>
-        _bed.Host.Logs.AtLeast(LogLevel.Error).Any(e => e.Category.EndsWith("ImageLoader", StringComparison.Ordinal) && e.Message.Contains(key, StringComparison.Ordinal));
+        _bed.Host.Logs.AtLeast(LogLevel.Warning).Any(e => e.Category.EndsWith("ImageLoader", StringComparison.Ordinal) && e.Message.Contains(key, StringComparison.Ordinal));
 
     private void BringTo(Moment moment)
     {

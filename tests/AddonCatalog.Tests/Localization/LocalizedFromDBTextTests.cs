@@ -1,4 +1,4 @@
-using AddonCatalog.App.Storage;
+using AddonCatalog.Db;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using CatalogData.Commands;
@@ -157,7 +157,32 @@ public sealed class LocalizedFromDBTextTests : IAsyncLifetime
         Assert.Equal("Miner's Lantern", text.Text.Content);
     }
 
-    private Task RenameCastle(string english) =>
-        AddonCatalog.Tests.Db.TestCatalog.ChangeOpenCatalogue(
-            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(english)} WHERE id = {_castle}" });
+    // A text of n copies of one character, made by the database itself; "😀" is two UTF-16 units.
+    private static string Repeated(int count, string character) =>
+        $"replace(substr(hex(zeroblob({count})), 1, {count}), '0', '{character}')";
+
+    [Theory]
+    [InlineData(CatalogueTextKind.Name, 10_000_000, "x", 300)]
+    [InlineData(CatalogueTextKind.Description, 10_000_000, "x", 20_000)]
+    [InlineData(CatalogueTextKind.Name, 300, "x", 300)]
+    [InlineData(CatalogueTextKind.Description, 20_000, "x", 20_000)]
+    [InlineData(CatalogueTextKind.Name, 1_000, "😀", 299)]
+    public async Task ACatalogueTextLongerThanItsKindMayBeIsCutBeforeItIsShown(CatalogueTextKind kind, int count, string character, int shown)
+    {
+        await RenameCastle(Repeated(count, character), literal: false);
+        var text = _scene.AddText();
+        text.Kind = kind;
+
+        text.LocalizationId = _castle;
+
+        var content = text.Text.Content;
+        Assert.Equal(shown, content.Length);
+        Assert.Equal(content.Length < count * character.Length, content.EndsWith(CatalogueText.Ellipsis));
+        Assert.False(char.IsHighSurrogate(content.TrimEnd(CatalogueText.Ellipsis)[^1]), "The cut split a character.");
+        Assert.StartsWith(character + character, content);
+    }
+
+    private Task RenameCastle(string english, bool literal = true) =>
+        TestCatalog.ChangeOpenCatalogue(
+            new StringCommand { CommandText = $"UPDATE localization SET en_locale = {(literal ? SqlText.Literal(english) : english)} WHERE id = {_castle}" });
 }

@@ -109,6 +109,13 @@ public sealed class AddonScreensBed : IDisposable
                 .ExecuteNonQuery(new InsertFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
     }
 
+    public void RemoveFavorites(params int[] addonIds)
+    {
+        foreach (var id in addonIds)
+            DataBaseExecuters.Instance.SavedDataCommandExecuter!
+                .ExecuteNonQuery(new DeleteFavoriteAddonsCommand { AddonId = id }, CancellationToken.None).GetAwaiter().GetResult();
+    }
+
     /// <summary>The user's favourites as stored, in row order.</summary>
     public List<int> StoredFavorites()
     {

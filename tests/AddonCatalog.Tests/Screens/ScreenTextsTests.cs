@@ -7,9 +7,10 @@ namespace AddonCatalog.Tests.Screens;
 public sealed class ScreenTextsTests
 {
     [Theory]
-    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText" })]
+    [InlineData("App", new[] { "AppName" })]
+    [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
+    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
     [InlineData("AddonPage", new[] { "RewardButton", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton" })]
-    [InlineData("Categories", new[] { "Header", "Featured", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
     [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails",
         "SizeBytes", "SizeKilobytes", "SizeMegabytes", "SizeGigabytes" })]
     [InlineData("Boxes", new[] { "OkButton" })]
@@ -66,6 +67,34 @@ public sealed class ScreenTextsTests
         var english = Table("AddonsList", "en")["HasNoFavoritesText"];
         Assert.All(Locales.All.Where(locale => locale.Code != "en"),
             locale => Assert.NotEqual(english, Table("AddonsList", locale.Code)["HasNoFavoritesText"]));
+    }
+
+    [Theory]
+    [InlineData("en", "tap")]
+    [InlineData("fr", "touch")]
+    [InlineData("de", "tipp")]
+    [InlineData("id", "ketuk")]
+    [InlineData("pl", "dotknij")]
+    [InlineData("pt", "toque")]
+    [InlineData("es", "toca")]
+    [InlineData("it", "tocca")]
+    [InlineData("tr", "dokun")]
+    [InlineData("uk", "торкн")]
+    public void No_text_asks_to_touch_the_screen_of_a_desktop(string code, string touchWord)
+    {
+        var tables = Directory.EnumerateDirectories(Path.Combine(AddonScreensBed.AssetsDirectory, "strings")).Select(Path.GetFileName);
+
+        foreach (var table in tables)
+            Assert.All(Table(table!, code), entry => Assert.DoesNotContain(touchWord, entry.Value, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void The_app_is_named_in_every_language_and_not_all_alike()
+    {
+        var names = Locales.All.Select(locale => Table("App", locale.Code)["AppName"]).ToList();
+
+        Assert.Equal("Add-on Catalogue", names[0]);
+        Assert.True(names.Distinct().Count() >= 9);
     }
 
     private static Dictionary<string, string> Table(string table, string code) =>

@@ -15,8 +15,8 @@ namespace AddonCatalog.Tests.Support;
 public sealed class TestContentServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly ConcurrentDictionary<string, ServedResponse> _routes = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<string> _requests = new();
+    private readonly ConcurrentDictionary<string, Func<ReceivedRequest, ServedResponse>> _routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<ReceivedRequest> _requests = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly X509Certificate2? _certificate;
 
@@ -32,11 +32,17 @@ public sealed class TestContentServer : IDisposable
     public Uri BaseAddress { get; }
 
     /// <summary>Request targets in arrival order, such as "/v2/objectsList.db".</summary>
-    public IReadOnlyList<string> Requests => [.. _requests];
+    public IReadOnlyList<string> Requests => [.. _requests.Select(request => request.Target)];
 
-    public void Serve(string key, ServedResponse response) => _routes["/" + key] = response;
+    /// <summary>Every request with its headers, in arrival order.</summary>
+    public IReadOnlyList<ReceivedRequest> ReceivedRequests => [.. _requests];
 
-    public int RequestCount(string key) => _requests.Count(target => target == "/" + key);
+    public void Serve(string key, ServedResponse response) => _routes["/" + key] = _ => response;
+
+    /// <summary>Answers each request for the key as <paramref name="respond"/> decides from its headers.</summary>
+    public void Serve(string key, Func<ReceivedRequest, ServedResponse> respond) => _routes["/" + key] = respond;
+
+    public int RequestCount(string key) => _requests.Count(request => request.Target == "/" + key);
 
     /// <summary>A port on 127.0.0.1 that nothing listens on.</summary>
     public static int UnusedPort()
@@ -79,10 +85,10 @@ public sealed class TestContentServer : IDisposable
             try
             {
                 var stream = await OpenAsync(client.GetStream());
-                var target = await ReadRequestTargetAsync(stream);
-                if (target is null) return;
-                _requests.Enqueue(target);
-                var response = _routes.TryGetValue(target, out var found) ? found : ServedResponse.Error(404, "Not Found");
+                var request = await ReadRequestAsync(stream);
+                if (request is null) return;
+                _requests.Enqueue(request);
+                var response = _routes.TryGetValue(request.Target, out var respond) ? respond(request) : ServedResponse.Error(404, "Not Found");
                 if (response.CloseWithoutResponse) return;
                 if (response.NeverAnswer) await Task.Delay(Timeout.Infinite, _stop.Token);
                 await WriteAsync(stream, response);
@@ -102,7 +108,7 @@ public sealed class TestContentServer : IDisposable
         return tls;
     }
 
-    private async Task<string?> ReadRequestTargetAsync(Stream stream)
+    private async Task<ReceivedRequest?> ReadRequestAsync(Stream stream)
     {
         var head = new StringBuilder();
         var buffer = new byte[1];
@@ -111,8 +117,13 @@ public sealed class TestContentServer : IDisposable
             if (await stream.ReadAsync(buffer, _stop.Token) == 0) return null;
             head.Append((char)buffer[0]);
         }
-        var requestLine = head.ToString().Split("\r\n")[0].Split(' ');
-        return requestLine.Length == 3 ? requestLine[1] : null;
+        var lines = head.ToString().Split("\r\n");
+        var requestLine = lines[0].Split(' ');
+        if (requestLine.Length != 3) return null;
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var line in lines.Skip(1).Where(line => line.Contains(':')))
+            headers[line[..line.IndexOf(':')].Trim()] = line[(line.IndexOf(':') + 1)..].Trim();
+        return new ReceivedRequest(requestLine[1], headers);
     }
 
     private async Task WriteAsync(Stream stream, ServedResponse response)

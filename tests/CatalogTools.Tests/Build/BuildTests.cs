@@ -47,7 +47,7 @@ public sealed class BuildTests : IDisposable
         var screenshots = await catalog.Column("SELECT image_key FROM addon_images WHERE addon_id = 1 ORDER BY id");
         Assert.Equal(3, screenshots.Count);
         Assert.All(screenshots.Select((key, i) => (key, i)), s => Assert.Matches($@"^v2/addons/1/scr/{s.i + 1}-[0-9a-f]{{12}}\.png$", s.key));
-        Assert.Equal("0", await catalog.Single("SELECT CAST(COUNT(*) AS TEXT) FROM addon_images WHERE addon_id = 4"));
+        Assert.Equal("1", await catalog.Single("SELECT CAST(COUNT(*) AS TEXT) FROM addon_images WHERE addon_id = 4"));
         Assert.Matches(@"^v2/addons/1/[0-9a-f]{12}/Miner_s_Lantern\.pack$", await catalog.Single("SELECT addon_key FROM addon_files WHERE addon_id = 1"));
     }
 
@@ -195,6 +195,16 @@ public sealed class BuildTests : IDisposable
             "not a picture among the screenshots",
             tree => File.WriteAllText(tree.AddonPath("001-lantern", FillFileNames.SourceScreenDirectoryName, "notes.txt"), "x"),
             tree => tree.AddonPath("001-lantern", FillFileNames.SourceScreenDirectoryName, "notes.txt")
+        },
+        {
+            "no screenshot",
+            tree => Directory.Delete(tree.AddonPath("002-old", FillFileNames.SourceScreenDirectoryName), recursive: true),
+            tree => tree.AddonPath("002-old")
+        },
+        {
+            "an empty screenshot folder",
+            tree => File.Delete(tree.AddonPath("003-bare", FillFileNames.SourceScreenDirectoryName, "01.png")),
+            tree => tree.AddonPath("003-bare")
         },
         {
             "missing preview",

@@ -29,8 +29,7 @@ public sealed class DemoSourceTests
         Assert.True(addons.Count >= 60);
         Assert.Single(addons, addon => addon.Versions is null);
         Assert.Single(addons, addon => addon.Versions == "");
-        Assert.Single(addons, addon => addon.ScreenshotPaths.Count == 0);
-        Assert.All(addons, addon => Assert.InRange(addon.ScreenshotPaths.Count, 0, 6));
+        Assert.All(addons, addon => Assert.InRange(addon.ScreenshotPaths.Count, 1, 6));
         Assert.Contains(addons, addon => addon.Names[0].Contains('\''));
         Assert.Contains(addons, addon => addon.File.Generated is { Size: >= 50L * 1024 * 1024 });
         Assert.True(addons.Select(addon => addon.File.Generated?.Size).Distinct().Count() > 30);

@@ -22,7 +22,7 @@ public sealed class SourceTree : IDisposable
         .WithCategory("03-survival", "Survival", parent: "01-worlds")
         .WithAddon("001-lantern", "Miner's Lantern", ["01-worlds", "03-survival"], screenshots: 3, versions: "1.20 – 1.21")
         .WithAddon("002-old", "Old Pack", ["02-skins"], versions: null)
-        .WithAddon("003-bare", "Bare", ["02-skins"], screenshots: 0, versions: "")
+        .WithAddon("003-bare", "Bare", ["02-skins"], versions: "")
         .WithGeneratedAddon("004-big", "Big World", ["01-worlds"], size: 300_000, seed: 7);
 
     public string CategoryPath(string folder, params string[] parts) =>

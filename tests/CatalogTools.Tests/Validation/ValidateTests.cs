@@ -51,12 +51,50 @@ public sealed class ValidateTests : IAsyncLifetime
     [InlineData("INSERT INTO addon_files VALUES(88, 'v2/x')", "addon_files row of add-on 88: add-on 88 does not exist")]
     [InlineData("UPDATE addons SET addon_name_localization_id = NULL WHERE id = 2", "addon 2 has no name localization id")]
     [InlineData("UPDATE localization SET tr_locale = NULL WHERE id = 1", "localization 1 has no tr text")]
+    [InlineData("DELETE FROM addon_images WHERE addon_id = 3", "addon 3 has no screenshot")]
     public async Task BrokenReferencesAreCaught(string breakIt, string expected)
     {
         if (breakIt.Contains("(1, 2)")) await Catalog.Run("DELETE FROM categories WHERE id = 2");
         await Catalog.Run(breakIt);
 
         Assert.Contains(expected, await Validate(withRoot: false));
+    }
+
+    // The file table loses its constraints first where a case needs a NULL key, as a hand-made catalogue may.
+    private const string LooseFileTable =
+        "CREATE TABLE loose AS SELECT * FROM addon_files; DROP TABLE addon_files; ALTER TABLE loose RENAME TO addon_files; ";
+
+    [Theory]
+    [InlineData("DELETE FROM addon_files WHERE addon_id = 2", "addon 2 has no file")]
+    [InlineData(LooseFileTable + "UPDATE addon_files SET addon_key = NULL WHERE addon_id = 2", "addon_files row of add-on 2 has no file key")]
+    [InlineData("UPDATE addon_files SET addon_key = '' WHERE addon_id = 2", "addon_files row of add-on 2 (addon_files.addon_key): '': the key is empty")]
+    public async Task AnAddOnWhoseFileCannotBeFetchedIsReportedById(string breakIt, string expected)
+    {
+        await Catalog.Run(breakIt);
+
+        Assert.Equal([expected], await Validate(withRoot: false));
+    }
+
+    [Theory]
+    [InlineData("UPDATE addons SET addon_name_localization_id = 4294967297 WHERE id = 1", "addon 1: addon_name_localization_id 4294967297 is not a 32-bit integer")]
+    [InlineData("UPDATE addons_categories SET category_id = -2147483649 WHERE addon_id = 2", "category_id -2147483649 is not a 32-bit integer")]
+    [InlineData("UPDATE categories SET parent_category_id = 'one' WHERE id = 3", "category 3: parent_category_id 'one' is not a 32-bit integer")]
+    [InlineData("UPDATE addon_images SET addon_id = 2.5 WHERE id = 1", "addon_images row 1: addon_id 2.5 is not a 32-bit integer")]
+    public async Task IdsTheAppCannotReadAsIntegersAreCaught(string breakIt, string expected)
+    {
+        await Catalog.Run(breakIt);
+
+        Assert.Contains(await Validate(withRoot: false), problem => problem.EndsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AKeyLongerThanAnyPathIsCaught()
+    {
+        await Catalog.Run($"UPDATE addons SET preview_image_key = replace(substr(hex(zeroblob({KeyRules.MaxLength + 1})), 1, {KeyRules.MaxLength + 1}), '0', 'k') WHERE id = 1");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains($"longer than {KeyRules.MaxLength}", problem);
     }
 
     [Theory]

@@ -60,6 +60,9 @@ public class AutomationDriverTests
         public void SaveScreenshot(string path) => Saved.Add(path);
         public string GetClipboardText() => "";
         public void SetClipboardText(string text) { }
+        public void SetTitle(string title) { }
+        public WindowPlacement Placement => _inner.Placement;
+        public void Place(WindowPlacement placement) { }
         public void Dispose() { }
     }
 

@@ -112,6 +112,33 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_starting_with_a_byte_order_mark_is_read_not_set_aside()
+    {
+        File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"Volume\": 5}"u8.ToArray()]);
+
+        using var logger = new LogRecorder();
+        var store = new SettingsStore(SettingsPath, logger);
+
+        Assert.Equal(5, store.GetInt("Volume"));
+        Assert.False(File.Exists(SettingsPath + SettingsStore.CorruptSuffix));
+    }
+
+    [Fact]
+    public void A_corrupt_file_whose_aside_name_is_taken_by_a_folder_gives_empty_settings_with_a_warning()
+    {
+        File.WriteAllText(SettingsPath, "{ broken");
+        Directory.CreateDirectory(SettingsPath + SettingsStore.CorruptSuffix);
+        using var logger = new LogRecorder();
+
+        var store = new SettingsStore(SettingsPath, logger);
+
+        Assert.False(store.HasKey("Volume"));
+        Assert.Contains(logger.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("could not be kept"));
+        store.SetInt("Volume", 3);
+        Assert.Equal(3, new SettingsStore(SettingsPath).GetInt("Volume"));
+    }
+
+    [Fact]
     public void Unsupported_value_kinds_in_the_file_are_skipped()
     {
         File.WriteAllText(SettingsPath, "{\"Flag\": true, \"Nested\": {}, \"Count\": 2, \"Big\": 3000000000}");

@@ -174,4 +174,44 @@ public sealed class TextLayoutTests(FontFixture fonts) : IClassFixture<FontFixtu
 
         Assert.Equal(small.Width * 2, large.Width, 3);
     }
+
+    [Theory]
+    [InlineData(10_000_000, 1000, 1000)]
+    [InlineData(999, 1000, 999)]
+    [InlineData(10_000, 7, 6)] // the seventh unit would be half of the fourth "😀"
+    public void ATextLongerThanTheLimitIsLaidOutOnlyUpToIt(int units, int maxTextLength, int laidOutUnits)
+    {
+        var text = maxTextLength == 7 ? string.Concat(Enumerable.Repeat("😀", units / 2)) : new string('w', units);
+        var engine = new TextLayoutEngine(fonts.Library, new TextLayoutOptions { MaxTextLength = maxTextLength });
+
+        var layout = engine.Layout(new TextLayoutRequest(text, Size, 300, Flags: TextFlags.Wrap));
+
+        Assert.Equal(laidOutUnits, layout.Glyphs.Sum(glyph => char.ConvertFromUtf32(glyph.CodePoint).Length));
+    }
+
+    [Fact]
+    public void KeptLayoutsStayWithinTheGlyphBudgetHoweverManyWidthsALongTextIsLaidOutAt()
+    {
+        var text = new string('w', 5_000);
+        var engine = new TextLayoutEngine(fonts.Library, new TextLayoutOptions { CacheCapacity = 4096, CacheGlyphBudget = 20_000 });
+
+        for (var width = 100; width < 400; width++) engine.Layout(new TextLayoutRequest(text, Size, width, Flags: TextFlags.Wrap));
+        var small = engine.Layout(new TextLayoutRequest("small", Size));
+
+        Assert.InRange(engine.CachedGlyphCount, 5_000, 20_000);
+        Assert.InRange(engine.CachedLayoutCount, 2, 4);
+        Assert.Same(small, engine.Layout(new TextLayoutRequest("small", Size)));
+    }
+
+    [Fact]
+    public void ALayoutAboveTheWholeGlyphBudgetIsStillKeptUntilTheNextOne()
+    {
+        var engine = new TextLayoutEngine(fonts.Library, new TextLayoutOptions { CacheGlyphBudget = 10 });
+        var request = new TextLayoutRequest(new string('w', 100), Size);
+
+        var first = engine.Layout(request);
+
+        Assert.Same(first, engine.Layout(request));
+        Assert.Equal(1, engine.CachedLayoutCount);
+    }
 }

@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db.AddonsListHeader;
 
@@ -12,6 +13,7 @@ public sealed class CategoryDataGetterFromDB(int categoryId)
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectCategoriesDataCommand { CategoryId = _categoryId },
-            reader => reader.GetInt32(0),
+            reader => RowQueries.ReadLocalizationId(reader, 0),
+            () => NotFoundError.NoRow(Categories.TableName, _categoryId),
             cancellationToken);
 }

@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Schema;
 
 namespace AddonCatalog.Db.CategoryCard;
 
@@ -12,8 +13,9 @@ public sealed class CategoryDataGetterFromDB
             new SelectCategoriesDataCommand { CategoryId = categoryId },
             reader => new CategoryData
             {
-                CategoryNameLocalizationId = reader.GetInt32(0),
-                PreviewImageKey = RowQueries.ReadNullableString(reader, 1),
+                CategoryNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
+                PreviewImageKey = RowQueries.ReadNullableKey(reader, 1),
             },
+            () => NotFoundError.NoRow(Categories.TableName, categoryId),
             cancellationToken);
 }

@@ -60,7 +60,7 @@ public sealed class AddonPage : UISimplePage
 
     /// <summary>Reads the add-on and fills the page; started and not awaited.</summary>
     public void FillPage() =>
-        _filling.Start(FillPageAsync, exception => Logger()?.LogError(exception, "The page of add-on {AddonId} could not be filled", _addonId));
+        _filling.Start(FillPageAsync, exception => Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}"));
 
     /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
     public void SetSupportedVersions(string? versions)
@@ -70,9 +70,10 @@ public sealed class AddonPage : UISimplePage
         button.OnClick.AddListener(() => SupportedVersionsButtonClick(versions ?? ""));
     }
 
-    /// <summary>Opens a message box with the versions text, passed on as stored.</summary>
+    /// <summary>Opens a message box with the versions text, as stored but cut to the length of a name.</summary>
     public void SupportedVersionsButtonClick(string versions)
     {
+        versions = CatalogueText.Cut(versions, CatalogueLimits.Current.MaxNameLength);
         var box = new MessageBox(this);
         var template = _elementsContainer.SupportedVersionsText;
         box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));
@@ -100,14 +101,15 @@ public sealed class AddonPage : UISimplePage
     {
         if (_stored is { } stored && LoadedFileRecord.IsComplete(stored.PathToFile))
         {
-            if (new AddonHandOff(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger())
-                    .Open(stored.PathToFile) == OpenAddonResult.Deleted)
-                ShowStored(null);
+            _ = OpenStoredFile(stored.PathToFile);
             return;
         }
         ShowStored(null);
         ShowInterAdWithRewardAction();
     }
+
+    /// <summary>Whether the stored file is being handed to the host game: the opener's answer is awaited.</summary>
+    public bool IsHandingOff { get; private set; }
 
     /// <summary>Coming back (from the download, say) looks again whether the file is stored.</summary>
     public override void MoveIn()
@@ -139,6 +141,22 @@ public sealed class AddonPage : UISimplePage
         SetSupportedVersions(data.Versions);
         await SetFavoriteButtonCorrectState(token);
         ShowStored(await FindStoredFile(token));
+    }
+
+    // A second tap while the opener has not answered starts no second hand-off.
+    private async Task OpenStoredFile(string path)
+    {
+        if (IsHandingOff) return;
+        IsHandingOff = true;
+        try
+        {
+            var handOff = new AddonHandOff(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger());
+            if (await handOff.Open(path) == OpenAddonResult.Deleted && !IsDisposed) ShowStored(null);
+        }
+        finally
+        {
+            IsHandingOff = false;
+        }
     }
 
     /// <summary>The stored file; none when the add-on has no file row (the download would say so) or its file is not stored.</summary>

@@ -45,7 +45,7 @@ public sealed class AddonsListCard : IDisposable
 
     /// <summary>Reads the card's record and shows it; started and not awaited.</summary>
     public void LoadPreviewAddonData() => _loading.Start(LoadPreviewAddonDataAsync,
-        exception => ScreenLog.For<AddonsListCard>(_elementsContainer)?.LogError(exception, "The card of add-on {AddonId} could not be filled", _addonId));
+        exception => ScreenLog.For<AddonsListCard>(_elementsContainer)?.LogReadFailure(exception, $"The card of add-on {_addonId}"));
 
     public void CardClicked() => _mainPageStack.ShowLast(new AddonPage(_addonId, _mainPageStack));
 

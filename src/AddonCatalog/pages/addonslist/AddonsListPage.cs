@@ -29,7 +29,7 @@ public sealed class AddonsListPage : UISimplePage
         _dataGetter = new AddonsIdGetterFromDB(categoryId);
         _loader = new AddonsIdPagesLoader(
             _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
-            () => ScreenLog.For<AddonsListPage>(_elementsContainer));
+            () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         FillPage();
@@ -52,10 +52,17 @@ public sealed class AddonsListPage : UISimplePage
     /// <summary>Loads the header; started and not awaited.</summary>
     public void FillPage() => (_headerLoading ??= new CancellableWork(Lifetime)).Start(FillPageAsync,
         exception => ScreenLog.For<AddonsListPage>(_elementsContainer)
-            ?.LogError(exception, "The name of category {CategoryId} could not be read", _categoryId));
+            ?.LogReadFailure(exception, $"The name of category {_categoryId}"));
 
-    /// <summary>Starts loading the next page of ids, unless one is loading or the list has ended.</summary>
-    public void NeedAddAddons() => _loader.NeedAddAddons();
+    /// <summary>
+    /// Starts loading the next page of ids, unless one is loading or the list has ended. Asked every frame while the
+    /// end of the list is on screen, which is also when the page says that it has no add-on to show.
+    /// </summary>
+    public void NeedAddAddons()
+    {
+        _loader.NeedAddAddons();
+        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0);
+    }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();
 

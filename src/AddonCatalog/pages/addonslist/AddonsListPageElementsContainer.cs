@@ -1,6 +1,7 @@
 using AddonCatalog.App.Views;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.AddonsList;
+using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.Pages.AddonsList;
@@ -10,4 +11,7 @@ public sealed class AddonsListPageElementsContainer : SimplePageElementsContaine
     public Button BackButton { get; set; } = null!;
     public LocalizedFromDBText HeaderText { get; set; } = null!;
     public AddonsListScrollRect AddonsScrollRect { get; set; } = null!;
+
+    /// <summary>Shown while the list has no card and no page is loading; may be absent in a template.</summary>
+    public SceneObject? HasNoAddonsText { get; set; }
 }

@@ -50,6 +50,15 @@ public class AddonsListScrollRect : Component
         _cardsInUse.AddLast(card);
     }
 
+    /// <summary>Shows these ids instead of the ones shown, from where the list is scrolled to now.</summary>
+    public void ReplaceAddons(IEnumerable<int> addonsId)
+    {
+        var position = Content.AnchoredPosition;
+        ToBaseState();
+        AddAddons(addonsId);
+        Content.AnchoredPosition = position;
+    }
+
     /// <summary>Empties the list for reuse and scrolls back to the top.</summary>
     public virtual void ToBaseState()
     {

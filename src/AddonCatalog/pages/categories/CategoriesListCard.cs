@@ -1,3 +1,4 @@
+using AddonCatalog.Db;
 using AddonCatalog.App.Creation;
 using AddonCatalog.Db.CategoryCard;
 using Engine.Scene;
@@ -35,9 +36,8 @@ public sealed class CategoriesListCard : IDisposable
     public void SetParentTransform(SceneObject parent) => _elementsContainer.SceneObject.SetParent(parent, worldPositionStays: false);
 
     /// <summary>Reads the category's name and picture and shows them; started and not awaited.</summary>
-    public void LoadAndSetPreviewAddonData() => _loading.Start(LoadAsync,
-        () => _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>(),
-        $"Category {_categoryId} could not be shown");
+    public void LoadAndSetPreviewAddonData() => _loading.Start(LoadAsync, exception =>
+        _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>().LogReadFailure(exception, $"Category {_categoryId}"));
 
     public void CardClicked() => OnCardClick?.Invoke(_categoryId);
 

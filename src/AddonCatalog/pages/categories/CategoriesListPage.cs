@@ -54,6 +54,9 @@ public sealed class CategoriesListPage : UISimplePage
     /// <summary>Whether a retry of the offline banner is running.</summary>
     public bool IsRefreshing => _refreshing.IsRunning;
 
+    /// <summary>Whether the category ids are being read.</summary>
+    public bool IsFillingCategories => _filling.IsRunning;
+
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     public void OpenSideMenu()
@@ -66,19 +69,28 @@ public sealed class CategoriesListPage : UISimplePage
     /// <summary>Opens the add-ons list of the tapped card's category.</summary>
     public void SetChoosenCategoty(int categoryId) => MainPageStack.ShowLast(new AddonsListPage(categoryId, MainPageStack));
 
-    /// <summary>Reads the category ids and adds a card for each, in the order read; started and not awaited.</summary>
+    /// <summary>
+    /// Reads the category ids and adds a card for each, in the order read, up to <see cref="CatalogueLimits.MaxCategoryCards"/>
+    /// (a longer list is cut, and the log says so once); started and not awaited. When none comes, the page says so.
+    /// </summary>
     public void FillCategoriesScrollRect() => _filling.Start(async token =>
     {
-        var ids = await _categoriesIdGetter.GetCategoriesId(token);
+        var cap = CatalogueLimits.Current.MaxCategoryCards;
+        var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, token);
         token.ThrowIfCancellationRequested();
+        if (ids.Count > cap) ids = CutList(ids, cap);
         _elementsContainer.CategoriesScrollRect.AddCards(ids);
-    }, () => _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>(), "The categories could not be read");
+        _elementsContainer.NoCategoriesText?.SetActive(ids.Count == 0);
+    }, exception =>
+    {
+        Logger().LogError(exception, "{Message}: {Reason}", "The categories could not be read", exception.Message);
+        _elementsContainer.NoCategoriesText?.SetActive(true);
+    });
 
     /// <summary>Fetches the catalogue again; on success every page refills from the new copy, otherwise the banner says it failed.</summary>
     public void RetryOnline() => _refreshing.Start(RetryOnlineAsync, exception =>
     {
-        _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>()
-            .LogError(exception, "The catalogue could not be refreshed: {Reason}", exception.Message);
+        Logger().LogError(exception, "The catalogue could not be refreshed: {Reason}", exception.Message);
         ShowStillOffline();
     });
 
@@ -118,4 +130,13 @@ public sealed class CategoriesListPage : UISimplePage
     {
         if (OfflineCatalogue.Instance.CopyDate is { } date) _elementsContainer.OfflineBanner?.ShowCopy(date, afterFailedRetry: true);
     }
+
+    private List<int> CutList(List<int> ids, int cap)
+    {
+        Logger().LogWarning("The catalogue has more than {Cap} categories; the list shows the first {Shown} ({Setting})",
+            cap, cap, $"{CatalogueLimits.Section}:{nameof(CatalogueLimits.MaxCategoryCards)}");
+        return ids[..cap];
+    }
+
+    private ILogger Logger() => _elementsContainer.Services.Logging.CreateLogger<CategoriesListPage>();
 }

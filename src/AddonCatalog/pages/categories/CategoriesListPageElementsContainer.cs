@@ -1,4 +1,5 @@
 using AddonCatalog.App.Views;
+using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.Pages.Categories;
@@ -17,4 +18,7 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
 
     /// <summary>Shown while the app runs on its kept catalogue copy.</summary>
     public OfflineBanner? OfflineBanner { get; set; }
+
+    /// <summary>Shown in place of the cards when the catalogue gives none; may be absent in a template.</summary>
+    public SceneObject? NoCategoriesText { get; set; }
 }

@@ -41,7 +41,7 @@ public sealed class RandomAddonElement : Component
     /// <summary>Draws an add-on and shows it; started and not awaited.</summary>
     public void LoadPreviewAddonData() => _loading.Start(DrawAndShow, exception =>
         Services.Logging.CreateLogger<RandomAddonElement>()
-            .LogError(exception, "The random add-on {AddonId} could not be shown: {Reason}", DrawnAddonId, exception.Message));
+            .LogReadFailure(exception, $"The random add-on {DrawnAddonId}"));
 
     /// <summary>Forgets the add-on shown and draws again, as a new element would (after the catalogue was replaced).</summary>
     public void Redraw()

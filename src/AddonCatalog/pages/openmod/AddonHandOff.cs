@@ -10,9 +10,17 @@ namespace AddonCatalog.Pages.OpenMod;
 /// </summary>
 public sealed class AddonHandOff(NativeMessageBoxLocalizedMessages messages, ILocalizer? localizer, ILogger? logger)
 {
-    public OpenAddonResult Open(string path)
+    /// <summary>Completes with the opener's answer, once it is told.</summary>
+    public async Task<OpenAddonResult> Open(string path)
     {
-        var result = AddonOpener.OpenAddon(path);
+        var result = await AddonOpener.OpenAddon(path);
+        Show(result);
+        return result;
+    }
+
+    /// <summary>Tells the outcome of a hand-off; a success waits for the user's return to ask for a review.</summary>
+    public void Show(OpenAddonResult result)
+    {
         switch (result)
         {
             case OpenAddonResult.Success:
@@ -25,7 +33,6 @@ public sealed class AddonHandOff(NativeMessageBoxLocalizedMessages messages, ILo
                 logger?.LogError(Unexpected(result), "No message for the hand-off result");
                 break;
         }
-        return result;
     }
 
     private static ArgumentOutOfRangeException Unexpected(OpenAddonResult result) => new(nameof(result), result, null);

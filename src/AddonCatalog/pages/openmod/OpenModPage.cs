@@ -5,6 +5,7 @@ using AddonCatalog.Db;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Platform;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -23,6 +24,7 @@ public sealed class OpenModPage : UISimplePage
     private readonly CancellableWork _loading;
     private readonly CancellableWork _naming;
     private FileLoader? _addonLoader;
+    private DialogueBox? _leaveDialogue;
 
     public OpenModPage(int addonId, SimplePageStack mainPageStack) : base(mainPageStack)
     {
@@ -45,6 +47,9 @@ public sealed class OpenModPage : UISimplePage
 
     public bool IsLoading => _loading.IsRunning;
 
+    /// <summary>The last download succeeded and no other is running: the page's loaded state.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Where the add-on's file is stored, once its key is known.</summary>
     public string? PathToFile => _addonLoader?.PathToFile;
 
@@ -54,15 +59,38 @@ public sealed class OpenModPage : UISimplePage
     public void LoadAddon()
     {
         if (IsLoading || IsDisposed) return;
-        _loading.Start(LoadAddonAsync, exception => Logger()?.LogError(exception, "The file of add-on {AddonId} could not be loaded", _addonId));
+        _loading.Start(LoadAddonAsync, exception => Logger()?.LogReadFailure(exception, $"The file of add-on {_addonId}"));
     }
 
-    /// <summary>Hands the stored file to the host game and tells the user when that did not work.</summary>
+    /// <summary>Whether the file is being handed to the host game: the opener's answer is awaited.</summary>
+    public bool IsHandingOff { get; private set; }
+
+    /// <summary>
+    /// Hands the stored file to the host game and tells the user when that did not work (not awaited). A tap while
+    /// the opener has not answered yet starts no second hand-off. Only a finished download is handed over, and only
+    /// while its file is still complete; otherwise the user hears that the file is missing.
+    /// </summary>
     public void OpenAddon()
     {
-        if (_addonLoader is null) return;
-        HandOff().Open(_addonLoader.PathToFile);
+        if (_addonLoader is null || !IsLoaded || IsHandingOff) return;
+        if (!_addonLoader.IsLoaded) ShowHandOffResult(OpenAddonResult.Deleted);
+        else _ = OpenAddonAsync(_addonLoader.PathToFile);
     }
+
+    private async Task OpenAddonAsync(string path)
+    {
+        IsHandingOff = true;
+        try
+        {
+            await HandOff().Open(path);
+        }
+        finally
+        {
+            IsHandingOff = false;
+        }
+    }
+
+    private void ShowHandOffResult(OpenAddonResult result) => HandOff().Show(result);
 
     public override void OnEscapePressed()
     {
@@ -82,23 +110,39 @@ public sealed class OpenModPage : UISimplePage
         dialogue.OnYesButtonClick += MainPageStack.HideLast;
         dialogue.Text.Show(_elementsContainer.AddonInstallationIncompleteText);
         LocalPageStack.ShowLast(dialogue);
+        _leaveDialogue = dialogue;
+    }
+
+    // The question is about a running download: once it has ended, the dialogue has nothing left to ask.
+    private void CloseLeaveDialogue()
+    {
+        if (_leaveDialogue is { IsInStack: true } dialogue && LocalPageStack.Top == dialogue) LocalPageStack.HideLast();
+        _leaveDialogue = null;
     }
 
     private async Task LoadAddonAsync(CancellationToken token)
     {
         OnLoadingStart();
-        var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
-        token.ThrowIfCancellationRequested();
-        if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-        _addonLoader = new FileLoader(key);
-        _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
-        var status = await _addonLoader.Load(token);
-        token.ThrowIfCancellationRequested();
-        OnLoadingEnd(status);
+        try
+        {
+            var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
+            token.ThrowIfCancellationRequested();
+            if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
+            _addonLoader = new FileLoader(key);
+            _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
+            var status = await _addonLoader.Load(token);
+            token.ThrowIfCancellationRequested();
+            OnLoadingEnd(status);
+        }
+        finally
+        {
+            if (!IsDisposed) CloseLeaveDialogue();
+        }
     }
 
     private void OnLoadingStart()
     {
+        IsLoaded = false;
         _elementsContainer.OpenAddonButton.ActivateDisabler();
         _elementsContainer.ReloadButton.SceneObject.SetActive(false);
         HideResultTexts();
@@ -111,6 +155,7 @@ public sealed class OpenModPage : UISimplePage
         HideResultTexts();
         if (status == LoadStatus.Success)
         {
+            IsLoaded = true;
             _elementsContainer.LoadingSuccessText.SetActive(true);
             _elementsContainer.OpenAddonButton.DeactivateDisabler();
         }
@@ -165,7 +210,7 @@ public sealed class OpenModPage : UISimplePage
             var data = await new AddonDataGetterFromDB(_addonId).GetTexts(token);
             token.ThrowIfCancellationRequested();
             header.LocalizationId = data.AddonNameLocalizationId;
-        }, exception => Logger()?.LogError(exception, "The name of add-on {AddonId} could not be read", _addonId));
+        }, exception => Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}"));
     }
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);

@@ -33,6 +33,8 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var view = SimplePageTemplate.Build<AddonsListPageElementsContainer>(
             nameof(Pages.AddonsList.AddonsListPage), kit.Templates.Values<SimplePageTemplateValues>("addons-list-page"), kit.Templates.Animations);
         var root = view.SceneObject;
+        view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
+        view.HasNoAddonsText.SetActive(false);
         view.AddonsScrollRect = ScrollList(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
@@ -77,7 +79,11 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return node.AddComponent<AddonsListScrollRect>();
     }
 
-    private SceneObject HasNoFavoritesText(SceneObject page) => kit.Parts.EmptyListText(
-        page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), new LocalizedString(StringTable, "HasNoFavoritesText"),
-        ("StarIcon", kit.Icons.StarOutline), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight), _style.HasNoFavoritesIconSize);
+    private SceneObject HasNoFavoritesText(SceneObject page) =>
+        EmptyListText(page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), ("StarIcon", kit.Icons.StarOutline));
+
+    // A text in the middle of the page, under the place of the first card, whose key is its name.
+    private SceneObject EmptyListText(SceneObject page, string name, (string Name, Sprite Sprite)? icon = null) => kit.Parts.EmptyListText(
+        page, name, new LocalizedString(StringTable, name), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight), icon,
+        _style.HasNoFavoritesIconSize);
 }

@@ -22,6 +22,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 {
     public const string HeaderName = "Header";
     public const string CardsName = "Cards";
+    public const string NoCategoriesTextName = "NoCategoriesText";
 
     private const string Table = CategoriesListPageTemplateValues.StringTable;
 
@@ -139,9 +140,20 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         banner.SetParent(content, worldPositionStays: false);
         view.RandomAddon = banner.GetComponent<RandomAddonElement>()!;
         var cards = AddCardsGrid(content);
+        view.NoCategoriesText = AddNoCategoriesText(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
         return list;
+    }
+
+    private SceneObject AddNoCategoriesText(SceneObject content)
+    {
+        var node = new SceneObject(NoCategoriesTextName, content);
+        node.AddComponent(new LayoutElement { PreferredHeight = Values.NoCategoriesTextHeight });
+        var text = ScreenParts.Localized(node, Table, "NoCategories", style.TitleSize, style.SecondaryTextColor);
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        node.SetActive(false);
+        return node;
     }
 
     private SceneObject AddContent(SceneObject list)

@@ -23,6 +23,9 @@ public sealed record CategoriesListPageTemplateValues
     public float CardInset { get; init; } = 16;
     public float CardNameHeight { get; init; } = 104;
 
+    /// <summary>Height of the line that says the catalogue has no categories.</summary>
+    public float NoCategoriesTextHeight { get; init; } = 240;
+
     /// <summary>What a card shows in place of a missing picture.</summary>
     public LogoStyle NoPreviewEmblem { get; init; } = new()
     {

@@ -117,5 +117,5 @@ public sealed class DownloadsPageTemplate(ScreenKit kit)
 
     private SceneObject NoDownloadsText(SceneObject page) => kit.Parts.EmptyListText(
         page, nameof(DownloadsPageElementsContainer.NoDownloadsText), new LocalizedString(DownloadsStyle.StringTable, "NoDownloadsText"),
-        ("DownloadIcon", kit.Icons.Download), new Vector2(_style.NoDownloadsWidth, _style.NoDownloadsHeight), _style.NoDownloadsIconSize);
+        new Vector2(_style.NoDownloadsWidth, _style.NoDownloadsHeight), ("DownloadIcon", kit.Icons.Download), _style.NoDownloadsIconSize);
 }

@@ -135,14 +135,16 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return button;
     }
 
-    /// <summary>A centred message with an icon above it, for a list with nothing to show.</summary>
-    public SceneObject EmptyListText(SceneObject page, string name, LocalizedString text, (string Name, Sprite Sprite) icon, Vector2 size, float iconSize)
+    /// <summary>A centred message, with an icon above it if given, for a list with nothing to show.</summary>
+    public SceneObject EmptyListText(
+        SceneObject page, string name, LocalizedString text, Vector2 size, (string Name, Sprite Sprite)? icon = null, float iconSize = 0)
     {
         var node = Node(name, page);
         Pin(node.RectTransform, new Vector2(0.5f, 0.5f), size);
         Label(node, Style.TitleSize, Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
         node.AddComponent(new LocalizedStringText { Table = text.Table, Key = text.Key });
-        var image = Icon(node, icon.Name, icon.Sprite, Style.RaisedColor, iconSize);
+        if (icon is not { } shown) return node;
+        var image = Icon(node, shown.Name, shown.Sprite, Style.RaisedColor, iconSize);
         Pin(image.RectTransform, new Vector2(0.5f, 1), new Vector2(iconSize), new Vector2(0, iconSize + Style.Grid));
         return node;
     }

@@ -82,6 +82,8 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
     private ButtonWithDisabler OpenButton(SceneObject column)
     {
         var button = Button(column, nameof(OpenModPageElementsContainer.OpenAddonButton), "OpenAddonButton", _style.ButtonTop);
+        // The cover shows that the button is not available yet; under it the button keeps its own colour.
+        button.DisabledColor = button.NormalColor;
         var disabler = Node("Disabler", button.SceneObject);
         disabler.RectTransform.Stretch();
         kit.Parts.Paint(disabler, _style.DisablerColor, kit.Style.PrimaryButtonHeight / 2, catchesPointer: true);

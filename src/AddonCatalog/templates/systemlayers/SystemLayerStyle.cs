@@ -12,6 +12,14 @@ public sealed record SystemLayerStyle
     public string AccentColor { get; init; } = "#62B543";
     public string AccentPressedColor { get; init; } = "#4E9635";
     public string AccentHoverColor { get; init; } = "#72C653";
+
+    /// <summary>The label on the accent: dark, as white on this green is too faint to read.</summary>
+    public string AccentTextColor { get; init; } = "#1B1D23";
+
+    /// <summary>A button beside the suggested one: a plain surface with light text.</summary>
+    public string SecondaryColor { get; init; } = "#474D5B";
+    public string SecondaryPressedColor { get; init; } = "#3B404C";
+    public string SecondaryHoverColor { get; init; } = "#525968";
     public float CardWidth { get; init; } = 840;
     public float Padding { get; init; } = 48;
     public float CornerRadius { get; init; } = 24;

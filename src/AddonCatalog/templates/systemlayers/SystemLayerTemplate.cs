@@ -42,20 +42,21 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
     public void AddLocalizedText(SceneObject card, string name, string key) =>
         AddText(card, name, "").SceneObject.AddComponent(new LocalizedStringText { Table = _style.StringTable, Key = key });
 
-    public Button AddButton(SceneObject parent, string name, string key, Action onClick)
+    public Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind)
     {
+        var primary = kind == SystemButtonKind.Primary;
         var node = new SceneObject(name, parent);
         node.RectTransform.SizeDelta = new Vector2(_style.ButtonWidth, _style.ButtonHeight);
         node.AddComponent(new LayoutElement { PreferredWidth = _style.ButtonWidth, PreferredHeight = _style.ButtonHeight });
         var background = ScreenParts.Paint(node, "#FFFFFF", _style.ButtonHeight / 2, catchesPointer: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.NormalColor = Color.FromHex(_style.AccentColor);
-        button.PressedColor = Color.FromHex(_style.AccentPressedColor);
-        button.HighlightedColor = Color.FromHex(_style.AccentHoverColor);
+        button.NormalColor = Color.FromHex(primary ? _style.AccentColor : _style.SecondaryColor);
+        button.PressedColor = Color.FromHex(primary ? _style.AccentPressedColor : _style.SecondaryPressedColor);
+        button.HighlightedColor = Color.FromHex(primary ? _style.AccentHoverColor : _style.SecondaryHoverColor);
         var label = new SceneObject("Label", node);
         label.RectTransform.Stretch();
-        ScreenParts.Text(label, _style.TextSize, _style.TextColor).Bold = true;
+        ScreenParts.Text(label, _style.TextSize, primary ? _style.AccentTextColor : _style.TextColor).Bold = primary;
         label.AddComponent(new LocalizedStringText { Table = _style.StringTable, Key = key });
         button.OnClick.AddListener(onClick);
         return button;

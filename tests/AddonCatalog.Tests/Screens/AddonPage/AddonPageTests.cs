@@ -71,6 +71,31 @@ public sealed class AddonPageTests
     }
 
     [Fact]
+    public void Ten_megabyte_texts_reach_the_page_cut_to_a_name_and_a_description_length()
+    {
+        var huge = new string('w', 10_000_000);
+        using var bed = new AddonScreensBed(async catalog =>
+        {
+            await Addon(versions: huge)(catalog);
+            await catalog.Run(new CatalogData.Commands.StringCommand
+            {
+                CommandText = "UPDATE localization SET en_locale = en_locale || replace(hex(zeroblob(5000000)), '0', 'x')",
+            });
+        });
+        var page = bed.Open(new Page(1, bed.Stack));
+        Assert.True(page.View.SupportedVersionsButton.Click()); // far below, under the long description
+        var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
+        bed.RunUntil(() => Shown(box) != "");
+
+        var limits = CatalogueLimits.Current;
+        Assert.Equal(limits.MaxNameLength, page.View.HeaderText.Text.Content.Length);
+        Assert.Equal(limits.MaxDescriptionLength, page.View.DescriptionText.Text.Content.Length);
+        Assert.StartsWith(Description(1), page.View.DescriptionText.Text.Content);
+        Assert.EndsWith("w" + CatalogueText.Ellipsis, Shown(box));
+        Assert.InRange(Shown(box).Length, limits.MaxNameLength, limits.MaxNameLength + 100);
+    }
+
+    [Fact]
     public void The_versions_box_follows_a_change_of_language_with_the_same_versions()
     {
         using var bed = new AddonScreensBed(Addon("1.19, 1.20"));
@@ -153,7 +178,9 @@ public sealed class AddonPageTests
         Assert.Equal(changes, bed.SavedDataChanges());
         Assert.Empty(bed.StoredFavorites());
         Assert.Equal([1], OpenedAddons(bed));
-        Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Exception?.Message == NotFoundError.Message);
+        var logged = Assert.Single(bed.Logs.AtLeast(LogLevel.Warning), entry => entry.Category == typeof(Page).FullName);
+        Assert.Equal((LogLevel.Warning, null), (logged.Level, logged.Exception));
+        Assert.Equal("The page of add-on 1 cannot be shown: no screenshot of add-on 1 in addon_images", logged.Message);
         bed.Stack.HideLast();
         bed.Settle();
 

@@ -67,7 +67,8 @@ public sealed class AddonsListPageTests
 
         Assert.Equal("", page.View.HeaderText.Text.Content);
         Assert.Empty(page.View.AddonsScrollRect.CardsInUse);
-        Assert.Contains(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Message.Contains("category 42"));
+        Assert.Empty(bed.Logs.AtLeast(LogLevel.Error));
+        Assert.Contains(bed.Logs.AtLeast(LogLevel.Warning), entry => entry.Message == "The name of category 42 cannot be shown: no row 42 in categories");
     }
 
     [Fact]
@@ -97,6 +98,43 @@ public sealed class AddonsListPageTests
         var addonPage = Assert.IsType<AddonDetailsPage>(bed.Stack.Top);
         Assert.Equal(2, addonPage.AddonId);
         Assert.Equal(2, bed.Stack.Count);
+    }
+
+    [Fact]
+    public void A_list_whose_query_fails_asks_again_every_frame_but_logs_the_failure_once()
+    {
+        using var bed = new AddonScreensBed(async catalog =>
+        {
+            await CategoryWith(3)(catalog);
+            await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = "DROP TABLE addons_categories" });
+        });
+        var page = bed.Open(new AddonsListPage(1, bed.Stack));
+
+        bed.Frame(60 * 10);
+
+        Assert.True(page.PagesRequested > 500);
+        var failure = Assert.Single(bed.Logs.AtLeast(LogLevel.Error), entry => entry.Category == typeof(AddonsListPage).FullName);
+        Assert.Contains("no such table", failure.Exception?.Message);
+    }
+
+    [Theory]
+    [InlineData(3, false, false)]
+    [InlineData(0, false, true)]
+    [InlineData(3, true, true)]
+    public void The_page_says_so_while_it_has_no_add_on_to_show(int addons, bool queryFails, bool saysSo)
+    {
+        using var bed = new AddonScreensBed(async catalog =>
+        {
+            await CategoryWith(addons, "Furniture")(catalog);
+            if (queryFails) await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = "DROP TABLE addons_categories" });
+        });
+        var page = bed.Open(new AddonsListPage(1, bed.Stack));
+        bed.Frame(10);
+
+        var text = page.View.HasNoAddonsText!;
+        Assert.Equal(saysSo, text.ActiveInHierarchy);
+        Assert.Equal(saysSo ? 0 : addons, page.View.AddonsScrollRect.CardsInUse.Count);
+        if (saysSo) Assert.Equal("No add-ons in this category yet.", text.GetComponent<Engine.UI.Text>()!.Content);
     }
 
     private static void WheelToTheEnd(AddonScreensBed bed, AddonsListScrollRect list)

@@ -31,7 +31,7 @@ public sealed class FavoriteAddonsListPageTests
     }
 
     [Fact]
-    public void An_add_on_removed_from_the_favourites_on_its_page_stays_in_the_list_it_was_opened_from()
+    public void An_add_on_removed_from_the_favourites_on_its_page_is_gone_from_the_list_on_the_way_back()
     {
         using var bed = new AddonScreensBed(CategoryWith(3));
         bed.AddFavorites(2, 3);
@@ -47,8 +47,68 @@ public sealed class FavoriteAddonsListPageTests
         bed.Settle();
 
         Assert.Same(page, bed.Stack.Top);
-        Assert.Equal([2, 3], page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal([3], page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
         Assert.False(page.View.HasNoFavoritesText.ActiveSelf);
+    }
+
+    public static TheoryData<int[], Action<AddonScreensBed>, int[]> ChangesWhileAway => new()
+    {
+        { [2, 3], bed => bed.RemoveFavorites(2, 3), [] },
+        { [2, 3], bed => bed.AddFavorites(1), [2, 3, 1] },
+        { [1, 2, 3, 4, 5, 6, 7], bed => bed.RemoveFavorites(4), [1, 2, 3, 5, 6, 7] },
+        { [1, 2, 3, 4, 5, 6, 7], bed => { bed.RemoveFavorites(1); bed.AddFavorites(8); }, [2, 3, 4, 5, 6, 7, 8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesWhileAway))]
+    public void Shown_again_the_list_holds_the_favourites_as_stored_now(int[] before, Action<AddonScreensBed> change, int[] after)
+    {
+        using var bed = new AddonScreensBed(CategoryWith(8));
+        bed.AddFavorites(before);
+        var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
+        ScrollToTheEnd(bed, page);
+        bed.Open(new AddonDetailsPage(before[0], bed.Stack));
+
+        change(bed);
+        bed.Press(Key.Escape);
+        bed.Settle();
+        ScrollToTheEnd(bed, page);
+
+        Assert.Equal(after, page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal(after, page.View.AddonsScrollRect.DataSource);
+        Assert.Equal(after.Length == 0, page.View.HasNoFavoritesText.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shown_again_the_list_stays_where_it_was_scrolled_to_and_unchanged_keeps_its_cards(bool removeOne)
+    {
+        using var bed = new AddonScreensBed(CategoryWith(8));
+        bed.AddFavorites(1, 2, 3, 4, 5, 6, 7, 8);
+        var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
+        ScrollToTheEnd(bed, page);
+        bed.Wheel(page.View.AddonsScrollRect.SceneObject, -12);
+        bed.Settle();
+        var cards = page.View.AddonsScrollRect.CardsInUse.ToList();
+        var place = page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition;
+        Assert.True(place.Y > 0);
+
+        bed.Open(new AddonDetailsPage(1, bed.Stack));
+        if (removeOne) bed.RemoveFavorites(1);
+        bed.Press(Key.Escape);
+        bed.Settle();
+
+        Assert.Equal(place, page.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition);
+        if (removeOne) Assert.Equal(7, page.View.AddonsScrollRect.CardsInUse.Count);
+        else Assert.Equal(cards, page.View.AddonsScrollRect.CardsInUse);
+        Assert.Equal(2, page.PagesRequested);
+    }
+
+    private static void ScrollToTheEnd(AddonScreensBed bed, FavoriteAddonsListPage page)
+    {
+        for (var i = 0; i < 20; i++) bed.Wheel(page.View.AddonsScrollRect.SceneObject, 4);
+        bed.Settle();
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public sealed class RandomAddonElementTests : IDisposable
         for (var i = 0; i < 3; i++) Bed.Frame(TimeSpan.FromSeconds(1));
         Assert.Equal("", element.AddonNameText.Text.Content);
         Assert.True(element.PreviewImage.LoadingState!.ActiveSelf);
-        Assert.Contains(Bed.Logs.AtLeast(LogLevel.Error), entry => entry.Category == typeof(RandomAddonElement).FullName);
+        Assert.Contains(Bed.Logs.AtLeast(LogLevel.Warning),
+            entry => entry.Category == typeof(RandomAddonElement).FullName && entry.Message.EndsWith("no row 1 in addons", StringComparison.Ordinal));
         element.ElementButton.Click();
 
         Assert.Equal([1], _opened);

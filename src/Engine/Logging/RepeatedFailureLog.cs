@@ -1,0 +1,51 @@
+using Microsoft.Extensions.Logging;
+
+namespace Engine.Logging;
+
+/// <summary>
+/// Logs a failure that repeats, such as a read retried every frame, without flooding the log: the first one in full,
+/// then, while the same failure goes on, at most one line per <see cref="CountInterval"/> saying how many more there
+/// were. A success or a different failure ends the run: what is left of its count is written, and the next failure is
+/// logged in full again. Failures are the same when their type and message are.
+/// </summary>
+public sealed class RepeatedFailureLog(TimeProvider clock, TimeSpan? countInterval = null)
+{
+    public static readonly TimeSpan DefaultCountInterval = TimeSpan.FromMinutes(1);
+
+    private string? _failure;
+    private string _what = "";
+    private int _uncounted;
+    private DateTimeOffset _lastWritten;
+
+    public TimeSpan CountInterval { get; } = countInterval ?? DefaultCountInterval;
+
+    /// <param name="what">What failed, as the log line's message.</param>
+    public void Failed(ILogger? logger, Exception exception, string what)
+    {
+        var failure = $"{exception.GetType().FullName}: {exception.Message}";
+        if (failure == _failure && what == _what)
+        {
+            _uncounted++;
+            if (clock.GetUtcNow() - _lastWritten >= CountInterval) WriteCount(logger);
+            return;
+        }
+        WriteCount(logger);
+        (_failure, _what, _lastWritten) = (failure, what, clock.GetUtcNow());
+        logger?.LogError(exception, "{What}", what);
+    }
+
+    public void Succeeded(ILogger? logger)
+    {
+        WriteCount(logger);
+        _failure = null;
+    }
+
+    private void WriteCount(ILogger? logger)
+    {
+        if (_uncounted == 0) return;
+        var now = clock.GetUtcNow();
+        logger?.LogError("{What}: failed {Count} more times in the last {Seconds:0} s ({Failure})",
+            _what, _uncounted, (now - _lastWritten).TotalSeconds, _failure);
+        (_uncounted, _lastWritten) = (0, now);
+    }
+}

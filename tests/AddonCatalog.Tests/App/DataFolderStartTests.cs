@@ -1,0 +1,100 @@
+using AddonCatalog.App;
+using AddonCatalog.Loading;
+using AddonCatalog.Tests.Support;
+using TestSupport;
+
+namespace AddonCatalog.Tests.App;
+
+/// <summary>
+/// What the app meets before its window opens: a bucket address with a password, and data folders it cannot use.
+/// Each ends with a message on stderr and an exit code, never an unhandled error.
+/// </summary>
+[Collection(StorageCollection.Name)]
+public sealed class DataFolderStartTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Theory]
+    [InlineData("https://reader:s3cret@content.example/c/")]
+    [InlineData("http://reader:s3cret@127.0.0.1:8080/")]
+    [InlineData("https://token@content.example/")]
+    public void A_bucket_address_with_user_information_is_refused_without_repeating_it(string address)
+    {
+        var (code, error) = RunApp("--bucket-url", address, "--data-dir", _temp.Combine("data"));
+
+        Assert.Equal(AppLauncher.BadOptionsExitCode, code);
+        Assert.Contains("must not hold a user name or password", error);
+        Assert.DoesNotContain("s3cret", error);
+        Assert.DoesNotContain("token", error);
+        Assert.False(Directory.Exists(_temp.Combine("data")));
+    }
+
+    public static TheoryData<string> BadDataFolders => new() { "a file in its place", "its logs folder is a file", "a file in the storage folder's place" };
+
+    [Theory]
+    [MemberData(nameof(BadDataFolders))]
+    public void A_data_folder_that_cannot_be_used_stops_the_start_with_exit_1_and_a_message(string kind)
+    {
+        var data = _temp.Combine("data");
+        switch (kind)
+        {
+            case "a file in its place": File.WriteAllText(data, "not a folder"); break;
+            case "its logs folder is a file": Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "logs"), "x"); break;
+            default: Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "FillData"), "x"); break;
+        }
+
+        var (code, error) = RunApp("--headless", "--data-dir", data, "--bucket-url", "http://127.0.0.1:9/");
+
+        Assert.Equal(AppLauncher.DataFolderExitCode, code);
+        Assert.Contains($"the data folder {data} cannot be used", error);
+        Assert.Contains("--data-dir", error);
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_stops_the_start_with_exit_1_and_a_message()
+    {
+        using var mount = ScratchMount.TryCreate(_temp.Combine("ro"), "size=1m,ro");
+        if (mount is null)
+        {
+            Console.WriteLine($"Skipped: {ScratchMount.Unavailable}");
+            return;
+        }
+
+        var (code, error) = RunApp("--headless", "--data-dir", Path.Combine(mount.Path, "data"), "--bucket-url", "http://127.0.0.1:9/");
+
+        Assert.Equal(AppLauncher.DataFolderExitCode, code);
+        Assert.Contains("cannot be used", error);
+    }
+
+    [Fact]
+    public void Preparing_the_data_folder_sweeps_unfinished_downloads()
+    {
+        var data = _temp.Combine("data");
+        var leftover = Path.Combine(data, "FillData", "v2", "a1b2c3d4.e5f.temp");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllText(leftover, "half a download");
+
+        var folder = DataFolder.Prepare(data, Microsoft.Extensions.Logging.LogLevel.Information, TimeSpan.FromDays(7));
+        folder.Logging.Dispose();
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
+    private static (int Code, string Error) RunApp(params string[] args)
+    {
+        using var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            return (AppLauncher.Run(args), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using FavoritesWriter;
+
+return await FavoriteToggles.Run(args);
