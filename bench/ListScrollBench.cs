@@ -50,6 +50,7 @@ public static partial class ListScrollBench
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { appDll, "--drive", script, "--data-dir", Path.Combine(work, "data"), "--bucket-url", bucket.AbsoluteUri })
             start.ArgumentList.Add(arg);
+        start.Environment["ADDONCATALOG_Ads__Enabled"] = "false"; // measured without the consent form and ads in the way
         using var process = Process.Start(start)!;
         var log = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -36,6 +36,7 @@ public static class StartupBench
         File.WriteAllLines(Path.Combine(work, "script.txt"), [.. steps, $"dump \"{dump}\"", "quit"]);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { appDll, "--drive", Path.Combine(work, "script.txt"), "--data-dir", dataDir }) start.ArgumentList.Add(arg);
+        start.Environment["ADDONCATALOG_Ads__Enabled"] = "false"; // measured without the consent form and ads in the way
         using var process = Process.Start(start)!;
         var startedAt = process.StartTime.ToUniversalTime();
         process.StandardOutput.ReadToEnd();

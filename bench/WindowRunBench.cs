@@ -34,6 +34,7 @@ public static partial class WindowRunBench
         start.ArgumentList.Add(AppDll());
         foreach (var arg in new[] { "--drive", script, "--data-dir", Path.Combine(work, "data") }) start.ArgumentList.Add(arg);
         start.Environment["ADDONCATALOG_App__BenchList"] = benchCards.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        start.Environment["ADDONCATALOG_Ads__Enabled"] = "false"; // measured without the consent form and ads in the way
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();

@@ -11,6 +11,9 @@ public sealed class AppRun
     public required string StandardOutput { get; init; }
     public required string StandardError { get; init; }
 
+    /// <summary>Advertising is off unless a run asks for it: the consent form and the ads would stand in the way of runs about other screens.</summary>
+    public const string AdsEnabled = "ADDONCATALOG_Ads__Enabled";
+
     /// <param name="whileRunning">Work done beside the app while it runs (real input from outside), given its process.</param>
     /// <param name="unset">Environment variables the app must not see, such as DISPLAY.</param>
     public static async Task<AppRun> StartAsync(IEnumerable<string> args, IDictionary<string, string>? environment = null,
@@ -19,6 +22,7 @@ public sealed class AppRun
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(AppDll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment[AdsEnabled] = "false";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         foreach (var key in unset ?? []) start.Environment.Remove(key);
         return await RunAsync(start, whileRunning);

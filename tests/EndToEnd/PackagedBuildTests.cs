@@ -40,7 +40,7 @@ public class PackagedBuildTests
 
     /// <summary>
     /// Only the display and a PATH on which every program of the test's PATH is found but dotnet: the build must
-    /// bring its own runtime.
+    /// bring its own runtime. Ads are off, as in the other runs that are not about them.
     /// </summary>
     private static ProcessStartInfo WithoutTheSdk(ProcessStartInfo start, string bin)
     {
@@ -54,6 +54,7 @@ public class PackagedBuildTests
         start.Environment.Clear();
         start.Environment["PATH"] = bin;
         start.Environment["HOME"] = Path.GetDirectoryName(bin);
+        start.Environment[AppRun.AdsEnabled] = "false";
         foreach (var name in new[] { "DISPLAY", "XAUTHORITY" })
             if (Environment.GetEnvironmentVariable(name) is { } value) start.Environment[name] = value;
         return start;

@@ -1,10 +1,153 @@
+using AddonCatalog.Ads.Admob;
+using AddonCatalog.Ads.Applovin;
+using Engine.Scene;
+
 namespace AddonCatalog.Ads;
 
-/// <summary>The app's single ads controller, as the pages reach it.</summary>
-public static class AdsController
+/// <summary>
+/// The one place the app asks for ads. Each full-screen format has a waterfall over both networks (AppLovin first);
+/// a cooldown after every watched ad, shared by the formats, and one showing flag keep full-screen ads apart. At
+/// start it runs the consent flow, then adds and initializes AppLovin, then AdMob. Losing the window's focus asks
+/// for an app-open ad. Without networks (advertising switched off) every request answers
+/// <see cref="AdsResult.NotReady"/> and nothing starts.
+/// </summary>
+public sealed class AdsController : Component
 {
-    public static IAdsController Instance { get; set; } = new NoAds();
+    private static AdsController? _instance;
+    private static AdsController? _switchedOff;
 
-    /// <summary>Puts the stand-in back (tests that replace the controller call this when done).</summary>
-    public static void Reset() => Instance = new NoAds();
+    private readonly GeneralAdSettings _adSettings;
+    private readonly AdNetworks? _networks;
+    private readonly AdBlockingOverlay? _blockingImage;
+    private AppOpenAdWaterfall _appOpenAd = new();
+    private BannerAdWaterfall _bannerAd = new();
+    private InterAdWaterfall _interAd = new();
+    private RewardAdWaterfall _rewardAd = new();
+    private AdsTimer _timer = new(0, TimeProvider.System);
+    private bool _isAdShowing;
+
+    /// <param name="networks">The SDKs to run on; none switches advertising off.</param>
+    public AdsController(GeneralAdSettings adSettings, AdNetworks? networks, AdBlockingOverlay? blockingImage)
+    {
+        _adSettings = adSettings;
+        _networks = networks;
+        _blockingImage = blockingImage;
+    }
+
+    /// <summary>The controller of the start scene; before there is one (or after it is gone), one with advertising off.</summary>
+    public static AdsController Instance => _instance ?? (_switchedOff ??= SwitchedOff());
+
+    public ApplovinController? ApplovinController { get; private set; }
+
+    public AdmobController? AdmobController { get; private set; }
+
+    public bool IsEnabled => _networks is not null;
+
+    public bool IsAdShowing => _isAdShowing;
+
+    public GeneralAdSettings AdSettings => _adSettings;
+
+    public void ShowInterAd(Action<AdsResult>? resultAction = null) => ShowAd(_interAd, resultAction);
+
+    public void ShowRewardAd(Action<AdsResult>? resultAction = null) => ShowAd(_rewardAd, resultAction);
+
+    public void ShowAppOpenAd(Action<AdsResult>? resultAction = null) => ShowAd(_appOpenAd, resultAction);
+
+    public void ShowBanner() => _bannerAd.Show();
+
+    public void HideBanner() => _bannerAd.Hide();
+
+    public void SetAdShowing() => _isAdShowing = true;
+
+    public void SetAdNotShowing() => _isAdShowing = false;
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        Create(AdsPlatform.For(Services));
+        if (_networks is null) return;
+        Services.Input.FocusChanged += OnFocusChanged;
+        var consent = GetComponent<ConsentFormRequester>()
+            ?? throw new InvalidOperationException("The ads controller needs the consent requester on its object.");
+        consent.RequestConsent(StartLoadingAds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_networks is not null) Services.Input.FocusChanged -= OnFocusChanged;
+        _blockingImage?.SceneObject.Destroy();
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private static AdsController SwitchedOff()
+    {
+        var controller = new AdsController(new GeneralAdSettings(), null, null);
+        controller.Create(AdsPlatform.Silent(TimeProvider.System));
+        return controller;
+    }
+
+    private void Create(AdsPlatform platform)
+    {
+        _timer = new AdsTimer(_adSettings.AdCoolDown, platform.Clock);
+        _appOpenAd = new AppOpenAdWaterfall();
+        _bannerAd = new BannerAdWaterfall();
+        _interAd = new InterAdWaterfall();
+        _rewardAd = new RewardAdWaterfall();
+        if (_networks is null) return;
+        ApplovinController = new ApplovinController(_adSettings.ApplovinSettings, _networks.Applovin, platform);
+        AdmobController = new AdmobController(_adSettings.AdmobSettings, _adSettings.IsTestAds, _networks.Admob, platform);
+    }
+
+    private void ShowAd(AdWaterfallBaseClass waterfall, Action<AdsResult>? resultAction)
+    {
+        if (!_timer.IsTimerEnd || _isAdShowing)
+        {
+            resultAction?.Invoke(AdsResult.NotReady);
+            return;
+        }
+        _isAdShowing = true;
+        waterfall.ShowAd(result =>
+        {
+            resultAction?.Invoke(result);
+            StartTimerIfAdsWatched(result);
+            _isAdShowing = false;
+        });
+    }
+
+    private void StartTimerIfAdsWatched(AdsResult result)
+    {
+        if (result == AdsResult.Watched) _timer.StartTimer();
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus) ShowAppOpenAd();
+    }
+
+    private void StartLoadingAds()
+    {
+        AddApplovinToWaterfall();
+        ApplovinController!.Initialize();
+        AddAdmobToWaterfall();
+        AdmobController!.Initialize();
+    }
+
+    private void AddApplovinToWaterfall()
+    {
+        var applovin = ApplovinController!;
+        _appOpenAd.AddLastToWaterfall(applovin.AppOpenAd);
+        _bannerAd.AddLastToWaterfall(applovin.BannerAd);
+        _interAd.AddLastToWaterfall(applovin.InterAd);
+        _rewardAd.AddLastToWaterfall(applovin.RewardAd);
+    }
+
+    private void AddAdmobToWaterfall()
+    {
+        var admob = AdmobController!;
+        admob.InterAd.BlockingImage = _blockingImage;
+        _appOpenAd.AddLastToWaterfall(admob.AppOpenAd);
+        _bannerAd.AddLastToWaterfall(admob.BannerAd);
+        _interAd.AddLastToWaterfall(admob.InterAd);
+        _rewardAd.AddLastToWaterfall(admob.RewardAd);
+    }
 }

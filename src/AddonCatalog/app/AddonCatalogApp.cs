@@ -17,7 +17,7 @@ namespace AddonCatalog.App;
 /// </summary>
 public static class AddonCatalogApp
 {
-    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration)
+    public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration, AdsOptions? ads = null)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
         host.Renderer.Background = Color.FromHex(style.Background);
@@ -25,7 +25,7 @@ public static class AddonCatalogApp
         if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
 #endif
         var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
-            stack => stack.ShowLast(new StartLoadingPage(stack)));
+            stack => stack.ShowLast(new StartLoadingPage(stack)), ads: ads);
 #if DEVELOPMENT_TOOLS
         DevelopmentOverlays.Show(host.Scene, style, configuration);
 #endif

@@ -44,6 +44,7 @@ public static class AppLauncher
         PlatformOptions platform;
         CatalogueOptions catalogue;
         CatalogueLimits limits;
+        AdsOptions ads;
         IConfigurationRoot configuration;
         try
         {
@@ -53,6 +54,7 @@ public static class AppLauncher
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
+            ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -80,11 +82,11 @@ public static class AppLauncher
             Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
             return DataFolderExitCode;
         }
-        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, configuration, paths, data);
+        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data);
     }
 
     private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
-        IConfiguration configuration, AppPaths paths, DataFolder data)
+        AdsOptions ads, IConfiguration configuration, AppPaths paths, DataFolder data)
     {
         var logging = data.Logging;
         var log = logging.CreateLogger("App");
@@ -120,7 +122,7 @@ public static class AppLauncher
         using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
         try
         {
-            using var scene = AddonCatalogApp.Start(host, paths, configuration);
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             StartPlatform(host, window, platform, paths);
             var driver = StartDriver(host, settings);
             RunFrames(host, settings, log);

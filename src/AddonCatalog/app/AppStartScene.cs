@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Categories;
@@ -9,8 +10,9 @@ namespace AddonCatalog.App;
 
 /// <summary>
 /// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
-/// card pools register themselves first; then the back-key handler and the application starter, which opens the first page
-/// before the first frame's updates. Disposing takes the registrations back.
+/// card pools register themselves first; then the ads controller (which starts the consent flow), the back-key handler
+/// and the application starter, which opens the first page before the first frame's updates. Disposing takes the
+/// registrations back.
 /// </summary>
 public sealed class AppStartScene : IDisposable
 {
@@ -28,14 +30,16 @@ public sealed class AppStartScene : IDisposable
     public SceneObject Root { get; }
     public CanvasPool CanvasPool { get; }
 
+    /// <param name="ads">Whether and how the app shows ads; none switches advertising off.</param>
     public static AppStartScene SetUp(
         Scene scene, PageTemplateContext templates, SimplePageStack pageStack, Action<SimplePageStack> openFirstPage,
-        IEnumerable<IPageCreator>? moreCreators = null)
+        IEnumerable<IPageCreator>? moreCreators = null, AdsOptions? ads = null)
     {
         var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
         AddCardPools(root, templates);
+        AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);

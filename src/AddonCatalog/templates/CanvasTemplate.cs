@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace AddonCatalog.Templates;
 
-/// <summary>The canvas every full-screen view is leased: an empty canvas root that the pool keeps for the run.</summary>
+/// <summary>
+/// The canvas every full-screen view is leased: an empty canvas root that the pool keeps for the run, clear of the
+/// banner strip.
+/// </summary>
 public static class CanvasTemplate
 {
     public const string RootName = "PageCanvas";
@@ -14,6 +17,7 @@ public static class CanvasTemplate
         var root = new SceneObject(RootName);
         root.AddComponent<Canvas>();
         root.AddComponent<PooledCanvas>();
+        root.AddComponent<BannerStripInset>();
         return root;
     }
 }

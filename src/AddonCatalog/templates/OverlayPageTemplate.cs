@@ -1,3 +1,4 @@
+using AddonCatalog.Ads.Native;
 using AddonCatalog.App.Animation;
 using AddonCatalog.App.Views;
 using Engine.Geometry;
@@ -8,7 +9,7 @@ namespace AddonCatalog.Templates;
 
 /// <summary>
 /// The frame of every overlay view: a root named after the page, stretched over the parent page's view and dimming
-/// it (the dim also keeps the pointer off the page beneath), with a group control, a fading animator and the view
+/// it (the dim also keeps the pointer off the page beneath, and covers its native ads), with a group control, a fading animator and the view
 /// class. Box templates add their elements under the returned view's object.
 /// </summary>
 public static class OverlayPageTemplate
@@ -20,6 +21,7 @@ public static class OverlayPageTemplate
         root.RectTransform.Stretch();
         root.AddComponent<Image>().Color = Color.FromHex(values.Dim);
         root.AddComponent<GroupControl>();
+        NativeAdCovers.Mark(root);
         root.AddComponent(new OverlayPageAlphaAnimator(animations.Get<OverlayAnimationParameters>(values.Animation)));
         var view = root.AddComponent(new T());
         view.IsHideByEscape = values.IsHideByEscape;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.Ads.Native;
 using AddonCatalog.App.Animation;
 using AddonCatalog.App.SidePanel;
 using AddonCatalog.App.Views;
@@ -10,7 +11,7 @@ namespace AddonCatalog.Templates;
 
 /// <summary>
 /// The frame of a side view: a backdrop whose opacity follows the panel, and the draggable panel, centred on the
-/// parent and spanning its height; the side animator on the root moves the panel. The side menu's template adds
+/// parent and spanning its height, covering native ads beneath it; the side animator on the root moves the panel. The side menu's template adds
 /// its items under the <see cref="PanelName"/> child.
 /// </summary>
 public static class SidePageTemplate
@@ -40,6 +41,7 @@ public static class SidePageTemplate
         rect.AnchorMax = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(values.PanelWidth, 0);
         panel.AddComponent<Image>().Color = Color.FromHex(values.PanelColor);
+        NativeAdCovers.Mark(panel);
         return panel.AddComponent(new SidePageDraggableElement(values.Side));
     }
 

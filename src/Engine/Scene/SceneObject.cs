@@ -15,6 +15,9 @@ public sealed class SceneObject
     }
 
     public string Name { get; set; }
+
+    /// <summary>A number that groups objects for tests of overlapping hit areas (0 unless set).</summary>
+    public int Layer { get; set; }
     public RectTransform RectTransform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;

@@ -5,13 +5,17 @@ namespace Engine.UI;
 
 /// <summary>
 /// A root of the UI, drawn above canvases with a lower <see cref="SortingOrder"/> (ties: the one added first is below).
-/// Its rectangle covers the window in reference units, scaled to pixels.
+/// Its rectangle covers the window in reference units, scaled to pixels, less a strip of <see cref="ReservedBottom"/>
+/// units at the bottom (where a banner lies).
 /// </summary>
 public sealed class Canvas : Component
 {
     public int SortingOrder { get; set; }
 
     public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>Reference units at the bottom of the window the canvas leaves clear.</summary>
+    public float ReservedBottom { get; set; }
 
     /// <summary>Fits the canvas to the window; the frame loop calls this before layout.</summary>
     public void FitToWindow(int width, int height, CanvasScaling scaling)
@@ -21,8 +25,9 @@ public sealed class Canvas : Component
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
+        var reserved = Math.Clamp(ReservedBottom, 0, height / ScaleFactor);
+        rect.AnchoredPosition = new Vector2(0, reserved * ScaleFactor);
         rect.LocalScale = new Vector2(ScaleFactor);
-        rect.SizeDelta = new Vector2(width, height) / ScaleFactor;
+        rect.SizeDelta = new Vector2(width / ScaleFactor, height / ScaleFactor - reserved);
     }
 }

@@ -14,6 +14,7 @@ public partial class LayerRulesTests
         ("AddonCatalog.App", 0),
         ("AddonCatalog.Development", 0),
         ("AddonCatalog.Templates", 1),
+        ("AddonCatalog.HouseAds", 1),
         ("AddonCatalog.Pages", 2),
         ("AddonCatalog.App.Startup", 2),
         ("AddonCatalog.Platform", 3),

@@ -24,7 +24,7 @@ namespace AddonCatalog.Tests.Screens;
 /// <summary>
 /// The app's start scene, with its real templates and string tables, on a headless host at the reference size with
 /// a fake clock; a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
-/// server; and ads that record what is asked of them. Frames last a 60th of a second.
+/// server; and, when asked for, ads that record what is asked of them. Frames last a 60th of a second.
 /// </summary>
 public sealed class AddonScreensBed : IDisposable
 {
@@ -34,7 +34,9 @@ public sealed class AddonScreensBed : IDisposable
     private readonly AppStartScene _start;
 
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920)
+    /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
+    /// <param name="ads">Runs the ads controller with these options instead.</param>
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null)
     {
 #pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
@@ -51,8 +53,7 @@ public sealed class AddonScreensBed : IDisposable
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
-        AdsController.Instance = Ads;
-        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { });
+        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
 
@@ -134,7 +135,6 @@ public sealed class AddonScreensBed : IDisposable
     {
         OfflineCatalogue.Instance.Reset();
         _start.Dispose();
-        AdsController.Reset();
         _runner.Dispose();
         Server.Dispose();
         _client.Dispose();

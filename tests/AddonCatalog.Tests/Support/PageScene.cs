@@ -1,5 +1,4 @@
 using System.Numerics;
-using AddonCatalog.Ads;
 using AddonCatalog.App;
 using AddonCatalog.App.Animation;
 using AddonCatalog.App.Creation;
@@ -23,12 +22,11 @@ public sealed class PageScene : IDisposable
         Animations = new AnimationAssets(Path.Combine(AppContext.BaseDirectory, "assets"));
         TestAnimations.AddTo(Animations);
         Ads = new RecordingAds(Log);
-        AdsController.Instance = Ads;
         var templates = new PageTemplateContext(AppContext.BaseDirectory, Animations);
         Start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, Creators(
             page ?? new SimplePageTemplateValues { IsHideByEscape = true, Animation = TestAnimations.Slide },
             overlay ?? new OverlayPageTemplateValues { IsHideByEscape = true, Animation = TestAnimations.Fade },
-            side ?? new SidePageTemplateValues { IsHideByEscape = true, Animation = TestAnimations.Side }));
+            side ?? new SidePageTemplateValues { IsHideByEscape = true, Animation = TestAnimations.Side }), Ads.Options);
         Host.Frame();
     }
 
@@ -72,7 +70,6 @@ public sealed class PageScene : IDisposable
     public void Dispose()
     {
         Start.Dispose();
-        AdsController.Reset();
         Host.Dispose();
     }
 

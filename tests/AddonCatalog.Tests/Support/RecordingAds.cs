@@ -1,34 +1,61 @@
 using AddonCatalog.Ads;
+using AddonCatalog.App;
+using AddonCatalog.Tests.Ads.Scripted;
 
 namespace AddonCatalog.Tests.Support;
 
 /// <summary>
-/// Counts the interstitials asked for, writing each request to the shared log. It answers <see cref="Answer"/> at
-/// once, or, with <see cref="HoldAnswers"/>, keeps the result actions until <see cref="EndHeldAds"/>.
+/// Ads for scenes that are not about ads: the real controller over scripted networks whose AppLovin interstitial is
+/// always ready, with no cooldown. Each interstitial shown writes "ad" to the shared log and closes at once, or,
+/// with <see cref="HoldAnswers"/>, stays up until <see cref="EndHeldAds"/>.
 /// </summary>
-public sealed class RecordingAds(List<string> log) : IAdsController
+public sealed class RecordingAds(List<string> log)
 {
-    private readonly List<Action<AdsResult>?> _held = [];
+    private ScriptedMaxFormat? _interstitial;
+    private bool _isReady = true;
 
-    public int InterstitialRequests { get; private set; }
-
-    public AdsResult Answer { get; set; } = AdsResult.NotReady;
+    public int InterstitialRequests => _interstitial?.Shows ?? 0;
 
     public bool HoldAnswers { get; set; }
 
-    public void ShowInterAd(Action<AdsResult>? resultAction = null)
+    /// <summary>Whether an interstitial is ready; without one every request is answered at once with not ready.</summary>
+    public bool IsReady
     {
-        InterstitialRequests++;
-        log.Add("ad");
-        if (HoldAnswers) _held.Add(resultAction);
-        else resultAction?.Invoke(Answer);
+        get => _isReady;
+        set
+        {
+            _isReady = value;
+            if (_interstitial is null) return;
+            _interstitial.AutoLoad = value;
+            if (value) _interstitial.Loaded();
+            else _interstitial.Expire();
+        }
     }
 
-    /// <summary>Ends the ads being shown with <paramref name="result"/>, in the order they were asked for.</summary>
+    public AdsOptions Options => new()
+    {
+        General = new GeneralAdSettings { AdCoolDown = 0, ApplovinSettings = { InterstitialAdUnitId = "inter" } },
+        Networks = scene =>
+        {
+            var networks = new ScriptedNetworks(scene.Services.Scheduler);
+            networks.Applovin.AutoInitialize = true;
+            _interstitial = networks.Applovin.InterstitialFormat;
+            _interstitial.AutoLoad = _isReady;
+            _interstitial.ShowCalled += OnShow;
+            return networks.Networks;
+        },
+    };
+
+    /// <summary>Ends the interstitial on screen with <paramref name="result"/>: closed, or failed to display.</summary>
     public void EndHeldAds(AdsResult result)
     {
-        var held = _held.ToArray();
-        _held.Clear();
-        foreach (var action in held) action?.Invoke(result);
+        if (result == AdsResult.Error) _interstitial!.DisplayFailed();
+        else _interstitial!.Hidden();
+    }
+
+    private void OnShow()
+    {
+        log.Add("ad");
+        if (!HoldAnswers) _interstitial!.Hidden();
     }
 }

@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Storage;
@@ -30,6 +31,8 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
         _elementsContainer.ContinueOfflineButton?.OnClick.AddListener(ContinueOffline);
+        // The banner's strip would leave the page's column too little room in a landscape window.
+        AdsController.Instance.HideBanner();
         var services = _elementsContainer.Services;
         _logger = services.Logging.CreateLogger<StartLoadingPage>();
         _fileLoader = new CatalogueLoader(new LastGoodCatalogue(FolderToSave.FolderPath), Options, DownloadServices.Shared);
@@ -57,11 +60,12 @@ public sealed class StartLoadingPage : UISimplePage
     /// <summary>Opens the kept catalogue copy and goes on to the categories list, which says the app is offline.</summary>
     public void ContinueOffline() => _loading.Start(ContinueOfflineAsync, OnLoadingFailure);
 
-    /// <summary>Closes this page and opens the categories list of the whole catalogue.</summary>
+    /// <summary>Closes this page and opens the categories list of the whole catalogue, with the banner under it.</summary>
     public void OpenMainMenuPage()
     {
         MainPageStack.HideLast();
         MainPageStack.ShowLast(new CategoriesListPage(null, MainPageStack));
+        AdsController.Instance.ShowBanner();
     }
 
     private async Task LoadAsync(CancellationToken token)

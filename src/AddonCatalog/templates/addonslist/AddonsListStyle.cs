@@ -17,6 +17,9 @@ public sealed record AddonsListStyle
     public float Spacing { get; init; } = 24;
     public float ScrollSensitivity { get; init; } = 160;
 
+    /// <summary>A native ad card follows the first add-on card and then every this many cards (0: only the first).</summary>
+    public int NativeSpacing { get; init; } = 4;
+
     public float HasNoFavoritesWidth { get; init; } = 840;
     public float HasNoFavoritesHeight { get; init; } = 240;
     public float HasNoFavoritesIconSize { get; init; } = 200;

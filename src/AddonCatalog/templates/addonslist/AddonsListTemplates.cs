@@ -1,8 +1,10 @@
 using AddonCatalog.Templates.Kit;
 using System.Numerics;
+using AddonCatalog.Ads;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Templates.Ads;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
@@ -16,7 +18,8 @@ namespace AddonCatalog.Templates.AddonsList;
 
 /// <summary>
 /// The two add-on list pages: a header with the back button over a scroll list of cards, in a grid that has one
-/// column in portrait and more in landscape. Their flags come from addons-list-page.json and
+/// column in portrait and more in landscape; the category list places native ad cards among its cards (when ads
+/// are on), every <see cref="AddonsListStyle.NativeSpacing"/> cards. Their flags come from addons-list-page.json and
 /// favorite-addons-list-page.json, the list's look from addons-list.json.
 /// </summary>
 public sealed class AddonsListTemplates(ScreenKit kit)
@@ -35,7 +38,10 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var root = view.SceneObject;
         view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
         view.HasNoAddonsText.SetActive(false);
-        view.AddonsScrollRect = ScrollList(root);
+        var list = ScrollList<AddonsListScrollRectWithNative>(root);
+        list.IndexMultipleToAdd = _style.NativeSpacing;
+        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
+        view.AddonsScrollRect = list;
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
@@ -49,7 +55,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             kit.Templates.Animations);
         var root = view.SceneObject;
         view.HasNoFavoritesText = HasNoFavoritesText(root);
-        view.AddonsScrollRect = ScrollList(root);
+        view.AddonsScrollRect = ScrollList<AddonsListScrollRect>(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
@@ -57,7 +63,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return view;
     }
 
-    private AddonsListScrollRect ScrollList(SceneObject page)
+    private T ScrollList<T>(SceneObject page) where T : AddonsListScrollRect, new()
     {
         var node = Node(ScrollRectName, page);
         node.RectTransform.Stretch(top: kit.Style.HeaderHeight);
@@ -76,7 +82,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             PictureInset = _style.PreviewInset, ExtraHeight = _style.NameHeight,
         });
         node.AddComponent<ScrollRectLastElementOnScreenChecker>();
-        return node.AddComponent<AddonsListScrollRect>();
+        return node.AddComponent<T>();
     }
 
     private SceneObject HasNoFavoritesText(SceneObject page) =>

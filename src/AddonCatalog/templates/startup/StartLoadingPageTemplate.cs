@@ -1,7 +1,9 @@
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates;
 using System.Numerics;
+using AddonCatalog.Ads;
 using AddonCatalog.App.Startup;
+using AddonCatalog.Templates.Ads;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Scene;
@@ -29,7 +31,16 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         AddStatusTexts(view, column, values);
         AddButtons(view, column, values);
         view.NativeContainer = ScreenParts.FromTop(column, "NativeContainer", new Vector2(values.ColumnWidth, values.NativeHeight), values.NativeTop);
+        if (AdsController.Instance.IsEnabled) AddNativeCard(view.NativeContainer);
         return view;
+    }
+
+    /// <summary>A compact native ad card filling the native-ad area; it asks for its ad once the area is shown.</summary>
+    private void AddNativeCard(SceneObject container)
+    {
+        var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, new ScreenIcons(style.IconPixels))).BuildCompactCard();
+        card.SetParent(container, worldPositionStays: false);
+        card.RectTransform.Stretch();
     }
 
     private static SceneObject Column(SceneObject root, StartLoadingPageTemplateValues values)

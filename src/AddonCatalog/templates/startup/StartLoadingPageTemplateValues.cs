@@ -27,5 +27,5 @@ public sealed record StartLoadingPageTemplateValues
     /// <summary>Space between the retry button and the continue-offline button below it.</summary>
     public float ButtonGap { get; init; } = 32;
     public float NativeTop { get; init; } = 832;
-    public float NativeHeight { get; init; } = 160;
+    public float NativeHeight { get; init; } = 208;
 }

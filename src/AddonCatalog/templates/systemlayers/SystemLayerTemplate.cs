@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.Ads.Native;
 using AddonCatalog.Localization;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.Kit;
@@ -10,7 +11,10 @@ using Engine.UI;
 
 namespace AddonCatalog.Templates.SystemLayers;
 
-/// <summary>The look of the message box, share sheet and review prompt: a dimmed backdrop and a centred card.</summary>
+/// <summary>
+/// The look of the message box, share sheet and review prompt: a dimmed backdrop (which covers native ads) and a
+/// centred card.
+/// </summary>
 public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISystemLayerLook
 {
     public const string AssetName = "system-layers";
@@ -26,6 +30,7 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
         var dim = new SceneObject("Backdrop", root);
         dim.RectTransform.Stretch();
         dim.AddComponent<Image>().Color = Color.FromHex(_style.DimColor);
+        NativeAdCovers.Mark(dim);
         return Card(root);
     }
 

@@ -41,8 +41,8 @@ public sealed class AddonPageControlsTests
     [Fact]
     public void When_no_ad_can_be_shown_the_reward_button_goes_on_to_the_download_at_once()
     {
-        using var bed = new AddonScreensBed(Addon());
-        AdsController.Reset();
+        using var bed = new AddonScreensBed(Addon(), recordAds: true);
+        bed.Ads.IsReady = false;
         var page = bed.Open(new Page(1, bed.Stack));
 
         page.View.RewardButton.Click();
@@ -53,10 +53,9 @@ public sealed class AddonPageControlsTests
     [Theory]
     [InlineData(AdsResult.Watched)]
     [InlineData(AdsResult.Error)]
-    [InlineData(AdsResult.NotReady)]
     public void After_an_interstitial_the_reward_button_goes_on_to_the_download_whatever_the_ads_outcome(AdsResult result)
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AddonScreensBed(Addon(), recordAds: true);
         bed.Ads.HoldAnswers = true;
         var page = bed.Open(new Page(1, bed.Stack));
 

@@ -1,0 +1,59 @@
+using AddonCatalog.Ads.Sdk.Admob;
+using Engine.Scene;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Ads.Admob;
+
+/// <summary>
+/// Runs the consent flow before any ad network starts, then calls back once, on the main thread at the first frame
+/// after the flow ended, whether it succeeded or failed. Failures are logged and reported to analytics.
+/// </summary>
+public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platform) : Component
+{
+    private bool _needInvokeCallback;
+    private Action? _callback;
+
+    public static ConsentFormRequester? Instance { get; private set; }
+
+    public void RequestConsent(Action consentCallback)
+    {
+        _callback = consentCallback;
+        consent.Update(new ConsentRequestParameters { TagForUnderAgeOfConsent = false }, OnConsentInfoUpdated);
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!_needInvokeCallback) return;
+        _needInvokeCallback = false;
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+    }
+
+    private void OnConsentInfoUpdated(FormError? error)
+    {
+        if (error is null)
+        {
+            consent.LoadAndShowConsentFormIfRequired(OnConsentFormDissmised);
+            return;
+        }
+        _needInvokeCallback = true;
+        platform.Log.LogError("{Message}", error.Message);
+        platform.Analytics.ReportUnhandled(new InvalidOperationException(error.Message));
+    }
+
+    private void OnConsentFormDissmised(FormError? error)
+    {
+        _needInvokeCallback = true;
+        if (error is null) return;
+        platform.Log.LogError("{Message}", error.Message);
+        platform.Analytics.ReportError(error.Message, Environment.StackTrace);
+    }
+}

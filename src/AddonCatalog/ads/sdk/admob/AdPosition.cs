@@ -1,0 +1,7 @@
+namespace AddonCatalog.Ads.Sdk.Admob;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

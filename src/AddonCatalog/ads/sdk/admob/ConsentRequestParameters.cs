@@ -1,0 +1,6 @@
+namespace AddonCatalog.Ads.Sdk.Admob;
+
+public sealed record ConsentRequestParameters
+{
+    public bool TagForUnderAgeOfConsent { get; init; }
+}

@@ -1,0 +1,6 @@
+namespace AddonCatalog.Ads.Sdk.Admob;
+
+public interface IInterstitialAd : IFullScreenAd
+{
+    void Show();
+}

@@ -1,0 +1,7 @@
+namespace AddonCatalog.Ads.Sdk.Applovin;
+
+public enum MaxBannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

@@ -1,0 +1,3 @@
+namespace AddonCatalog.Ads.Sdk.Applovin;
+
+public sealed record MaxErrorInfo(MaxErrorCode Code, string Message);

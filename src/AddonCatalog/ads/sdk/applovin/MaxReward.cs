@@ -1,0 +1,3 @@
+namespace AddonCatalog.Ads.Sdk.Applovin;
+
+public sealed record MaxReward(string Label, int Amount);

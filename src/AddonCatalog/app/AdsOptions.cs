@@ -1,0 +1,79 @@
+using AddonCatalog.Ads;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using AddonCatalog.HouseAds;
+using Microsoft.Extensions.Configuration;
+
+namespace AddonCatalog.App;
+
+/// <summary>
+/// Whether the app shows ads (Ads:Enabled, on by default), the controller's settings (assets/ads/general-ad-settings.json
+/// under Ads:General) and the house networks' behaviour and creatives (assets/ads/house-ads.json under Ads:House).
+/// </summary>
+public sealed class AdsOptions
+{
+    public const string EnabledKey = "Ads:Enabled";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public bool Enabled { get; init; } = true;
+    public GeneralAdSettings General { get; init; } = new();
+    public HouseAdsSettings House { get; init; } = new();
+
+    /// <summary>The SDKs to run on, built for the scene; none means the house networks the app ships.</summary>
+    public Func<Engine.Scene.Scene, AdNetworks>? Networks { get; init; }
+
+    /// <summary>Advertising switched off: no consent form, no banner, no native cards, every request not ready.</summary>
+    public static AdsOptions Off { get; } = new() { Enabled = false };
+
+    /// <exception cref="InvalidDataException">An asset or a setting is not valid.</exception>
+    public static AdsOptions From(string assetsDirectory, IConfiguration configuration)
+    {
+        var general = Load<GeneralAdSettings>(assetsDirectory, GeneralAdSettings.AssetName);
+        var house = Load<HouseAdsSettings>(assetsDirectory, HouseAdsSettings.AssetName);
+        try
+        {
+            configuration.GetSection("Ads:General").Bind(general);
+            configuration.GetSection("Ads:House").Bind(house);
+            var options = new AdsOptions { Enabled = configuration.GetValue(EnabledKey, true), General = general, House = house };
+            options.Check();
+            return options;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidDataException($"An ad setting is not valid: {e.Message}", e);
+        }
+    }
+
+    public static T Load<T>(string assetsDirectory, string name) where T : new()
+    {
+        var path = Path.Combine(assetsDirectory, "ads", name + ".json");
+        if (!File.Exists(path)) return new T();
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json) ?? new T();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Ad settings in '{path}' are not valid: {e.Message}", e);
+        }
+    }
+
+    private void Check()
+    {
+        if (General.AdCoolDown is < 0 or float.NaN) throw new InvalidDataException($"Ads:General:AdCoolDown = {General.AdCoolDown} is not a number of seconds.");
+        foreach (var network in new[] { House.Applovin, House.Admob })
+        foreach (var format in new[] { network.Interstitial, network.Rewarded, network.AppOpen, network.Banner, network.Native })
+        {
+            if (format.Fill is < 0 or > 1 || format.DisplayFailure is < 0 or > 1)
+                throw new InvalidDataException("Ads:House: a Fill or DisplayFailure is not a share from 0 to 1.");
+            if (format.LoadLatency < 0) throw new InvalidDataException("Ads:House: a LoadLatency is negative.");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace AddonCatalog.HouseAds;
+
+/// <summary>What a click on a house ad does.</summary>
+public enum HouseAdAction
+{
+    None,
+    OpenCategory,
+    OpenFavorites,
+    OpenUrl,
+}

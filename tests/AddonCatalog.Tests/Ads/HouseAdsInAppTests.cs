@@ -1,0 +1,236 @@
+using AddonCatalog.Ads;
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Startup;
+using AddonCatalog.HouseAds.Admob;
+using AddonCatalog.Pages.Addon;
+using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.OpenMod;
+using AddonCatalog.Tests.Screens;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+using static AddonCatalog.Tests.Screens.CatalogFills;
+
+namespace AddonCatalog.Tests.Ads;
+
+/// <summary>The app's screens with the house networks it ships, filling at once, on the headless host.</summary>
+[Collection(AddonScreensCollection.Name)]
+public sealed class HouseAdsInAppTests
+{
+    [Theory]
+    [InlineData("ConsentAcceptButton", 1)]
+    [InlineData("ConsentDeclineButton", 0)]
+    public void The_consent_form_comes_first_ignores_the_back_key_stores_the_answer_and_only_then_do_the_networks_start(string button, int stored)
+    {
+        using var bed = new AddonScreensBed(CategoryWith(1), ads: HouseAdsOptions.Quick());
+        bed.Frame(2);
+        var form = Find(bed, "ConsentForm");
+        Assert.NotNull(form);
+        Assert.Null(Find(bed, "BannerAdView"));
+
+        bed.Press(Key.Escape);
+        Assert.NotNull(Find(bed, "ConsentForm"));
+        bed.Click(Find(bed, button)!);
+        bed.Frame(3);
+
+        Assert.Null(Find(bed, "ConsentForm"));
+        Assert.Equal(stored, bed.Services.Settings.GetInt(HouseConsentSdk.SettingKey, -1));
+        Assert.NotNull(Find(bed, "BannerAdView"));
+    }
+
+    [Fact]
+    public void The_download_button_shows_an_interstitial_closing_it_opens_the_download_and_a_second_download_in_the_cooldown_shows_none()
+    {
+        using var bed = Answered(Screens.AddonPage.AddonPageFills.Addon());
+        var page = bed.Open(new AddonPage(1, bed.Stack));
+
+        bed.Click(page.View.RewardButton.SceneObject);
+        bed.Frame(2);
+        var view = Find(bed, "InterstitialAdView")!;
+        Assert.Equal(0f, bed.Services.Time.TimeScale);
+        bed.Press(Key.Escape);
+        bed.Frame(2);
+        Assert.NotNull(Find(bed, "InterstitialAdView"));
+        Assert.Same(page, bed.Stack.Top);
+        bed.Click(view.Find("CloseAdButton")!);
+        bed.Settle();
+
+        Assert.Null(Find(bed, "InterstitialAdView"));
+        Assert.Equal(1f, bed.Services.Time.TimeScale);
+        Assert.IsType<OpenModPage>(bed.Stack.Top);
+
+        var again = bed.Open(new AddonPage(1, bed.Stack));
+        bed.Click(again.View.RewardButton.SceneObject);
+        bed.Frame(2);
+        Assert.Null(Find(bed, "InterstitialAdView"));
+        Assert.Equal(2, bed.Stack.OfType<OpenModPage>().Count());
+    }
+
+    [Fact]
+    public void A_display_failure_opens_the_download_at_once()
+    {
+        using var bed = Answered(Screens.AddonPage.AddonPageFills.Addon(), house =>
+        {
+            house.Applovin.Interstitial.DisplayFailure = 1;
+            house.Admob.Interstitial.DisplayFailure = 1;
+        });
+        var page = bed.Open(new AddonPage(1, bed.Stack));
+
+        bed.Click(page.View.RewardButton.SceneObject);
+        bed.Frame(3);
+
+        Assert.Null(Find(bed, "InterstitialAdView"));
+        Assert.IsType<OpenModPage>(bed.Stack.Top);
+    }
+
+    [Theory]
+    [InlineData(5.5, AdsResult.Watched)]
+    [InlineData(2, AdsResult.NotReady)]
+    public void A_rewarded_ad_counts_down_on_wall_clock_time_and_earns_its_reward_only_at_zero(double closeAfter, AdsResult expected)
+    {
+        using var bed = Answered(CategoryWith(1));
+        var results = new List<AdsResult>();
+
+        AdsController.Instance.ShowRewardAd(results.Add);
+        bed.Frame(2);
+        var view = Find(bed, "RewardedAdView")!;
+        Assert.Equal("Reward in 5 s", view.Find("RewardText")!.GetComponent<Text>()!.Content);
+        bed.Clock.Advance(TimeSpan.FromSeconds(closeAfter));
+        bed.Frame(2);
+        bed.Click(view.Find("CloseAdButton")!);
+        bed.Frame(2);
+
+        Assert.Equal([expected], results);
+        Assert.Null(Find(bed, "RewardedAdView"));
+        Assert.False(AdsController.Instance.IsAdShowing);
+    }
+
+    [Fact]
+    public void Losing_focus_shows_an_app_open_ad_over_the_page_which_keeps_its_state()
+    {
+        using var bed = Answered(CategoryWith(7));
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        bed.Wheel(list.View.AddonsScrollRect.SceneObject, 2);
+        var scrolled = list.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition;
+
+        bed.Send(InputEvent.Focus(false));
+        bed.Frame(2);
+        bed.Send(InputEvent.Focus(true));
+        var view = Find(bed, "AppOpenAdView");
+        Assert.NotNull(view);
+        bed.Click(view!.Find("CloseAdButton")!);
+        bed.Settle();
+
+        Assert.Same(list, bed.Stack.Top);
+        Assert.Equal(scrolled, list.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_banner_lies_in_a_bottom_strip_the_pages_leave_clear()
+    {
+        using var bed = Answered(CategoryWith(3));
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        var banner = Find(bed, "BannerAdView")!;
+        var strip = banner.Find("Strip")!.RectTransform.WorldRect;
+        var canvas = list.View.SceneObject.Parent!.GetComponent<Canvas>()!;
+
+        Assert.Equal(0, strip.Y, 0.5f);
+        Assert.Equal(strip.YMax, canvas.RectTransform.WorldRect.Y, 0.5f);
+        AdsController.Instance.HideBanner();
+        bed.Frame(2);
+        Assert.False(banner.ActiveSelf);
+        Assert.Equal(0, canvas.RectTransform.WorldRect.Y, 0.5f);
+    }
+
+    [Fact]
+    public void Native_cards_follow_the_first_card_and_then_every_fourth_and_show_house_ads()
+    {
+        using var bed = Answered(CategoryWith(7));
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        for (var i = 0; i < 20; i++) bed.Wheel(list.View.AddonsScrollRect.SceneObject, 4);
+        bed.Frame(10);
+
+        var content = list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Children.Select(child => child.Name).ToList();
+        string[] card = ["AddonsListCard"];
+        string[] native = ["NativeAdCard"];
+        Assert.Equal([.. card, .. native, .. card, .. card, .. card, .. card, .. native, .. card, .. card], content);
+        var headlines = list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Children.Where(child => child.Name == "NativeAdCard")
+            .Select(child => child.Find("HeadlineText")!.GetComponent<Text>()!.Content);
+        Assert.All(headlines, headline => Assert.False(string.IsNullOrEmpty(headline)));
+    }
+
+    [Fact]
+    public void A_tap_on_a_native_card_opens_what_it_promotes_and_while_a_box_covers_it_its_hit_areas_are_off()
+    {
+        using var bed = Answered(CategoryWith(3));
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        bed.Frame(5);
+        var nativeCard = list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Find("NativeAdCard")!;
+        var headline = nativeCard.Find("HeadlineText")!;
+        Assert.True(headline.GetComponent<BoxHitArea>()!.Enabled);
+
+        var box = new MessageBox(list);
+        list.LocalPageStack.ShowLast(box);
+        bed.Settle();
+        Assert.False(headline.GetComponent<BoxHitArea>()!.Enabled);
+        box.OnEscapePressed();
+        bed.Settle();
+        Assert.True(headline.GetComponent<BoxHitArea>()!.Enabled);
+
+        bed.Click(nativeCard.Find("ButtonText")!);
+        bed.Settle();
+        Assert.NotSame(list, bed.Stack.Top);
+        Assert.True(bed.Stack.Top is AddonsListPage or FavoriteAddonsListPage, $"The tap opened {bed.Stack.Top}.");
+        Assert.Equal(2, bed.Stack.Count);
+    }
+
+    [Fact]
+    public void The_start_up_pages_native_area_holds_a_native_card_that_asks_for_its_ad_only_once_the_area_is_shown()
+    {
+        using var bed = Answered(CategoryWith(1));
+        var view = StartLoadingPage.Creator!.Create();
+        view.NativeContainer.SetActive(false);
+        var card = view.NativeContainer.Find("NativeAdCard")!;
+        bed.Frame(3);
+        Assert.Equal("", card.Find("HeadlineText")!.GetComponent<Text>()!.Content);
+
+        view.NativeContainer.SetActive(true);
+        bed.Frame(3);
+
+        Assert.NotEqual("", card.Find("HeadlineText")!.GetComponent<Text>()!.Content);
+        view.Destroy();
+    }
+
+    [Fact]
+    public void With_advertising_off_no_form_no_banner_and_no_native_card_appears()
+    {
+        using var bed = new AddonScreensBed(CategoryWith(7));
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        bed.Frame(10);
+
+        Assert.Null(Find(bed, "ConsentForm"));
+        Assert.Null(Find(bed, "BannerAdView"));
+        Assert.Null(list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Find("NativeAdCard"));
+        Assert.False(AdsController.Instance.IsEnabled);
+    }
+
+    private static AddonScreensBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)
+    {
+        var bed = new AddonScreensBed(fill, ads: HouseAdsOptions.Quick(tweak));
+        bed.Frame(2);
+        bed.Click(Find(bed, "ConsentAcceptButton")!);
+        bed.Frame(3);
+        return bed;
+    }
+
+    private static SceneObject? Find(AddonScreensBed bed, string name)
+    {
+        foreach (var root in bed.Host.Scene.Roots)
+        {
+            if (root.Name == name && root.ActiveInHierarchy) return root;
+            if (root.Descendants().FirstOrDefault(node => node.Name == name && node.ActiveInHierarchy) is { } found) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,192 @@
+using System.Text.Json;
+
+namespace EndToEnd;
+
+/// <summary>The app with advertising on, its house networks set to fill every request quickly.</summary>
+[Collection(AdsCollection.Name)]
+public class AdsTests
+{
+    private const string FillingNetworks = """
+        {
+          "Ads": {
+            "Enabled": true,
+            "House": {
+              "Applovin": {
+                "InitializeLatency": 0.1,
+                "Interstitial": { "Fill": 1, "LoadLatency": 0.3 }, "Rewarded": { "Fill": 1, "LoadLatency": 0.3 },
+                "AppOpen": { "Fill": 1, "LoadLatency": 0.3 }, "Banner": { "Fill": 1, "LoadLatency": 0.3 }
+              },
+              "Admob": {
+                "InitializeLatency": 0.1,
+                "Interstitial": { "Fill": 1, "LoadLatency": 0.3 }, "Rewarded": { "Fill": 1, "LoadLatency": 0.3 },
+                "AppOpen": { "Fill": 1, "LoadLatency": 0.3 }, "Banner": { "Fill": 1, "LoadLatency": 0.3 },
+                "Native": { "Fill": 1, "LoadLatency": 0.2 }
+              }
+            }
+          }
+        }
+        """;
+
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("1280x720")]
+    public async Task First_start_asks_for_consent_then_native_cards_sit_in_the_list_and_an_interstitial_comes_before_the_first_download_only(string window)
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for ConsentForm 30",
+            "wait 0.5",
+            "screenshot consent.png",
+            "key Escape",
+            "wait 0.5",
+            "wait-for ConsentForm 1",
+            "click ConsentAcceptButton",
+            "wait-gone ConsentForm 5",
+            "wait-for LoadedButton 30",
+            "wait-for NativeContainer/NativeAdCard/HeadlineText 10",
+            "wait 1",
+            "screenshot start.png",
+            "dump start.json",
+            "click LoadedButton",
+            "wait-for CategoriesListCard 5",
+            "wait-for BannerAdView 10",
+            "wait 1.5",
+            "screenshot categories.png",
+            "scroll CategoriesScrollRect 3",
+            "wait 1",
+            "click CategoriesListCard[1]",
+            "wait-for AddonsListCard 5",
+            "wait 2",
+            "dump list.json",
+            "screenshot list.png",
+            "scroll AddonsScrollRect 5",
+            "wait 1.5",
+            "screenshot list-scrolled.png",
+            "scroll AddonsScrollRect -30",
+            "wait 1",
+            "click AddonsListCard[0]",
+            "wait-for RewardButton 5",
+            "wait 1",
+            "click RewardButton",
+            "wait-for InterstitialAdView 5",
+            "wait 0.5",
+            "screenshot interstitial.png",
+            "key Escape",
+            "wait 0.5",
+            "dump interstitial.json",
+            "click CloseAdButton",
+            "wait-for OpenModPage 5",
+            "wait-for OpenAddonButton 60",
+            "wait 0.5",
+            "key Escape",
+            "wait-gone OpenModPage 5",
+            "wait 0.5",
+            "click RewardButton",
+            "wait-for OpenModPage 5",
+            "dump second.json",
+            "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", window, "--config", Config(work)],
+            new Dictionary<string, string> { [AppRun.AdsEnabled] = "true" });
+        ScreenshotsKept.Copy(work, window, "consent", "start", "categories", "list", "list-scrolled", "interstitial");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, StoredConsent(work));
+        Assert.False(new DumpReader(work.Path("start.json")).IsVisible("BannerAdView"), "The banner covers the start-up page.");
+        var list = new DumpReader(work.Path("list.json"));
+        var content = list.Named("AddonsScrollRect").Single().GetProperty("children").EnumerateArray().First()
+            .GetProperty("children").EnumerateArray().First().GetProperty("children").EnumerateArray()
+            .Select(node => node.GetProperty("name").GetString()).Take(7).ToList();
+        Assert.Equal(["AddonsListCard", "NativeAdCard", "AddonsListCard", "AddonsListCard", "AddonsListCard", "AddonsListCard", "NativeAdCard"], content);
+        var interstitial = new DumpReader(work.Path("interstitial.json"));
+        Assert.True(interstitial.IsVisible("InterstitialAdView"), "The back key closed the interstitial.");
+        Assert.Equal(0, interstitial.Root.GetProperty("timeScale").GetSingle());
+        var second = new DumpReader(work.Path("second.json"));
+        Assert.False(second.IsVisible("InterstitialAdView"), "A second download within the cooldown showed an interstitial.");
+    }
+
+    [Fact]
+    public async Task An_answered_consent_is_not_asked_again_and_losing_focus_shows_an_app_open_ad()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var ads = new Dictionary<string, string> { [AppRun.AdsEnabled] = "true" };
+        var answer = work.WriteScript("wait-for ConsentForm 30", "click ConsentDeclineButton", "wait-gone ConsentForm 5", "quit");
+        var first = await AppRun.StartAsync(["--drive", answer, "--data-dir", work.DataDir, "--config", Config(work)], ads);
+        Assert.True(first.ExitCode == 0, first.ToString());
+
+        var again = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "wait 2",
+            "dump restart.json",
+            "click LoadedButton",
+            "wait-for CategoriesListCard 5",
+            "wait 1",
+            "focus lost",
+            "wait-for AppOpenAdView 5",
+            "wait 0.5",
+            "screenshot appopen.png",
+            "focus gained",
+            "key Escape",
+            "wait 0.5",
+            "dump appopen.json",
+            "click CloseAdButton",
+            "wait-gone AppOpenAdView 5",
+            "quit");
+        var run = await AppRun.StartAsync(["--drive", again, "--data-dir", work.DataDir, "--config", Config(work)], ads);
+        ScreenshotsKept.Copy(work, "540x960", "appopen");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(0, StoredConsent(work));
+        Assert.Empty(new DumpReader(work.Path("restart.json")).Named("ConsentForm"));
+        Assert.True(new DumpReader(work.Path("appopen.json")).IsVisible("AppOpenAdView"), "The back key closed the app-open ad.");
+    }
+
+    [Fact]
+    public async Task With_ads_switched_off_no_consent_form_banner_or_native_card_appears()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "wait 2",
+            "dump start.json",
+            "click LoadedButton",
+            "wait-for CategoriesListCard 5",
+            "wait 1",
+            "click CategoriesListCard[1]",
+            "wait-for AddonsListCard 5",
+            "wait 2",
+            "focus lost",
+            "wait 1",
+            "focus gained",
+            "dump list.json",
+            "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--config", Config(work)],
+            new Dictionary<string, string> { [AppRun.AdsEnabled] = "false" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var dump in new[] { "start.json", "list.json" })
+        {
+            var nodes = new DumpReader(work.Path(dump));
+            foreach (var name in new[] { "ConsentForm", "BannerAdView", "NativeAdCard", "AppOpenAdView", "AdBlockingOverlay" })
+                Assert.Empty(nodes.Named(name));
+        }
+        Assert.False(File.Exists(Path.Combine(work.DataDir, "settings.json")) && File.ReadAllText(Path.Combine(work.DataDir, "settings.json")).Contains("AdsConsent"));
+    }
+
+    private static string Config(Workspace work)
+    {
+        var path = work.Path("ads.json");
+        File.WriteAllText(path, FillingNetworks);
+        return path;
+    }
+
+    private static int StoredConsent(Workspace work)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(work.DataDir, "settings.json")));
+        return settings.RootElement.GetProperty("AdsConsent").GetInt32();
+    }
+}
