@@ -6,6 +6,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Downloads;
+using AddonCatalog.Pages.Search;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
@@ -32,6 +33,7 @@ public sealed class CategoriesListPage : UISimplePage
         _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
         _elementsContainer.DownloadsButton?.OnClick.AddListener(OpenDownloadsPage);
+        _elementsContainer.SearchButton?.OnClick.AddListener(OpenSearchPage);
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
         _filling = new CancellableWork(Lifetime);
         _refreshing = new CancellableWork(Lifetime);
@@ -65,6 +67,8 @@ public sealed class CategoriesListPage : UISimplePage
     }
 
     public void OpenDownloadsPage() => MainPageStack.ShowLast(new DownloadsPage(MainPageStack));
+
+    public void OpenSearchPage() => MainPageStack.ShowLast(new SearchPage(MainPageStack));
 
     /// <summary>Opens the add-ons list of the tapped card's category.</summary>
     public void SetChoosenCategoty(int categoryId) => MainPageStack.ShowLast(new AddonsListPage(categoryId, MainPageStack));

@@ -13,6 +13,9 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
     /// <summary>Opens the downloads page.</summary>
     public Button? DownloadsButton { get; set; }
 
+    /// <summary>Opens the search page.</summary>
+    public Button? SearchButton { get; set; }
+
     /// <summary>The featured add-on; the page draws it again when the catalogue is refreshed in place.</summary>
     public RandomAddonElement? RandomAddon { get; set; }
 

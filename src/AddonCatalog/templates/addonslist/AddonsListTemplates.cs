@@ -38,10 +38,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var root = view.SceneObject;
         view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
         view.HasNoAddonsText.SetActive(false);
-        var list = ScrollList<AddonsListScrollRectWithNative>(root);
-        list.IndexMultipleToAdd = _style.NativeSpacing;
-        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
-        view.AddonsScrollRect = list;
+        view.AddonsScrollRect = ListWithNativeAds(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
@@ -61,6 +58,15 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
             .AddComponent(new LocalizedStringText { Table = StringTable, Key = "FavoritesTitle" });
         return view;
+    }
+
+    /// <summary>The list of add-on cards below a page's header, with native ads among the cards while ads are on.</summary>
+    public AddonsListScrollRectWithNative ListWithNativeAds(SceneObject page)
+    {
+        var list = ScrollList<AddonsListScrollRectWithNative>(page);
+        list.IndexMultipleToAdd = _style.NativeSpacing;
+        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
+        return list;
     }
 
     private T ScrollList<T>(SceneObject page) where T : AddonsListScrollRect, new()

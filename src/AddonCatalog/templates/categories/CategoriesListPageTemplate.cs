@@ -26,8 +26,8 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 
     private const string Table = CategoriesListPageTemplateValues.StringTable;
 
-    /// <summary>The buttons at the right end of the header: downloads and favourites.</summary>
-    private const int RightButtons = 2;
+    /// <summary>The buttons at the right end of the header: search, downloads and favourites.</summary>
+    private const int RightButtons = 3;
 
     private readonly ScreenIcons _icons = new(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
 
@@ -45,6 +45,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
         view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
+        view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.CategoriesScrollRect = AddList(view);
         return view;
     }

@@ -14,6 +14,7 @@ public sealed class ScreenIcons(int pixels)
     private readonly Lazy<Sprite> _download = new(() => IconPainter.Paint("icon-download", pixels, InDownload));
     private readonly Lazy<Sprite> _search = new(() => IconPainter.Paint("icon-search", pixels, InSearch));
     private readonly Lazy<Sprite> _delete = new(() => IconPainter.Paint("icon-delete", pixels, InDelete));
+    private readonly Lazy<Sprite> _clear = new(() => IconPainter.Paint("icon-clear", pixels, InClear));
 
     public Sprite Back => _back.Value;
     public Sprite Star => _star.Value;
@@ -21,6 +22,7 @@ public sealed class ScreenIcons(int pixels)
     public Sprite Download => _download.Value;
     public Sprite Search => _search.Value;
     public Sprite Delete => _delete.Value;
+    public Sprite Clear => _clear.Value;
 
     private static bool InBackArrow(Vector2 p) =>
         IconShapes.NearPolyline(p, 0.055f, new(0.5f, 0.24f), new(0.24f, 0.5f), new(0.5f, 0.76f))
@@ -47,4 +49,7 @@ public sealed class ScreenIcons(int pixels)
         || IconShapes.NearPolyline(p, 0.05f, new(0.26f, 0.34f), new(0.3f, 0.84f), new(0.7f, 0.84f), new(0.74f, 0.34f))
         || IconShapes.NearPolyline(p, 0.035f, new(0.43f, 0.42f), new(0.44f, 0.74f))
         || IconShapes.NearPolyline(p, 0.035f, new(0.57f, 0.42f), new(0.56f, 0.74f));
+
+    private static bool InClear(Vector2 p) =>
+        IconShapes.NearPolyline(p, 0.06f, new(0.24f, 0.24f), new(0.76f, 0.76f)) || IconShapes.NearPolyline(p, 0.06f, new(0.76f, 0.24f), new(0.24f, 0.76f));
 }

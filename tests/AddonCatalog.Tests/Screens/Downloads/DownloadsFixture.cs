@@ -16,7 +16,7 @@ public sealed class DownloadsFixture : IDisposable
     {
         await CatalogFills.CategoryWith(addons)(catalog);
         for (var id = 1; id <= addons; id++) await catalog.AddFile(id, FileKey(id));
-    });
+    }, recordAds: true);
 
     public AddonScreensBed Bed { get; }
     public FakePlatform.RecordingContentOpener Opener { get; } = new();
