@@ -22,12 +22,13 @@ public sealed record HouseAdsStyle
     public string BadgeColor { get; init; } = "#F2C14E";
     public string BadgeTextColor { get; init; } = "#1B1D23";
     public string BlockingDim { get; init; } = "#00000066";
+    public string RewardPillColor { get; init; } = "#000000B3";
     public string ConsentDim { get; init; } = "#000000B3";
 
     public float Margin { get; init; } = 48;
     public float ColumnWidth { get; init; } = 936;
-    public float PictureHeight { get; init; } = 468;
-    public int PicturePixels { get; init; } = 468;
+    public float PictureHeight { get; init; } = 420;
+    public int PicturePixels { get; init; } = 420;
     public float HeadlineSize { get; init; } = 52;
     public float BodySize { get; init; } = 36;
     public float CaptionSize { get; init; } = 28;

@@ -68,6 +68,31 @@ public sealed class HouseAdsInAppTests
     }
 
     [Fact]
+    public void While_an_interstitial_is_up_the_keys_reach_only_the_ad_whose_close_button_takes_the_focus_and_enter()
+    {
+        using var bed = Answered(Screens.AddonPage.AddonPageFills.Addon());
+        var page = bed.Open(new AddonPage(1, bed.Stack));
+        var keyboard = bed.Services.Input.Keyboard;
+        Assert.True(keyboard.Focus(page.View.RewardButton));
+        bed.Press(Key.Enter);
+        bed.Frame(2);
+        Assert.NotNull(Find(bed, "InterstitialAdView"));
+
+        bed.Press(Key.Enter);
+        bed.Press(Key.Space);
+        bed.Frame(2);
+        Assert.NotNull(Find(bed, "InterstitialAdView"));
+        Assert.Same(page, bed.Stack.Top);
+        bed.Press(Key.Tab);
+        Assert.Equal("CloseAdButton", keyboard.Focused?.Name);
+        bed.Press(Key.Enter);
+        bed.Settle();
+
+        Assert.Null(Find(bed, "InterstitialAdView"));
+        Assert.Single(bed.Stack.OfType<OpenModPage>());
+    }
+
+    [Fact]
     public void A_display_failure_opens_the_download_at_once()
     {
         using var bed = Answered(Screens.AddonPage.AddonPageFills.Addon(), house =>

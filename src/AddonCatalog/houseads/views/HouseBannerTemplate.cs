@@ -16,7 +16,7 @@ public sealed class HouseBannerTemplate(HouseViewParts parts)
     public HouseBannerView Build(Scene scene, HouseCreative creative)
     {
         var style = parts.Style;
-        var root = HouseViewParts.CanvasRoot(scene, ViewName, style.BannerSortingOrder);
+        var root = HouseViewParts.CanvasRoot(scene, ViewName, style.BannerSortingOrder, modal: false);
         var strip = new SceneObject("Strip", root);
         ScreenLayout.BottomStrip(strip.RectTransform, 0, style.BannerHeight);
         var background = HouseViewParts.Paint(strip, "#FFFFFF", catchesPointer: true);

@@ -26,14 +26,15 @@ public sealed class HouseFullScreenTemplate(HouseViewParts parts)
         var style = parts.Style;
         var root = HouseViewParts.CanvasRoot(scene, ViewName(kind), style.FullScreenSortingOrder);
         HouseViewParts.Paint(HouseViewParts.Stretched("Background", root), style.Background, catchesPointer: true);
+        // First in the tree, so the close button is the first stop of the Tab key.
+        var close = parts.CloseButton(root, CloseAdButtonName);
         var column = Column(root, creative);
-        var view = new HouseFullScreenView { Kind = kind, RewardSeconds = rewardSeconds };
+        var view = new HouseFullScreenView { Kind = kind, RewardSeconds = rewardSeconds, CloseAdButton = close };
         view.CallToActionButton = parts.PillButton(
             HouseViewParts.Pinned("CallToActionButton", column, new Vector2(0.5f, 0), new Vector2(style.ColumnWidth, style.ButtonHeight)),
             creative.CallToAction);
-        if (kind == HouseAdKind.Rewarded) view.RewardText = RewardText(root);
+        if (kind == HouseAdKind.Rewarded) view.RewardText = RewardText(column.Find("Picture")!);
         parts.Badge(root, new Vector2(0, 1), new Vector2(style.Margin, -style.Margin));
-        view.CloseAdButton = parts.CloseButton(root, CloseAdButtonName);
         root.AddComponent(view);
         return view;
     }
@@ -57,12 +58,19 @@ public sealed class HouseFullScreenTemplate(HouseViewParts parts)
         return column;
     }
 
-    private LocalizedStringText RewardText(SceneObject root)
+    /// <summary>The countdown, on a dark pill at the foot of the picture, where it fits in every window.</summary>
+    private LocalizedStringText RewardText(SceneObject picture)
     {
         var style = parts.Style;
-        var node = HouseViewParts.Pinned("RewardText", root, new Vector2(0.5f, 1), new Vector2(style.ColumnWidth - 2 * style.CloseButtonSize, style.CloseButtonSize),
-            new Vector2(0, -style.Margin / 2));
-        parts.Localized(node, "RewardIn", style.BodySize, style.TextColor, TextAlign.Center).Bold = true;
+        var height = style.BodySize * 2;
+        var pill = HouseViewParts.Pinned("RewardPill", picture, new Vector2(0.5f, 0), new Vector2(style.ColumnWidth * 0.75f, height),
+            new Vector2(0, style.Margin / 2));
+        HouseViewParts.Paint(pill, style.RewardPillColor, height / 2);
+        var node = HouseViewParts.Stretched("RewardText", pill);
+        var text = parts.Localized(node, "RewardIn", style.BodySize, style.TextColor, TextAlign.Center);
+        text.Bold = true;
+        text.BestFit = true;
+        text.MinFontSize = (int)style.CaptionSize;
         return node.GetComponent<LocalizedStringText>()!;
     }
 }

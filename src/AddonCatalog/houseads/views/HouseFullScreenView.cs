@@ -20,7 +20,7 @@ public sealed class HouseFullScreenView : Component
     public HouseAdKind Kind { get; init; }
     public double RewardSeconds { get; init; }
     public LocalizedStringText? RewardText { get; set; }
-    public Button? CloseAdButton { get; set; }
+    public Button? CloseAdButton { get; init; }
     public Button? CallToActionButton { get; set; }
 
     /// <summary>Runs once when the view ends; true when it ended through the call to action.</summary>

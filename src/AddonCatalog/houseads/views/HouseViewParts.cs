@@ -15,12 +15,16 @@ public sealed class HouseViewParts(HouseAdsStyle style)
 
     public HouseAdsStyle Style => style;
 
-    /// <summary>A canvas root of its own, added to the scene.</summary>
-    public static SceneObject CanvasRoot(Scene scene, string name, int sortingOrder)
+    /// <summary>
+    /// A canvas root of its own, added to the scene; a modal one (a full-screen ad, a form) also takes the keyboard
+    /// from everything below it.
+    /// </summary>
+    public static SceneObject CanvasRoot(Scene scene, string name, int sortingOrder, bool modal = true)
     {
         var root = new SceneObject(name);
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         root.AddComponent<GroupControl>();
+        if (modal) root.AddComponent<FocusScope>();
         scene.AddRoot(root);
         return root;
     }
