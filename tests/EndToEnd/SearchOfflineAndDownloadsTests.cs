@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
 
 namespace EndToEnd;
@@ -76,7 +78,10 @@ public class SearchOfflineAndDownloadsTests
             "dump downloads.json",
             "screenshot downloads.png",
             "quit");
-        var stopped = $"http://127.0.0.1:{UnusedPort()}/";
+        // A port held bound but never listening: connections are refused and no other program can take it meanwhile.
+        using var closed = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        closed.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var stopped = $"http://127.0.0.1:{((IPEndPoint)closed.LocalEndPoint!).Port}/";
         var second = await AppRun.StartAsync(["--drive", offline, "--data-dir", work.DataDir, "--bucket-url", stopped]);
         ScreenshotsKept.Copy(work, "540x960", "offline-start", "offline-categories", "downloads");
 
@@ -97,13 +102,6 @@ public class SearchOfflineAndDownloadsTests
         [.. dump.Named("CategoriesListCard").Where(IsActive).SelectMany(card => DumpReader.All(card, "Picture"))
             .Select(picture => picture.GetProperty("image")).Where(image => image.ValueKind == JsonValueKind.String)
             .Select(image => image.GetString()!).Order(StringComparer.Ordinal)];
-
-    private static int UnusedPort()
-    {
-        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     private static bool IsActive(JsonElement node) => node.GetProperty("active").GetBoolean();
 }

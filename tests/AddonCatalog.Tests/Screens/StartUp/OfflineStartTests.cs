@@ -23,7 +23,14 @@ public sealed class OfflineStartTests : IDisposable
 
     private CatalogScreenBed Bed => _fixture.Bed;
 
-    public void Dispose() => _fixture.Dispose();
+    // Held for the whole test, so no other program can take the port the stopped server had.
+    private readonly System.Net.Sockets.Socket _stoppedServer = TestContentServer.ClosedPort();
+
+    public void Dispose()
+    {
+        _fixture.Dispose();
+        _stoppedServer.Dispose();
+    }
 
     [Theory]
     [InlineData("server-stopped", true)]
@@ -140,7 +147,7 @@ public sealed class OfflineStartTests : IDisposable
     {
         switch (failure)
         {
-            case "server-stopped": BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/")); break;
+            case "server-stopped": BucketData.Initialize(TestContentServer.AddressOf(_stoppedServer)); break;
             case "server-error": Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.Error(500, "Internal Server Error")); break;
             case "not-found": break;
         }
