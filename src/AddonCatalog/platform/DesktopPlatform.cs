@@ -16,6 +16,7 @@ public static class DesktopPlatform
             Options = options,
             ContentOpener = new DesktopContentOpener(options.HostGameCommand, launcher, options.OpenerWait),
             UrlOpener = urlOpener,
+            FolderOpener = new FolderOpener(launcher, services.Logging.CreateLogger<FolderOpener>()),
             MessageBox = new NativeMessageBox(host.Scene, look),
             ShareSheet = new ShareSheet(host.Scene, look, window.SetClipboardText, () => urlOpener),
             Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl,

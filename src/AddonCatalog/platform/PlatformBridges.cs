@@ -14,6 +14,9 @@ public sealed class PlatformBridges
     public required INativeMessageBox MessageBox { get; init; }
     public required IShareSheet ShareSheet { get; init; }
     public required IReviewService Review { get; init; }
+
+    /// <summary>Shows a stored file's folder; none where the platform has no such thing.</summary>
+    public FolderOpener? FolderOpener { get; init; }
     public required SettingsStore Settings { get; init; }
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;

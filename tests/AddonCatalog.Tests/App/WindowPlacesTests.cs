@@ -1,9 +1,8 @@
-using System.Globalization;
 using AddonCatalog.App;
 using Engine.Hosting;
-using Engine.Localization;
 using Engine.Storage;
 using TestSupport;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.App;
 
@@ -15,7 +14,7 @@ public sealed class WindowPlacesTests : IDisposable
     [Fact]
     public void The_window_title_is_the_app_s_name_in_the_selected_language_and_follows_a_change()
     {
-        var localization = Localization("de");
+        var localization = AppLocalization.Started("de");
         using var title = new WindowTitle(_window, localization, fixedTitle: null);
         Assert.Equal("Add-on-Katalog", _window.Title);
 
@@ -27,7 +26,7 @@ public sealed class WindowPlacesTests : IDisposable
     [Fact]
     public void A_fixed_title_stays_whatever_the_language()
     {
-        var localization = Localization("fr");
+        var localization = AppLocalization.Started("fr");
         using var title = new WindowTitle(_window, localization, fixedTitle: "Catalogue (test build)");
 
         localization.SelectLocale("tr");
@@ -71,16 +70,4 @@ public sealed class WindowPlacesTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     private SettingsStore Store() => SettingsStore.InDataDirectory(_folder.Path);
-
-    private LocalizationService Localization(string code)
-    {
-        var localization = new LocalizationService(
-            new LocalizationOptions
-            {
-                AssetsDirectory = AppPaths.DefaultAssetsDirectory, OverrideLocaleCode = code, SystemCulture = CultureInfo.GetCultureInfo("en-US"),
-            },
-            SettingsStore.InMemory());
-        localization.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
-        return localization;
-    }
 }

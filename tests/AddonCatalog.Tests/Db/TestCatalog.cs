@@ -78,6 +78,14 @@ public sealed class TestCatalog : IDisposable
 
     public Task AddFile(int addonId, string key) => Run(new InsertAddonFilesCommand { AddonId = addonId, AddonKey = key });
 
+    /// <summary>Records the digest of a keyed file's content, as a build does (the table is made on first use).</summary>
+    public async Task AddFileRecord(string key, byte[] content)
+    {
+        await Run(new CreateFileHashesCommand());
+        var sha256 = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(content));
+        await Run(new InsertFileHashCommand { FileKey = key, Sha256 = sha256, Size = content.Length });
+    }
+
     /// <summary>Closes the writer and opens the catalogue and the user data the way start-up does.</summary>
     public async Task OpenAsAppAsync()
     {

@@ -19,6 +19,7 @@ public sealed class FakePlatform : IDisposable
             Options = Options,
             ContentOpener = ContentOpener,
             UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
+            FolderOpener = new FolderOpener(UrlLauncher, Logging.CreateLogger("Folder")),
             MessageBox = MessageBox,
             ShareSheet = ShareSheet,
             Review = Review,

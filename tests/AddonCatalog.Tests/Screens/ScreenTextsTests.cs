@@ -8,14 +8,15 @@ public sealed class ScreenTextsTests
 {
     [Theory]
     [InlineData("App", new[] { "AppName" })]
+    [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
-    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
-    [InlineData("AddonPage", new[] { "RewardButton", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton" })]
-    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails",
-        "SizeBytes", "SizeKilobytes", "SizeMegabytes", "SizeGigabytes" })]
+    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
+    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton" })]
+    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
-        "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError" })]
+        "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
+        "CancelButton", "ShowInFolderButton", "SentText" })]
     [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
     [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton" })]
     public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)

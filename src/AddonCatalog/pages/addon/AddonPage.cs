@@ -27,6 +27,7 @@ public sealed class AddonPage : UISimplePage
     private readonly CancellableWork _filling;
     private readonly CancellableWork _checkingStored;
     private DownloadedAddon? _stored;
+    private readonly CancellableWork _sizing;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
         : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
@@ -40,11 +41,13 @@ public sealed class AddonPage : UISimplePage
         _getAddonData = getAddonData;
         _filling = new CancellableWork(Lifetime);
         _checkingStored = new CancellableWork(Lifetime);
+        _sizing = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
         FillPage();
+        _sizing.Start(ShowFileSizeAsync, exception => Logger()?.LogReadFailure(exception, $"The file size of add-on {_addonId}"));
     }
 
     public static ICreation<AddonPageElementsContainer>? Creator { get; set; }
@@ -131,6 +134,15 @@ public sealed class AddonPage : UISimplePage
         MainPageStack.ShowLast(new OpenModPage(_addonId, MainPageStack));
     }
 
+    // The size comes from the catalogue's record of the file; a catalogue without one leaves the label as it is.
+    private async Task ShowFileSizeAsync(CancellationToken token)
+    {
+        var size = await new AddonFileSizeGetterFromDB().GetSize(_addonId, token);
+        token.ThrowIfCancellationRequested();
+        if (size is { } bytes && _elementsContainer.Services.Localization is { } localization)
+            _elementsContainer.ShowFileSize(FileSizeText.Size(localization, bytes));
+    }
+
     private async Task FillPageAsync(CancellationToken token)
     {
         var data = await _getAddonData(token);
@@ -182,11 +194,7 @@ public sealed class AddonPage : UISimplePage
             if (stored is not null) text.Show(stored.SizeBytes, stored.DownloadedAt);
             text.SceneObject.SetActive(stored is not null);
         }
-        if (_elementsContainer.RewardButtonLabel is not { } label) return;
-        var shown = stored is null ? _elementsContainer.DownloadLabel : _elementsContainer.OpenStoredLabel;
-        label.Table = shown.Table;
-        label.Key = shown.Key;
-        if (label.SceneObject.ActiveInHierarchy) label.Refresh();
+        _elementsContainer.ShowStored(stored is not null);
     }
 
     private async Task StoreFavoriteAsync(bool isFavorite)

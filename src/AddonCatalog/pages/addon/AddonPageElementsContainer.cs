@@ -9,6 +9,9 @@ namespace AddonCatalog.Pages.Addon;
 
 public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 {
+    private string? _fileSize;
+    private bool _stored;
+
     public Button BackButton { get; set; } = null!;
     public LocalizedFromDBText HeaderText { get; set; } = null!;
 
@@ -23,10 +26,17 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
     /// <summary>Says that the add-on's file is stored, with its size and date; hidden while it is not.</summary>
     public DownloadDetailsText? DownloadedText { get; set; }
 
-    /// <summary>The label of <see cref="RewardButton"/>: <see cref="DownloadLabel"/>, or <see cref="OpenStoredLabel"/> for a stored add-on.</summary>
+    /// <summary>
+    /// The reward button's label (optional): <see cref="OpenStoredLabel"/> for a stored add-on, otherwise
+    /// <see cref="RewardButtonWithSizeText"/> once the file's size is known, <see cref="DownloadLabel"/> before.
+    /// </summary>
     public LocalizedStringText? RewardButtonLabel { get; set; }
 
     public LocalizedString DownloadLabel { get; set; } = new("AddonPage", "RewardButton");
+
+    /// <summary>The label with the size; argument 0 receives the size.</summary>
+    public LocalizedString RewardButtonWithSizeText { get; set; } = new("AddonPage", "RewardButtonWithSize");
+
     public LocalizedString OpenStoredLabel { get; set; } = new("AddonPage", "OpenButton");
 
     /// <summary>The messages of a hand-off of the stored file.</summary>
@@ -34,4 +44,28 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     /// <summary>The versions box's text; argument 0 receives the add-on's versions text.</summary>
     public LocalizedString SupportedVersionsText { get; set; } = new("AddonPage", "SupportedVersionsText");
+
+    /// <summary>Says the size of the add-on's file on the reward button: "Download · 55 MB" (unless the file is stored).</summary>
+    public void ShowFileSize(string size)
+    {
+        _fileSize = size;
+        ShowRewardLabel();
+    }
+
+    /// <summary>Says whether the add-on's file is stored: then the reward button opens it.</summary>
+    public void ShowStored(bool stored)
+    {
+        _stored = stored;
+        ShowRewardLabel();
+    }
+
+    private void ShowRewardLabel()
+    {
+        if (RewardButtonLabel is not { } label) return;
+        var shown = _stored ? OpenStoredLabel : _fileSize is null ? DownloadLabel : RewardButtonWithSizeText;
+        label.Table = shown.Table;
+        label.Key = shown.Key;
+        label.Arguments = shown == RewardButtonWithSizeText ? [_fileSize!] : null;
+        if (label.SceneObject.ActiveInHierarchy) label.Refresh();
+    }
 }

@@ -3,7 +3,10 @@ using Engine.Scene;
 
 namespace AddonCatalog.Pages.Categories;
 
-/// <summary>Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits.</summary>
+/// <summary>
+/// Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits; when
+/// <see cref="Shrinks"/>, a group short of room may give it less, down to <see cref="MinimumHeight"/>.
+/// </summary>
 public sealed class AspectHeightElement : Component, ILayoutElement
 {
     private const float NoOpinion = -1;
@@ -14,10 +17,12 @@ public sealed class AspectHeightElement : Component, ILayoutElement
     public float MinimumHeight { get; set; }
     public float MaximumHeight { get; set; } = float.MaxValue;
 
+    public bool Shrinks { get; set; }
+
     public float MinWidth => NoOpinion;
     public float PreferredWidth => NoOpinion;
     public float FlexibleWidth => NoOpinion;
-    public float MinHeight => PreferredHeight;
+    public float MinHeight => Shrinks ? MinimumHeight : PreferredHeight;
     public float PreferredHeight => Math.Clamp(RectTransform.Width / AspectRatio, MinimumHeight, Math.Max(MinimumHeight, MaximumHeight));
     public float FlexibleHeight => NoOpinion;
     public int LayoutPriority => 1;

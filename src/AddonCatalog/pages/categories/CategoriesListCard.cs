@@ -35,7 +35,7 @@ public sealed class CategoriesListCard : IDisposable
 
     public void SetParentTransform(SceneObject parent) => _elementsContainer.SceneObject.SetParent(parent, worldPositionStays: false);
 
-    /// <summary>Reads the category's name and picture and shows them; started and not awaited.</summary>
+    /// <summary>Reads the category's name, picture, count of add-ons and parent, and shows them; started and not awaited.</summary>
     public void LoadAndSetPreviewAddonData() => _loading.Start(LoadAsync, exception =>
         _elementsContainer.SceneObject.Scene?.Services.Logging.CreateLogger<CategoriesListCard>().LogReadFailure(exception, $"Category {_categoryId}"));
 
@@ -56,5 +56,8 @@ public sealed class CategoriesListCard : IDisposable
         token.ThrowIfCancellationRequested();
         _elementsContainer.CategoryNameText.LocalizationId = data.CategoryNameLocalizationId;
         _elementsContainer.LoadPreview(data.PreviewImageKey);
+        var summary = await new CategorySummaryGetterFromDB().GetSummary(_categoryId, token);
+        token.ThrowIfCancellationRequested();
+        _elementsContainer.ShowSummary(summary);
     }
 }

@@ -14,15 +14,16 @@ namespace AddonCatalog.Pages.OpenMod;
 
 /// <summary>
 /// Downloads an add-on's file with progress, offers a reload after a failure, and hands the stored file to the host
-/// game. Failures are told in the native message box; leaving while the download runs asks first. After a
-/// successful hand-off, the next return to the app asks for an in-app review.
+/// game. Failures are told in the native message box; leaving while the download runs asks first, Cancel leaves at
+/// once. After a successful hand-off the page says the file went to the game and can show its folder, and the next
+/// return to the app asks for an in-app review.
 /// </summary>
 public sealed class OpenModPage : UISimplePage
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;
     private readonly CancellableWork _loading;
-    private readonly CancellableWork _naming;
+    private readonly DownloadDetails _details;
     private FileLoader? _addonLoader;
     private DialogueBox? _leaveDialogue;
 
@@ -30,12 +31,14 @@ public sealed class OpenModPage : UISimplePage
     {
         _addonId = addonId;
         _loading = new CancellableWork(Lifetime);
-        _naming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(OpenModPage));
+        _details = new DownloadDetails(_elementsContainer, addonId, Logger, Lifetime);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ReloadButton.OnClick.AddListener(LoadAddon);
         _elementsContainer.OpenAddonButton.Button.OnClick.AddListener(OpenAddon);
-        ShowAddonName();
+        _elementsContainer.CancelButton?.OnClick.AddListener(CancelDownload);
+        _elementsContainer.ShowInFolderButton?.OnClick.AddListener(ShowInFolder);
+        _details.Show();
         LoadAddon();
     }
 
@@ -82,7 +85,7 @@ public sealed class OpenModPage : UISimplePage
         IsHandingOff = true;
         try
         {
-            await HandOff().Open(path);
+            ShowHandOffResult(await AddonOpener.OpenAddon(path));
         }
         finally
         {
@@ -90,7 +93,23 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
-    private void ShowHandOffResult(OpenAddonResult result) => HandOff().Show(result);
+    private void ShowHandOffResult(OpenAddonResult result)
+    {
+        HandOff().Show(result);
+        if (result == OpenAddonResult.Success && !IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
+    }
+
+    /// <summary>Stops the running download and leaves the page without asking: the user asked for it.</summary>
+    public void CancelDownload()
+    {
+        if (IsLoading && !IsDisposed) MainPageStack.HideLast();
+    }
+
+    /// <summary>Opens the folder the add-on's file is kept in.</summary>
+    public void ShowInFolder()
+    {
+        if (PathToFile is { } path) PlatformServices.Instance.FolderOpener?.ShowFolderOf(path);
+    }
 
     public override void OnEscapePressed()
     {
@@ -147,6 +166,8 @@ public sealed class OpenModPage : UISimplePage
         _elementsContainer.ReloadButton.SceneObject.SetActive(false);
         HideResultTexts();
         _elementsContainer.WaitText.SetActive(true);
+        _details.Restart();
+        _elementsContainer.ShowStage(DownloadStage.Running);
         OnLoadingProgressUpdate(0);
     }
 
@@ -165,6 +186,7 @@ public sealed class OpenModPage : UISimplePage
             _elementsContainer.LoadingUnsuccessText.SetActive(true);
         }
         OnLoadingProgressUpdate(1);
+        _elementsContainer.ShowStage(status == LoadStatus.Success ? DownloadStage.Loaded : DownloadStage.Failed);
         ShowNativeMessageBoxIfError(status);
     }
 
@@ -172,6 +194,7 @@ public sealed class OpenModPage : UISimplePage
     {
         _elementsContainer.LoadingBar?.UpdateProgress(value);
         _elementsContainer.PercentsText?.UpdateProgress(value);
+        _details.Progress(value);
     }
 
     private void HideResultTexts()
@@ -201,17 +224,6 @@ public sealed class OpenModPage : UISimplePage
     private void ShowMessage(LocalizedString? message) => HandOff().ShowMessage(message);
 
     private AddonHandOff HandOff() => new(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger());
-
-    private void ShowAddonName()
-    {
-        if (_elementsContainer.HeaderText is not { } header) return;
-        _naming.Start(async token =>
-        {
-            var data = await new AddonDataGetterFromDB(_addonId).GetTexts(token);
-            token.ThrowIfCancellationRequested();
-            header.LocalizationId = data.AddonNameLocalizationId;
-        }, exception => Logger()?.LogReadFailure(exception, $"The name of add-on {_addonId}"));
-    }
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);
 }

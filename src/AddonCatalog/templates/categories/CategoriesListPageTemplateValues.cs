@@ -21,7 +21,14 @@ public sealed record CategoriesListPageTemplateValues
     public float CardPictureAspect { get; init; } = 4f / 3f;
 
     public float CardInset { get; init; } = 16;
-    public float CardNameHeight { get; init; } = 104;
+    public float CardNameHeight { get; init; } = 80;
+
+    /// <summary>The line under the name that tells how many add-ons the category holds.</summary>
+    public float CardCountHeight { get; init; } = 48;
+
+    public float ParentLabelHeight { get; init; } = 48;
+    public float ParentLabelMargin { get; init; } = 12;
+    public string ParentLabelColor { get; init; } = "#1B1D23";
 
     /// <summary>Height of the line that says the catalogue has no categories.</summary>
     public float NoCategoriesTextHeight { get; init; } = 240;

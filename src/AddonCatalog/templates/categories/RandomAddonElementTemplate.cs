@@ -46,7 +46,7 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
         rect.AnchoredPosition = new Vector2(style.Grid, -style.Grid);
         ScreenParts.Paint(badge, style.AccentColor, values.BadgeHeight / 2);
         var label = ScreenParts.Fill(new SceneObject("FeaturedText", badge));
-        var text = ScreenParts.Localized(label, CategoriesListPageTemplateValues.StringTable, "Featured", style.CaptionSize, style.TextColor);
+        var text = ScreenParts.Localized(label, CategoriesListPageTemplateValues.StringTable, "Featured", style.CaptionSize, style.AccentTextColor);
         text.Bold = true;
         text.BestFit = true;
         text.MaxFontSize = (int)style.CaptionSize;

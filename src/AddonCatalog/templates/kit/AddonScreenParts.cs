@@ -72,10 +72,11 @@ public sealed class AddonScreenParts(ScreenKit kit)
         Tint(button, background, primary ? Style.AccentColor : Style.RaisedColor, primary ? Style.AccentPressedColor : Style.CardColor);
         var labelNode = Node("Label", node);
         labelNode.RectTransform.Stretch(height / 2, 0, height / 2, 0);
-        var text = Label(labelNode, primary ? Style.TitleSize : Style.BodySize, Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
+        var text = Label(labelNode, primary ? Style.TitleSize : Style.BodySize, primary ? Style.AccentTextColor : Style.TextColor,
+            TextAlign.Center, TextVerticalAlign.Middle);
         text.Bold = primary;
         labelNode.AddComponent(new LocalizedStringText { Table = label.Table, Key = label.Key });
-        if (icon is not null) PillIcon(node, icon, height);
+        if (icon is not null) PillIcon(node, icon, height, primary ? Style.AccentTextColor : Style.TextColor);
         return button;
     }
 
@@ -176,9 +177,9 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return node;
     }
 
-    private void PillIcon(SceneObject button, Sprite icon, float height)
+    private void PillIcon(SceneObject button, Sprite icon, float height, string color)
     {
-        var image = Icon(button, "Icon", icon, Style.TextColor);
+        var image = Icon(button, "Icon", icon, color);
         Pin(image.RectTransform, new Vector2(0, 0.5f), new Vector2(Style.IconSize), new Vector2(height / 2 - Style.IconSize / 4, 0));
     }
 

@@ -71,7 +71,7 @@ internal static class ScreenParts
         button.NormalColor = Color.FromHex(primary ? style.AccentColor : style.RaisedColor);
         button.HighlightedColor = Color.FromHex(primary ? style.AccentHoverColor : style.RaisedHoverColor);
         button.PressedColor = Color.FromHex(primary ? style.AccentPressedColor : style.CardColor);
-        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.TextColor);
+        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, primary ? style.AccentTextColor : style.TextColor);
         label.Bold = true;
         return button;
     }

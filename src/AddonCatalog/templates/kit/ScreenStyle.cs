@@ -23,6 +23,13 @@ public sealed record ScreenStyle
     public string ErrorColor { get; init; } = "#E5534B";
     public string TextColor { get; init; } = "#F3F4F6";
     public string SecondaryTextColor { get; init; } = "#A6ABB8";
+
+    /// <summary>Labels and icons on the accent: the light text is too faint on this green (2.3:1).</summary>
+    public string AccentTextColor { get; init; } = "#1B1D23";
+
+    /// <summary>Error texts: lighter than the error colour of bars, so they read on every surface.</summary>
+    public string ErrorTextColor { get; init; } = "#FF7B72";
+
     /// <summary>The colour a control painted in <paramref name="normal"/> takes under the pointer.</summary>
     public string HoverFor(string normal) =>
         normal == AccentColor ? AccentHoverColor

@@ -75,7 +75,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     {
         view.LoadingText = StatusText(column, values, "LoadingText", "Loading", style.SecondaryTextColor);
         view.LoadedText = StatusText(column, values, "LoadedText", "Loaded", style.TextColor);
-        view.FailedText = StatusText(column, values, "FailedText", "Failed", style.ErrorColor);
+        view.FailedText = StatusText(column, values, "FailedText", "Failed", style.ErrorTextColor);
     }
 
     private SceneObject StatusText(SceneObject column, StartLoadingPageTemplateValues values, string name, string key, string color)

@@ -29,6 +29,8 @@ public sealed class CategoriesListPageTests : IDisposable
         {
             foreach (var row in Rows) await catalog.AddCategory(row.Id, await catalog.AddText(row.Name), row.Key, row.Parent);
             await catalog.AddToCategories(await catalog.AddAddon("Lantern"), 3);
+            await catalog.AddToCategories(await catalog.AddAddon("Castle"), 3, 5);
+            await catalog.AddToCategories(await catalog.AddAddon("Cave"), 5);
         });
         _fixture.ServePictures([.. Rows.Select(row => row.Key)]);
     }
@@ -52,6 +54,24 @@ public sealed class CategoriesListPageTests : IDisposable
             Assert.Equal(row.Key, Picture(card));
         }
         Assert.All(cards, card => Assert.Same(page.View.SceneObject.Find(CategoriesListPageTemplateCardsName)!, card.View.SceneObject.Parent));
+    }
+
+    [Fact]
+    public void Every_card_tells_how_many_add_ons_its_category_holds_and_a_subcategory_its_parent()
+    {
+        var page = _fixture.Open();
+        _fixture.RunUntilFilled(page, Rows.Length);
+        Bed.RunUntil(() => Cards(page).All(card => card.View.AddonsCountText!.SceneObject.ActiveSelf), TimeSpan.FromSeconds(1));
+
+        var told = Cards(page).ToDictionary(card => card.CategoryId, card => (
+            Count: card.View.AddonsCountText!.GetComponent<Text>()!.Content,
+            Parent: card.View.ParentLabel!.ActiveSelf ? card.View.ParentNameText!.Text.Content : null));
+
+        Assert.Equal(("Add-ons: 2", null), told[3]);
+        Assert.Equal(("Add-ons: 2", "Worlds"), told[5]);
+        Assert.Equal(("Add-ons: 0", "Worlds"), told[6]);
+        Assert.Equal(("Add-ons: 0", "Skins"), told[7]);
+        Assert.Equal(("Add-ons: 0", null), told[1]);
     }
 
     [Fact]
@@ -175,5 +195,8 @@ public sealed class CategoriesListPageTests : IDisposable
         Assert.Null(view.PreviewImage!.Image!.Sprite);
         Assert.True(view.PreviewImage.LoadingState!.ActiveSelf);
         Assert.False(view.NoPreview!.ActiveSelf);
+        Assert.False(view.AddonsCountText!.SceneObject.ActiveSelf);
+        Assert.False(view.ParentLabel!.ActiveSelf);
+        Assert.Equal(-1, view.ParentNameText!.LocalizationId);
     }
 }

@@ -33,7 +33,7 @@ public sealed class DownloadsPageTests : IDisposable
 
         Assert.Equal([2, 3, 1], Listed(page));
         Assert.Equal(["Add-on 2", "Add-on 3", "Add-on 1"], page.Cards.Select(card => card.ShownName));
-        Assert.Equal(["3.3 MB · 16 March 2026", "100 B · 15 March 2026", "2 KB · 14 March 2026"], page.Cards.Select(Details));
+        Assert.Equal(["3.3 MB · 16 March 2026", "0.1 KB · 15 March 2026", "2 KB · 14 March 2026"], page.Cards.Select(Details));
         Assert.False(page.View.NoDownloadsText.ActiveSelf);
     }
 
