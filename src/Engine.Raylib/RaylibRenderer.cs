@@ -10,7 +10,7 @@ namespace Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly RaylibRenderOptions _options;
-    private readonly DeviceTextures _textures = new();
+    private readonly DeviceTextures<Texture2D> _textures = new(new RaylibTextureDevice());
     private readonly ClipStack _clips = new();
     private DrawList? _lastFrame;
 
@@ -39,7 +39,7 @@ public sealed class RaylibRenderer : IRenderer
 
     private void Draw(DrawList frame)
     {
-        DeviceTextures.FreeReleased();
+        _textures.FreeReleased();
         RaylibApi.ClearBackground(RaylibConvert.ToRaylib(frame.Background));
         foreach (ref readonly var command in frame.Commands) Draw(in command);
         _clips.Reset();
@@ -106,7 +106,7 @@ public sealed class RaylibRenderer : IRenderer
     private void DrawTexture(in DrawCommand command)
     {
         if (command.Texture is not { IsDisposed: false } texture) return;
-        var device = _textures.Resolve(texture);
+        if (_textures.Resolve(texture) is not { } device) return;
         var dest = command.Dest;
         RaylibApi.DrawTexturePro(device, RaylibConvert.ToRaylib(command.Source), RaylibConvert.CenteredAt(dest),
             dest.Size / 2f, command.Rotation, RaylibConvert.ToRaylib(command.Color));
@@ -124,7 +124,7 @@ public sealed class RaylibRenderer : IRenderer
     private void DrawGlyphs(in DrawCommand command)
     {
         if (command.Texture is not { IsDisposed: false } atlas || command.Glyphs is not { } glyphs) return;
-        var device = _textures.Resolve(atlas);
+        if (_textures.Resolve(atlas) is not { } device) return;
         var tint = RaylibConvert.ToRaylib(command.Color);
         var count = Math.Min(command.GlyphCount, glyphs.Length);
         for (var i = 0; i < count; i++)

@@ -6,11 +6,21 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The desktop window: one Raylib window and GL context, owned by the main thread.</summary>
+/// <summary>
+/// The desktop window: one Raylib window and GL context, owned by the main thread. Between frames it sleeps in the
+/// toolkit's event wait; on X11 other threads end that wait through a message to the window, elsewhere the wait is
+/// cut into short slices.
+/// </summary>
 public sealed class RaylibWindow : IPlatformWindow
 {
+    private static readonly TimeSpan FallbackSlice = TimeSpan.FromMilliseconds(10);
+
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInputPoller _input;
+    private readonly X11Waker? _waker;
+    // Never disposed: threads may still wake the window after it closed.
+    private readonly AutoResetEvent _fallbackWake = new(false);
+    private bool _minimized;
     private bool _disposed;
 
     public RaylibWindow(RaylibWindowOptions options, IReadOnlyList<KeyBinding>? keyBindings = null)
@@ -26,12 +36,19 @@ public sealed class RaylibWindow : IPlatformWindow
         _renderer = new RaylibRenderer(options.Render);
         var latch = new ButtonLatch();
         _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
+        _waker = X11Waker.TryCreate();
     }
+
+    /// <summary>Whether other threads can end the event wait at once (otherwise it is sliced).</summary>
+    public bool CanWake => _waker is not null;
 
     public int Width => RaylibApi.GetScreenWidth();
     public int Height => RaylibApi.GetScreenHeight();
     public bool CloseRequested => RaylibApi.WindowShouldClose();
     public IRenderer Renderer => _renderer;
+
+    /// <summary>Ending a drawing gathers the next input and waits out the rest of the frame.</summary>
+    public bool PresentPaces => true;
 
     public void PollInput(InputQueue queue) => _input.Poll(queue);
 
@@ -58,6 +75,28 @@ public sealed class RaylibWindow : IPlatformWindow
         PointerCursor.Text => MouseCursor.IBeam,
         _ => MouseCursor.Default,
     });
+
+    public void WaitForEvents(TimeSpan timeout)
+    {
+        if (timeout == TimeSpan.Zero) RaylibApi.PollInputEvents();
+        else if (_waker is null) WaitInSlices(timeout);
+        else WaitForWindowEvents(_waker, timeout);
+    }
+
+    public void Wake()
+    {
+        if (_waker is not null) _waker.Wake();
+        else _fallbackWake.Set();
+    }
+
+    /// <summary>A resized window, or one back from being minimized, shows nothing valid until it is drawn again.</summary>
+    public bool TakeRedrawRequest()
+    {
+        var minimized = RaylibApi.IsWindowMinimized();
+        var restored = _minimized && !minimized;
+        _minimized = minimized;
+        return restored || RaylibApi.IsWindowResized();
+    }
 
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
 
@@ -100,8 +139,25 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         if (_disposed) return;
         _disposed = true;
+        _waker?.Dispose();
         XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
+    }
+
+    private static void WaitForWindowEvents(X11Waker waker, TimeSpan timeout)
+    {
+        waker.BeginWait(timeout);
+        RaylibApi.EnableEventWaiting();
+        RaylibApi.PollInputEvents();
+        RaylibApi.DisableEventWaiting();
+        waker.EndWait();
+    }
+
+    // Input can only be seen by polling, so a long wait returns after a slice for the loop to look again.
+    private void WaitInSlices(TimeSpan timeout)
+    {
+        _fallbackWake.WaitOne(timeout == Timeout.InfiniteTimeSpan || timeout > FallbackSlice ? FallbackSlice : timeout);
+        RaylibApi.PollInputEvents();
     }
 
     private static ConfigFlags ConfigFlagsFor(RaylibWindowOptions options)

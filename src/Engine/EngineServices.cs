@@ -67,7 +67,7 @@ public sealed class EngineServices
             Analytics = options.Analytics ?? NullAnalytics.Instance,
             Settings = options.Settings ?? SettingsStore.InMemory(),
             Localization = options.Localization,
-            Textures = new TextureCache(logger: loggerFactory.CreateLogger<TextureCache>()),
+            Textures = new TextureCache(logger: loggerFactory.CreateLogger<TextureCache>(), options: options.Textures),
         };
     }
 }

@@ -20,4 +20,5 @@ public sealed record EngineServicesOptions
     public IAnalytics? Analytics { get; init; }
     public SettingsStore? Settings { get; init; }
     public LocalizationService? Localization { get; init; }
+    public Textures.TextureCacheOptions? Textures { get; init; }
 }

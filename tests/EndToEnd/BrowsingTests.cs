@@ -25,7 +25,7 @@ public class BrowsingTests
             "dump scrolled.json",
             "screenshot scrolled.png",
             "scroll AddonsScrollRect -40",
-            "click AddonsListCard[0]",
+            "click AddonsListPage/AddonsListCard",
             "wait-for AddonPage 5",
             "wait 2",
             "screenshot addon.png",
@@ -50,8 +50,10 @@ public class BrowsingTests
         Assert.NotEqual("", Text(Page(list, "AddonsListPage"), "HeaderText"));
         var firstCards = Cards(Page(list, "AddonsListPage"));
         Assert.True(firstCards.Count >= 5, $"The list opened with {firstCards.Count} cards.");
-        Assert.True(Cards(Page(new DumpReader(work.Path("scrolled.json")), "AddonsListPage")).Count > firstCards.Count,
-            "Scrolling to the end of the list loaded no more cards.");
+        // The list keeps views only near its viewport, so later add-ons in view show that more were loaded.
+        var firstNames = firstCards.Select(card => Text(card, "AddonNameText")).ToHashSet();
+        var scrolledCards = Cards(Page(new DumpReader(work.Path("scrolled.json")), "AddonsListPage"));
+        Assert.Contains(scrolledCards, card => !firstNames.Contains(Text(card, "AddonNameText")));
 
         var addon = Page(new DumpReader(work.Path("addon.json")), "AddonPage");
         var name = Text(firstCards[0], "AddonNameText");

@@ -11,6 +11,7 @@ using Engine;
 using Engine.Analytics;
 using Engine.Audio;
 using Engine.Text;
+using Engine.Textures;
 using Engine.Automation;
 using Engine.Hosting;
 using Engine.Localization;
@@ -114,6 +115,7 @@ public static class AppLauncher
             Analytics = analytics,
             Settings = store,
             Localization = localization,
+            Textures = new TextureCacheOptions { BudgetBytes = settings.TextureBudgetBytes, MaxConcurrentDecodes = settings.MaxConcurrentDecodes },
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         using var host = new EngineHost(window, services);
@@ -142,14 +144,10 @@ public static class AppLauncher
 
     private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
     {
-        var pacer = settings.Headless ? new FramePacer(TimeProvider.System, settings.TargetFps) : null;
         var stats = new RunStatistics(log);
-        while (host.IsRunning)
-        {
-            host.RunFrame();
-            stats.FrameDone();
-            pacer?.WaitForNextFrame();
-        }
+        var loop = new FrameLoop(host, FrameLoopOptions.AtRate(settings.TargetFps, settings.MaxIdleWait));
+        loop.FrameDone += stats.FrameDone;
+        loop.Run();
         stats.LogSummary();
     }
 
@@ -200,6 +198,7 @@ public static class AppLauncher
             Width = last?.Width ?? settings.WindowWidth,
             Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
+            Msaa4x = settings.Antialiasing,
         });
         if (last is { } placement) window.Place(placement);
         return window;

@@ -28,6 +28,19 @@ public sealed record AppSettings
     /// <summary>A fixed window title; none: the app's name in the selected language.</summary>
     public string? WindowTitle { get; init; }
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Multisampled drawing: smoother edges of shapes, at a cost per drawn frame.</summary>
+    public bool Antialiasing { get; init; }
+
+    /// <summary>Pictures held in memory together before those not shown are let go; 0 keeps none not shown.</summary>
+    public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetMegabytes * 1024L * 1024L;
+
+    public int MaxConcurrentDecodes { get; init; } = 2;
+
+    public const int DefaultTextureBudgetMegabytes = 96;
+
+    /// <summary>The longest a still screen sleeps before the loop looks again; infinite waits for input or work.</summary>
+    public TimeSpan MaxIdleWait { get; init; } = Timeout.InfiniteTimeSpan;
     public float DragThreshold { get; init; } = 10;
     public float MaxFrameDelta { get; init; } = 0.25f;
     public string? FontPath { get; init; }
@@ -50,6 +63,10 @@ public sealed record AppSettings
             DriveScript = ParseScript(configuration[AppSettingKeys.DriveScript]),
             WindowTitle = NullIfEmpty(configuration["Window:Title"]),
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
+            Antialiasing = ParseBool(configuration, "Window:Antialiasing"),
+            MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
+            TextureBudgetBytes = ParseInt(configuration, "Textures:BudgetMegabytes", DefaultTextureBudgetMegabytes, 0, 65536) * 1024L * 1024L,
+            MaxConcurrentDecodes = ParseInt(configuration, "Textures:MaxConcurrentDecodes", 2, 1, 64),
             DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
             MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
@@ -102,6 +119,13 @@ public sealed record AppSettings
         if (string.IsNullOrWhiteSpace(path)) return null;
         var full = Path.GetFullPath(path);
         return File.Exists(full) ? full : throw new StartupException($"Automation script '{path}' does not exist.");
+    }
+
+    /// <summary>Seconds; 0 or absent for no limit.</summary>
+    private static TimeSpan ParseIdleWait(IConfiguration configuration, string key)
+    {
+        var seconds = ParseFloat(configuration, key, 0);
+        return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
 
     private static bool ParseBool(IConfiguration configuration, string key)

@@ -12,22 +12,26 @@ namespace AddonCatalog.App;
 /// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
 /// card pools register themselves first; then the ads controller (which starts the consent flow), the back-key handler
 /// and the application starter, which opens the first page before the first frame's updates. Disposing takes the
-/// registrations back.
+/// registrations back. The card pools sit on a root of their own after every page in draw order, so the card views
+/// waiting there, which long lists hand back as they scroll, never come before the cards on screen.
 /// </summary>
 public sealed class AppStartScene : IDisposable
 {
     public const string RootName = "Application";
+    public const string CardPoolsName = "CardPools";
 
     private readonly PageCreatorsRegistration _creators;
 
-    private AppStartScene(SceneObject root, CanvasPool canvasPool, PageCreatorsRegistration creators)
+    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators)
     {
         Root = root;
+        CardPools = cardPools;
         CanvasPool = canvasPool;
         _creators = creators;
     }
 
     public SceneObject Root { get; }
+    public SceneObject CardPools { get; }
     public CanvasPool CanvasPool { get; }
 
     /// <param name="ads">Whether and how the app shows ads; none switches advertising off.</param>
@@ -38,26 +42,31 @@ public sealed class AppStartScene : IDisposable
         var creators = PageCreatorsRegistration.RegisterAll(templates, moreCreators);
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
-        AddCardPools(root, templates);
+        var cardPools = AddCardPools(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
-        return new AppStartScene(root, pool, creators);
+        return new AppStartScene(root, cardPools, pool, creators);
     }
 
     public void Dispose()
     {
         _creators.Dispose();
         Root.Destroy();
+        CardPools.Destroy();
     }
 
-    private static void AddCardPools(SceneObject root, PageTemplateContext templates)
+    private static SceneObject AddCardPools(Scene scene, PageTemplateContext templates)
     {
+        var root = new SceneObject(CardPoolsName);
+        root.AddComponent<Engine.UI.Canvas>().SortingOrder = int.MaxValue;
         var categoryCards = new SceneObject(nameof(CategoriesListCardPool), root);
         categoryCards.AddComponent(new CategoriesListCardCreator(ScreenTemplates.For(templates).CategoriesListCard.Build));
         categoryCards.AddComponent<CategoriesListCardPool>();
         AddonsListCardPoolSetup.AddTo(root, templates);
+        scene.AddRoot(root);
+        return root;
     }
 
     private static CanvasPool AddCanvasPool(SceneObject root)

@@ -3,14 +3,19 @@ using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App;
 
-/// <summary>Logs how long the first frame took from process start, and the frame rate and memory of the run.</summary>
+/// <summary>
+/// Logs how long the first frame took from process start, and the frame rate and memory of the run. Frames that were
+/// run but not drawn (nothing on screen changed) are counted apart.
+/// </summary>
 public sealed class RunStatistics(ILogger log)
 {
     private readonly Stopwatch _run = new();
     private long _frames;
+    private long _drawn;
 
-    public void FrameDone()
+    public void FrameDone(bool drawn)
     {
+        if (drawn) _drawn++;
         if (_frames++ > 0) return;
         _run.Start();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -22,8 +27,8 @@ public sealed class RunStatistics(ILogger log)
     {
         var seconds = _run.Elapsed.TotalSeconds;
         var rate = seconds > 0 ? (_frames - 1) / seconds : 0;
-        log.LogInformation("Ran {Frames} frames in {Seconds:F2} s ({Rate:F1} frames per second), resident memory {Megabytes:F1} MB{Detail}",
-            _frames, seconds, rate, ResidentMegabytes(), ResidentDetail());
+        log.LogInformation("Ran {Frames} frames ({Drawn} drawn) in {Seconds:F2} s ({Rate:F1} frames per second), resident memory {Megabytes:F1} MB{Detail}",
+            _frames, _drawn, seconds, rate, ResidentMegabytes(), ResidentDetail());
     }
 
     /// <summary>

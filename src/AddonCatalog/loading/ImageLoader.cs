@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.Textures;
 using Imaging;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -8,12 +9,15 @@ namespace AddonCatalog.Loading;
 /// <summary>
 /// The image element of cards and screenshot strips: given a file key it shows its loading state, obtains the file
 /// through the retrying loader, decodes it off the main thread and shows it. It holds the texture of the picture it
-/// shows and lets it go as soon as it shows another one, none, or is destroyed.
+/// shows and lets it go as soon as it shows another one, none, or is destroyed. A picture larger than the element is
+/// decoded at the element's size in pixels; when the element grows past that (a larger window), the picture is loaded
+/// again at the new size.
 /// </summary>
 public sealed class ImageLoader : Component
 {
     private readonly CancellableWork _loads = new();
     private SpriteLease? _shown;
+    private bool _regrowing;
 
     /// <summary>The element that shows the picture. Set it before the object enters a scene.</summary>
     public Engine.UI.Image? Image { get; set; }
@@ -35,6 +39,7 @@ public sealed class ImageLoader : Component
     {
         LoadingState?.SetActive(true);
         Show(null);
+        _regrowing = false;
     }
 
     public void RemoveLoadingState() => LoadingState?.SetActive(false);
@@ -44,14 +49,19 @@ public sealed class ImageLoader : Component
     public static Task<SpriteLease?> LoadSprite(string? fileKey, CancellationToken cancellationToken) =>
         LoadSprite(fileKey, DownloadServices.Shared, cancellationToken);
 
-    public static async Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken)
+    public static Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken) =>
+        LoadSprite(fileKey, services, shownSize: null, cancellationToken);
+
+    /// <param name="shownSize">The largest size the picture is shown at, in window pixels; none keeps its own size.</param>
+    public static async Task<SpriteLease?> LoadSprite(
+        string? fileKey, DownloadServices services, PixelSize? shownSize, CancellationToken cancellationToken)
     {
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
         var loader = new FileLoaderRestartOnError(
             new FileLoader(fileKey, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
         await loader.Load(cancellationToken);
         if (!loader.IsLoaded) return null;
-        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, cancellationToken);
+        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, shownSize, cancellationToken);
     }
 
     protected override void OnCreate() => SetLoadingState();
@@ -62,9 +72,19 @@ public sealed class ImageLoader : Component
         Show(null);
     }
 
+    /// <summary>A picture scaled down on decode is loaded again once the element has grown past it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_regrowing || _shown?.Sprite is not { Texture.IsDownscaled: true } sprite || ShownSize() is not { } size) return;
+        var texture = sprite.Texture;
+        if (size.Width <= texture.Width + 1 && size.Height <= texture.Height + 1) return;
+        _regrowing = true;
+        Load(sprite.Key);
+    }
+
     private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
-        var sprite = await LoadSprite(fileKey, token);
+        var sprite = await LoadSprite(fileKey, DownloadServices.Shared, ShownSize(), token);
         if (token.IsCancellationRequested || IsDestroyed)
         {
             sprite?.Dispose();
@@ -72,6 +92,15 @@ public sealed class ImageLoader : Component
         }
         RemoveLoadingState();
         Show(sprite);
+    }
+
+    /// <summary>The element's size in window pixels, or the window's while the element has none yet.</summary>
+    private PixelSize? ShownSize()
+    {
+        var rect = (Image?.RectTransform ?? RectTransform).WorldRect;
+        if (rect.Width >= 2 && rect.Height >= 2) return new PixelSize((int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        var services = SceneObject.Scene?.Services;
+        return services is { WindowWidth: > 0, WindowHeight: > 0 } ? new PixelSize(services.WindowWidth, services.WindowHeight) : null;
     }
 
     // A slot without a key is a picture the catalogue leaves out; a file that is no picture is the catalogue's fault.
@@ -93,6 +122,7 @@ public sealed class ImageLoader : Component
 
     private void Show(SpriteLease? sprite)
     {
+        _regrowing = false;
         var previous = _shown;
         _shown = sprite;
         if (Image is not null) Image.Sprite = sprite?.Sprite;

@@ -6,7 +6,8 @@ namespace Engine.Automation;
 /// Runs an automation script against the frame loop. A frame hook moves the current step on once per frame; a step
 /// that finishes hands over to the next one on the following frame, so what it did has been dispatched and drawn
 /// before the next step looks. After the last step (or <c>quit</c>) the host quits with 0; a bad script or a failing
-/// step writes "line N: reason" to the error writer and quits with 1.
+/// step writes "line N: reason" to the error writer and quits with 1. While steps remain, every frame asks for the
+/// next one, so a script runs at the frame rate even on a still screen.
 /// </summary>
 public sealed class AutomationDriver
 {
@@ -62,6 +63,7 @@ public sealed class AutomationDriver
         try
         {
             Advance();
+            if (!Completed && !Failed && _running?.Current != StepPlayer.Sleeping) _host.RequestFrame();
         }
         catch (StepFailedException failure)
         {

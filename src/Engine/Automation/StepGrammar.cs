@@ -15,6 +15,7 @@ internal static class StepGrammar
         (StepKind.Type, "type [SEL] TEXT"),
         (StepKind.Focus, "focus lost|gained"),
         (StepKind.Wait, "wait S"),
+        (StepKind.Idle, "idle S"),
         (StepKind.Frames, "frames N"),
         (StepKind.ExpectText, "expect-text SEL TEXT"),
         (StepKind.Screenshot, "screenshot PATH"),

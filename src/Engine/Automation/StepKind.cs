@@ -12,6 +12,7 @@ public enum StepKind
     Type,
     Focus,
     Wait,
+    Idle,
     Frames,
     ExpectText,
     Screenshot,

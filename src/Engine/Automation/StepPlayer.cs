@@ -16,6 +16,9 @@ namespace Engine.Automation;
 internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, SceneDump dump, string baseDirectory,
     AutomationSettings settings)
 {
+    /// <summary>Yielded by a step that lets the loop sleep until its next frame comes by itself.</summary>
+    public static readonly object Sleeping = new();
+
     private readonly Actionability _actionability = new(host, resolver);
 
     private double Now => host.Services.Time.UnscaledTime;
@@ -32,6 +35,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         StepKind.Type => Focused(step, InputEvent.Typed(step.Text)),
         StepKind.Focus => Send(InputEvent.Focus(step.FocusGained)),
         StepKind.Wait => Wait(step.Seconds ?? 0),
+        StepKind.Idle => Idle(step.Seconds ?? 0),
         StepKind.Frames => Frames(step.Count),
         StepKind.ExpectText => ExpectText(step),
         StepKind.Screenshot => Once(() => host.Window.SaveScreenshot(PrepareOutput(step.Path))),
@@ -128,6 +132,13 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
     {
         var until = Now + seconds;
         while (Now < until) yield return null;
+    }
+
+    /// <summary>Like <see cref="Wait"/>, but asks for no frames meanwhile: the app runs as if nobody were driving it.</summary>
+    private IEnumerable<object?> Idle(double seconds)
+    {
+        var wake = host.Services.Scheduler.Schedule(TimeSpan.FromSeconds(seconds), host.RequestFrame);
+        while (!wake.HasRun) yield return Sleeping;
     }
 
     private static IEnumerable<object?> Frames(int count)

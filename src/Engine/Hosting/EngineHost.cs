@@ -10,10 +10,16 @@ namespace Engine.Hosting;
 /// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets,
 /// hover and the cursor updated; 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then
 /// tweens; 8. render, after which the keyboard takes the focus scopes just drawn.
+/// A frame always builds its drawing steps, but sends them to the window only when they differ from the last frame
+/// sent (or the window lost its pixels). <see cref="Demand"/> then says when the next frame is wanted, so a loop
+/// can sleep through a still screen.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly List<Action> _frameHooks = [];
+    private readonly DrawnFrame _presented = new();
+    private int _frameRequested;
+    private volatile bool _redrawRequested;
     private PointerCursor _shownCursor;
 
     public EngineHost(IPlatformWindow window, EngineServices services)
@@ -22,6 +28,7 @@ public sealed class EngineHost : IDisposable
         Services = services;
         Scene = new Scene.Scene(services);
         services.Input.ReadClipboard = window.GetClipboardText;
+        services.Scheduler.Wake = window.Wake;
         UpdateWindowSize();
     }
 
@@ -31,13 +38,54 @@ public sealed class EngineHost : IDisposable
     public SceneRenderer Renderer { get; } = new();
     public InputQueue Input { get; } = new();
     public long FrameCount { get; private set; }
+
+    /// <summary>Frames sent to the window; frames that would have looked like the last one are not.</summary>
+    public long PresentedFrameCount { get; private set; }
+
+    /// <summary>Whether the last frame was sent to the window.</summary>
+    public bool LastFramePresented { get; private set; }
     public int? ExitCode { get; private set; }
     public bool IsRunning => ExitCode is null && !Window.CloseRequested;
 
     /// <summary>Work run at the start of every frame, before input (the automation driver injects input here).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
 
-    public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+    public void Quit(int exitCode = 0)
+    {
+        ExitCode ??= exitCode;
+        WakeFromOtherThread();
+    }
+
+    /// <summary>Asks for one more frame at the frame rate (a running automation step, a component that animates). Safe from any thread.</summary>
+    public void RequestFrame()
+    {
+        Interlocked.Exchange(ref _frameRequested, 1);
+        WakeFromOtherThread();
+    }
+
+    /// <summary>Makes the next frame go to the window even if it looks like the last one. Safe from any thread.</summary>
+    public void RequestRedraw()
+    {
+        _redrawRequested = true;
+        WakeFromOtherThread();
+    }
+
+    // The loop asks for its demand after every frame before it sleeps, so only other threads need to wake it.
+    private void WakeFromOtherThread()
+    {
+        if (!Services.Scheduler.IsMainThread) Window.Wake();
+    }
+
+    /// <summary>When the next frame is wanted, judged after a frame has run.</summary>
+    public FrameDemand Demand()
+    {
+        var scheduler = Services.Scheduler;
+        if (scheduler.HasUrgentWork || !IsRunning) return FrameDemand.Now;
+        if (LastFramePresented || _redrawRequested || Volatile.Read(ref _frameRequested) == 1 || Input.Count > 0
+            || scheduler.HasFrameWork || Services.Tweens.HasActive)
+            return FrameDemand.NextFrame;
+        return scheduler.TimeUntilNextTimer() is { } due ? FrameDemand.After(due) : FrameDemand.Idle;
+    }
 
     /// <summary>Makes awaits on this thread resume through the frame loop; dispose to restore the previous context.</summary>
     public IDisposable InstallSynchronizationContext()
@@ -46,8 +94,11 @@ public sealed class EngineHost : IDisposable
         return new Threading.MainThreadSynchronizationContext(Services.Scheduler).Install();
     }
 
-    public void RunFrame()
+    /// <summary>Runs one frame; returns whether it was sent to the window.</summary>
+    public bool RunFrame()
     {
+        Interlocked.Exchange(ref _frameRequested, 0);
+        if (Window.TakeRedrawRequest()) _redrawRequested = true;
         Services.Time.BeginFrame();
         foreach (var hook in _frameHooks.ToArray()) hook();
         UpdateWindowSize();
@@ -60,16 +111,11 @@ public sealed class EngineHost : IDisposable
         LayoutPass.Run(Scene);
         Scene.RunLateUpdates();
         Services.Tweens.Update(Services.Time.DeltaTime, Services.Time.UnscaledDeltaTime);
-        Render();
+        LastFramePresented = Render();
         FrameCount++;
+        return LastFramePresented;
     }
 
-    /// <summary>Runs frames until the window closes or <see cref="Quit"/> is called; returns the exit code.</summary>
-    public int Run(CancellationToken cancellationToken)
-    {
-        while (IsRunning && !cancellationToken.IsCancellationRequested) RunFrame();
-        return ExitCode ?? 0;
-    }
 
     public void Dispose() => Window.Dispose();
 
@@ -80,14 +126,20 @@ public sealed class EngineHost : IDisposable
         Window.SetCursor(_shownCursor);
     }
 
-    private void Render()
+    private bool Render()
     {
         FitCanvases();
         Renderer.FocusRingNode = Services.Input.Keyboard.RingNode;
         Renderer.FocusRingStyle = Services.FocusRing;
         Renderer.Render(Scene, Window.Width, Window.Height, FrameCount);
-        Window.Renderer.Render(Renderer.Context.List);
         Services.Input.Keyboard.Refresh(Renderer.FocusScopes, Renderer.Canvases);
+        var frame = Renderer.Context.List;
+        if (!_redrawRequested && _presented.Matches(frame)) return false;
+        _redrawRequested = false;
+        Window.Renderer.Render(frame);
+        _presented.Capture(frame);
+        PresentedFrameCount++;
+        return true;
     }
 
     private void FitCanvases()

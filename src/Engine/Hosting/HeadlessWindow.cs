@@ -6,6 +6,8 @@ namespace Engine.Hosting;
 /// <summary>A window that shows nothing: a fixed size the caller can change, and an in-memory clipboard.</summary>
 public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatformWindow
 {
+    // Never disposed: threads may still wake the window after it closed.
+    private readonly AutoResetEvent _wake = new(false);
     private string _clipboard = "";
     private int _x;
     private int _y;
@@ -30,6 +32,13 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     public string GetClipboardText() => _clipboard;
 
     public void SetClipboardText(string text) => _clipboard = text;
+
+    public void WaitForEvents(TimeSpan timeout)
+    {
+        if (timeout != TimeSpan.Zero) _wake.WaitOne(timeout);
+    }
+
+    public void Wake() => _wake.Set();
 
     public string Title { get; private set; } = "";
 

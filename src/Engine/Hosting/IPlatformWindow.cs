@@ -30,4 +30,24 @@ public interface IPlatformWindow : IDisposable
 
     /// <summary>Moves and sizes the window; a place off every screen keeps the position the desktop gave it.</summary>
     void Place(WindowPlacement placement);
+
+    /// <summary>Whether presenting a frame also gathers the next frame's input and holds the loop to the frame rate.</summary>
+    bool PresentPaces => false;
+
+    /// <summary>
+    /// Sleeps up to <paramref name="timeout"/> (infinite: no limit) until input, a window event or <see cref="Wake"/>,
+    /// then gathers the input for the next <see cref="PollInput"/>. The loop calls it between frames that presented
+    /// nothing, or after every frame when presenting does not pace.
+    /// </summary>
+    void WaitForEvents(TimeSpan timeout)
+    {
+    }
+
+    /// <summary>Ends a <see cref="WaitForEvents"/> early, or the next one if none runs. Safe from any thread.</summary>
+    void Wake()
+    {
+    }
+
+    /// <summary>Whether the window lost what it showed (restored, exposed), so the next frame is presented even if unchanged; reading clears it.</summary>
+    bool TakeRedrawRequest() => false;
 }

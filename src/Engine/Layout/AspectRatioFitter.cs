@@ -10,15 +10,16 @@ namespace Engine.Layout;
 public sealed class AspectRatioFitter : Component, ILayoutSelfController
 {
     private const float SmallestRatio = 0.001f;
+    private AspectMode _aspectMode = AspectMode.None;
     private float _aspectRatio = 1f;
 
-    public AspectMode AspectMode { get; set; } = AspectMode.None;
+    public AspectMode AspectMode { get => _aspectMode; set => SetLayoutValue(ref _aspectMode, value); }
 
     /// <summary>Width divided by height.</summary>
     public float AspectRatio
     {
         get => _aspectRatio;
-        set => _aspectRatio = Math.Max(SmallestRatio, value);
+        set => SetLayoutValue(ref _aspectRatio, Math.Max(SmallestRatio, value));
     }
 
     public void SetLayoutHorizontal()

@@ -8,17 +8,21 @@ namespace Engine.Layout;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private GridCorner _startCorner = GridCorner.UpperLeft;
+    private GridConstraint _constraint = GridConstraint.Flexible;
     private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    public Vector2 CellSize { get => _cellSize; set => SetLayoutValue(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
+    public GridCorner StartCorner { get => _startCorner; set => SetLayoutValue(ref _startCorner, value); }
+    public GridConstraint Constraint { get => _constraint; set => SetLayoutValue(ref _constraint, value); }
 
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => SetLayoutValue(ref _constraintCount, Math.Max(1, value));
     }
 
     protected override void CalculateAxis(int axis)
@@ -69,9 +73,9 @@ public sealed class GridLayoutGroup : LayoutGroup
         SetTotals(1, size, size, 0);
     }
 
-    private int Columns()
+    /// <summary>How many columns <paramref name="count"/> children take at the group's current width and settings.</summary>
+    public int ColumnsFor(int count)
     {
-        var count = Children.Count;
         switch (Constraint)
         {
             case GridConstraint.FixedColumnCount: return ConstraintCount;
@@ -83,6 +87,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         var fit = (int)MathF.Floor((RectTransform.Width - Padding.Horizontal + Spacing.X + 0.001f) / step);
         return Math.Max(1, fit);
     }
+
+    private int Columns() => ColumnsFor(Children.Count);
 
     /// <summary>The length of n cells and the gaps between them on an axis.</summary>
     private float Span(int cells, int axis) => cells <= 0 ? 0 : cells * CellSize[axis] + (cells - 1) * Spacing[axis];

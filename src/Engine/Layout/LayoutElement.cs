@@ -10,14 +10,23 @@ public sealed class LayoutElement : Component, ILayoutElement
 {
     public const float Unset = -1f;
 
-    public float MinWidth { get; set; } = Unset;
-    public float PreferredWidth { get; set; } = Unset;
-    public float FlexibleWidth { get; set; } = Unset;
-    public float MinHeight { get; set; } = Unset;
-    public float PreferredHeight { get; set; } = Unset;
-    public float FlexibleHeight { get; set; } = Unset;
-    public bool IgnoreLayout { get; set; }
-    public int LayoutPriority { get; set; } = 1;
+    private float _minWidth = Unset;
+    private float _preferredWidth = Unset;
+    private float _flexibleWidth = Unset;
+    private float _minHeight = Unset;
+    private float _preferredHeight = Unset;
+    private float _flexibleHeight = Unset;
+    private bool _ignoreLayout;
+    private int _layoutPriority = 1;
+
+    public float MinWidth { get => _minWidth; set => SetLayoutValue(ref _minWidth, value); }
+    public float PreferredWidth { get => _preferredWidth; set => SetLayoutValue(ref _preferredWidth, value); }
+    public float FlexibleWidth { get => _flexibleWidth; set => SetLayoutValue(ref _flexibleWidth, value); }
+    public float MinHeight { get => _minHeight; set => SetLayoutValue(ref _minHeight, value); }
+    public float PreferredHeight { get => _preferredHeight; set => SetLayoutValue(ref _preferredHeight, value); }
+    public float FlexibleHeight { get => _flexibleHeight; set => SetLayoutValue(ref _flexibleHeight, value); }
+    public bool IgnoreLayout { get => _ignoreLayout; set => SetLayoutValue(ref _ignoreLayout, value); }
+    public int LayoutPriority { get => _layoutPriority; set => SetLayoutValue(ref _layoutPriority, value); }
 
     public void CalculateLayoutInputHorizontal() { }
 

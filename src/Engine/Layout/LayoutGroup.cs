@@ -10,13 +10,15 @@ namespace Engine.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 {
+    private Padding _padding;
+    private Alignment _childAlignment = Alignment.UpperLeft;
     private readonly List<RectTransform> _children = [];
     private readonly float[] _totalMin = new float[2];
     private readonly float[] _totalPreferred = new float[2];
     private readonly float[] _totalFlexible = new float[2];
 
-    public Padding Padding { get; set; }
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Padding Padding { get => _padding; set => SetLayoutValue(ref _padding, value); }
+    public Alignment ChildAlignment { get => _childAlignment; set => SetLayoutValue(ref _childAlignment, value); }
 
     public float MinWidth => _totalMin[0];
     public float PreferredWidth => _totalPreferred[0];

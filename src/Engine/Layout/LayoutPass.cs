@@ -4,13 +4,22 @@ namespace Engine.Layout;
 
 /// <summary>
 /// The frame's layout, in four walks over the active tree: horizontal inputs (children first), horizontal layout
-/// (parents first), then the same two for the vertical axis.
+/// (parents first), then the same two for the vertical axis. A root's tree is laid out only after something it
+/// depends on changed (a size, the children, the active state, a layout setting: see
+/// <see cref="SceneObject.MarkLayoutChanged"/>), and again on the next frame until a pass changes nothing, so a
+/// still tree costs no walk at all.
 /// </summary>
 public static class LayoutPass
 {
     public static void Run(Scene.Scene scene)
     {
-        foreach (var root in scene.Roots) Run(root);
+        foreach (var root in scene.Roots)
+        {
+            if (!root.LayoutDirty) continue;
+            var before = root.LayoutChanges;
+            Run(root);
+            root.LayoutDirty = root.LayoutChanges != before;
+        }
     }
 
     public static void Run(SceneObject root)

@@ -18,9 +18,9 @@ public enum DrawKind
 
 /// <summary>
 /// One drawing step in window pixels (origin top-left, y down). A flat struct so that a frame's
-/// list is built without allocations per element.
+/// list is built without allocations per element; it compares field by field, so a frame can be told from the last.
 /// </summary>
-public struct DrawCommand
+public record struct DrawCommand
 {
     public DrawKind Kind;
     /// <summary>Destination rectangle (FillRect, Texture, PushClip) in window pixels.</summary>

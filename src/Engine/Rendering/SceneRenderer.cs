@@ -9,6 +9,8 @@ namespace Engine.Rendering;
 /// Walks the canvases in sorting order, depth first, and records the frame: the drawing steps, the pointer targets in
 /// draw order, the focus scopes that take input in draw order, and which objects were visible (active, above zero
 /// opacity, inside the window and their clip). The focus ring goes over everything, cut to its element's clip.
+/// What a mask clips away costs nothing: a masked object outside its clip is skipped with everything below it, and so
+/// is an object below a mask that lies wholly outside that mask (an element's parts lie within it, as a card's do).
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -45,7 +47,7 @@ public sealed class SceneRenderer
         var window = new Rect(0, 0, windowWidth, windowHeight);
         _canvases = CanvasesInOrder(scene);
         foreach (var root in _canvases)
-            Visit(root, new GroupState(1f, true, true), window);
+            Visit(root, new GroupState(1f, true, true), window, insideMask: false);
         DrawFocusRing();
     }
 
@@ -64,12 +66,13 @@ public sealed class SceneRenderer
 
     public bool IsVisible(SceneObject node) => node.VisibleFrame == Frame && node.ActiveInHierarchy;
 
-    private void Visit(SceneObject node, GroupState group, Rect clip)
+    private void Visit(SceneObject node, GroupState group, Rect clip, bool insideMask)
     {
         if (!node.ActiveInHierarchy) return;
-        group = group.Apply(node.GetComponent<GroupControl>());
         var worldRect = node.RectTransform.WorldRect;
         var masked = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        if ((masked || insideMask) && !Touches(clip, worldRect)) return;
+        group = group.Apply(node.GetComponent<GroupControl>());
         if (masked)
         {
             clip = clip.Intersect(worldRect);
@@ -80,7 +83,7 @@ public sealed class SceneRenderer
         if (group.TakesInput && node.GetComponent<FocusScope>() is { Enabled: true } scope) _focusScopes.Add(scope);
         if (visible && node == FocusRingNode) _ringClip = clip;
         DrawGraphics(node, group, clip, visible);
-        foreach (var child in node.Children) Visit(child, group, clip);
+        foreach (var child in node.Children) Visit(child, group, clip, insideMask || masked);
         if (masked) Context.List.PopClip();
     }
 

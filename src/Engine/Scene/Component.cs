@@ -40,6 +40,17 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>A setting that layout reads changed: the object's tree is laid out again.</summary>
+    protected void MarkLayoutChanged() => SceneObject?.MarkLayoutChanged();
+
+    /// <summary>Sets a field that layout reads, marking the layout only when the value changes.</summary>
+    protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkLayoutChanged();
+    }
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

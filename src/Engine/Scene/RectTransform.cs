@@ -32,12 +32,13 @@ public sealed class RectTransform
     public SceneObject SceneObject { get; }
     public RectTransform? Parent => SceneObject.Parent?.RectTransform;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    // Layout works on sizes only, so a move or a turn needs no new layout and a change of size or anchors does.
+    public Vector2 AnchorMin { get => _anchorMin; set => SetShape(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetShape(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => SetShape(ref _pivot, value); }
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-    public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetShape(ref _sizeDelta, value); }
+    public Vector2 LocalScale { get => _localScale; set => SetShape(ref _localScale, value); }
 
     /// <summary>Clockwise rotation in degrees of what this object draws (children are not rotated).</summary>
     public float Rotation { get => _rotation; set => Set(ref _rotation, value); }
@@ -67,6 +68,7 @@ public sealed class RectTransform
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
         _anchoredPosition = new Vector2(left - (left + right) * _pivot.X, bottom - (bottom + top) * _pivot.Y);
         MarkChanged();
+        SceneObject.MarkLayoutChanged();
     }
 
     /// <summary>Sets the width (axis 0) or height (axis 1) as seen with the current anchors.</summary>
@@ -132,6 +134,7 @@ public sealed class RectTransform
     internal void PlaceAtWorld(Vector2 worldPosition, Vector2 worldScale)
     {
         MarkChanged();
+        SceneObject.MarkLayoutChanged();
         var parent = Parent;
         var parentScale = parent?.WorldScale ?? Vector2.One;
         var parentPosition = parent?.WorldPosition ?? Vector2.Zero;
@@ -144,6 +147,14 @@ public sealed class RectTransform
         if (field.Equals(value)) return;
         field = value;
         MarkChanged();
+    }
+
+    private void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        MarkChanged();
+        SceneObject.MarkLayoutChanged();
     }
 
     private Rect ParentRect() => Parent?.Rect ?? default;

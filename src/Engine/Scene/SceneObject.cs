@@ -32,6 +32,24 @@ public sealed class SceneObject
 
     internal int LayoutComponentCount { get; private set; }
 
+    /// <summary>On a root: something in its tree changed that layout depends on since its last settled layout.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
+    /// <summary>On a root: how many layout changes its tree has seen, so a layout pass can tell whether it settled.</summary>
+    internal long LayoutChanges { get; private set; }
+
+    /// <summary>
+    /// Tells the layout pass that this object's tree must be laid out again: a size, the children, the active state
+    /// or a layout setting changed. Cheap, so every such change calls it.
+    /// </summary>
+    public void MarkLayoutChanged()
+    {
+        var root = this;
+        while (root.Parent is { } parent) root = parent;
+        root.LayoutDirty = true;
+        root.LayoutChanges++;
+    }
+
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -43,6 +61,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         if (component is Layout.ILayoutParticipant) LayoutComponentCount++;
+        MarkLayoutChanged();
         RefreshComponentState(component);
         return component;
     }
@@ -89,6 +108,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        MarkLayoutChanged();
         RefreshActivation();
     }
 
@@ -111,6 +131,7 @@ public sealed class SceneObject
         }
         if (worldPositionStays) RectTransform.PlaceAtWorld(worldPosition, worldScale);
         RectTransform.MarkChanged();
+        MarkLayoutChanged();
         SetSceneRecursive(parent?.Scene);
         RefreshActivation();
     }
@@ -122,6 +143,7 @@ public sealed class SceneObject
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         RectTransform.MarkChanged();
+        MarkLayoutChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -146,6 +168,7 @@ public sealed class SceneObject
         DetachFromParent();
         SetSceneRecursive(scene);
         RectTransform.MarkChanged();
+        MarkLayoutChanged();
         RefreshActivation();
     }
 
@@ -159,6 +182,7 @@ public sealed class SceneObject
     {
         var shouldLive = ActiveInHierarchy && component.Enabled && !component.IsDestroyed;
         if (shouldLive == component.IsLive) return;
+        if (component is Layout.ILayoutParticipant) MarkLayoutChanged();
         if (shouldLive) Awaken(component);
         else PutToSleep(component);
     }
@@ -207,6 +231,7 @@ public sealed class SceneObject
     private void DetachFromParent()
     {
         if (Parent is null) return;
+        Parent.MarkLayoutChanged();
         Parent._children.Remove(this);
         Parent = null;
     }

@@ -93,7 +93,8 @@ public sealed class GlyphAtlas : IDisposable
     {
         var pixels = new byte[side * side * 4];
         for (var i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-        return new Texture(side, side, pixels, $"glyphs {Font.Name} {PixelSize}px");
+        // The atlas grows glyph by glyph, so it keeps its pixels to upload the changes.
+        return new Texture(side, side, pixels, $"glyphs {Font.Name} {PixelSize}px") { KeepsPixels = true };
     }
 
     private static void CopyRows(Texture from, Texture to)

@@ -6,30 +6,60 @@ namespace Engine.Textures;
 
 /// <summary>
 /// Textures shared by key (a file path or an asset name). Acquirers of a key that is still loading share one load
-/// and decode; decoding runs on the thread pool and each awaiting caller resumes on its own context. A texture lives
-/// while a lease on it is held and is disposed when the last lease goes. A failed load is not kept: the next
-/// acquire tries again.
+/// and decode; decoding runs on the thread pool, a few pictures at a time, and each awaiting caller resumes on its own
+/// context. A picture asked for at a shown size smaller than itself is scaled down to cover that size as it is
+/// decoded; a later ask for a larger size decodes it again. A texture lives while a lease on it is held; once the last
+/// lease goes it stays for reuse while all textures together fit the byte budget, and the least recently used of
+/// those no one holds go first. A failed load is not kept: the next acquire tries again.
 /// </summary>
-public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCache>? logger = null) : IDisposable
+public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCache>? logger = null, TextureCacheOptions? options = null)
+    : IDisposable
 {
     private readonly ImageDecoder _decoder = decoder ?? new ImageDecoder();
     private readonly ILogger _logger = logger ?? (ILogger)NullLogger.Instance;
+    private readonly TextureCacheOptions _options = options ?? TextureCacheOptions.Default;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly LinkedList<Entry> _idle = new();
+    private readonly SemaphoreSlim _decodes = new(Math.Max(1, (options ?? TextureCacheOptions.Default).MaxConcurrentDecodes));
     private readonly Lock _lock = new();
+    private long _bytes;
 
     /// <summary>Textures currently decoded and held by at least one lease.</summary>
     public int Count
     {
         get
         {
-            lock (_lock) return _entries.Values.Count(entry => entry.Texture is not null);
+            lock (_lock) return _entries.Values.Count(entry => entry.Texture is not null && entry.References > 0);
+        }
+    }
+
+    /// <summary>Textures no one holds, kept for reuse within the budget.</summary>
+    public int IdleCount
+    {
+        get
+        {
+            lock (_lock) return _idle.Count;
+        }
+    }
+
+    /// <summary>The bytes of every texture the cache has, held or kept.</summary>
+    public long Bytes
+    {
+        get
+        {
+            lock (_lock) return _bytes;
         }
     }
 
     /// <param name="loadBytes">Reads the encoded picture; called once per load, with a token that fires when every acquirer has given up.</param>
-    public async Task<TextureLease> AcquireAsync(string key, Func<CancellationToken, Task<byte[]>> loadBytes, CancellationToken ct = default)
+    public Task<TextureLease> AcquireAsync(string key, Func<CancellationToken, Task<byte[]>> loadBytes, CancellationToken ct = default) =>
+        AcquireAsync(key, loadBytes, shownSize: null, ct);
+
+    /// <param name="shownSize">The largest size in pixels the picture is shown at; none keeps the picture's own size.</param>
+    public async Task<TextureLease> AcquireAsync(
+        string key, Func<CancellationToken, Task<byte[]>> loadBytes, PixelSize? shownSize, CancellationToken ct = default)
     {
-        var entry = Join(key, out var isNew);
+        var entry = Join(key, shownSize, out var isNew);
         if (isNew) _ = LoadAsync(entry, loadBytes);
         try
         {
@@ -57,17 +87,24 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         {
             entries = [.. _entries.Values];
             _entries.Clear();
+            _idle.Clear();
         }
         foreach (var entry in entries) Abandon(entry);
+        _decodes.Dispose();
     }
 
-    private Entry Join(string key, out bool isNew)
+    private Entry Join(string key, PixelSize? shownSize, out bool isNew)
     {
         lock (_lock)
         {
-            isNew = !_entries.TryGetValue(key, out var entry);
-            if (isNew) _entries[key] = entry = new Entry(key);
-            entry!.References++;
+            isNew = !_entries.TryGetValue(key, out var entry) || !entry.Covers(shownSize);
+            if (isNew) _entries[key] = entry = new Entry(key, shownSize);
+            if (entry!.IdleNode is { } idle)
+            {
+                _idle.Remove(idle);
+                entry.IdleNode = null;
+            }
+            entry.References++;
             return entry;
         }
     }
@@ -78,8 +115,18 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         {
             var token = entry.Cancellation.Token;
             var encoded = await loadBytes(token).ConfigureAwait(false);
-            var image = await Task.Run(() => _decoder.Decode(encoded), token).ConfigureAwait(false);
-            Publish(entry, new Texture(image.Width, image.Height, image.Rgba, entry.Key));
+            Texture texture;
+            // Few at a time: a large picture takes its whole size in memory while it is decoded, before it is scaled down.
+            await _decodes.WaitAsync(token).ConfigureAwait(false);
+            try
+            {
+                texture = await Task.Run(() => Decode(encoded, entry.Key, entry.ShownSize), token).ConfigureAwait(false);
+            }
+            finally
+            {
+                _decodes.Release();
+            }
+            Publish(entry, texture);
         }
         catch (OperationCanceledException) when (entry.Cancellation.IsCancellationRequested)
         {
@@ -93,36 +140,75 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         }
     }
 
+    private Texture Decode(byte[] encoded, string key, PixelSize? shownSize)
+    {
+        var image = _decoder.Decode(encoded);
+        var shown = shownSize is { } size ? ImageDownscaler.ToCover(image, size.Width, size.Height) : image;
+        return new Texture(shown.Width, shown.Height, shown.Rgba, key) { SourceWidth = image.Width, SourceHeight = image.Height };
+    }
+
     private void Publish(Entry entry, Texture texture)
     {
+        List<Entry>? evicted = null;
         lock (_lock)
         {
             if (!entry.IsAbandoned)
             {
                 entry.Texture = texture;
+                _bytes += texture.ByteSize;
                 entry.Loaded.TrySetResult(texture);
-                return;
+                evicted = EvictOverBudget();
             }
         }
-        texture.Dispose();
-        entry.Loaded.TrySetCanceled();
+        if (evicted is null)
+        {
+            texture.Dispose();
+            entry.Loaded.TrySetCanceled();
+            return;
+        }
+        foreach (var old in evicted) Abandon(old);
     }
 
     private void Release(Entry entry)
     {
+        List<Entry> evicted;
         lock (_lock)
         {
             if (--entry.References > 0) return;
-            Forget(entry);
+            if (!IsCurrent(entry) || entry.Texture is null)
+            {
+                Forget(entry);
+                evicted = [entry];
+            }
+            else
+            {
+                entry.IdleNode = _idle.AddLast(entry);
+                evicted = EvictOverBudget();
+            }
         }
-        Abandon(entry);
+        foreach (var old in evicted) Abandon(old);
     }
+
+    /// <summary>Takes the least recently used idle textures out until everything fits the budget; the caller disposes them.</summary>
+    private List<Entry> EvictOverBudget()
+    {
+        var evicted = new List<Entry>();
+        while (_bytes > _options.BudgetBytes && _idle.First is { } oldest)
+        {
+            _idle.RemoveFirst();
+            oldest.Value.IdleNode = null;
+            Forget(oldest.Value);
+            evicted.Add(oldest.Value);
+        }
+        return evicted;
+    }
+
+    private bool IsCurrent(Entry entry) => _entries.TryGetValue(entry.Key, out var current) && ReferenceEquals(current, entry);
 
     private void Forget(Entry entry)
     {
         lock (_lock)
-            if (_entries.TryGetValue(entry.Key, out var current) && ReferenceEquals(current, entry))
-                _entries.Remove(entry.Key);
+            if (IsCurrent(entry)) _entries.Remove(entry.Key);
     }
 
     private void Abandon(Entry entry)
@@ -133,6 +219,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
             entry.IsAbandoned = true;
             texture = entry.Texture;
             entry.Texture = null;
+            if (texture is not null) _bytes -= texture.ByteSize;
         }
         entry.Cancellation.Cancel();
         texture?.Dispose();
@@ -146,13 +233,24 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
             _logger.LogWarning(exception, "Could not load picture {Key}: {Reason}", key, exception.Message);
     }
 
-    private sealed class Entry(string key)
+    private sealed class Entry(string key, PixelSize? shownSize)
     {
         public string Key { get; } = key;
+        public PixelSize? ShownSize { get; } = shownSize;
         public TaskCompletionSource<Texture> Loaded { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
         public CancellationTokenSource Cancellation { get; } = new();
         public int References { get; set; }
         public Texture? Texture { get; set; }
         public bool IsAbandoned { get; set; }
+        public LinkedListNode<Entry>? IdleNode { get; set; }
+
+        /// <summary>Whether this entry's picture is large enough to be shown at <paramref name="size"/>.</summary>
+        public bool Covers(PixelSize? size)
+        {
+            if (Texture is { IsDownscaled: false }) return true;
+            if (Texture is { } texture)
+                return size is { } wanted && texture.Width >= wanted.Width && texture.Height >= wanted.Height;
+            return ShownSize is not { } asked || (size is { } needed && asked.Width >= needed.Width && asked.Height >= needed.Height);
+        }
     }
 }

@@ -16,11 +16,11 @@ public readonly struct FrameAwaiter(MainThreadScheduler scheduler) : ICriticalNo
         var context = ExecutionContext.Capture();
         if (context is null)
         {
-            scheduler.Post(continuation);
+            scheduler.PostForNextFrame(continuation);
             return;
         }
-        scheduler.Post(() => ExecutionContext.Run(context, static state => ((Action)state!)(), continuation));
+        scheduler.PostForNextFrame(() => ExecutionContext.Run(context, static state => ((Action)state!)(), continuation));
     }
 
-    public void UnsafeOnCompleted(Action continuation) => scheduler.Post(continuation);
+    public void UnsafeOnCompleted(Action continuation) => scheduler.PostForNextFrame(continuation);
 }

@@ -5,15 +5,18 @@ namespace Engine.Threading;
 /// <summary>
 /// Work queued for the main thread. The frame loop calls <see cref="RunPending"/> once per frame; any thread may post.
 /// Only the work present when a frame's run starts is run in it, so work posting more work cannot stall a frame.
+/// Posted work and delayed work wake a sleeping frame loop through <see cref="Wake"/>; work that waits for the next
+/// frame (<see cref="NextFrame"/>) does not, since the loop runs it at its frame rate anyway.
 /// </summary>
 public sealed class MainThreadScheduler
 {
-    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly ConcurrentQueue<QueuedWork> _posted = new();
     private readonly List<ScheduledWork> _timers = [];
     private readonly Lock _timersLock = new();
     private readonly Action<Exception> _onUnhandledException;
     private volatile int _mainThreadId;
     private long _nextTimerSequence;
+    private int _frameWorkCount;
 
     /// <param name="timeProvider">Clock that delayed work is measured against.</param>
     /// <param name="onUnhandledException">Receives exceptions thrown by queued work; the frame goes on.</param>
@@ -31,6 +34,15 @@ public sealed class MainThreadScheduler
     /// <summary>Number of posted actions waiting for a frame (delayed work not yet due is not counted).</summary>
     public int PendingCount => _posted.Count;
 
+    /// <summary>Work is waiting that should run as soon as the main thread is free (not only at the next frame).</summary>
+    public bool HasUrgentWork => _posted.Count > Volatile.Read(ref _frameWorkCount);
+
+    /// <summary>Continuations are waiting for the next frame.</summary>
+    public bool HasFrameWork => Volatile.Read(ref _frameWorkCount) > 0;
+
+    /// <summary>Called from any thread when work arrives that a sleeping frame loop must wake for.</summary>
+    public Action? Wake { get; set; }
+
     /// <summary>Makes the calling thread the main thread, for loops that start on a different thread than the app.</summary>
     public void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
 
@@ -38,7 +50,34 @@ public sealed class MainThreadScheduler
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _posted.Enqueue(action);
+        _posted.Enqueue(new QueuedWork(action, ForNextFrame: false));
+        WakeFromOtherThread();
+    }
+
+    /// <summary>Queues work for the next frame without waking the loop before that frame is due.</summary>
+    public void PostForNextFrame(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Interlocked.Increment(ref _frameWorkCount);
+        _posted.Enqueue(new QueuedWork(action, ForNextFrame: true));
+        WakeFromOtherThread();
+    }
+
+    /// <summary>How long until the earliest delayed work is due (zero when overdue), or null when none waits.</summary>
+    public TimeSpan? TimeUntilNextTimer()
+    {
+        var now = TimeProvider.GetTimestamp();
+        TimeSpan? earliest = null;
+        lock (_timersLock)
+        {
+            foreach (var work in _timers)
+            {
+                if (work.IsCanceled) continue;
+                var remaining = work.Remaining(TimeProvider, now);
+                if (earliest is null || remaining < earliest) earliest = remaining;
+            }
+        }
+        return earliest is { } due && due < TimeSpan.Zero ? TimeSpan.Zero : earliest;
     }
 
     /// <summary>
@@ -76,9 +115,10 @@ public sealed class MainThreadScheduler
         QueueDueTimers();
         var count = _posted.Count;
         var ran = 0;
-        while (ran < count && _posted.TryDequeue(out var action))
+        while (ran < count && _posted.TryDequeue(out var work))
         {
-            RunGuarded(action);
+            if (work.ForNextFrame) Interlocked.Decrement(ref _frameWorkCount);
+            RunGuarded(work.Action);
             ran++;
         }
         return ran;
@@ -94,6 +134,7 @@ public sealed class MainThreadScheduler
             _timers.Add(work);
         }
         work.CancelWhen(cancellationToken);
+        WakeFromOtherThread();
         return work;
     }
 
@@ -118,7 +159,13 @@ public sealed class MainThreadScheduler
             return;
         due.Sort((a, b) => a.CompareDueOrder(b, TimeProvider, now));
         foreach (var work in due)
-            _posted.Enqueue(work.Run);
+            _posted.Enqueue(new QueuedWork(work.Run, ForNextFrame: false));
+    }
+
+    // The main thread looks at the queue after every frame before it sleeps, so only other threads need to wake it.
+    private void WakeFromOtherThread()
+    {
+        if (!IsMainThread) Wake?.Invoke();
     }
 
     private void RunGuarded(Action action)
@@ -132,4 +179,6 @@ public sealed class MainThreadScheduler
             _onUnhandledException(exception);
         }
     }
+
+    private readonly record struct QueuedWork(Action Action, bool ForNextFrame);
 }

@@ -62,6 +62,8 @@ public sealed class ScheduledWork
         _action();
     }
 
+    internal TimeSpan Remaining(TimeProvider timeProvider, long now) => -Overdue(timeProvider, now);
+
     private TimeSpan Overdue(TimeProvider timeProvider, long now) =>
         timeProvider.GetElapsedTime(_startTimestamp, now) - _delay;
 }

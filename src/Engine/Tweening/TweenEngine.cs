@@ -15,6 +15,9 @@ public sealed class TweenEngine
     /// <summary>Sequences still playing or waiting for their first update.</summary>
     public int ActiveCount => _live.Count(s => s.IsPlaying) + _starting.Count(s => s.IsPlaying);
 
+    /// <summary>Whether any sequence is playing or about to start, so the frame loop keeps running.</summary>
+    public bool HasActive => AnyPlaying(_live) || AnyPlaying(_starting);
+
     public TweenSequence Sequence()
     {
         var sequence = new TweenSequence(this);
@@ -60,6 +63,13 @@ public sealed class TweenEngine
         KillWhere(
             s => s != sequence && ReferenceEquals(s.Target, sequence.Target) && Equals(s.TargetKey, sequence.TargetKey),
             complete: false);
+
+    private static bool AnyPlaying(List<TweenSequence> sequences)
+    {
+        foreach (var sequence in sequences)
+            if (sequence.IsPlaying) return true;
+        return false;
+    }
 
     private int KillWhere(Func<TweenSequence, bool> match, bool complete)
     {

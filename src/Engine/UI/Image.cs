@@ -11,9 +11,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : Graphic, IShowsImage, ILayoutElement
 {
+    private Sprite? _sprite;
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => _sprite; set => SetLayoutValue(ref _sprite, value); }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;

@@ -25,6 +25,8 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     private Text? _placeholder;
     private InputRouter? _router;
     private double _blinkStart;
+    private static readonly TimeSpan BlinkWakeMargin = TimeSpan.FromMilliseconds(1);
+    private Threading.ScheduledWork? _blinkWake;
 
     public Text? TextComponent
     {
@@ -160,9 +162,23 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     protected internal override void Update()
     {
         if (_textComponent is null) return;
-        _textComponent.Caret = IsFocused && _interactable && CaretShown()
+        var blinking = IsFocused && _interactable;
+        _textComponent.Caret = blinking && CaretShown()
             ? (_caret, CaretWidth, CaretColor ?? _textComponent.Color)
             : null;
+        if (blinking) WakeForNextBlink();
+    }
+
+    /// <summary>
+    /// A still screen sleeps between frames, so the caret asks for the frame in which it turns next (a little after
+    /// the turn, so that frame's clock is surely past it).
+    /// </summary>
+    private void WakeForNextBlink()
+    {
+        if (BlinkInterval <= 0 || _blinkWake is { HasRun: false, IsCanceled: false }) return;
+        var elapsed = (Services.Time.UnscaledTime - _blinkStart) / BlinkInterval;
+        var untilTurn = (Math.Floor(elapsed) + 1 - elapsed) * BlinkInterval;
+        _blinkWake = Services.Scheduler.Schedule(TimeSpan.FromSeconds(untilTurn) + BlinkWakeMargin, static () => { });
     }
 
     private void SetValue(string? value, bool notify)
@@ -222,7 +238,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         if (IsFocused) (_router ?? SceneObject?.Scene?.Services.Input)?.SetFocus(null);
     }
 
-    private void RestartBlink() => _blinkStart = SceneObject?.Scene?.Services.Time.UnscaledTime ?? 0;
+    private void RestartBlink()
+    {
+        _blinkStart = SceneObject?.Scene?.Services.Time.UnscaledTime ?? 0;
+        _blinkWake?.Cancel();
+        _blinkWake = null;
+    }
 
     private bool CaretShown()
     {

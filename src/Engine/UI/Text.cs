@@ -20,6 +20,11 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHan
     public const int DefaultMinFontSize = 10;
     public const int DefaultMaxFontSize = 36;
 
+    private float _fontSize = DefaultFontSize;
+    private bool _bold;
+    private bool _wrap = true;
+    private bool _richText;
+    private float _lineSpacing = 1f;
     private readonly LayoutMemo _drawn = new();
     private readonly LayoutMemo _unwrapped = new();
     private readonly LayoutMemo _wrapped = new();
@@ -28,20 +33,20 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHan
     private (string Content, string Shown)? _shown;
     private string _content = "";
 
-    public string Content { get => _content; set => _content = value ?? ""; }
+    public string Content { get => _content; set => SetLayoutValue(ref _content, value ?? ""); }
 
     /// <summary>Size in reference units; with <see cref="BestFit"/> the size used is chosen instead.</summary>
-    public float FontSize { get; set; } = DefaultFontSize;
+    public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
 
-    public bool Bold { get; set; }
+    public bool Bold { get => _bold; set => SetLayoutValue(ref _bold, value); }
     public TextAlign Alignment { get; set; } = TextAlign.Left;
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get => _wrap; set => SetLayoutValue(ref _wrap, value); }
 
     /// <summary>Reads <c>&lt;b&gt;</c> and <c>&lt;link="id"&gt;</c> tags.</summary>
-    public bool RichText { get; set; }
+    public bool RichText { get => _richText; set => SetLayoutValue(ref _richText, value); }
 
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get => _lineSpacing; set => SetLayoutValue(ref _lineSpacing, value); }
 
     /// <summary>Draws at the largest whole size in [<see cref="MinFontSize"/>, <see cref="MaxFontSize"/>] that fits the rectangle.</summary>
     public bool BestFit { get; set; }

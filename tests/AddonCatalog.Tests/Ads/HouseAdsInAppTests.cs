@@ -176,10 +176,15 @@ public sealed class HouseAdsInAppTests
         for (var i = 0; i < 20; i++) bed.Wheel(list.View.AddonsScrollRect.SceneObject, 4);
         bed.Frame(10);
 
-        var content = list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Children.Select(child => child.Name).ToList();
+        var scrollRect = list.View.AddonsScrollRect;
+        var content = scrollRect.ScrollRect.Content!.SceneObject.Children.Select(child => child.Name).ToList();
         string[] card = ["AddonsListCard"];
         string[] native = ["NativeAdCard"];
-        Assert.Equal([.. card, .. native, .. card, .. card, .. card, .. card, .. native, .. card, .. card], content);
+        var entries = scrollRect.Entries.Select(entry => entry.Kind == ListEntryKind.Card ? card[0] : native[0]).ToList();
+        Assert.Equal([.. card, .. native, .. card, .. card, .. card, .. card, .. native, .. card, .. card], entries);
+        // Only the entries near the viewport have views; scrolled to the end they are the last ones, in order.
+        Assert.Equal(entries[^content.Count..], content);
+        Assert.Contains(native[0], content);
         var headlines = list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Children.Where(child => child.Name == "NativeAdCard")
             .Select(child => child.Find("HeadlineText")!.GetComponent<Text>()!.Content);
         Assert.All(headlines, headline => Assert.False(string.IsNullOrEmpty(headline)));

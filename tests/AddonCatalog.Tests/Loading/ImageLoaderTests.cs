@@ -155,6 +155,28 @@ public sealed class ImageLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_larger_than_its_element_is_decoded_at_the_element_size_and_again_when_the_element_grows()
+    {
+        _bed.Store(KeyA, TestPng.Solid(400, 200, 9, 9, 9));
+        var card = Card();
+        card.Root.RectTransform.SizeDelta = new System.Numerics.Vector2(100, 40);
+        _bed.Host.Frame();
+
+        card.Loader.Load(KeyA);
+        _bed.Host.RunUntil(() => card.Shown is not null, Tick);
+        var small = card.Picture.Sprite!.Texture;
+        card.Root.RectTransform.SizeDelta = new System.Numerics.Vector2(300, 300);
+        // Awaits here resume on the thread pool, so the old picture is let go just after the new one shows.
+        _bed.Host.RunUntil(() => card.Picture.Sprite!.Texture != small && small.IsDisposed, Tick);
+        var large = card.Picture.Sprite!.Texture;
+
+        Assert.Equal((100, 50), (small.Width, small.Height));
+        Assert.Equal((400, 200), (large.Width, large.Height));
+        Assert.False(card.IsLoadingStateShown);
+        Assert.Equal(KeyA, card.Shown);
+    }
+
+    [Fact]
     public void Destroying_an_element_stops_every_load_it_started()
     {
         var card = Card();

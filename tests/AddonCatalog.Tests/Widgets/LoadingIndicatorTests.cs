@@ -87,6 +87,27 @@ public class LoadingIndicatorTests
     }
 
     [Fact]
+    public void A_hidden_spinner_runs_no_animation_and_breathes_again_when_shown()
+    {
+        using var host = new TestHost();
+        var node = new SceneObject("Spinner", host.AddCanvas());
+        var image = node.AddComponent<Image>();
+        node.AddComponent<StaticRoundingLoadingElement>();
+        host.Frame(10);
+
+        node.SetActive(false);
+        host.Frame(40);
+        var hiddenTweens = host.Services.Tweens.ActiveCount;
+        node.SetActive(true);
+        var fillWhenShown = image.FillAmount;
+        host.Frame(10);
+
+        Assert.Equal(0, hiddenTweens);
+        Assert.Equal(1, host.Services.Tweens.ActiveCount);
+        Assert.True(image.FillAmount > fillWhenShown, "the arc grows again once shown");
+    }
+
+    [Fact]
     public void The_dots_cycle_every_cooldown_and_stop_when_destroyed()
     {
         using var host = new TestHost();

@@ -64,6 +64,8 @@ public class FrameOrderTests
         protected override void Update()
         {
             log.Add("update");
+            // Layout runs only after something it depends on changed; a change every update shows its place in every frame.
+            MarkLayoutChanged();
             if (!PostFromNextUpdate) return;
             PostFromNextUpdate = false;
             Services.Scheduler.Post(() => log.Add("continuation"));

@@ -53,6 +53,18 @@ public sealed class InputFieldTests : IDisposable
         Commands(_host, DrawKind.FillRect).Select(c => c.Dest).Where(d => d.Width <= InputField.DefaultCaretWidth).Cast<Rect?>().SingleOrDefault();
 
     [Fact]
+    public void On_a_still_screen_the_caret_still_blinks_with_a_frame_for_each_turn()
+    {
+        FocusWith("Ann");
+        var presented = _host.Host.PresentedFrameCount;
+
+        var frames = new SimulatedLoop(_host).RunFor(TimeSpan.FromSeconds(2.2));
+
+        Assert.Equal(4, _host.Host.PresentedFrameCount - presented);
+        Assert.InRange(frames, 4, 12);
+    }
+
+    [Fact]
     public void A_click_focuses_the_field_and_a_click_elsewhere_ends_the_edit()
     {
         _host.Click(FieldCenter); // lands on the placeholder, which passes it on

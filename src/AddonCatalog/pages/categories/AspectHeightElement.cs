@@ -11,11 +11,15 @@ public sealed class AspectHeightElement : Component, ILayoutElement
 {
     private const float NoOpinion = -1;
 
-    /// <summary>Width over height.</summary>
-    public float AspectRatio { get; set; } = 16f / 9f;
+    private float _aspectRatio = 16f / 9f;
+    private float _minimumHeight;
+    private float _maximumHeight = float.MaxValue;
 
-    public float MinimumHeight { get; set; }
-    public float MaximumHeight { get; set; } = float.MaxValue;
+    /// <summary>Width over height.</summary>
+    public float AspectRatio { get => _aspectRatio; set => SetLayoutValue(ref _aspectRatio, value); }
+
+    public float MinimumHeight { get => _minimumHeight; set => SetLayoutValue(ref _minimumHeight, value); }
+    public float MaximumHeight { get => _maximumHeight; set => SetLayoutValue(ref _maximumHeight, value); }
 
     public bool Shrinks { get; set; }
 

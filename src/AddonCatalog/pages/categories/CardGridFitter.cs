@@ -10,13 +10,16 @@ namespace AddonCatalog.Pages.Categories;
 /// </summary>
 public sealed class CardGridFitter : Component, ILayoutSelfController
 {
+    private float _minCardWidth = 420;
+    private int _maxColumns = 6;
+    private Func<float, float> _cardHeight = width => width;
     private GridLayoutGroup? _grid;
 
-    public float MinCardWidth { get; set; } = 420;
-    public int MaxColumns { get; set; } = 6;
+    public float MinCardWidth { get => _minCardWidth; set => SetLayoutValue(ref _minCardWidth, value); }
+    public int MaxColumns { get => _maxColumns; set => SetLayoutValue(ref _maxColumns, value); }
 
     /// <summary>The card's height for a given card width.</summary>
-    public Func<float, float> CardHeight { get; set; } = width => width;
+    public Func<float, float> CardHeight { get => _cardHeight; set => SetLayoutValue(ref _cardHeight, value); }
 
     public int Columns { get; private set; } = 1;
 

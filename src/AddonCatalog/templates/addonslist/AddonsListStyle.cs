@@ -17,6 +17,9 @@ public sealed record AddonsListStyle
     public float Spacing { get; init; } = 24;
     public float ScrollSensitivity { get; init; } = 160;
 
+    /// <summary>Rows of cards kept beyond each edge of the list's viewport; the rest go back to the pool.</summary>
+    public int OverscanRows { get; init; } = 2;
+
     /// <summary>A native ad card follows the first add-on card and then every this many cards (0: only the first).</summary>
     public int NativeSpacing { get; init; } = 4;
 

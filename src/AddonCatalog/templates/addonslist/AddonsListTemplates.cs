@@ -87,6 +87,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
             MinCellWidth = _style.MinCardWidth, MaxColumns = _style.MaxColumns, PictureAspectRatio = _style.PreviewAspectRatio,
             PictureInset = _style.PreviewInset, ExtraHeight = _style.NameHeight,
         });
+        node.AddComponent(new GridRecycler { OverscanRows = _style.OverscanRows });
         node.AddComponent<ScrollRectLastElementOnScreenChecker>();
         return node.AddComponent<T>();
     }

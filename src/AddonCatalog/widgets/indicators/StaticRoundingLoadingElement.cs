@@ -1,9 +1,14 @@
 namespace AddonCatalog.Widgets.Indicators;
 
-/// <summary>A spinner for work without a known progress: while it turns, its arc grows and shrinks without end.</summary>
+/// <summary>
+/// A spinner for work without a known progress: while it turns, its arc grows and shrinks without end. A hidden
+/// spinner stops breathing and starts again when it shows, so a loaded picture's spinner keeps no animation running.
+/// </summary>
 public sealed class StaticRoundingLoadingElement : RoundingLoadingElement
 {
     public const float DefaultMaxFillAmount = 0.8f;
+
+    private bool _started;
 
     public float MaxFillAmount { get; set; } = DefaultMaxFillAmount;
 
@@ -14,7 +19,19 @@ public sealed class StaticRoundingLoadingElement : RoundingLoadingElement
     protected override void Start()
     {
         base.Start();
+        _started = true;
         StartFillToMax();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) StartFillToMax();
+    }
+
+    protected override void OnDisable()
+    {
+        FillAnimation?.Kill();
+        FillAnimation = null;
     }
 
     private void FillTo(float amount, Action then)

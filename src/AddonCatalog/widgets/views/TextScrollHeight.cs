@@ -10,11 +10,15 @@ namespace AddonCatalog.Widgets.Views;
 /// </summary>
 public sealed class TextScrollHeight : Component, ILayoutElement
 {
-    public Text? Text { get; set; }
+    private Text? _text;
+    private RectTransform? _heightReference;
+    private float _maxHeightShare = 0.6f;
 
-    public RectTransform? HeightReference { get; set; }
+    public Text? Text { get => _text; set => SetLayoutValue(ref _text, value); }
 
-    public float MaxHeightShare { get; set; } = 0.6f;
+    public RectTransform? HeightReference { get => _heightReference; set => SetLayoutValue(ref _heightReference, value); }
+
+    public float MaxHeightShare { get => _maxHeightShare; set => SetLayoutValue(ref _maxHeightShare, value); }
 
     public float MinWidth => -1;
     public float PreferredWidth => -1;

@@ -19,15 +19,16 @@ public sealed class AddonsListPageTests
         var list = page.View.AddonsScrollRect;
 
         Assert.Equal([1, 2, 3, 4, 5], list.DataSource);
-        Assert.Equal([1, 2, 3, 4, 5], list.CardsInUse.Select(card => card.AddonId));
+        ShownCards.AssertStretchFrom(list, firstShown: 1);
         bed.Frame(10);
         Assert.Equal(1, page.PagesRequested);
 
         WheelToTheEnd(bed, list);
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7], list.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], list.DataSource);
+        Assert.Equal(7, ShownCards.Ids(list)[^1]);
+        ShownCards.AssertStretchFrom(list, ShownCards.Ids(list)[0]);
         bed.Frame(10);
         Assert.Equal(2, page.PagesRequested);
-        Assert.Equal(7, list.ScrollRect.Content!.SceneObject.Children.Count);
     }
 
     [Fact]

@@ -18,14 +18,14 @@ public sealed class CardPoolTests
         var second = bed.Open(new AddonsListPage(1, bed.Stack));
         var secondViews = Views(second);
 
-        Assert.Equal(10, pool.BuiltCount);
+        Assert.Equal(Views(first).Count + secondViews.Count, pool.BuiltCount);
         Assert.Empty(Views(first).Intersect(secondViews));
 
         bed.Press(Key.Escape);
         bed.Settle();
 
         Assert.True(second.IsDisposed);
-        Assert.Equal(5, pool.FreeCount);
+        Assert.Equal(secondViews.Count, pool.FreeCount);
         Assert.All(secondViews, view =>
         {
             Assert.False(view.SceneObject.ActiveSelf);
@@ -50,10 +50,10 @@ public sealed class CardPoolTests
 
         var again = bed.Open(new AddonsListPage(1, bed.Stack));
 
-        Assert.Equal(5, pool.BuiltCount);
+        Assert.Equal(freed.Count, pool.BuiltCount);
         Assert.Equal(0, pool.FreeCount);
         Assert.Equal(freed, Views(again));
-        Assert.Equal(["Add-on 1", "Add-on 2", "Add-on 3", "Add-on 4", "Add-on 5"], Views(again).Select(view => view.AddonNameText.Text.Content));
+        Assert.Equal(Enumerable.Range(1, freed.Count).Select(id => $"Add-on {id}"), Views(again).Select(view => view.AddonNameText.Text.Content));
     }
 
     private static AddonsListCardPool Pool() => Assert.IsType<AddonsListCardPool>(AddonsListCard.Pool);

@@ -24,7 +24,8 @@ public sealed class FavoriteAddonsListPageTests
 
         for (var i = 0; i < 40; i++) bed.Wheel(page.View.AddonsScrollRect.SceneObject, 4);
 
-        Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
+        Assert.Equal(Enumerable.Range(1, favorites), page.View.AddonsScrollRect.DataSource);
+        if (favorites > 0) Assert.Equal(favorites, ShownCards.Ids(page.View.AddonsScrollRect)[^1]);
         Assert.Equal(textShown, page.View.HasNoFavoritesText.ActiveInHierarchy);
         Assert.Equal(favorites / 5 + 1, page.PagesRequested);
         if (textShown) Assert.StartsWith("No favourites yet.", page.View.HasNoFavoritesText.GetComponent<Engine.UI.Text>()!.Content);
@@ -74,8 +75,13 @@ public sealed class FavoriteAddonsListPageTests
         bed.Settle();
         ScrollToTheEnd(bed, page);
 
-        Assert.Equal(after, page.View.AddonsScrollRect.CardsInUse.Select(card => card.AddonId));
         Assert.Equal(after, page.View.AddonsScrollRect.DataSource);
+        // The list keeps views only near its viewport: scrolled to the end, they are the last favourites, in order.
+        if (after.Length > 0)
+        {
+            var shown = ShownCards.Ids(page.View.AddonsScrollRect);
+            Assert.Equal(after[^shown.Count..], shown);
+        }
         Assert.Equal(after.Length == 0, page.View.HasNoFavoritesText.ActiveSelf);
     }
 

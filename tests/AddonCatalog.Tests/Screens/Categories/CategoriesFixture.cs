@@ -16,7 +16,7 @@ public sealed class CategoriesFixture : IDisposable
     public TestCatalog Catalog => _catalog ?? throw new InvalidOperationException("Call Create first.");
 
     public CategoriesListCardPool Pool =>
-        Bed.Start.Root.Find(nameof(CategoriesListCardPool))!.GetComponent<CategoriesListCardPool>()!;
+        Bed.Start.CardPools.Find(nameof(CategoriesListCardPool))!.GetComponent<CategoriesListCardPool>()!;
 
     public void Create(Func<TestCatalog, Task> fill)
     {

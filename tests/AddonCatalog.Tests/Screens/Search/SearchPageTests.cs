@@ -107,16 +107,19 @@ public sealed class SearchPageTests
 
         fixture.Type("garden");
         fixture.Pause(page);
-        Assert.Equal(12, page.Results.Count);
-        Assert.Equal(5, Cards(page).Count);
+        var list = page.View.AddonsScrollRect;
+        var gardens = Enumerable.Range(SearchFixture.Texts.Length + 1, 12).ToList();
+        Assert.Equal(gardens, page.Results);
+        Assert.Equal(gardens.Take(5), list.DataSource);
 
-        for (var i = 0; i < 12 && Cards(page).Count < 12; i++)
+        for (var i = 0; i < 12 && list.DataSource.Count < 12; i++)
         {
-            fixture.Bed.Wheel(page.View.AddonsScrollRect.SceneObject, 6);
+            fixture.Bed.Wheel(list.SceneObject, 6);
             fixture.Pause(page);
         }
 
-        Assert.Equal(Enumerable.Range(1, 12).Select(n => $"Garden {n:00}"), Names(page));
+        Assert.Equal(gardens, list.DataSource);
+        Assert.Equal(["Garden 08", "Garden 09", "Garden 10", "Garden 11", "Garden 12"], Names(page).TakeLast(5));
     }
 
     [Fact]

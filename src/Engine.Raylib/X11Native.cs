@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib;
+
+/// <summary>The few Xlib calls the window needs to wake its own event wait from another thread.</summary>
+internal static partial class X11Native
+{
+    public const string Library = "libX11.so.6";
+    public const int ClientMessage = 33;
+
+    /// <summary>The size of Xlib's event union on 64-bit systems (24 longs).</summary>
+    public const int EventSize = 192;
+
+    [LibraryImport(Library)]
+    public static partial nint XOpenDisplay(nint displayName);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial nuint XInternAtom(nint display, string atomName, int onlyIfExists);
+
+    [LibraryImport(Library)]
+    public static unsafe partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, byte* eventData);
+
+    [LibraryImport(Library)]
+    public static partial int XFlush(nint display);
+
+    [LibraryImport(Library)]
+    public static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport(Library)]
+    public static unsafe partial int XQueryTree(
+        nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint childCount);
+
+    [LibraryImport(Library)]
+    public static unsafe partial int XGetWindowProperty(
+        nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint requestedType,
+        out nuint actualType, out int actualFormat, out nuint itemCount, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport(Library)]
+    public static unsafe partial int XFree(void* data);
+
+    [LibraryImport(Library)]
+    public static partial int XCloseDisplay(nint display);
+}

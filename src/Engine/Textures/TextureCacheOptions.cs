@@ -1,0 +1,16 @@
+namespace Engine.Textures;
+
+/// <summary>How much a texture cache keeps and how many pictures it decodes at once.</summary>
+public sealed record TextureCacheOptions
+{
+    public static readonly TextureCacheOptions Default = new();
+
+    /// <summary>
+    /// Bytes all textures may take together before those no one holds are let go, least recently used first.
+    /// 0 keeps none that no one holds.
+    /// </summary>
+    public long BudgetBytes { get; init; }
+
+    /// <summary>Pictures decoded at the same time; each takes its full decoded size until it is scaled down.</summary>
+    public int MaxConcurrentDecodes { get; init; } = 2;
+}
