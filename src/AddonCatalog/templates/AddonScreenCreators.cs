@@ -3,10 +3,14 @@ using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.Downloads;
+using AddonCatalog.Pages.Search;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.Addon;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.Downloads;
+using AddonCatalog.Templates.Search;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.OpenMod;
 
@@ -29,6 +33,8 @@ public static class AddonScreenCreators
             new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
             new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
             new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
+            new DownloadsPageCreator(new DownloadsPageTemplate(kit).Build),
+            new SearchPageCreator(new SearchPageTemplate(kit).Build),
         ];
     }
 }

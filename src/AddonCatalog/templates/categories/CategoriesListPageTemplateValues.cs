@@ -52,4 +52,8 @@ public sealed record CategoriesListPageTemplateValues
     public string BannerShadeColor { get; init; } = "#1B1D23C8";
     public float BadgeHeight { get; init; } = 56;
     public float BadgeWidth { get; init; } = 232;
+
+    public float OfflineBannerHeight { get; init; } = 176;
+    public float OfflineButtonWidth { get; init; } = 300;
+    public float OfflineButtonHeight { get; init; } = 96;
 }
