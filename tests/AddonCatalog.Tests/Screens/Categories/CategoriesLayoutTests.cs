@@ -41,5 +41,12 @@ public sealed class CategoriesLayoutTests
             Assert.True(name.YMin >= view.YMin - 0.5f && name.YMax <= view.YMax + 0.5f && name.XMin >= view.XMin - 0.5f && name.XMax <= view.XMax + 0.5f,
                 $"{Name(card)} at {name} is outside the list's view {view}.");
         }
+        foreach (var card in cards)
+        {
+            var (name, count) = (card.View.CategoryNameText.SceneObject.RectTransform.WorldRect, card.View.AddonsCountText!.SceneObject.RectTransform.WorldRect);
+            var whole = card.View.SceneObject.RectTransform.WorldRect;
+            Assert.True(count.YMax <= name.YMin + 0.5f, $"The name {name} and the count {count} of {Name(card)} overlap.");
+            Assert.True(count.YMin >= whole.YMin - 0.5f, $"The count {count} of {Name(card)} hangs out of its card {whole}.");
+        }
     }
 }
