@@ -151,6 +151,7 @@ public sealed class AddonScreensBed : IDisposable
 
     public void Dispose()
     {
+        OfflineCatalogue.Instance.Reset();
         _start.Dispose();
         _runner.Dispose();
         Server.Dispose();

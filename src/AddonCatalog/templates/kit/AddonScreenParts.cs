@@ -130,6 +130,34 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return scroll;
     }
 
+    /// <summary>A button over the whole card that tints the card's surface under the pointer and when pressed.</summary>
+    public Button CardButton(SceneObject card, string name, Image surface)
+    {
+        var node = Node(name, card);
+        node.RectTransform.Stretch();
+        Paint(node, "#00000000", catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = surface;
+        button.NormalColor = Color.FromHex(Style.CardColor);
+        button.HighlightedColor = Color.FromHex(Style.CardHoverColor);
+        button.PressedColor = Color.FromHex(Style.RaisedColor);
+        return button;
+    }
+
+    /// <summary>A centred message, with an icon above it if given, for a list with nothing to show.</summary>
+    public SceneObject EmptyListText(
+        SceneObject page, string name, LocalizedString text, Vector2 size, (string Name, Sprite Sprite)? icon = null, float iconSize = 0)
+    {
+        var node = Node(name, page);
+        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), size);
+        Label(node, Style.TitleSize, Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { Table = text.Table, Key = text.Key });
+        if (icon is not { } shown) return node;
+        var image = Icon(node, shown.Name, shown.Sprite, Style.RaisedColor, iconSize);
+        Pin(image.RectTransform, new Vector2(0.5f, 1), new Vector2(iconSize), new Vector2(0, iconSize + Style.Grid));
+        return node;
+    }
+
     public Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)
     {
         var image = node.AddComponent<Image>();
