@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.Ads;
 using AddonCatalog.Platform;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.PageButtons;
@@ -16,9 +17,9 @@ using static AddonCatalog.Templates.Kit.ScreenLayout;
 namespace AddonCatalog.Templates.Settings;
 
 /// <summary>
-/// The settings page: a scrolling column of rows — the language strip, the sound switch, the privacy policy and the
-/// report — and the app's version under them. Each row is a child of the view's <c>Rows</c>, so a row added there
-/// (the ad-consent choice goes after the sound switch) takes its place in the column.
+/// The settings page: a scrolling column of rows — the language strip, the sound switch, the answer about ads (when
+/// ads are on), the privacy policy and the report — and the app's version under them. Each row is a child of the
+/// view's <c>Rows</c>, so a row added there takes its place in the column.
 /// </summary>
 public sealed class SettingsPageTemplate(ScreenKit kit)
 {
@@ -35,6 +36,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
             view.Rows = rows;
             view.LanguageScroll = LanguageRow(parts, rows);
             SoundRow(rows);
+            if (AdsController.Instance.IsEnabled) AdConsentRow(rows);
             LinkRow<ShowPrivacyPolicyPageButton>(rows, "PrivacyPolicyButton", kit.Icons.Shield, "PrivacyPolicy");
             LinkRow<ShowReportBoxButton>(rows, "ReportButton", kit.Icons.Bubble, "Report");
             parts.Paragraph(rows, "VersionText", new LocalizedString(Table, "Version", [AppVersion.Text]), kit.Style.CaptionSize,
@@ -61,8 +63,27 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         Pin(toggle.RectTransform, new Vector2(1, 0.5f), new Vector2(kit.Widgets.MuteToggle.Size), new Vector2(-kit.Style.Grid * 2, 0));
     }
 
+    /// <summary>The answer about ads, at the row's right; the row shows the consent form again.</summary>
+    private void AdConsentRow(SceneObject rows)
+    {
+        var row = LinkRow<ShowAdConsentFormButton>(rows, "AdConsentButton", kit.Icons.Info, "AdConsent");
+        var right = kit.Style.Grid * 2 + kit.Style.IconSize;
+        var label = row.Find("Label")!;
+        Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(kit.Style.Grid * 4 + kit.Style.IconSize, 0),
+            new Vector2(-right - _style.AnswerWidth - kit.Style.Grid, 0));
+        var text = label.GetComponent<Text>()!;
+        text.BestFit = true;
+        text.MinFontSize = (int)kit.Style.CaptionSize;
+        text.MaxFontSize = (int)kit.Style.BodySize;
+        var node = Node("AnswerText", row);
+        Place(node.RectTransform, new Vector2(1, 0), Vector2.One, new Vector2(1, 0.5f), new Vector2(-right - _style.AnswerWidth, 0), new Vector2(-right, 0));
+        kit.Parts.Label(node, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Right, TextVerticalAlign.Middle);
+        node.AddComponent(new LocalizedStringText { Table = Table, Key = "AdConsentUnanswered" });
+        node.AddComponent<AdConsentAnswerText>();
+    }
+
     /// <summary>A row that opens something: an icon, the label and a chevron, the whole row a button with <typeparamref name="TAction"/>.</summary>
-    private void LinkRow<TAction>(SceneObject rows, string name, Sprite icon, string key) where TAction : ButtonAction, new()
+    private SceneObject LinkRow<TAction>(SceneObject rows, string name, Sprite icon, string key) where TAction : ButtonAction, new()
     {
         var node = Row(rows, name);
         kit.Parts.TintedButton(node, kit.Style.CardColor, kit.Style.RaisedColor, kit.Style.CornerRadius);
@@ -72,6 +93,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         RowLabel(node, key, kit.Style.Grid * 4 + kit.Style.IconSize);
         var chevron = kit.Parts.Icon(node, "Chevron", kit.Icons.Chevron, kit.Style.SecondaryTextColor);
         Pin(chevron.RectTransform, new Vector2(1, 0.5f), new Vector2(kit.Style.IconSize), new Vector2(-kit.Style.Grid, 0));
+        return node;
     }
 
     private SceneObject Row(SceneObject rows, string name)
