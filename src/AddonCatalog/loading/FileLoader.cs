@@ -103,6 +103,7 @@ public sealed class FileLoader : IFileLoader
     public async Task<Revalidation> Revalidate(CancellationToken cancellationToken)
     {
         if (IsLoading || !IsLoaded || LoadedFileRecord.Read(PathToFile) is not { } stored) return Revalidation.Failed;
+        if (stored is { ETag: null or "", LastModified: null or "" }) return Revalidation.NoValidator;
         try
         {
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);

@@ -11,4 +11,7 @@ public enum Revalidation
 
     /// <summary>No answer that says either; the stored file stays.</summary>
     Failed,
+
+    /// <summary>The stored file has no validator to ask with; nothing was asked (a plain request would fetch it whole).</summary>
+    NoValidator,
 }
