@@ -55,6 +55,8 @@ public class AdsTests
             "screenshot categories.png",
             "scroll CategoriesScrollRect 3",
             "wait 1",
+            "scroll CategoriesScrollRect -30",
+            "wait 1",
             "click CategoriesListCard[1]",
             "wait-for AddonsListCard 5",
             "wait 2",

@@ -28,6 +28,7 @@ public static class AddonScreenCreators
             new AddonsListPageCreator(lists.AddonsListPage),
             new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
             new AddonPageCreator(new AddonPageTemplate(kit).Build),
+            new ScreenshotLightboxCreator(new ScreenshotLightboxTemplate(kit).Build),
             new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
             new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
             new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),

@@ -46,6 +46,7 @@ public sealed class AddonPage : UISimplePage
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
+        _elementsContainer.ImagesScrollRect.OnScreenshotClick += OpenLightbox;
         FillPage();
         _sizing.Start(ShowFileSizeAsync, exception => Logger()?.LogReadFailure(exception, $"The file size of add-on {_addonId}"));
     }
@@ -95,6 +96,15 @@ public sealed class AddonPage : UISimplePage
 
     /// <summary>Stores the change at once; started and not awaited, and finished even if the page closes.</summary>
     public void OnFavoriteStateChange(bool isFavorite) => _ = StoreFavoriteAsync(isFavorite);
+
+    /// <summary>Shows a screenshot over the whole window, with the others a step away.</summary>
+    public void OpenLightbox(int index)
+    {
+        if (IsDisposed || LocalPageStack.Top is ScreenshotLightbox || _elementsContainer.ImagesScrollRect.Keys.Count == 0) return;
+        var lightbox = new ScreenshotLightbox(this, [.. _elementsContainer.ImagesScrollRect.Keys], index);
+        lightbox.OnClosing += shown => _elementsContainer.ImagesScrollRect.ScrollRect.SetChild(shown);
+        LocalPageStack.ShowLast(lightbox);
+    }
 
     /// <summary>The add-on's stored file, as last seen; none while it is not stored.</summary>
     public DownloadedAddon? StoredFile => _stored;

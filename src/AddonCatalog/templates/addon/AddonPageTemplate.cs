@@ -50,20 +50,34 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         return view;
     }
 
+    // Standing, the screenshots sit above the text, which scrolls; in a wide window the two sit side by side. Both
+    // end above the bottom bar, so nothing hides behind it.
     private void BuildColumn(AddonPageElementsContainer view, SceneObject root, float bottomBarHeight)
     {
-        var body = Node("BodyScrollRect", root);
+        var body = Node("Body", root);
         body.RectTransform.Stretch(bottom: bottomBarHeight, top: kit.Style.HeaderHeight);
-        var column = kit.Parts.VerticalScroll<ScrollView>(body, _style.ScrollSensitivity).Content!.SceneObject;
+        var split = body.AddComponent(new WideSplitLayout
+        {
+            WideAspect = _style.WideAspect, FirstShare = _style.WideScreenshotsWidthShare, MaxFirstHeightShare = _style.MaxMediaShare,
+            WideAlignment = Alignment.MiddleCenter, TallAlignment = Alignment.UpperCenter,
+        });
+        var media = Node("Media", body);
+        media.AddComponent(new VerticalLayoutGroup
+        {
+            Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
+            ChildControlWidth = true, ChildControlHeight = true,
+        });
+        var strip = new ScreenshotStripTemplate(kit, _style);
+        view.ImagesScrollRect = strip.Build(media, root.RectTransform, split);
+        strip.Dots(media, view.ImagesScrollRect);
+        var text = Node("BodyScrollRect", body);
+        var column = kit.Parts.VerticalScroll<ScrollView>(text, _style.ScrollSensitivity).Content!.SceneObject;
         column.AddComponent(new VerticalLayoutGroup
         {
             Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
             ChildControlWidth = true, ChildControlHeight = true,
         });
         column.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var strip = new ScreenshotStripTemplate(kit, _style);
-        view.ImagesScrollRect = strip.Build(column, root.RectTransform);
-        strip.Dots(column, view.ImagesScrollRect);
         view.DownloadedText = DownloadedText(column);
         view.DescriptionText = Description(column);
         view.SupportedVersionsButton = VersionsButton(column);

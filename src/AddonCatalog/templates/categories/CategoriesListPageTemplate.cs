@@ -137,10 +137,12 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         scroll.ScrollSensitivity = Values.WheelStep;
         ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
         view.OfflineBanner = new OfflineBannerTemplate(Values, style).Build(content);
-        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
+        var page = view.SceneObject.RectTransform;
+        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build(() => page.Height * Values.BannerMaxHeightShare);
         banner.SetParent(content, worldPositionStays: false);
         view.RandomAddon = banner.GetComponent<RandomAddonElement>()!;
-        var cards = AddCardsGrid(content);
+        // The banner, the gaps and a whole first card fit in the list's view, so a short window shows the first names.
+        var cards = AddCardsGrid(content, () => node.RectTransform.Height - page.Height * Values.BannerMaxHeightShare - 3 * style.Grid);
         view.NoCategoriesText = AddNoCategoriesText(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
@@ -175,14 +177,17 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         return content;
     }
 
-    private SceneObject AddCardsGrid(SceneObject content)
+    private SceneObject AddCardsGrid(SceneObject content, Func<float> maxCardHeight)
     {
         var cards = new SceneObject(CardsName, content);
         var grid = cards.AddComponent<GridLayoutGroup>();
         grid.Spacing = new Vector2(style.Grid, style.Grid);
         grid.ChildAlignment = Alignment.UpperCenter;
         var card = Card;
-        cards.AddComponent(new CardGridFitter { MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor });
+        cards.AddComponent(new CardGridFitter
+        {
+            MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor, MaxCardHeight = maxCardHeight,
+        });
         return cards;
     }
 }

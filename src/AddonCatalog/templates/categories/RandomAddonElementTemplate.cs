@@ -18,13 +18,15 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
 {
     public const string RootName = "RandomAddonElement";
 
-    public SceneObject Build()
+    /// <param name="heightLimit">The most the banner may take of the window as it is now.</param>
+    public SceneObject Build(Func<float>? heightLimit = null)
     {
         var root = new SceneObject(RootName);
         ScreenParts.Paint(root, style.CardColor, style.CornerRadius);
         root.AddComponent(new AspectHeightElement
         {
             AspectRatio = values.BannerAspect, MinimumHeight = values.BannerMinHeight, MaximumHeight = values.BannerMaxHeight,
+            HeightLimit = heightLimit,
         });
         var frame = ScreenParts.Fill(new SceneObject("Frame", root), values.BannerInset);
         frame.AddComponent<RectMask>();
