@@ -60,6 +60,8 @@ public sealed class ScreenshotLightbox : UIOverlayPage
         if (_showing && index == Index) return;
         _showing = true;
         Index = index;
+        // A picture still on its way for an earlier step must not land over this one.
+        _elementsContainer.Picture.Cancel();
         _elementsContainer.Picture.Load(_keys[index]);
         if (_elementsContainer.CounterText is { } counter)
             counter.Content = string.Create(CultureInfo.InvariantCulture, $"{index + 1} / {_keys.Count}");

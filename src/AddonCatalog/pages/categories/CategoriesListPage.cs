@@ -7,6 +7,8 @@ using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.Search;
+using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.PageButtons;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
@@ -14,9 +16,10 @@ namespace AddonCatalog.Pages.Categories;
 
 /// <summary>
 /// The main screen: a card per category (subcategories included when no parent is given), a random add-on and the
-/// side-menu button. A card opens the add-ons list of its category. While the app runs on its kept catalogue copy
-/// the list starts with the offline banner, whose retry fetches the catalogue again and, when that works, fills
-/// the page anew from the new copy.
+/// side-menu button. A card opens the add-ons list of its category; the menu button, F1 and the context-menu key
+/// open the side menu (the keys close it again). While the app runs on its kept catalogue copy the list starts with
+/// the offline banner, whose retry fetches the catalogue again and, when that works, fills the page anew from the
+/// new copy.
 /// </summary>
 public sealed class CategoriesListPage : UISimplePage
 {
@@ -30,10 +33,12 @@ public sealed class CategoriesListPage : UISimplePage
     {
         _elementsContainer = CreateView(Creator, nameof(CategoriesListPage));
         _elementsContainer.SideMenuButton.OnClick.AddListener(OpenSideMenu);
-        _elementsContainer.SideMenuButton.SceneObject.SetActive(SideMenuOpener is not null);
+        _elementsContainer.MenuKeys.OnMenuKey += ToggleSideMenu;
+        PageButton.UseStack(_elementsContainer.SceneObject, mainPageStack);
         _elementsContainer.CategoriesScrollRect.OnCardClick += SetChoosenCategoty;
         _elementsContainer.DownloadsButton?.OnClick.AddListener(OpenDownloadsPage);
         _elementsContainer.SearchButton?.OnClick.AddListener(OpenSearchPage);
+        ParentCategory = parentCategory;
         _categoriesIdGetter = new CategoriesIdGetterFromDB(parentCategory);
         _filling = new CancellableWork(Lifetime);
         _refreshing = new CancellableWork(Lifetime);
@@ -45,13 +50,10 @@ public sealed class CategoriesListPage : UISimplePage
 
     public static ICreation<CategoriesListPageElementsContainer>? Creator { get; set; }
 
-    /// <summary>
-    /// Builds the side menu over a page. The side menu is not part of the app yet; while this is empty the menu
-    /// button is hidden.
-    /// </summary>
-    public static Func<UISimplePage, UIOverlayPage>? SideMenuOpener { get; set; }
-
     public CategoriesListPageElementsContainer View => _elementsContainer;
+
+    /// <summary>The category whose children the page lists; none for the top-level list.</summary>
+    public int? ParentCategory { get; }
 
     /// <summary>Whether a retry of the offline banner is running.</summary>
     public bool IsRefreshing => _refreshing.IsRunning;
@@ -61,9 +63,18 @@ public sealed class CategoriesListPage : UISimplePage
 
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
+    /// <summary>Opens the side menu over this page, unless an overlay is open already.</summary>
     public void OpenSideMenu()
     {
-        if (SideMenuOpener is { } open) LocalPageStack.ShowLast(open(this));
+        if (LocalPageStack.Count == 0) LocalPageStack.ShowLast(new SideMenu(this));
+    }
+
+    /// <summary>The menu keys: open the side menu on the page the user sees, or close it when it is open.</summary>
+    public void ToggleSideMenu()
+    {
+        if (MainPageStack.Top != this || !IsInStack) return;
+        if (LocalPageStack.Top is SideMenu menu) menu.OnEscapePressed();
+        else OpenSideMenu();
     }
 
     public void OpenDownloadsPage() => MainPageStack.ShowLast(new DownloadsPage(MainPageStack));

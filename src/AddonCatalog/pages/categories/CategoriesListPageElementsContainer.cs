@@ -1,4 +1,5 @@
 using AddonCatalog.App.Views;
+using AddonCatalog.Pages.Menu;
 using Engine.Scene;
 using Engine.UI;
 
@@ -9,6 +10,7 @@ public sealed class CategoriesListPageElementsContainer : SimplePageElementsCont
 {
     public Button SideMenuButton { get; set; } = null!;
     public CategoriesListScrollRect CategoriesScrollRect { get; set; } = null!;
+    public MenuKeyListener MenuKeys { get; set; } = null!;
 
     /// <summary>Opens the downloads page.</summary>
     public Button? DownloadsButton { get; set; }

@@ -4,6 +4,8 @@ using AddonCatalog.Templates;
 using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Geometry;
@@ -47,6 +49,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
         view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.CategoriesScrollRect = AddList(view);
+        view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();
         return view;
     }
 

@@ -32,8 +32,9 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
         frame.AddComponent<RectMask>();
         var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));
         var preview = ImageSlotTemplate.Build(slot, style, widgets, values.BannerAspect, style.CornerRadius - values.BannerInset);
-        AddBadge(frame);
+        // The badge after the shade, so a short banner draws it over the shade, not under it.
         var name = AddName(frame);
+        AddBadge(frame);
         var button = AddButton(root, preview.Image!);
         root.AddComponent(new RandomAddonElement { AddonNameText = name, PreviewImage = preview, ElementButton = button });
         return root;

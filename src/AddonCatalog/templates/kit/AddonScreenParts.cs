@@ -91,6 +91,14 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return loader;
     }
 
+    /// <summary>Makes the whole node a button whose background turns from <paramref name="normal"/> to <paramref name="pressed"/> while held.</summary>
+    public Button TintedButton(SceneObject node, string normal, string pressed, float cornerRadius = 0)
+    {
+        var button = node.AddComponent<Button>();
+        Tint(button, Paint(node, "#FFFFFF", cornerRadius, catchesPointer: true), normal, pressed);
+        return button;
+    }
+
     /// <summary>A text on the node, letting the pointer through.</summary>
     public Text Label(SceneObject node, float size, string color, TextAlign alignment, TextVerticalAlign verticalAlignment)
     {

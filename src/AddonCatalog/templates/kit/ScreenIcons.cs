@@ -15,6 +15,7 @@ public sealed class ScreenIcons(int pixels)
     private readonly Lazy<Sprite> _search = new(() => IconPainter.Paint("icon-search", pixels, InSearch));
     private readonly Lazy<Sprite> _delete = new(() => IconPainter.Paint("icon-delete", pixels, InDelete));
     private readonly Lazy<Sprite> _clear = new(() => IconPainter.Paint("icon-clear", pixels, InClear));
+    private readonly Dictionary<string, Sprite> _menuIcons = [];
 
     public Sprite Back => _back.Value;
     public Sprite Star => _star.Value;
@@ -23,6 +24,48 @@ public sealed class ScreenIcons(int pixels)
     public Sprite Search => _search.Value;
     public Sprite Delete => _delete.Value;
     public Sprite Clear => _clear.Value;
+
+    public Sprite Book => MenuIcon("icon-book", MenuIconShapes.Book);
+    public Sprite Gear => MenuIcon("icon-gear", MenuIconShapes.Gear);
+    public Sprite Share => MenuIcon("icon-share", MenuIconShapes.Share);
+    public Sprite Heart => MenuIcon("icon-heart", MenuIconShapes.Heart);
+    public Sprite Apps => MenuIcon("icon-apps", MenuIconShapes.Apps);
+    public Sprite Globe => MenuIcon("icon-globe", MenuIconShapes.Globe);
+    public Sprite Person => MenuIcon("icon-person", MenuIconShapes.Person);
+    public Sprite Bulb => MenuIcon("icon-bulb", MenuIconShapes.Bulb);
+    public Sprite Shield => MenuIcon("icon-shield", MenuIconShapes.Shield);
+    public Sprite Bubble => MenuIcon("icon-bubble", MenuIconShapes.Bubble);
+    public Sprite Chevron => MenuIcon("icon-chevron", MenuIconShapes.Chevron);
+    public Sprite ChevronLeft => MenuIcon("icon-chevron-left", MenuIconShapes.ChevronLeft);
+    public Sprite Bag => MenuIcon("icon-bag", MenuIconShapes.Bag);
+    public Sprite Envelope => MenuIcon("icon-envelope", MenuIconShapes.Envelope);
+    public Sprite Info => MenuIcon("icon-info", MenuIconShapes.Info);
+
+    /// <summary>An icon by its asset name, as the templates' JSON values name them (book, gear, star ...).</summary>
+    public Sprite Named(string name) => name switch
+    {
+        "star" => Star,
+        "book" => Book,
+        "gear" => Gear,
+        "share" => Share,
+        "heart" => Heart,
+        "apps" => Apps,
+        "globe" => Globe,
+        "person" => Person,
+        "bulb" => Bulb,
+        "shield" => Shield,
+        "bubble" => Bubble,
+        "bag" => Bag,
+        "envelope" => Envelope,
+        "info" => Info,
+        _ => throw new InvalidDataException($"There is no icon named '{name}'."),
+    };
+
+    private Sprite MenuIcon(string key, Func<Vector2, bool> shape)
+    {
+        if (!_menuIcons.TryGetValue(key, out var sprite)) _menuIcons[key] = sprite = IconPainter.Paint(key, pixels, shape);
+        return sprite;
+    }
 
     private static bool InBackArrow(Vector2 p) =>
         IconShapes.NearPolyline(p, 0.055f, new(0.5f, 0.24f), new(0.24f, 0.5f), new(0.5f, 0.76f))
