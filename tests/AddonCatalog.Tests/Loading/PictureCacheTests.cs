@@ -107,31 +107,27 @@ public sealed class PictureCacheTests : IDisposable
         StoredFile.AsLoaded(path, Picture);
         new LoadedFileRecord(Picture.Length, "\"a1\"", null).WriteFor(path);
         var newer = TestPng.Solid(24, 24, 200, 10, 10);
-        var asked = new List<string?>();
-        _bed.Server.Serve(key, request =>
-        {
-            asked.Add(request.Headers.GetValueOrDefault("If-None-Match"));
-            return changedOnServer
-                ? ServedResponse.File(newer) with { Headers = new Dictionary<string, string> { ["ETag"] = "\"a2\"" } }
-                : new ServedResponse { Status = 304, Reason = "Not Modified" };
-        });
+        _bed.Server.Serve(key, changedOnServer
+            ? ServedResponse.File(newer) with { Headers = new Dictionary<string, string> { ["ETag"] = "\"a2\"" } }
+            : new ServedResponse { Status = 304, Reason = "Not Modified" });
 
         var card = Show(key);
         Assert.Equal(key, card.Shown);
         _bed.Host.RunUntil(() => !cache.IsDueForCheck(key), Tick);
 
-        Assert.Equal(["\"a1\""], asked);
+        Assert.Equal(["\"a1\""], EntityTagsAskedWith(key));
         Assert.Equal(changedOnServer ? newer : Picture, File.ReadAllBytes(path));
         Assert.Equal(changedOnServer ? "\"a2\"" : "\"a1\"", LoadedFileRecord.Read(path)!.ETag);
 
         Show(key);
         for (var i = 0; i < 30; i++) _bed.Host.Frame(Tick);
-        Assert.Single(asked);
+        Assert.Single(EntityTagsAskedWith(key));
 
         _bed.Host.Clock.Advance(cache.Options.RevalidateAfter);
         Show(key);
-        _bed.Host.RunUntil(() => asked.Count == 2, Tick);
-        Assert.Equal(changedOnServer ? "\"a2\"" : "\"a1\"", asked[1]);
+        Assert.True(cache.IsDueForCheck(key));
+        _bed.Host.RunUntil(() => !cache.IsDueForCheck(key), Tick);
+        Assert.Equal(["\"a1\"", changedOnServer ? "\"a2\"" : "\"a1\""], EntityTagsAskedWith(key));
     }
 
     [Fact]
@@ -170,6 +166,10 @@ public sealed class PictureCacheTests : IDisposable
         _bed.Host.RunUntil(() => card.Shown == key, Tick);
         return card;
     }
+
+    // Read from the server's own log: the requests arrive on its connection threads while the test runs frames.
+    private IReadOnlyList<string?> EntityTagsAskedWith(string key) =>
+        [.. _bed.Server.ReceivedRequests.Where(request => request.Target == "/" + key).Select(request => request.Header("If-None-Match"))];
 
     private long StoredBytes() => _bed.StoredFiles().Sum(file => new FileInfo(_bed.LocalPath(file)).Length);
 
