@@ -39,8 +39,11 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
 
     public SelectionState State => !Interactable ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
-        : _hovered ? SelectionState.Highlighted
+        : _hovered || ShowsAsHighlighted ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Whether the control lights up for a reason of its own besides the pointer over it.</summary>
+    protected virtual bool ShowsAsHighlighted => false;
 
     public bool IsHovered => _hovered;
 
