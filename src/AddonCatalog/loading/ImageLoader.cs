@@ -18,6 +18,8 @@ public sealed class ImageLoader : Component
     private readonly CancellableWork _loads = new();
     private SpriteLease? _shown;
     private bool _regrowing;
+    private bool _laidOut;
+    private TaskCompletionSource? _firstLayout;
 
     /// <summary>The element that shows the picture. Set it before the object enters a scene.</summary>
     public Engine.UI.Image? Image { get; set; }
@@ -50,18 +52,24 @@ public sealed class ImageLoader : Component
         LoadSprite(fileKey, DownloadServices.Shared, cancellationToken);
 
     public static Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken) =>
-        LoadSprite(fileKey, services, shownSize: null, cancellationToken);
+        LoadSprite(fileKey, services, (PixelSize?)null, cancellationToken);
 
     /// <param name="shownSize">The largest size the picture is shown at, in window pixels; none keeps its own size.</param>
+    public static Task<SpriteLease?> LoadSprite(
+        string? fileKey, DownloadServices services, PixelSize? shownSize, CancellationToken cancellationToken) =>
+        LoadSprite(fileKey, services, () => Task.FromResult(shownSize), cancellationToken);
+
+    /// <param name="shownSize">Asked once the file is here: the largest size the picture is shown at.</param>
     public static async Task<SpriteLease?> LoadSprite(
-        string? fileKey, DownloadServices services, PixelSize? shownSize, CancellationToken cancellationToken)
+        string? fileKey, DownloadServices services, Func<Task<PixelSize?>> shownSize, CancellationToken cancellationToken)
     {
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
         var loader = new FileLoaderRestartOnError(
             new FileLoader(fileKey, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
         await loader.Load(cancellationToken);
         if (!loader.IsLoaded) return null;
-        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, shownSize, cancellationToken);
+        var size = await shownSize();
+        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, size, cancellationToken);
     }
 
     protected override void OnCreate() => SetLoadingState();
@@ -75,6 +83,8 @@ public sealed class ImageLoader : Component
     /// <summary>A picture scaled down on decode is loaded again once the element has grown past it.</summary>
     protected override void LateUpdate()
     {
+        _laidOut = true;
+        _firstLayout?.TrySetResult();
         if (_regrowing || _shown?.Sprite is not { Texture.IsDownscaled: true } sprite || ShownSize() is not { } size) return;
         var texture = sprite.Texture;
         if (size.Width <= texture.Width + 1 && size.Height <= texture.Height + 1) return;
@@ -84,7 +94,7 @@ public sealed class ImageLoader : Component
 
     private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
-        var sprite = await LoadSprite(fileKey, DownloadServices.Shared, ShownSize(), token);
+        var sprite = await LoadSprite(fileKey, DownloadServices.Shared, () => ShownSizeOnceLaidOut(token), token);
         if (token.IsCancellationRequested || IsDestroyed)
         {
             sprite?.Dispose();
@@ -93,6 +103,22 @@ public sealed class ImageLoader : Component
         RemoveLoadingState();
         Show(sprite);
     }
+
+    /// <summary>
+    /// The size to decode for. A new element shown on screen has its template's size until its first layout, which
+    /// would decode a large picture twice, so that layout is waited for; a hidden one is measured as it is.
+    /// </summary>
+    private async Task<PixelSize?> ShownSizeOnceLaidOut(CancellationToken token)
+    {
+        if (!_laidOut && IsActiveAndEnabled)
+        {
+            _firstLayout ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            await _firstLayout.Task.WaitAsync(token);
+        }
+        return ShownSize();
+    }
+
+    protected override void OnDisable() => _firstLayout?.TrySetResult();
 
     /// <summary>The element's size in window pixels, or the window's while the element has none yet.</summary>
     private PixelSize? ShownSize()
