@@ -6,7 +6,7 @@ namespace Bench;
 /// <summary>
 /// Start-up in the window, on the demo catalogue with no extra start-up wait, against the minimal Raylib-cs window
 /// in alternating runs: the first frame after process start, and for the app the whole way to the categories page
-/// with every picture shown.
+/// with every picture shown; the app both as built and published ahead of time (ReadyToRun), as shipped builds are.
 /// </summary>
 public static partial class StartupBench
 {
@@ -16,15 +16,20 @@ public static partial class StartupBench
     {
         var app = AppBuild.CopyWithTemplateValues("start-loading-page", values => values["ExtraDelay"] = 0);
         var work = Directory.CreateTempSubdirectory("addoncatalog-startup").FullName;
-        List<double> appFirst = [], appCategories = [], windowFirst = [];
+        List<double> appFirst = [], appCategories = [], shippedFirst = [], shippedCategories = [], windowFirst = [];
         try
         {
+            var shipped = AppBuild.PublishReadyToRun(Path.Combine(work, "shipped"));
+            SetNoExtraDelay(shipped);
             RunApp(app, work); // builds the demo catalogue once
             for (var round = 0; round < rounds; round++)
             {
                 var (first, categories) = RunApp(app, work);
                 appFirst.Add(first);
                 appCategories.Add(categories);
+                (first, categories) = RunApp(shipped, work);
+                shippedFirst.Add(first);
+                shippedCategories.Add(categories);
                 windowFirst.Add(RunMinimalWindow(work));
             }
         }
@@ -34,12 +39,23 @@ public static partial class StartupBench
             Directory.Delete(Path.GetDirectoryName(app)!, recursive: true);
         }
         new FigureTable($"Start-up, milliseconds after process start ({rounds} alternating runs)")
-            .Add("app: first frame", Spread.Of(appFirst), "ms", "F0")
             .Add("minimal Raylib-cs window: first frame", Spread.Of(windowFirst), "ms", "F0")
-            .Add("app / minimal window, first frame", Spread.OfRatios(appFirst, windowFirst), "x", "F2")
-            .Add("app: categories with every picture", Spread.Of(appCategories), "ms", "F0")
-            .Add("app categories / minimal first frame", Spread.OfRatios(appCategories, windowFirst), "x", "F2")
+            .Add("app as built: first frame", Spread.Of(appFirst), "ms", "F0")
+            .Add("app as built / minimal window", Spread.OfRatios(appFirst, windowFirst), "x", "F2")
+            .Add("app ReadyToRun: first frame", Spread.Of(shippedFirst), "ms", "F0")
+            .Add("app ReadyToRun / minimal window", Spread.OfRatios(shippedFirst, windowFirst), "x", "F2")
+            .Add("app as built: categories with every picture", Spread.Of(appCategories), "ms", "F0")
+            .Add("app ReadyToRun: categories with every picture", Spread.Of(shippedCategories), "ms", "F0")
+            .Add("app ReadyToRun categories / minimal first frame", Spread.OfRatios(shippedCategories, windowFirst), "x", "F2")
             .Print();
+    }
+
+    private static void SetNoExtraDelay(string appDll)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(appDll)!, "assets", "templates", "start-loading-page.json");
+        var values = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        values["ExtraDelay"] = 0;
+        File.WriteAllText(path, values.ToJsonString());
     }
 
     private static (double FirstFrame, double Categories) RunApp(string appDll, string work)
