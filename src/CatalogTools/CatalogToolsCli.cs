@@ -3,7 +3,7 @@ using CatalogTools.Commands;
 
 namespace CatalogTools;
 
-/// <summary>The command line: build, validate, serve and publish a catalogue, and write the demo catalogue's source.</summary>
+/// <summary>The command line: build, validate, serve and publish a catalogue, write the demo catalogue's source, and draw the app's own pictures.</summary>
 public static class CatalogToolsCli
 {
     public const int Success = 0;
@@ -17,6 +17,7 @@ public static class CatalogToolsCli
         root.Subcommands.Add(ServeCommand.Create(output, error));
         root.Subcommands.Add(PublishCommand.Create(output, error));
         root.Subcommands.Add(DemoSourceCommand.Create(output, error));
+        root.Subcommands.Add(AppPicturesCommand.Create(output, error));
         var configuration = new InvocationConfiguration { Output = output, Error = error };
         return root.Parse(args).InvokeAsync(configuration, cancellationToken);
     }

@@ -23,5 +23,7 @@ public readonly record struct KeyBinding(KeyboardKey Physical, Key Key, bool Rep
         new(KeyboardKey.End, Key.End, false),
         new(KeyboardKey.PageUp, Key.PageUp, false),
         new(KeyboardKey.PageDown, Key.PageDown, false),
+        new(KeyboardKey.F1, Key.F1, false),
+        new(KeyboardKey.KeyboardMenu, Key.Menu, false),
     ];
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>The few Xlib calls the window needs to wake its own event wait from another thread.</summary>
+/// <summary>The few Xlib calls the window needs to find itself and to wake its own event wait from another thread.</summary>
 internal static partial class X11Native
 {
     public const string Library = "libX11.so.6";
@@ -40,4 +40,11 @@ internal static partial class X11Native
 
     [LibraryImport(Library)]
     public static partial int XCloseDisplay(nint display);
+
+    /// <summary>Installs a process-wide handler of protocol errors; gives the one it replaces.</summary>
+    [LibraryImport(Library)]
+    public static unsafe partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(Library)]
+    public static partial int XSync(nint display, int discard);
 }

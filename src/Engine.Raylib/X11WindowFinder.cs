@@ -1,14 +1,36 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Raylib;
 
 /// <summary>
 /// Finds a window this process created, by the process id the toolkit stores on its windows: Raylib hands out its own
-/// window pointer on Linux, not the X11 window id.
+/// window pointer on Linux, not the X11 window id. Other programs' windows may close while the walk reads them; the
+/// errors that gives are ignored for the walk's length, since Xlib's own handler would end the process.
 /// </summary>
 internal static class X11WindowFinder
 {
     private const int MaxDepth = 4;
 
-    public static nuint Find(nint display)
+    public static unsafe nuint Find(nint display)
+    {
+        var previous = X11Native.XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&IgnoreError);
+        try
+        {
+            var found = Walk(display);
+            _ = X11Native.XSync(display, 0);
+            return found;
+        }
+        finally
+        {
+            _ = X11Native.XSetErrorHandler(previous);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int IgnoreError(nint display, nint error) => 0;
+
+    private static nuint Walk(nint display)
     {
         var pidAtom = X11Native.XInternAtom(display, "_NET_WM_PID", 1);
         if (pidAtom == 0) return 0;

@@ -22,6 +22,19 @@ public sealed class DumpReader
 
     public bool IsVisible(string name) => Named(name).Any(n => n.GetProperty("visible").GetBoolean());
 
+    /// <summary>Every node of that name below <paramref name="node"/>, depth first.</summary>
+    public static IEnumerable<JsonElement> All(JsonElement node, string name)
+    {
+        foreach (var child in node.GetProperty("children").EnumerateArray())
+        {
+            if (child.GetProperty("name").GetString() == name) yield return child;
+            foreach (var below in All(child, name)) yield return below;
+        }
+    }
+
+    /// <summary>The text of the first node of that name below <paramref name="node"/>.</summary>
+    public static string? TextBelow(JsonElement node, string name) => All(node, name).First().GetProperty("text").GetString();
+
     private void Collect(JsonElement nodes)
     {
         foreach (var node in nodes.EnumerateArray())

@@ -29,7 +29,7 @@ public class RealInputTests
     }
 
     [Fact]
-    public async Task A_script_without_waits_runs_the_whole_install_journey_three_times_in_a_row()
+    public async Task A_script_without_waits_runs_the_whole_install_journey_and_then_opens_the_stored_file_twice()
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -45,7 +45,16 @@ public class RealInputTests
             "key Escape",
             "key Escape",
         ];
-        var script = work.WriteScript(["wait-for LoadedButton 30", "click LoadedButton", .. journey, .. journey, .. journey, "quit"]);
+        // Once the file is stored, the add-on page's button hands it over at once, without the download page.
+        string[] again =
+        [
+            "click CategoriesListCard[1]",
+            "click AddonsListPage/AddonsListCard",
+            "click RewardButton",
+            "key Escape",
+            "key Escape",
+        ];
+        var script = work.WriteScript(["wait-for LoadedButton 30", "click LoadedButton", .. journey, .. again, .. again, "quit"]);
 
         var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir],
             new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame });

@@ -17,6 +17,9 @@ namespace AddonCatalog.App;
 /// </summary>
 public static class AddonCatalogApp
 {
+    /// <summary>The more-apps page's addresses, one setting per link id: MoreApps:Website = https://….</summary>
+    public const string MoreAppsSection = "MoreApps";
+
     public static AppStartScene Start(EngineHost host, AppPaths paths, IConfiguration configuration, AdsOptions? ads = null)
     {
         var style = TemplateValues.Load<StartSceneStyle>(paths.AssetsDirectory, "start-scene");
@@ -24,11 +27,17 @@ public static class AddonCatalogApp
 #if DEVELOPMENT_TOOLS
         if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
 #endif
-        var scene = AppStartScene.SetUp(host.Scene, PageTemplateContext.ForAssets(paths.AssetsDirectory), SimplePageStack.PageStack,
+        var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with { Links = MoreAppsLinks(configuration) };
+        var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack,
             stack => stack.ShowLast(new StartLoadingPage(stack)), ads: ads);
 #if DEVELOPMENT_TOOLS
         DevelopmentOverlays.Show(host.Scene, style, configuration);
 #endif
         return scene;
     }
+
+    public static IReadOnlyDictionary<string, string> MoreAppsLinks(IConfiguration configuration) =>
+        configuration.GetSection(MoreAppsSection).GetChildren()
+            .Where(link => !string.IsNullOrWhiteSpace(link.Value))
+            .ToDictionary(link => link.Key, link => link.Value!.Trim());
 }

@@ -2,6 +2,7 @@ using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
+using AddonCatalog.Pages.Search;
 using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
@@ -44,6 +45,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
         IConfigurationRoot configuration;
@@ -54,6 +56,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
         }
@@ -70,6 +73,7 @@ public static class AppLauncher
             return NoDisplayExitCode;
         }
         StartLoadingPage.Options = catalogue;
+        SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;

@@ -4,30 +4,41 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
+using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Widgets.Sound;
 using Engine.Scene;
+using Engine.UI;
 
 namespace AddonCatalog.App;
 
 /// <summary>
 /// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
-/// card pools register themselves first; then the ads controller (which starts the consent flow), the back-key handler
-/// and the application starter, which opens the first page before the first frame's updates. Disposing takes the
-/// registrations back. The card pools sit on a root of their own after every page in draw order, so the card views
-/// waiting there, which long lists hand back as they scroll, never come before the cards on screen.
+/// card pools register themselves first; the sound switch is made from the stored settings, so the first tap already
+/// sounds as the user left it; then the tap effects over every page, the ads controller (which starts the consent
+/// flow), the back-key handler and the application starter, which opens the first page before the first frame's
+/// updates. Disposing takes the registrations back. The card pools sit on a root of their own after every page in
+/// draw order, so the card views waiting there, which long lists hand back as they scroll, never come before the
+/// cards on screen.
 /// </summary>
 public sealed class AppStartScene : IDisposable
 {
     public const string RootName = "Application";
+    public const string TapEffectsCanvasName = "TapEffectsCanvas";
+
+    /// <summary>Above every page and the platform's layers; the effects take no input.</summary>
+    public const int TapEffectsSortingOrder = 31000;
     public const string CardPoolsName = "CardPools";
 
     private readonly PageCreatorsRegistration _creators;
+    private readonly SceneObject _tapEffects;
 
-    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators)
+    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects)
     {
         Root = root;
         CardPools = cardPools;
         CanvasPool = canvasPool;
         _creators = creators;
+        _tapEffects = tapEffects;
     }
 
     public SceneObject Root { get; }
@@ -43,11 +54,13 @@ public sealed class AppStartScene : IDisposable
         var root = new SceneObject(RootName);
         var pool = AddCanvasPool(root);
         var cardPools = AddCardPools(scene, templates);
+        AudioMuteChanger.GetOrCreate(scene.Services.Settings);
+        var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
-        return new AppStartScene(root, cardPools, pool, creators);
+        return new AppStartScene(root, cardPools, pool, creators, tapEffects);
     }
 
     public void Dispose()
@@ -55,12 +68,24 @@ public sealed class AppStartScene : IDisposable
         _creators.Dispose();
         Root.Destroy();
         CardPools.Destroy();
+        _tapEffects.Destroy();
+        AudioMuteChanger.Reset();
+    }
+
+    private static SceneObject AddTapEffects(Scene scene, PageTemplateContext templates)
+    {
+        var canvas = new SceneObject(TapEffectsCanvasName);
+        canvas.AddComponent<Canvas>().SortingOrder = TapEffectsSortingOrder;
+        var style = WidgetStyle.Load(templates.AssetsDirectory).TapEffects;
+        TapEffectsTemplate.Build(style, templates.AssetsDirectory).SetParent(canvas, worldPositionStays: false);
+        scene.AddRoot(canvas);
+        return canvas;
     }
 
     private static SceneObject AddCardPools(Scene scene, PageTemplateContext templates)
     {
         var root = new SceneObject(CardPoolsName);
-        root.AddComponent<Engine.UI.Canvas>().SortingOrder = int.MaxValue;
+        root.AddComponent<Canvas>().SortingOrder = int.MaxValue;
         var categoryCards = new SceneObject(nameof(CategoriesListCardPool), root);
         categoryCards.AddComponent(new CategoriesListCardCreator(ScreenTemplates.For(templates).CategoriesListCard.Build));
         categoryCards.AddComponent<CategoriesListCardPool>();

@@ -30,7 +30,7 @@ public sealed class PageCreatorsRegistration : IDisposable
         foreach (var creator in _creators) creator.Unregister();
     }
 
-    // One creator per page type of the app. Still to come: the side menu and the secondary pages.
+    // One creator per page type of the app.
     private static IEnumerable<IPageCreator> AppCreators(PageTemplateContext templates)
     {
         var screens = ScreenTemplates.For(templates);
@@ -39,6 +39,7 @@ public sealed class PageCreatorsRegistration : IDisposable
             new StartLoadingPageCreator(screens.StartLoadingPage.Build),
             new CategoriesListPageCreator(screens.CategoriesListPage.Build),
             .. AddonScreenCreators.For(templates),
+            .. SecondaryScreenCreators.For(templates),
         ];
     }
 }

@@ -1,5 +1,3 @@
-using Engine.Localization;
-using Engine.Scene;
 using TextElement = Engine.UI.Text;
 
 namespace AddonCatalog.Localization;
@@ -8,17 +6,15 @@ namespace AddonCatalog.Localization;
 /// Shows one entry of the app's own string tables on the text element of its object, in the selected language,
 /// and follows every change of language while active. Without a localization service it shows the key.
 /// </summary>
-public sealed class LocalizedStringText : Component
+public sealed class LocalizedStringText : LocaleFollowingComponent
 {
-    private LocalizationService? _subscribed;
-
     public string Table { get; set; } = "";
     public string Key { get; set; } = "";
 
     /// <summary>Arguments of the entry's placeholders, if it has any.</summary>
     public object[]? Arguments { get; set; }
 
-    public void Refresh()
+    public override void Refresh()
     {
         var text = GetComponent<TextElement>() ?? throw new InvalidOperationException($"'{Name}' has no text element for its string.");
         var localization = SceneObject.Scene?.Services.Localization;
@@ -30,19 +26,4 @@ public sealed class LocalizedStringText : Component
         localization.TryGetString(Table, Key, Arguments, out var shown);
         text.Content = shown;
     }
-
-    protected override void OnEnable()
-    {
-        _subscribed = SceneObject.Scene?.Services.Localization;
-        if (_subscribed is not null) _subscribed.SelectedLocaleChanged += OnSelectedLocaleChanged;
-        Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_subscribed is not null) _subscribed.SelectedLocaleChanged -= OnSelectedLocaleChanged;
-        _subscribed = null;
-    }
-
-    private void OnSelectedLocaleChanged(object? sender, Locale locale) => Refresh();
 }

@@ -3,10 +3,14 @@ using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Boxes;
+using AddonCatalog.Pages.Downloads;
+using AddonCatalog.Pages.Search;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.Addon;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Boxes;
+using AddonCatalog.Templates.Downloads;
+using AddonCatalog.Templates.Search;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.OpenMod;
 
@@ -24,10 +28,13 @@ public static class AddonScreenCreators
             new AddonsListPageCreator(lists.AddonsListPage),
             new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
             new AddonPageCreator(new AddonPageTemplate(kit).Build),
+            new ScreenshotLightboxCreator(new ScreenshotLightboxTemplate(kit).Build),
             new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
             new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
             new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
             new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
+            new DownloadsPageCreator(new DownloadsPageTemplate(kit).Build),
+            new SearchPageCreator(new SearchPageTemplate(kit).Build),
         ];
     }
 }

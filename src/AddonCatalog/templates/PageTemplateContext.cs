@@ -2,11 +2,19 @@ using AddonCatalog.App.Animation;
 
 namespace AddonCatalog.Templates;
 
-/// <summary>What page templates read their tuning values from: the assets folder and the shared animation assets.</summary>
+/// <summary>
+/// What page templates read their tuning values from: the assets folder, the shared animation assets, and the
+/// addresses the more-apps page links to (settings under "MoreApps", by link id).
+/// </summary>
 public sealed record PageTemplateContext(string AssetsDirectory, AnimationAssets Animations)
 {
+    public IReadOnlyDictionary<string, string> Links { get; init; } = new Dictionary<string, string>();
+
     public static PageTemplateContext ForAssets(string assetsDirectory) => new(assetsDirectory, new AnimationAssets(assetsDirectory));
 
     /// <summary>The values of one template, from assets/templates/NAME.json (class defaults when the file is absent).</summary>
     public T Values<T>(string name) where T : new() => TemplateValues.Load<T>(AssetsDirectory, name);
+
+    /// <summary>A file of the assets folder, given relative to it.</summary>
+    public string Asset(string relativePath) => Path.GetFullPath(Path.Combine(AssetsDirectory, relativePath));
 }

@@ -11,21 +11,21 @@ namespace AddonCatalog.Templates;
 
 /// <summary>
 /// The frame of a side view: a backdrop whose opacity follows the panel, and the draggable panel, centred on the
-/// parent and spanning its height, covering native ads beneath it; the side animator on the root moves the panel. The side menu's template adds
-/// its items under the <see cref="PanelName"/> child.
+/// parent and spanning its height, covering native ads beneath it; the side animator on the root moves the panel.
+/// Templates add their items under the panel child (named <see cref="PanelName"/> unless they give another name).
 /// </summary>
 public static class SidePageTemplate
 {
     public const string BackdropName = "Backdrop";
     public const string PanelName = "Panel";
 
-    public static T Build<T>(string name, SidePageTemplateValues values, AnimationAssets animations)
+    public static T Build<T>(string name, SidePageTemplateValues values, AnimationAssets animations, string panelName = PanelName)
         where T : SidePageElementsContainer, new()
     {
         var root = new SceneObject(name);
         root.RectTransform.Stretch();
         root.AddComponent<GroupControl>();
-        var panel = Panel(root, values);
+        var panel = Panel(root, values, panelName);
         Backdrop(root, values, panel);
         root.AddComponent(new SidePagePositionAnimator(animations.Get<SideMenuAnimationParameters>(values.Animation), panel));
         var view = root.AddComponent(new T());
@@ -33,9 +33,9 @@ public static class SidePageTemplate
         return view;
     }
 
-    private static SidePageDraggableElement Panel(SceneObject root, SidePageTemplateValues values)
+    private static SidePageDraggableElement Panel(SceneObject root, SidePageTemplateValues values, string name)
     {
-        var panel = new SceneObject(PanelName, root);
+        var panel = new SceneObject(name, root);
         var rect = panel.RectTransform;
         rect.AnchorMin = new Vector2(0.5f, 0);
         rect.AnchorMax = new Vector2(0.5f, 1);

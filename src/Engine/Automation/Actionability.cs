@@ -31,6 +31,7 @@ internal sealed class Actionability(EngineHost host, SelectorResolver resolver)
         var hit = host.Services.Input.TargetAt(SelectorResolver.WindowCentre(node, host.Window.Height));
         if (!IsInteractable(node) || !ControlsBetween(hit, node).All(c => c.Interactable)) return Forget("not interactable");
         if (!IsStill(node)) return "still moving";
+        if (hit is null) return "not reachable at its centre (clipped away or outside the window)";
         if (IsCovering(hit, node)) return $"covered by {hit!.Name} at its centre";
         ready = node;
         return null;

@@ -21,6 +21,10 @@ public enum Key
     PageDown,
     /// <summary>Go back, as Escape does: the mouse's back button or Alt+Left.</summary>
     Back,
+    /// <summary>The help key.</summary>
+    F1,
+    /// <summary>The context-menu key (beside the right Ctrl on most keyboards).</summary>
+    Menu,
     /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
     Paste,
 }

@@ -71,10 +71,17 @@ public sealed class LocalizationService : ILocalizer
     }
 
     /// <summary>The full path of the selected locale's file for the key (else the English one), or null.</summary>
-    public string? GetAssetPath(string table, string key) =>
-        _assets.Find(table, key, SelectedLocale) is { } relativePath
-            ? Path.GetFullPath(Path.Combine(_options.AssetsDirectory, relativePath))
-            : null;
+    public string? GetAssetPath(string table, string key) => GetAssetPath(table, key, SelectedLocale);
+
+    /// <summary>The full path of <paramref name="locale"/>'s file for the key (else the English one), or null.</summary>
+    public string? GetAssetPath(string table, string key, Locale locale) => FullAssetPath(_assets.Find(table, key, locale));
+
+    /// <summary>As <see cref="GetAssetPath(string, string, Locale)"/>, reading a table not yet in memory on a worker thread.</summary>
+    public async Task<string?> GetAssetPathAsync(string table, string key, Locale locale, CancellationToken cancellationToken) =>
+        FullAssetPath(await _assets.FindAsync(table, key, locale, cancellationToken));
+
+    private string? FullAssetPath(string? relativePath) =>
+        relativePath is null ? null : Path.GetFullPath(Path.Combine(_options.AssetsDirectory, relativePath));
 
     private string? StoredCode() =>
         _settings.HasKey(_options.SettingsKey) ? _settings.GetString(_options.SettingsKey) : null;

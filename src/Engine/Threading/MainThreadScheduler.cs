@@ -91,6 +91,34 @@ public sealed class MainThreadScheduler
     public FrameAwaitable NextFrame() => new(this);
 
     /// <summary>
+    /// Runs <paramref name="work"/> on the thread pool, where its awaits see no synchronization context, and ends the
+    /// returned task on the main thread in a frame. Awaited with <c>ConfigureAwait(false)</c>, the caller goes on in that
+    /// frame, and nothing passes through whatever context the caller's thread has (a test runner's, say). Safe from any
+    /// thread; the task never ends once the frame loop has stopped.
+    /// </summary>
+    public Task<T> RunOffMainThread<T>(Func<Task<T>> work)
+    {
+        var done = new TaskCompletionSource<T>();
+        _ = Task.Run(work).ContinueWith(finished => Post(() => EndInline(done, finished)), TaskScheduler.Default);
+        return done.Task;
+    }
+
+    // Continuations run inline only where no context of its own is current; the caller's goes on at once, in this frame.
+    private static void EndInline<T>(TaskCompletionSource<T> done, Task<T> finished)
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            done.SetFromTask(finished);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+    }
+
+    /// <summary>
     /// A task that completes on the main thread once <paramref name="delay"/> has elapsed on <see cref="TimeProvider"/>,
     /// or is canceled through the queue when <paramref name="cancellationToken"/> fires first.
     /// </summary>

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// Picks one of its options. A click opens the list: a "Dropdown List" object with a row per option, built by
 /// <see cref="ItemFactory"/>, placed under the control's bottom edge as the last child of the topmost object (so it
 /// draws over the rest of that canvas), with a blocker over the whole canvas just below it. Clicking a row chooses it;
-/// clicking the blocker closes the list.
+/// clicking the blocker or the back key closes the list.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
 {
@@ -24,6 +24,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
     private Action<string>? _captionTextSetter;
     private SceneObject? _list;
     private SceneObject? _blocker;
+    private IDisposable? _backHandler;
 
     public ListenerList<int> ValueChanged { get; } = new();
     public IReadOnlyList<DropdownOption> Options => _options;
@@ -99,10 +100,18 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
         _list = CreateList(root);
         for (var i = 0; i < _options.Count; i++) AddItem(_list, i);
         PlaceList();
+        // While open, the back key closes the list and goes no further.
+        _backHandler = Services.Input.AddBackHandler(() =>
+        {
+            Hide();
+            return true;
+        });
     }
 
     public void Hide()
     {
+        _backHandler?.Dispose();
+        _backHandler = null;
         _list?.Destroy();
         _blocker?.Destroy();
         _list = _blocker = null;

@@ -6,6 +6,7 @@ using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
+using AddonCatalog.Pages.Settings;
 using AddonCatalog.Tests.Screens;
 using Engine.Input;
 using Engine.Scene;
@@ -233,6 +234,26 @@ public sealed class HouseAdsInAppTests
     }
 
     [Fact]
+    public void The_settings_show_the_answer_about_ads_and_change_it_through_the_consent_form()
+    {
+        using var bed = Answered(CategoryWith(1));
+        var settings = bed.Open(new SettingsPage(bed.Stack));
+        var row = settings.View.SceneObject.Find("AdConsentButton")!;
+        var answer = row.Find("AnswerText")!.GetComponent<Text>()!;
+        Assert.Equal("Agreed", answer.Content);
+
+        bed.Click(row);
+        bed.Frame(2);
+        bed.Click(Find(bed, "ConsentDeclineButton")!);
+        bed.Frame(2);
+
+        Assert.Null(Find(bed, "ConsentForm"));
+        Assert.Equal("Not agreed", answer.Content);
+        Assert.Equal(0, bed.Services.Settings.GetInt(HouseConsentSdk.SettingKey, -1));
+        Assert.Same(settings, bed.Stack.Top);
+    }
+
+    [Fact]
     public void With_advertising_off_no_form_no_banner_and_no_native_card_appears()
     {
         using var bed = new AddonScreensBed(CategoryWith(7));
@@ -243,6 +264,8 @@ public sealed class HouseAdsInAppTests
         Assert.Null(Find(bed, "BannerAdView"));
         Assert.Null(list.View.AddonsScrollRect.ScrollRect.Content!.SceneObject.Find("NativeAdCard"));
         Assert.False(AdsController.Instance.IsEnabled);
+        var settings = bed.Open(new SettingsPage(bed.Stack));
+        Assert.Null(settings.View.SceneObject.Find("AdConsentButton"));
     }
 
     private static AddonScreensBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)

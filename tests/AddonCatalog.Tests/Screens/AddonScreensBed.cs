@@ -1,4 +1,6 @@
 using AddonCatalog.App.Storage;
+using AddonCatalog.Localization;
+using AddonCatalog.Widgets.Views;
 using System.Globalization;
 using System.Numerics;
 using AddonCatalog.Ads;
@@ -36,7 +38,9 @@ public sealed class AddonScreensBed : IDisposable
     /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
     /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
     /// <param name="ads">Runs the ads controller with these options instead.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null)
+    /// <param name="links">The more-apps page's addresses by link id, as the settings give them.</param>
+    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null,
+        IReadOnlyDictionary<string, string>? links = null)
     {
 #pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
@@ -53,7 +57,8 @@ public sealed class AddonScreensBed : IDisposable
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
         Ads = new RecordingAds(AdsLog);
-        _start = AppStartScene.SetUp(Host.Scene, PageTemplateContext.ForAssets(AssetsDirectory), Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
+        var templates = PageTemplateContext.ForAssets(AssetsDirectory) with { Links = links ?? new Dictionary<string, string>() };
+        _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
 
@@ -78,8 +83,21 @@ public sealed class AddonScreensBed : IDisposable
     /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
     public void RunUntil(Func<bool> done) => _runner.RunUntil(done, Tick);
 
-    /// <summary>Lets every page animation end.</summary>
-    public void Settle() => Frame(90);
+    /// <summary>Lets every page animation end and every shipped picture and flag the pages show arrive.</summary>
+    public void Settle()
+    {
+        Frame(90);
+        RunUntil(() => !Loading(Host.Scene));
+    }
+
+    public static bool Loading(Engine.Scene.Scene scene) =>
+        scene.Roots.SelectMany(root => root.Descendants().Prepend(root)).SelectMany(node => node.Components).Any(component => component switch
+        {
+            AssetImage picture => !picture.Loaded.IsCompleted,
+            LanguageScroll strip => !strip.Started.IsCompleted,
+            LanguageSpriteDropdown dropdown => !dropdown.Started.IsCompleted,
+            _ => false,
+        });
 
     public T Open<T>(T page) where T : UISimplePage
     {
@@ -133,6 +151,7 @@ public sealed class AddonScreensBed : IDisposable
 
     public void Dispose()
     {
+        OfflineCatalogue.Instance.Reset();
         _start.Dispose();
         _runner.Dispose();
         Server.Dispose();

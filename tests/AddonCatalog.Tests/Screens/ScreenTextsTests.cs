@@ -10,8 +10,9 @@ public sealed class ScreenTextsTests
     [InlineData("App", new[] { "AppName" })]
     [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
-    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount" })]
-    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText" })]
+    [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
+    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton" })]
+    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
@@ -36,6 +37,27 @@ public sealed class ScreenTextsTests
             var template = Table("AddonPage", locale.Code)["SupportedVersionsText"];
             var filled = string.Format(locale.Culture, template, "1.20 – 1.21");
             Assert.EndsWith("\n1.20 – 1.21", filled);
+            Assert.DoesNotContain("{", filled);
+        }
+    }
+
+    [Theory]
+    [InlineData("Categories", "OfflineText")]
+    [InlineData("Categories", "OfflineStill")]
+    [InlineData("Downloads", "Details")]
+    [InlineData("Downloads", "DownloadedDetails")]
+    public void Texts_with_a_date_show_the_day_the_month_by_name_and_the_year_in_every_language(string table, string key)
+    {
+        var day = new DateTime(2026, 3, 14, 12, 0, 0);
+        foreach (var locale in Locales.All)
+        {
+            var template = Table(table, locale.Code)[key];
+            var filled = table == "Categories" ? string.Format(locale.Culture, template, day) : string.Format(locale.Culture, template, "1 MB", day);
+            var month = locale.Culture.DateTimeFormat;
+            Assert.Contains("14", filled);
+            Assert.Contains("2026", filled);
+            Assert.True(filled.Contains(month.GetMonthName(3), StringComparison.OrdinalIgnoreCase)
+                || filled.Contains(month.MonthGenitiveNames[2], StringComparison.OrdinalIgnoreCase), $"{locale.Code}: {filled}");
             Assert.DoesNotContain("{", filled);
         }
     }

@@ -82,6 +82,7 @@ public sealed class CatalogScreenBed : IDisposable
 
     public void Dispose()
     {
+        OfflineCatalogue.Instance.Reset();
         Start.Dispose();
         DataBaseExecuters.Instance.Close();
         Server.Dispose();

@@ -54,6 +54,20 @@ public sealed class TestContentServer : IDisposable
         return port;
     }
 
+    /// <summary>
+    /// A socket bound to a port on 127.0.0.1 that never listens: a connection to it is refused at once, and no other
+    /// program can take the port while the socket is held. Dispose it to let the port go.
+    /// </summary>
+    public static Socket ClosedPort()
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
+    }
+
+    /// <summary>The address of a content server at the port of <paramref name="closed"/>, which refuses every connection.</summary>
+    public static Uri AddressOf(Socket closed) => new($"http://127.0.0.1:{((IPEndPoint)closed.LocalEndPoint!).Port}/");
+
     public void Dispose()
     {
         _stop.Cancel();

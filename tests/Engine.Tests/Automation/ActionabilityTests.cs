@@ -69,6 +69,24 @@ public class ActionabilityTests
     }
 
     [Fact]
+    public void A_click_on_an_element_whose_centre_a_mask_clips_away_fails_and_clicks_nothing()
+    {
+        using var host = new TestHost();
+        var viewport = Box(host.AddCanvas(), "Viewport", 100, 200, 100, 100);
+        viewport.AddComponent<RectMask>();
+        var button = SolidBox(viewport, "Target", 0, 0, 300, 100).AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var run = ScriptRun.Start(host, "click Target 1");
+
+        run.RunToExit();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("not reachable at its centre", run.ErrorText, StringComparison.Ordinal);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_click_right_after_an_element_appears_waits_until_it_stops_moving_and_lands()
     {
         using var host = new TestHost();

@@ -1,3 +1,5 @@
+using Engine.Localization;
+
 namespace Engine.Tests.Localization;
 
 public sealed class LocalizedAssetTests : IDisposable
@@ -19,6 +21,23 @@ public sealed class LocalizedAssetTests : IDisposable
 
         var expected = Path.GetFullPath(Path.Combine(_fixture.AssetsDirectory, expectedRelative));
         Assert.Equal(expected, service.GetAssetPath("flags", key));
+    }
+
+    [Theory]
+    [InlineData("fr", "Banner", "flags/fr.png")]
+    [InlineData("fr", "Icon", "icons/default.png")]
+    [InlineData("tr", "Banner", "flags/en.png")]
+    [InlineData("en", "Banner", "flags/en.png")]
+    public async Task Asset_paths_for_a_given_locale_do_not_depend_on_the_selected_one(string code, string key, string expectedRelative)
+    {
+        var service = await _fixture.StartAsync();
+        service.SelectLocale("de");
+        var locale = Locales.Get(code, nameof(code));
+
+        var expected = Path.GetFullPath(Path.Combine(_fixture.AssetsDirectory, expectedRelative));
+        Assert.Equal(expected, service.GetAssetPath("flags", key, locale));
+        Assert.Equal(expected, await service.GetAssetPathAsync("flags", key, locale, CancellationToken.None));
+        Assert.Equal("de", service.SelectedLocale.Code);
     }
 
     [Theory]

@@ -161,4 +161,59 @@ public class MainThreadSchedulerTests
         Assert.Equal([late, boom], _errors.OrderBy(e => e.Message));
         Assert.Equal(2, ran.Count);
     }
+
+    private sealed class CountingContext : SynchronizationContext
+    {
+        public int Posts;
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            Interlocked.Increment(ref Posts);
+            base.Post(d, state);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_run_off_the_main_thread_ends_in_a_frame_and_never_goes_through_the_callers_context(bool fails)
+    {
+        var outer = new CountingContext();
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(outer);
+        try
+        {
+            var steps = new List<string>();
+            async Task Flow()
+            {
+                try
+                {
+                    var value = await _scheduler.RunOffMainThread(async () =>
+                    {
+                        await Task.Yield();
+                        return fails ? throw new InvalidOperationException("no picture") : 7;
+                    }).ConfigureAwait(false);
+                    steps.Add($"got {value} {(_scheduler.IsMainThread ? "on" : "off")} the main thread");
+                }
+                catch (InvalidOperationException failure)
+                {
+                    steps.Add($"{failure.Message} {(_scheduler.IsMainThread ? "on" : "off")} the main thread");
+                }
+            }
+
+            var flow = Flow();
+            SpinWait.SpinUntil(() => _scheduler.PendingCount > 0, TimeSpan.FromSeconds(30));
+            var beforeFrame = steps.Count;
+            _scheduler.RunPending();
+
+            Assert.Equal(0, beforeFrame);
+            Assert.True(flow.IsCompleted);
+            Assert.Equal([fails ? "no picture on the main thread" : "got 7 on the main thread"], steps);
+            Assert.Equal(0, outer.Posts);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
 }

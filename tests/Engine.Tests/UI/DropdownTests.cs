@@ -60,6 +60,23 @@ public class DropdownTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_list_choosing_nothing_and_reaches_no_one_else_until_the_list_is_closed()
+    {
+        using var f = new Fixture();
+        var backs = 0;
+        using var below = f.Host.Services.Input.AddBackHandler(() => ++backs > 0);
+        f.Host.Click(OnControl);
+
+        f.Host.PressBack();
+        f.Host.PressBack();
+
+        Assert.False(f.Dropdown.IsExpanded);
+        Assert.Null(f.Canvas.Find(Dropdown.BlockerName));
+        Assert.Empty(f.Heard);
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void Choosing_a_row_sets_the_value_shows_it_and_closes()
     {
         using var f = new Fixture();

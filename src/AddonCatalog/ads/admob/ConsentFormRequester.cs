@@ -15,6 +15,23 @@ public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platfo
 
     public static ConsentFormRequester? Instance { get; private set; }
 
+    /// <summary>The user's answer: true for consent, false for none, null while not answered.</summary>
+    public bool? ConsentGiven => consent.ConsentGiven;
+
+    /// <summary>Raised on the main thread whenever the privacy options form was dismissed, so shown answers can follow.</summary>
+    public event Action? PrivacyOptionsDismissed;
+
+    /// <summary>Shows the consent form again so the user can change the answer; failures are logged and reported.</summary>
+    public void ShowPrivacyOptions() => consent.ShowPrivacyOptionsForm(error =>
+    {
+        if (error is not null)
+        {
+            platform.Log.LogError("{Message}", error.Message);
+            platform.Analytics.ReportError(error.Message, Environment.StackTrace);
+        }
+        PrivacyOptionsDismissed?.Invoke();
+    });
+
     public void RequestConsent(Action consentCallback)
     {
         _callback = consentCallback;

@@ -13,7 +13,8 @@ namespace AddonCatalog.App.Startup;
 /// <summary>
 /// The first page of every run: downloads the catalogue again, opens it and the user's data beside it, waits the
 /// template's extra seconds, then offers the way on; a failed run tells its cause and offers a retry. One bar shows
-/// the whole run. A download replaces the kept catalogue only once it has passed its check.
+/// the whole run. A download replaces the kept catalogue only once it has passed its check. When a run fails and
+/// a kept copy exists, the page also offers to continue offline on that copy.
 /// </summary>
 public sealed class StartLoadingPage : UISimplePage
 {
@@ -29,6 +30,7 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer = CreateView(Creator, nameof(StartLoadingPage));
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
+        _elementsContainer.ContinueOfflineButton?.OnClick.AddListener(ContinueOffline);
         // The banner's strip would leave the page's column too little room in a landscape window.
         AdsController.Instance.HideBanner();
         var services = _elementsContainer.Services;
@@ -55,6 +57,9 @@ public sealed class StartLoadingPage : UISimplePage
     /// <summary>Starts one loading run and returns at once.</summary>
     public void Load() => _loading.Start(LoadAsync, OnLoadingFailure);
 
+    /// <summary>Opens the kept catalogue copy and goes on to the categories list, which says the app is offline.</summary>
+    public void ContinueOffline() => _loading.Start(ContinueOfflineAsync, OnLoadingFailure);
+
     /// <summary>Closes this page and opens the categories list of the whole catalogue, with the banner under it.</summary>
     public void OpenMainMenuPage()
     {
@@ -68,8 +73,25 @@ public sealed class StartLoadingPage : UISimplePage
         OnLoadingStart();
         var result = await _fileLoader.Load(token);
         token.ThrowIfCancellationRequested();
-        if (result.IsReady) await OpenDatabasesAndWait(token);
-        OnLoadingEnd(result.Cause);
+        if (result.IsReady)
+        {
+            await OpenDatabases(token);
+            OfflineCatalogue.Instance.Leave();
+            await _extraDelayWaiter.Wait(token);
+        }
+        OnLoadingEnd(result.Cause, offerOffline: !result.IsReady);
+    }
+
+    private async Task ContinueOfflineAsync(CancellationToken token)
+    {
+        OnLoadingStart();
+        var keptAt = _fileLoader.Catalogue.KeptAt
+            ?? throw new FileNotFoundException("The kept catalogue copy is gone.", _fileLoader.Catalogue.PathToFile);
+        await OpenDatabases(token);
+        _logger.LogInformation("Continuing offline on the catalogue kept at {KeptAt:u}", keptAt);
+        OfflineCatalogue.Instance.Enter(keptAt);
+        ShowProgress(1);
+        OpenMainMenuPage();
     }
 
     /// <summary>Left in the loading state, the page would offer no way on; the retry downloads and opens again.</summary>
@@ -79,13 +101,12 @@ public sealed class StartLoadingPage : UISimplePage
         OnLoadingEnd(CauseOf(exception));
     }
 
-    private async Task OpenDatabasesAndWait(CancellationToken token)
+    private async Task OpenDatabases(CancellationToken token)
     {
         UserDataMigration.Run(FolderToSave.FolderPath, UserFiles.FolderPath, _logger);
         await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile, token);
         await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath, token);
         token.ThrowIfCancellationRequested();
-        await _extraDelayWaiter.Wait(token);
     }
 
     private void OnLoadingStart()
@@ -93,6 +114,7 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.PercentsText?.SceneObject.SetActive(true);
         _elementsContainer.RetryButton.SceneObject.SetActive(false);
         _elementsContainer.LoadedButton.SceneObject.SetActive(false);
+        _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(false);
         _elementsContainer.NativeContainer.SetActive(false);
         HideStatusTexts();
         _elementsContainer.LoadingText.SetActive(true);
@@ -100,7 +122,8 @@ public sealed class StartLoadingPage : UISimplePage
     }
 
     /// <param name="failure">Why the run failed; null after a success.</param>
-    private void OnLoadingEnd(FailureCause? failure)
+    /// <param name="offerOffline">The download failed, so the kept copy, if any, is worth going on with.</param>
+    private void OnLoadingEnd(FailureCause? failure, bool offerOffline = false)
     {
         ShowProgress(1);
         _elementsContainer.PercentsText?.SceneObject.SetActive(false);
@@ -112,11 +135,13 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.NativeContainer.SetActive(succeeded);
         _elementsContainer.FailedText.SetActive(!succeeded);
         _elementsContainer.RetryButton.SceneObject.SetActive(!succeeded);
+        _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(!succeeded && offerOffline && _fileLoader.Catalogue.Exists);
     }
 
     private static FailureCause CauseOf(Exception exception) => exception switch
     {
         _ when DiskFull.Is(exception) => FailureCause.DiskFull,
+        FileNotFoundException => FailureCause.Unknown,
         UnauthorizedAccessException or IOException => FailureCause.NoAccess,
         CatalogData.StatementTimedOutException => FailureCause.BrokenCatalogue,
         _ => FailureCause.Unknown,

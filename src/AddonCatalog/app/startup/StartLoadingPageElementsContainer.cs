@@ -18,6 +18,9 @@ public sealed class StartLoadingPageElementsContainer : SimplePageElementsContai
     public LoadingBar? LoadingBar { get; set; }
     public Button LoadedButton { get; set; } = null!;
 
+    /// <summary>Goes on with the kept catalogue copy; shown only after a failed run, and only while such a copy exists.</summary>
+    public Button? ContinueOfflineButton { get; set; }
+
     /// <summary>Seconds of extra wait after the databases are open.</summary>
     public int ExtraDelay { get; set; }
 

@@ -20,6 +20,9 @@ public sealed class LastGoodCatalogue(string storageFolder)
 
     public bool Exists => File.Exists(PathToFile);
 
+    /// <summary>When the kept copy was stored (UTC), or null when there is none.</summary>
+    public DateTime? KeptAt => Exists ? File.GetLastWriteTimeUtc(PathToFile) : null;
+
     /// <summary>Puts the staged download in place of the kept copy in one rename.</summary>
     public void ReplaceWithStaged()
     {

@@ -3,9 +3,11 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
+using AddonCatalog.Platform;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -23,6 +25,8 @@ public sealed class AddonPage : UISimplePage
     private readonly AddonPageElementsContainer _elementsContainer;
     private readonly Func<CancellationToken, Task<AddonData>> _getAddonData;
     private readonly CancellableWork _filling;
+    private readonly CancellableWork _checkingStored;
+    private DownloadedAddon? _stored;
     private readonly CancellableWork _sizing;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
@@ -36,11 +40,13 @@ public sealed class AddonPage : UISimplePage
         _addonId = addonId;
         _getAddonData = getAddonData;
         _filling = new CancellableWork(Lifetime);
+        _checkingStored = new CancellableWork(Lifetime);
         _sizing = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
+        _elementsContainer.ImagesScrollRect.OnScreenshotClick += OpenLightbox;
         FillPage();
         _sizing.Start(ShowFileSizeAsync, exception => Logger()?.LogReadFailure(exception, $"The file size of add-on {_addonId}"));
     }
@@ -91,7 +97,43 @@ public sealed class AddonPage : UISimplePage
     /// <summary>Stores the change at once; started and not awaited, and finished even if the page closes.</summary>
     public void OnFavoriteStateChange(bool isFavorite) => _ = StoreFavoriteAsync(isFavorite);
 
-    public void ShowAdOnRewardButton() => ShowInterAdWithRewardAction();
+    /// <summary>Shows a screenshot over the whole window, with the others a step away.</summary>
+    public void OpenLightbox(int index)
+    {
+        if (IsDisposed || LocalPageStack.Top is ScreenshotLightbox || _elementsContainer.ImagesScrollRect.Keys.Count == 0) return;
+        var lightbox = new ScreenshotLightbox(this, [.. _elementsContainer.ImagesScrollRect.Keys], index);
+        lightbox.OnClosing += shown => _elementsContainer.ImagesScrollRect.ScrollRect.SetChild(shown);
+        LocalPageStack.ShowLast(lightbox);
+    }
+
+    /// <summary>The add-on's stored file, as last seen; none while it is not stored.</summary>
+    public DownloadedAddon? StoredFile => _stored;
+
+    /// <summary>Opens the stored file at once when there is one; otherwise goes on to the download after an ad.</summary>
+    public void ShowAdOnRewardButton()
+    {
+        if (_stored is { } stored && LoadedFileRecord.IsComplete(stored.PathToFile))
+        {
+            _ = OpenStoredFile(stored.PathToFile);
+            return;
+        }
+        ShowStored(null);
+        ShowInterAdWithRewardAction();
+    }
+
+    /// <summary>Whether the stored file is being handed to the host game: the opener's answer is awaited.</summary>
+    public bool IsHandingOff { get; private set; }
+
+    /// <summary>Coming back (from the download, say) looks again whether the file is stored.</summary>
+    public override void MoveIn()
+    {
+        base.MoveIn();
+        if (!IsFilling) CheckStoredFile();
+    }
+
+    /// <summary>Finds out whether the add-on's file is stored and shows it; started and not awaited.</summary>
+    public void CheckStoredFile() => _checkingStored.Start(async token => ShowStored(await FindStoredFile(token)),
+        exception => Logger()?.LogError(exception, "Whether add-on {AddonId} is stored could not be read", _addonId));
 
     public void ShowInterAdWithRewardAction() => AdsController.Instance.ShowInterAd(_ => StartLoadingAddonAndOpenModPage());
 
@@ -120,6 +162,49 @@ public sealed class AddonPage : UISimplePage
         _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
         SetSupportedVersions(data.Versions);
         await SetFavoriteButtonCorrectState(token);
+        ShowStored(await FindStoredFile(token));
+    }
+
+    // A second tap while the opener has not answered starts no second hand-off.
+    private async Task OpenStoredFile(string path)
+    {
+        if (IsHandingOff) return;
+        IsHandingOff = true;
+        try
+        {
+            var handOff = new AddonHandOff(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger());
+            if (await handOff.Open(path) == OpenAddonResult.Deleted && !IsDisposed) ShowStored(null);
+        }
+        finally
+        {
+            IsHandingOff = false;
+        }
+    }
+
+    /// <summary>The stored file; none when the add-on has no file row (the download would say so) or its file is not stored.</summary>
+    private async Task<DownloadedAddon?> FindStoredFile(CancellationToken token)
+    {
+        try
+        {
+            var stored = await DownloadedAddonsGetterFromDB.Find(_addonId, token);
+            token.ThrowIfCancellationRequested();
+            return stored;
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private void ShowStored(DownloadedAddon? stored)
+    {
+        _stored = stored;
+        if (_elementsContainer.DownloadedText is { } text)
+        {
+            if (stored is not null) text.Show(stored.SizeBytes, stored.DownloadedAt);
+            text.SceneObject.SetActive(stored is not null);
+        }
+        _elementsContainer.ShowStored(stored is not null);
     }
 
     private async Task StoreFavoriteAsync(bool isFavorite)

@@ -7,10 +7,18 @@ namespace AddonCatalog.Pages.Addon;
 /// <summary>
 /// The add-on page's strip of screenshots, on a pager. Screenshots are added one per frame, in the order of their
 /// keys, each showing its loading state until its picture has arrived; adding stops when the strip is destroyed.
+/// A click on a screenshot that carries a button tells which one it was.
 /// </summary>
 public sealed class ImagesScrollRect : Component
 {
+    private readonly List<string> _keys = [];
     private FixedScrollRect? _scrollRect;
+
+    /// <summary>A screenshot was clicked: its place among <see cref="Keys"/>.</summary>
+    public event Action<int>? OnScreenshotClick;
+
+    /// <summary>The keys of the screenshots added so far, in order.</summary>
+    public IReadOnlyList<string> Keys => _keys;
 
     /// <summary>Builds one screenshot element.</summary>
     public Func<ImageLoader>? ScreenshotTemplate { get; set; }
@@ -41,6 +49,9 @@ public sealed class ImagesScrollRect : Component
         var template = ScreenshotTemplate ?? throw new InvalidOperationException($"'{Name}' has no screenshot template.");
         var screenshot = template();
         screenshot.SceneObject.SetParent(Content.SceneObject, worldPositionStays: false);
+        var index = _keys.Count;
+        _keys.Add(path);
+        screenshot.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(() => OnScreenshotClick?.Invoke(index));
         screenshot.Load(path);
     }
 

@@ -23,13 +23,20 @@ public sealed class AspectHeightElement : Component, ILayoutElement
 
     public bool Shrinks { get; set; }
 
+    /// <summary>A height limit that follows the window, such as a share of the page's height (optional); the minimum gives way to it.</summary>
+    public Func<float>? HeightLimit { get; set; }
+
     public float MinWidth => NoOpinion;
     public float PreferredWidth => NoOpinion;
     public float FlexibleWidth => NoOpinion;
-    public float MinHeight => Shrinks ? MinimumHeight : PreferredHeight;
-    public float PreferredHeight => Math.Clamp(RectTransform.Width / AspectRatio, MinimumHeight, Math.Max(MinimumHeight, MaximumHeight));
+    public float MinHeight => Shrinks ? Lowest : PreferredHeight;
+    public float PreferredHeight => Math.Clamp(RectTransform.Width / AspectRatio, Lowest, Math.Max(Lowest, Highest));
     public float FlexibleHeight => NoOpinion;
     public int LayoutPriority => 1;
+
+    private float Highest => HeightLimit is { } limit ? MathF.Max(0, MathF.Min(MaximumHeight, limit())) : MaximumHeight;
+
+    private float Lowest => MathF.Min(MinimumHeight, Highest);
 
     public void CalculateLayoutInputHorizontal() { }
 

@@ -21,6 +21,14 @@ public sealed class CardGridFitter : Component, ILayoutSelfController
     /// <summary>The card's height for a given card width.</summary>
     public Func<float, float> CardHeight { get => _cardHeight; set => SetLayoutValue(ref _cardHeight, value); }
 
+    /// <summary>
+    /// The tallest a card may be (optional), so that a short window still shows a whole first row: more columns, and
+    /// so narrower cards, are taken until the cards fit, up to <see cref="MostColumns"/>.
+    /// </summary>
+    public Func<float>? MaxCardHeight { get; set; }
+
+    public int MostColumns { get; set; } = 12;
+
     public int Columns { get; private set; } = 1;
 
     private GridLayoutGroup Grid => _grid ??= GetComponent<GridLayoutGroup>()
@@ -32,10 +40,18 @@ public sealed class CardGridFitter : Component, ILayoutSelfController
         var spacing = grid.Spacing.X;
         var inner = RectTransform.Width - grid.Padding.Horizontal;
         Columns = Math.Clamp((int)MathF.Floor((inner + spacing) / (MinCardWidth + spacing)), 1, Math.Max(1, MaxColumns));
-        // Whole units, so the grid's own column count agrees with ours.
-        var width = MathF.Max(1, MathF.Floor((inner - (Columns - 1) * spacing) / Columns));
+        var width = CardWidth(inner, spacing);
+        if (MaxCardHeight?.Invoke() is { } tallest)
+            while (CardHeight(width) > tallest && Columns < MostColumns)
+            {
+                Columns++;
+                width = CardWidth(inner, spacing);
+            }
         grid.CellSize = new Vector2(width, MathF.Round(CardHeight(width)));
     }
 
     public void SetLayoutVertical() { }
+
+    // Whole units, so the grid's own column count agrees with ours.
+    private float CardWidth(float inner, float spacing) => MathF.Max(1, MathF.Floor((inner - (Columns - 1) * spacing) / Columns));
 }

@@ -43,6 +43,19 @@ public sealed class RandomAddonElement : Component
         Services.Logging.CreateLogger<RandomAddonElement>()
             .LogReadFailure(exception, $"The random add-on {DrawnAddonId}"));
 
+    /// <summary>Forgets the add-on shown and draws again, as a new element would (after the catalogue was replaced).</summary>
+    public void Redraw()
+    {
+        _loading.Cancel();
+        DrawnAddonId = null;
+        ElementButton.OnClick.RemoveAllListeners();
+        AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;
+        PreviewImage.Cancel();
+        PreviewImage.SetLoadingState();
+        SceneObject.SetActive(true);
+        LoadPreviewAddonData();
+    }
+
     public Task<int> GetAddonsCount(CancellationToken cancellationToken) =>
         new AddonsCountGetterFromDB().GetAddonsCount(cancellationToken);
 

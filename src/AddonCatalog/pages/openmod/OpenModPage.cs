@@ -95,20 +95,8 @@ public sealed class OpenModPage : UISimplePage
 
     private void ShowHandOffResult(OpenAddonResult result)
     {
-        var messages = _elementsContainer.MessageBoxLocalizedMessages;
-        switch (result)
-        {
-            case OpenAddonResult.Success:
-                EventExecutorOnApplicationFocus.OnApplicationFocusEvent += new ReviewOnReturn(Logger()).OnFocus;
-                if (!IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
-                break;
-            case OpenAddonResult.Deleted: ShowMessage(messages.FileMissing); break;
-            case OpenAddonResult.NotInstalled: ShowMessage(messages.MineNotInstalled); break;
-            case OpenAddonResult.Unknown: ShowMessage(messages.UnknownError); break;
-            default:
-                Logger()?.LogError(new ArgumentOutOfRangeException(nameof(result), result, null), "No message for the hand-off result");
-                break;
-        }
+        HandOff().Show(result);
+        if (result == OpenAddonResult.Success && !IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
     }
 
     /// <summary>Stops the running download and leaves the page without asking: the user asked for it.</summary>
@@ -233,26 +221,9 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
-    // Resolved and shown even if the page closes meanwhile: the user still learns what happened.
-    private void ShowMessage(LocalizedString? message)
-    {
-        if (message is null) return;
-        _ = ShowMessageAsync(message);
-    }
+    private void ShowMessage(LocalizedString? message) => HandOff().ShowMessage(message);
 
-    private async Task ShowMessageAsync(LocalizedString message)
-    {
-        try
-        {
-            var localizer = _elementsContainer.Services.Localization;
-            var text = localizer is null ? message.Key : await message.GetLocalizedStringAsync(localizer, CancellationToken.None);
-            NativeMessageBoxWrapper.Show(text);
-        }
-        catch (Exception exception)
-        {
-            Logger()?.LogError(exception, "The message {Message} could not be shown", message);
-        }
-    }
+    private AddonHandOff HandOff() => new(_elementsContainer.MessageBoxLocalizedMessages, _elementsContainer.Services.Localization, Logger());
 
     private ILogger? Logger() => ScreenLog.For<OpenModPage>(_elementsContainer);
 }

@@ -10,6 +10,17 @@ public sealed record AddonPageStyle
     /// <summary>The screenshots take at most this share of the page's height, so a landscape window keeps room for the text.</summary>
     public float MaxScreenshotsShare { get; init; } = 0.35f;
 
+    /// <summary>Standing, the screenshots with their dots take at most this share of the body's height.</summary>
+    public float MaxMediaShare { get; init; } = 0.5f;
+
+    /// <summary>From this width to height ratio of the page's body, the screenshots and the text sit side by side.</summary>
+    public float WideAspect { get; init; } = 1f;
+
+    /// <summary>Side by side, the screenshots' share of the body's width and at most of its height.</summary>
+    public float WideScreenshotsWidthShare { get; init; } = 0.55f;
+
+    public float WideScreenshotsShare { get; init; } = 0.85f;
+
     public float ScreenshotSpacing { get; init; } = 24;
     public float DotSize { get; init; } = 20;
     public float DotSpacing { get; init; } = 16;

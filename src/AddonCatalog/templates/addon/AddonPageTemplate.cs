@@ -4,6 +4,9 @@ using System.Numerics;
 using AddonCatalog.Db;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
+using AddonCatalog.Pages.Downloads;
+using AddonCatalog.Pages.OpenMod;
+using AddonCatalog.Templates.OpenMod;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -16,7 +19,8 @@ namespace AddonCatalog.Templates.Addon;
 /// <summary>
 /// The add-on page: a header with the back button, the name and the favourite star; a scrolling column with the
 /// screenshot pager and its dots, the description in lines of a readable length and the versions button; and the
-/// large download button fixed at the bottom. Flags and look come from addon-page.json.
+/// large download button fixed at the bottom (an open button once the file is stored, with a line saying so above
+/// the description). Flags and look come from addon-page.json.
 /// </summary>
 public sealed class AddonPageTemplate(ScreenKit kit)
 {
@@ -34,6 +38,10 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         BuildColumn(view, root, bottomBarHeight);
         view.RewardButton = RewardButton(root, bottomBarHeight);
         view.RewardButtonLabel = view.RewardButton.SceneObject.Find("Label")?.GetComponent<LocalizedStringText>();
+        view.DownloadLabel = new LocalizedString(StringTable, "RewardButton");
+        view.OpenStoredLabel = new LocalizedString(StringTable, "OpenButton");
+        view.MessageBoxLocalizedMessages = NativeMessageBoxLocalizedMessages.FromTable(
+            kit.Templates.Values<OpenModPageStyle>(OpenModPageTemplate.AssetName).StringTable);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.FavoriteButton = kit.Parts.HeaderStarToggle(header, "FavoriteButton");
@@ -42,22 +50,47 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         return view;
     }
 
+    // Standing, the screenshots sit above the text, which scrolls; in a wide window the two sit side by side. Both
+    // end above the bottom bar, so nothing hides behind it.
     private void BuildColumn(AddonPageElementsContainer view, SceneObject root, float bottomBarHeight)
     {
-        var body = Node("BodyScrollRect", root);
+        var body = Node("Body", root);
         body.RectTransform.Stretch(bottom: bottomBarHeight, top: kit.Style.HeaderHeight);
-        var column = kit.Parts.VerticalScroll<ScrollView>(body, _style.ScrollSensitivity).Content!.SceneObject;
+        var split = body.AddComponent(new WideSplitLayout
+        {
+            WideAspect = _style.WideAspect, FirstShare = _style.WideScreenshotsWidthShare, MaxFirstHeightShare = _style.MaxMediaShare,
+            WideAlignment = Alignment.MiddleCenter, TallAlignment = Alignment.UpperCenter,
+        });
+        var media = Node("Media", body);
+        media.AddComponent(new VerticalLayoutGroup
+        {
+            Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
+            ChildControlWidth = true, ChildControlHeight = true,
+        });
+        var strip = new ScreenshotStripTemplate(kit, _style);
+        view.ImagesScrollRect = strip.Build(media, root.RectTransform, split);
+        strip.Dots(media, view.ImagesScrollRect);
+        var text = Node("BodyScrollRect", body);
+        var column = kit.Parts.VerticalScroll<ScrollView>(text, _style.ScrollSensitivity).Content!.SceneObject;
         column.AddComponent(new VerticalLayoutGroup
         {
             Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
             ChildControlWidth = true, ChildControlHeight = true,
         });
         column.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var strip = new ScreenshotStripTemplate(kit, _style);
-        view.ImagesScrollRect = strip.Build(column, root.RectTransform);
-        strip.Dots(column, view.ImagesScrollRect);
+        view.DownloadedText = DownloadedText(column);
         view.DescriptionText = Description(column);
         view.SupportedVersionsButton = VersionsButton(column);
+    }
+
+    private DownloadDetailsText DownloadedText(SceneObject column)
+    {
+        var node = Node(nameof(AddonPageElementsContainer.DownloadedText), column);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.DescriptionWidth });
+        kit.Parts.Label(node, kit.Style.BodySize, kit.Style.AccentColor, TextAlign.Left, TextVerticalAlign.Top).Bold = true;
+        var details = node.AddComponent(new DownloadDetailsText { Key = "DownloadedDetails" });
+        node.SetActive(false);
+        return details;
     }
 
     private LocalizedFromDBText Description(SceneObject column)

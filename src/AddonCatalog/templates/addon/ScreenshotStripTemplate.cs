@@ -20,7 +20,8 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
     public const string ScreenshotName = "Screenshot";
 
     /// <param name="page">The page whose height limits the strip's.</param>
-    public ImagesScrollRect Build(SceneObject column, RectTransform page)
+    /// <param name="split">The split the strip's column is a part of: side by side, the column's height limits it.</param>
+    public ImagesScrollRect Build(SceneObject column, RectTransform page, WideSplitLayout? split = null)
     {
         var root = Node(nameof(Pages.Addon.AddonPageElementsContainer.ImagesScrollRect), column);
         kit.Parts.Paint(root, kit.Style.CardColor, catchesPointer: true);
@@ -29,7 +30,7 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
         root.AddComponent(new AspectBoxSizer
         {
             AspectRatio = style.ScreenshotAspectRatio, HorizontalMargin = 2 * kit.Style.Grid, HeightReference = page,
-            MaxHeightShare = style.MaxScreenshotsShare,
+            MaxHeightShare = style.MaxScreenshotsShare, Split = split, WideMaxHeightShare = style.WideScreenshotsShare,
         });
         var viewport = Node("Viewport", root);
         viewport.RectTransform.Stretch();
@@ -65,7 +66,15 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
     {
         var node = new SceneObject(ScreenshotName);
         node.RectTransform.SizeDelta = new Vector2(100, 100);
-        return kit.Parts.ImageSlot(node, style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
+        var slot = kit.Parts.ImageSlot(node, style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
+        // The picture is the button that opens it in the lightbox.
+        node.GetComponent<Image>()!.RaycastTarget = true;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = slot.Image;
+        button.NormalColor = Engine.Geometry.Color.White;
+        button.HighlightedColor = Engine.Geometry.Color.FromHex(kit.Style.PictureHoverTint);
+        button.PressedColor = Engine.Geometry.Color.FromHex(kit.Style.PicturePressedTint);
+        return slot;
     }
 
     private SceneObject Content(SceneObject viewport)

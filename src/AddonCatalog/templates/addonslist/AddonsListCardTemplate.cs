@@ -24,7 +24,7 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         var surface = parts.Paint(root, kit.Style.CardColor, kit.Style.CornerRadius);
         var preview = Preview(root, parts);
         var name = Name(root, parts);
-        var button = CardButton(root, surface);
+        var button = parts.CardButton(root, CardButtonName, surface);
         var view = root.AddComponent(new AddonsListCardElementsContainer
         {
             AddonNameText = name, PreviewImage = preview, OnCardButton = button,
@@ -54,16 +54,4 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         return node.AddComponent<LocalizedFromDBText>();
     }
 
-    private Button CardButton(SceneObject root, Image surface)
-    {
-        var node = Node(CardButtonName, root);
-        node.RectTransform.Stretch();
-        kit.Parts.Paint(node, "#00000000", catchesPointer: true);
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = surface;
-        button.NormalColor = Color.FromHex(kit.Style.CardColor);
-        button.HighlightedColor = Color.FromHex(kit.Style.CardHoverColor);
-        button.PressedColor = Color.FromHex(kit.Style.RaisedColor);
-        return button;
-    }
 }

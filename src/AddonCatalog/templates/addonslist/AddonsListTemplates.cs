@@ -8,6 +8,7 @@ using AddonCatalog.Templates.Ads;
 using AddonCatalog.Widgets.Scroll;
 using AddonCatalog.Widgets.Views;
 using Engine.Layout;
+using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
@@ -37,10 +38,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         var root = view.SceneObject;
         view.HasNoAddonsText = EmptyListText(root, nameof(AddonsListPageElementsContainer.HasNoAddonsText));
         view.HasNoAddonsText.SetActive(false);
-        var list = ScrollList<AddonsListScrollRectWithNative>(root);
-        list.IndexMultipleToAdd = _style.NativeSpacing;
-        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
-        view.AddonsScrollRect = list;
+        view.AddonsScrollRect = ListWithNativeAds(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
@@ -60,6 +58,15 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
             .AddComponent(new LocalizedStringText { Table = StringTable, Key = "FavoritesTitle" });
         return view;
+    }
+
+    /// <summary>The list of add-on cards below a page's header, with native ads among the cards while ads are on.</summary>
+    public AddonsListScrollRectWithNative ListWithNativeAds(SceneObject page)
+    {
+        var list = ScrollList<AddonsListScrollRectWithNative>(page);
+        list.IndexMultipleToAdd = _style.NativeSpacing;
+        if (AdsController.Instance.IsEnabled) list.NativeTemplate = new NativeAdCardTemplate(kit).BuildListCard;
+        return list;
     }
 
     private T ScrollList<T>(SceneObject page) where T : AddonsListScrollRect, new()
@@ -85,21 +92,11 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         return node.AddComponent<T>();
     }
 
-    private SceneObject HasNoFavoritesText(SceneObject page)
-    {
-        var node = EmptyListText(page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText));
-        var icon = kit.Parts.Icon(node, "StarIcon", kit.Icons.StarOutline, kit.Style.RaisedColor, _style.HasNoFavoritesIconSize);
-        Pin(icon.RectTransform, new Vector2(0.5f, 1), new Vector2(_style.HasNoFavoritesIconSize), new Vector2(0, _style.HasNoFavoritesIconSize + kit.Style.Grid));
-        return node;
-    }
+    private SceneObject HasNoFavoritesText(SceneObject page) =>
+        EmptyListText(page, nameof(FavoriteAddonsListPageElementsContainer.HasNoFavoritesText), ("StarIcon", kit.Icons.StarOutline));
 
     // A text in the middle of the page, under the place of the first card, whose key is its name.
-    private SceneObject EmptyListText(SceneObject page, string name)
-    {
-        var node = Node(name, page);
-        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight));
-        kit.Parts.Label(node, kit.Style.TitleSize, kit.Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
-        node.AddComponent(new LocalizedStringText { Table = StringTable, Key = name });
-        return node;
-    }
+    private SceneObject EmptyListText(SceneObject page, string name, (string Name, Sprite Sprite)? icon = null) => kit.Parts.EmptyListText(
+        page, name, new LocalizedString(StringTable, name), new Vector2(_style.HasNoFavoritesWidth, _style.HasNoFavoritesHeight), icon,
+        _style.HasNoFavoritesIconSize);
 }

@@ -75,7 +75,7 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
 
     private LocalizedStringText AddCount(SceneObject root)
     {
-        var node = BottomLine(root, "AddonsCountText", values.CardCountHeight, values.CardInset / 2);
+        var node = BottomLine(root, "AddonsCountText", values.CardCountHeight, 0);
         var text = ScreenParts.Text(node, style.CaptionSize, style.SecondaryTextColor);
         text.VerticalAlignment = Engine.Text.TextVerticalAlign.Top;
         return node.AddComponent(new LocalizedStringText { Table = CategoriesListPageTemplateValues.StringTable, Key = "AddonsCount" });

@@ -4,6 +4,8 @@ using AddonCatalog.Templates;
 using System.Numerics;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Pages.Menu;
+using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Scroll;
 using Engine.Geometry;
@@ -26,6 +28,11 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 
     private const string Table = CategoriesListPageTemplateValues.StringTable;
 
+    /// <summary>The buttons at the right end of the header: search, downloads and favourites.</summary>
+    private const int RightButtons = 3;
+
+    private readonly ScreenIcons _icons = new(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
+
     public CategoriesListPageTemplateValues Values { get; } =
         templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName);
 
@@ -39,7 +46,10 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         var header = AddHeader(view.SceneObject);
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
+        view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
+        view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.CategoriesScrollRect = AddList(view);
+        view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();
         return view;
     }
 
@@ -51,9 +61,12 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         rect.AnchorMax = Vector2.One;
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(0, Values.HeaderHeight);
-        var title = ScreenParts.Fill(new SceneObject("HeaderText", header));
-        title.RectTransform.SizeDelta = new Vector2(-2 * (Values.HeaderButtonSize + 2 * style.Grid), 0);
-        var text = ScreenParts.Localized(title, Table, "Header", style.HeaderSize, style.TextColor);
+        // The title starts after the menu button and ends before the buttons at the right.
+        var title = new SceneObject("HeaderText", header);
+        var left = Values.HeaderButtonSize + 2 * style.Grid;
+        var right = RightButtons * (Values.HeaderButtonSize + style.Grid) + style.Grid;
+        ScreenLayout.Place(title.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(left, 0), new Vector2(-right, 0));
+        var text = ScreenParts.Localized(title, Table, "Header", style.HeaderSize, style.TextColor, TextAlign.Left);
         text.Bold = true;
         text.BestFit = true;
         text.MaxFontSize = (int)style.HeaderSize;
@@ -63,7 +76,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 
     private Button AddMenuButton(SceneObject header)
     {
-        var node = HeaderButton(header, "SideMenuButton", 0);
+        var node = HeaderButton(header, "SideMenuButton", 0, 0);
         var button = ScreenParts.RoundButton(node, style);
         var bar = new Vector2(Values.HeaderIconSize * 0.75f, Values.HeaderIconSize / 8);
         for (var i = -1; i <= 1; i++)
@@ -78,7 +91,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
 
     private void AddFavoritesButton(SceneObject header)
     {
-        var node = HeaderButton(header, "FavoritesButton", 1);
+        var node = HeaderButton(header, "FavoritesButton", 1, 0);
         ScreenParts.RoundButton(node, style);
         node.AddComponent<ShowFavoriteAddonsListPageButton>();
         var icon = new SceneObject("StarIcon", node);
@@ -88,13 +101,27 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         image.PreserveAspect = true;
     }
 
-    private SceneObject HeaderButton(SceneObject header, string name, float side)
+    private Button AddIconButton(SceneObject header, string name, int slot, Sprite icon)
+    {
+        var node = HeaderButton(header, name, 1, slot);
+        var button = ScreenParts.RoundButton(node, style);
+        var image = ScreenParts.Paint(ScreenLayout.Node("Icon", node), style.TextColor);
+        image.RectTransform.SizeDelta = new Vector2(Values.HeaderIconSize, Values.HeaderIconSize);
+        image.Sprite = icon;
+        image.PreserveAspect = true;
+        return button;
+    }
+
+    /// <param name="side">0 for the left end of the header, 1 for the right.</param>
+    /// <param name="slot">How many buttons sit between this one and its end of the header.</param>
+    private SceneObject HeaderButton(SceneObject header, string name, float side, int slot)
     {
         var node = new SceneObject(name, header);
         var rect = node.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(side, 0.5f);
         rect.SizeDelta = new Vector2(Values.HeaderButtonSize, Values.HeaderButtonSize);
-        rect.AnchoredPosition = new Vector2(side == 0 ? style.Grid : -style.Grid, 0);
+        var fromEnd = style.Grid + slot * (Values.HeaderButtonSize + style.Grid);
+        rect.AnchoredPosition = new Vector2(side == 0 ? fromEnd : -fromEnd, 0);
         return node;
     }
 
@@ -112,9 +139,13 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         scroll.Vertical = true;
         scroll.ScrollSensitivity = Values.WheelStep;
         ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
-        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build();
+        view.OfflineBanner = new OfflineBannerTemplate(Values, style).Build(content);
+        var page = view.SceneObject.RectTransform;
+        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build(() => page.Height * Values.BannerMaxHeightShare);
         banner.SetParent(content, worldPositionStays: false);
-        var cards = AddCardsGrid(content);
+        view.RandomAddon = banner.GetComponent<RandomAddonElement>()!;
+        // The banner, the gaps and a whole first card fit in the list's view, so a short window shows the first names.
+        var cards = AddCardsGrid(content, () => node.RectTransform.Height - page.Height * Values.BannerMaxHeightShare - 3 * style.Grid);
         view.NoCategoriesText = AddNoCategoriesText(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
@@ -149,14 +180,17 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         return content;
     }
 
-    private SceneObject AddCardsGrid(SceneObject content)
+    private SceneObject AddCardsGrid(SceneObject content, Func<float> maxCardHeight)
     {
         var cards = new SceneObject(CardsName, content);
         var grid = cards.AddComponent<GridLayoutGroup>();
         grid.Spacing = new Vector2(style.Grid, style.Grid);
         grid.ChildAlignment = Alignment.UpperCenter;
         var card = Card;
-        cards.AddComponent(new CardGridFitter { MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor });
+        cards.AddComponent(new CardGridFitter
+        {
+            MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor, MaxCardHeight = maxCardHeight,
+        });
         return cards;
     }
 }

@@ -44,9 +44,16 @@ public sealed record CategoriesListPageTemplateValues
 
     public float BannerMinHeight { get; init; } = 360;
     public float BannerMaxHeight { get; init; } = 520;
+
+    /// <summary>The featured banner takes at most this share of the page's height, so a short window keeps room for the cards.</summary>
+    public float BannerMaxHeightShare { get; init; } = 0.25f;
     public float BannerInset { get; init; } = 12;
     public float BannerShadeHeight { get; init; } = 136;
     public string BannerShadeColor { get; init; } = "#1B1D23C8";
     public float BadgeHeight { get; init; } = 56;
     public float BadgeWidth { get; init; } = 232;
+
+    public float OfflineBannerHeight { get; init; } = 176;
+    public float OfflineButtonWidth { get; init; } = 300;
+    public float OfflineButtonHeight { get; init; } = 96;
 }

@@ -18,20 +18,23 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
 {
     public const string RootName = "RandomAddonElement";
 
-    public SceneObject Build()
+    /// <param name="heightLimit">The most the banner may take of the window as it is now.</param>
+    public SceneObject Build(Func<float>? heightLimit = null)
     {
         var root = new SceneObject(RootName);
         ScreenParts.Paint(root, style.CardColor, style.CornerRadius);
         root.AddComponent(new AspectHeightElement
         {
             AspectRatio = values.BannerAspect, MinimumHeight = values.BannerMinHeight, MaximumHeight = values.BannerMaxHeight,
+            HeightLimit = heightLimit,
         });
         var frame = ScreenParts.Fill(new SceneObject("Frame", root), values.BannerInset);
         frame.AddComponent<RectMask>();
         var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));
         var preview = ImageSlotTemplate.Build(slot, style, widgets, values.BannerAspect, style.CornerRadius - values.BannerInset);
-        AddBadge(frame);
+        // The badge after the shade, so a short banner draws it over the shade, not under it.
         var name = AddName(frame);
+        AddBadge(frame);
         var button = AddButton(root, preview.Image!);
         root.AddComponent(new RandomAddonElement { AddonNameText = name, PreviewImage = preview, ElementButton = button });
         return root;

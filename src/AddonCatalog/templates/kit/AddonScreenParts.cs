@@ -91,6 +91,14 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return loader;
     }
 
+    /// <summary>Makes the whole node a button whose background turns from <paramref name="normal"/> to <paramref name="pressed"/> while held.</summary>
+    public Button TintedButton(SceneObject node, string normal, string pressed, float cornerRadius = 0)
+    {
+        var button = node.AddComponent<Button>();
+        Tint(button, Paint(node, "#FFFFFF", cornerRadius, catchesPointer: true), normal, pressed);
+        return button;
+    }
+
     /// <summary>A text on the node, letting the pointer through.</summary>
     public Text Label(SceneObject node, float size, string color, TextAlign alignment, TextVerticalAlign verticalAlignment)
     {
@@ -120,6 +128,34 @@ public sealed class AddonScreenParts(ScreenKit kit)
         scroll.ScrollSensitivity = scrollSensitivity;
         ScrollbarTemplate.Build(scroll, kit.Widgets.Scrollbar);
         return scroll;
+    }
+
+    /// <summary>A button over the whole card that tints the card's surface under the pointer and when pressed.</summary>
+    public Button CardButton(SceneObject card, string name, Image surface)
+    {
+        var node = Node(name, card);
+        node.RectTransform.Stretch();
+        Paint(node, "#00000000", catchesPointer: true);
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = surface;
+        button.NormalColor = Color.FromHex(Style.CardColor);
+        button.HighlightedColor = Color.FromHex(Style.CardHoverColor);
+        button.PressedColor = Color.FromHex(Style.RaisedColor);
+        return button;
+    }
+
+    /// <summary>A centred message, with an icon above it if given, for a list with nothing to show.</summary>
+    public SceneObject EmptyListText(
+        SceneObject page, string name, LocalizedString text, Vector2 size, (string Name, Sprite Sprite)? icon = null, float iconSize = 0)
+    {
+        var node = Node(name, page);
+        Pin(node.RectTransform, new Vector2(0.5f, 0.5f), size);
+        Label(node, Style.TitleSize, Style.SecondaryTextColor, TextAlign.Center, TextVerticalAlign.Top);
+        node.AddComponent(new LocalizedStringText { Table = text.Table, Key = text.Key });
+        if (icon is not { } shown) return node;
+        var image = Icon(node, shown.Name, shown.Sprite, Style.RaisedColor, iconSize);
+        Pin(image.RectTransform, new Vector2(0.5f, 1), new Vector2(iconSize), new Vector2(0, iconSize + Style.Grid));
+        return node;
     }
 
     public Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)

@@ -12,11 +12,60 @@ public sealed class ScreenIcons(int pixels)
     private readonly Lazy<Sprite> _star = new(() => IconPainter.Paint("icon-star", pixels, InStar));
     private readonly Lazy<Sprite> _starOutline = new(() => IconPainter.Paint("icon-star-outline", pixels, InStarOutline));
     private readonly Lazy<Sprite> _download = new(() => IconPainter.Paint("icon-download", pixels, InDownload));
+    private readonly Lazy<Sprite> _search = new(() => IconPainter.Paint("icon-search", pixels, InSearch));
+    private readonly Lazy<Sprite> _delete = new(() => IconPainter.Paint("icon-delete", pixels, InDelete));
+    private readonly Lazy<Sprite> _clear = new(() => IconPainter.Paint("icon-clear", pixels, InClear));
+    private readonly Dictionary<string, Sprite> _menuIcons = [];
 
     public Sprite Back => _back.Value;
     public Sprite Star => _star.Value;
     public Sprite StarOutline => _starOutline.Value;
     public Sprite Download => _download.Value;
+    public Sprite Search => _search.Value;
+    public Sprite Delete => _delete.Value;
+    public Sprite Clear => _clear.Value;
+
+    public Sprite Book => MenuIcon("icon-book", MenuIconShapes.Book);
+    public Sprite Gear => MenuIcon("icon-gear", MenuIconShapes.Gear);
+    public Sprite Share => MenuIcon("icon-share", MenuIconShapes.Share);
+    public Sprite Heart => MenuIcon("icon-heart", MenuIconShapes.Heart);
+    public Sprite Apps => MenuIcon("icon-apps", MenuIconShapes.Apps);
+    public Sprite Globe => MenuIcon("icon-globe", MenuIconShapes.Globe);
+    public Sprite Person => MenuIcon("icon-person", MenuIconShapes.Person);
+    public Sprite Bulb => MenuIcon("icon-bulb", MenuIconShapes.Bulb);
+    public Sprite Shield => MenuIcon("icon-shield", MenuIconShapes.Shield);
+    public Sprite Bubble => MenuIcon("icon-bubble", MenuIconShapes.Bubble);
+    public Sprite Chevron => MenuIcon("icon-chevron", MenuIconShapes.Chevron);
+    public Sprite ChevronLeft => MenuIcon("icon-chevron-left", MenuIconShapes.ChevronLeft);
+    public Sprite Bag => MenuIcon("icon-bag", MenuIconShapes.Bag);
+    public Sprite Envelope => MenuIcon("icon-envelope", MenuIconShapes.Envelope);
+    public Sprite Info => MenuIcon("icon-info", MenuIconShapes.Info);
+
+    /// <summary>An icon by its asset name, as the templates' JSON values name them (book, gear, star ...).</summary>
+    public Sprite Named(string name) => name switch
+    {
+        "star" => Star,
+        "book" => Book,
+        "gear" => Gear,
+        "share" => Share,
+        "heart" => Heart,
+        "apps" => Apps,
+        "globe" => Globe,
+        "person" => Person,
+        "bulb" => Bulb,
+        "shield" => Shield,
+        "bubble" => Bubble,
+        "bag" => Bag,
+        "envelope" => Envelope,
+        "info" => Info,
+        _ => throw new InvalidDataException($"There is no icon named '{name}'."),
+    };
+
+    private Sprite MenuIcon(string key, Func<Vector2, bool> shape)
+    {
+        if (!_menuIcons.TryGetValue(key, out var sprite)) _menuIcons[key] = sprite = IconPainter.Paint(key, pixels, shape);
+        return sprite;
+    }
 
     private static bool InBackArrow(Vector2 p) =>
         IconShapes.NearPolyline(p, 0.055f, new(0.5f, 0.24f), new(0.24f, 0.5f), new(0.5f, 0.76f))
@@ -30,4 +79,20 @@ public sealed class ScreenIcons(int pixels)
         IconShapes.NearPolyline(p, 0.06f, new(0.5f, 0.14f), new(0.5f, 0.6f))
         || IconShapes.NearPolyline(p, 0.06f, new(0.28f, 0.4f), new(0.5f, 0.62f), new(0.72f, 0.4f))
         || IconShapes.NearPolyline(p, 0.06f, new(0.18f, 0.66f), new(0.18f, 0.84f), new(0.82f, 0.84f), new(0.82f, 0.66f));
+
+    private static bool InSearch(Vector2 p)
+    {
+        var fromCentre = Vector2.Distance(p, new Vector2(0.43f, 0.43f));
+        return MathF.Abs(fromCentre - 0.22f) <= 0.055f || IconShapes.NearPolyline(p, 0.07f, new(0.6f, 0.6f), new(0.82f, 0.82f));
+    }
+
+    private static bool InDelete(Vector2 p) =>
+        IconShapes.NearPolyline(p, 0.05f, new(0.18f, 0.26f), new(0.82f, 0.26f))
+        || IconShapes.NearPolyline(p, 0.05f, new(0.4f, 0.26f), new(0.4f, 0.16f), new(0.6f, 0.16f), new(0.6f, 0.26f))
+        || IconShapes.NearPolyline(p, 0.05f, new(0.26f, 0.34f), new(0.3f, 0.84f), new(0.7f, 0.84f), new(0.74f, 0.34f))
+        || IconShapes.NearPolyline(p, 0.035f, new(0.43f, 0.42f), new(0.44f, 0.74f))
+        || IconShapes.NearPolyline(p, 0.035f, new(0.57f, 0.42f), new(0.56f, 0.74f));
+
+    private static bool InClear(Vector2 p) =>
+        IconShapes.NearPolyline(p, 0.06f, new(0.24f, 0.24f), new(0.76f, 0.76f)) || IconShapes.NearPolyline(p, 0.06f, new(0.76f, 0.24f), new(0.24f, 0.76f));
 }

@@ -62,16 +62,16 @@ internal static class ScreenParts
         return text;
     }
 
-    /// <summary>A pill-shaped button in the accent colour with a localized label.</summary>
-    public static Button PillButton(SceneObject node, ScreenStyle style, string table, string key)
+    /// <summary>A pill-shaped button with a localized label: in the accent colour, or on the raised surface when not <paramref name="primary"/>.</summary>
+    public static Button PillButton(SceneObject node, ScreenStyle style, string table, string key, bool primary = true)
     {
         var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.NormalColor = Color.FromHex(style.AccentColor);
-        button.HighlightedColor = Color.FromHex(style.AccentHoverColor);
-        button.PressedColor = Color.FromHex(style.AccentPressedColor);
-        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, style.AccentTextColor);
+        button.NormalColor = Color.FromHex(primary ? style.AccentColor : style.RaisedColor);
+        button.HighlightedColor = Color.FromHex(primary ? style.AccentHoverColor : style.RaisedHoverColor);
+        button.PressedColor = Color.FromHex(primary ? style.AccentPressedColor : style.CardColor);
+        var label = Localized(Fill(new SceneObject("Label", node)), table, key, style.BodySize, primary ? style.AccentTextColor : style.TextColor);
         label.Bold = true;
         return button;
     }

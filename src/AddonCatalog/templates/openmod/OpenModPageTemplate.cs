@@ -38,7 +38,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, nameof(OpenModPageElementsContainer.BackButton), kit.Icons.Back);
         view.AddonInstallationIncompleteText = Entry("AddonInstallationIncompleteText");
-        view.MessageBoxLocalizedMessages = Messages();
+        view.MessageBoxLocalizedMessages = NativeMessageBoxLocalizedMessages.FromTable(_style.StringTable);
         return view;
     }
 
@@ -157,17 +157,6 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         });
         return button;
     }
-
-    private NativeMessageBoxLocalizedMessages Messages() => new()
-    {
-        MineNotInstalled = Entry(nameof(NativeMessageBoxLocalizedMessages.MineNotInstalled)),
-        NoAccess = Entry(nameof(NativeMessageBoxLocalizedMessages.NoAccess)),
-        DiskIsFull = Entry(nameof(NativeMessageBoxLocalizedMessages.DiskIsFull)),
-        ConnectionError = Entry(nameof(NativeMessageBoxLocalizedMessages.ConnectionError)),
-        FileMissing = Entry(nameof(NativeMessageBoxLocalizedMessages.FileMissing)),
-        InternalError = Entry(nameof(NativeMessageBoxLocalizedMessages.InternalError)),
-        UnknownError = Entry(nameof(NativeMessageBoxLocalizedMessages.UnknownError)),
-    };
 
     private LocalizedString Entry(string key) => new(_style.StringTable, key);
 }

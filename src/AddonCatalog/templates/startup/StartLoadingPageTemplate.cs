@@ -3,6 +3,7 @@ using AddonCatalog.Templates;
 using System.Numerics;
 using AddonCatalog.Ads;
 using AddonCatalog.App.Startup;
+using AddonCatalog.Templates.Language;
 using AddonCatalog.Templates.Ads;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
@@ -13,11 +14,15 @@ namespace AddonCatalog.Templates.Startup;
 
 /// <summary>
 /// The start-up page: the logo and the app's name, the progress bar with its percent, the three status texts, the
-/// continue and retry buttons and the native-ad area, in one centred column that fits a landscape window too.
+/// continue, retry and continue-offline buttons and the native-ad area, in one centred column that fits a landscape
+/// window too; and the language dropdown in the top-right corner, so the language can be changed before the
+/// catalogue is there.
 /// </summary>
 public sealed class StartLoadingPageTemplate(PageTemplateContext templates, ScreenStyle style, WidgetStyle widgets)
 {
     private const string Table = StartLoadingPageTemplateValues.StringTable;
+
+    private readonly LanguageDropdownTemplate _language = new(ScreenKit.Load(templates));
 
     public StartLoadingPageElementsContainer Build()
     {
@@ -32,6 +37,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         AddButtons(view, column, values);
         view.NativeContainer = ScreenParts.FromTop(column, "NativeContainer", new Vector2(values.ColumnWidth, values.NativeHeight), values.NativeTop);
         if (AdsController.Instance.IsEnabled) AddNativeCard(view.NativeContainer);
+        AddLanguageChoice(view.SceneObject);
         return view;
     }
 
@@ -41,6 +47,14 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, new ScreenIcons(style.IconPixels))).BuildCompactCard();
         card.SetParent(container, worldPositionStays: false);
         card.RectTransform.Stretch();
+    }
+
+    private void AddLanguageChoice(SceneObject root)
+    {
+        var dropdown = _language.Build();
+        dropdown.SetParent(root, worldPositionStays: false);
+        var rect = dropdown.RectTransform;
+        ScreenLayout.Pin(rect, Vector2.One, rect.SizeDelta, new Vector2(-style.Grid, -style.Grid));
     }
 
     private static SceneObject Column(SceneObject root, StartLoadingPageTemplateValues values)
@@ -90,5 +104,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         var size = new Vector2(values.ButtonWidth, values.ButtonHeight);
         view.LoadedButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "LoadedButton", size, values.ButtonTop), style, Table, "Continue");
         view.RetryButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "RetryButton", size, values.ButtonTop), style, Table, "Retry");
+        var offline = ScreenParts.FromTop(column, "ContinueOfflineButton", size, values.ButtonTop + values.ButtonHeight + values.ButtonGap);
+        view.ContinueOfflineButton = ScreenParts.PillButton(offline, style, Table, "ContinueOffline", primary: false);
     }
 }

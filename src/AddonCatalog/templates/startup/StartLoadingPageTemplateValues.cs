@@ -23,6 +23,9 @@ public sealed record StartLoadingPageTemplateValues
     public float ButtonTop { get; init; } = 672;
     public float ButtonWidth { get; init; } = 560;
     public float ButtonHeight { get; init; } = 128;
+
+    /// <summary>Space between the retry button and the continue-offline button below it.</summary>
+    public float ButtonGap { get; init; } = 32;
     public float NativeTop { get; init; } = 832;
     public float NativeHeight { get; init; } = 208;
 }

@@ -6,7 +6,9 @@ namespace AddonCatalog.Widgets.Views;
 /// <summary>
 /// Asks the layout, through the layout element on its object, for the largest box of <see cref="AspectRatio"/> that
 /// is no wider than the parent (less <see cref="HorizontalMargin"/>) and no higher than <see cref="MaxHeightShare"/>
-/// of <see cref="HeightReference"/>. Runs before each frame's layout, so a window of any shape gets a box that fits.
+/// of <see cref="HeightReference"/> (or, while <see cref="Split"/> lays its parts side by side, no higher than
+/// <see cref="WideMaxHeightShare"/> of the parent). Runs before each frame's layout, so a window of any shape gets a
+/// box that fits.
 /// </summary>
 public sealed class AspectBoxSizer : Component
 {
@@ -22,6 +24,11 @@ public sealed class AspectBoxSizer : Component
 
     public float MaxHeightShare { get; set; } = 0.6f;
 
+    /// <summary>The split the box's column is a part of (optional).</summary>
+    public WideSplitLayout? Split { get; set; }
+
+    public float WideMaxHeightShare { get; set; } = 0.85f;
+
     protected override void OnCreate() =>
         _element = GetComponent<LayoutElement>() ?? throw new InvalidOperationException($"'{Name}' has no layout element to size.");
 
@@ -31,7 +38,8 @@ public sealed class AspectBoxSizer : Component
     {
         var available = MathF.Max(0, (RectTransform.Parent?.Width ?? 0) - HorizontalMargin);
         var width = available;
-        if (HeightReference is { } reference) width = MathF.Min(width, reference.Height * MaxHeightShare * AspectRatio);
+        if (Split is { IsWide: true } && RectTransform.Parent is { } column) width = MathF.Min(width, column.Height * WideMaxHeightShare * AspectRatio);
+        else if (HeightReference is { } reference) width = MathF.Min(width, reference.Height * MaxHeightShare * AspectRatio);
         width = MathF.Floor(width);
         _element!.PreferredWidth = width;
         _element.PreferredHeight = MathF.Round(width / AspectRatio);

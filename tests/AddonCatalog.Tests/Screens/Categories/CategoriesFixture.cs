@@ -11,7 +11,9 @@ public sealed class CategoriesFixture : IDisposable
 {
     private TestCatalog? _catalog;
 
-    public CatalogScreenBed Bed { get; } = new();
+    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new CatalogScreenBed(width, height);
+
+    public CatalogScreenBed Bed { get; }
 
     public TestCatalog Catalog => _catalog ?? throw new InvalidOperationException("Call Create first.");
 

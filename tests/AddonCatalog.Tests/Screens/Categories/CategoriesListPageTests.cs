@@ -4,6 +4,7 @@ using System.Numerics;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Tests.Support;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.Categories.CategoriesFixture;

@@ -24,7 +24,7 @@ public sealed class TextContrastTests
     {
         "categories", "add-ons list", "add-on page", "versions box", "favourites without any",
         "download running", "download done", "download failed", "leave dialogue",
-        "review prompt", "share sheet", "message box",
+        "review prompt", "share sheet", "message box", "screenshot lightbox",
     };
 
     [Theory]
@@ -69,6 +69,11 @@ public sealed class TextContrastTests
             case "versions box":
                 var page = bed.Open(new AddonDetailsPage(1, bed.Stack));
                 bed.Click(page.View.SupportedVersionsButton.SceneObject);
+                break;
+            case "screenshot lightbox":
+                var addon = bed.Open(new AddonDetailsPage(1, bed.Stack));
+                bed.RunUntil(() => addon.View.ImagesScrollRect.Keys.Count > 0);
+                addon.OpenLightbox(0);
                 break;
             case "favourites without any":
                 bed.Open(new FavoriteAddonsListPage(bed.Stack));

@@ -16,7 +16,8 @@ namespace AddonCatalog.Tests.Screens.StartUp;
 [Collection(StorageCollection.Name)]
 public sealed class HostileCatalogueTests : IDisposable
 {
-    private static readonly string[] FailedState = ["FailedText", "RetryButton"];
+    // A last good copy is kept in every case here, so the failed state also offers to go on with it.
+    private static readonly string[] FailedState = ["FailedText", "RetryButton", "ContinueOfflineButton"];
     private static readonly byte[] LastGood = BuildVariant("ALTER TABLE addons ADD COLUMN kept_marker TEXT");
 
     private readonly StartLoadingFixture _fixture = new();

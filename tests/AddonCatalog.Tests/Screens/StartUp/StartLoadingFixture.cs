@@ -55,7 +55,7 @@ public sealed class StartLoadingFixture : IDisposable
             ("LoadingText", view.LoadingText.ActiveSelf), ("LoadedText", view.LoadedText.ActiveSelf),
             ("FailedText", view.FailedText.ActiveSelf), ("RetryButton", view.RetryButton.SceneObject.ActiveSelf),
             ("PercentsText", view.PercentsText!.SceneObject.ActiveSelf), ("LoadedButton", view.LoadedButton.SceneObject.ActiveSelf),
-            ("NativeContainer", view.NativeContainer.ActiveSelf),
+            ("NativeContainer", view.NativeContainer.ActiveSelf), ("ContinueOfflineButton", view.ContinueOfflineButton!.SceneObject.ActiveSelf),
         ];
         return [.. elements.Where(e => e.Active).Select(e => e.Name)];
     }
@@ -66,11 +66,17 @@ public sealed class StartLoadingFixture : IDisposable
         Bed.Dispose();
     }
 
-    private static byte[] BuildCatalogue() => Task.Run(async () =>
+    private static byte[] BuildCatalogue() => BuildCatalogue("Worlds");
+
+    /// <summary>A real catalogue file with a category of each name, in order, each holding one add-on.</summary>
+    public static byte[] BuildCatalogue(params string[] categories) => Task.Run(async () =>
     {
         using var catalog = await TestCatalog.CreateAsync();
-        await catalog.AddCategory(1, await catalog.AddText("Worlds"), "v2/categories/1.png");
-        await catalog.AddToCategories(await catalog.AddAddon("Lantern"), 1);
+        for (var id = 1; id <= categories.Length; id++)
+        {
+            await catalog.AddCategory(id, await catalog.AddText(categories[id - 1]), $"v2/categories/{id}.png");
+            await catalog.AddToCategories(await catalog.AddAddon("Lantern " + id), id);
+        }
         return await File.ReadAllBytesAsync(catalog.CataloguePath);
     }).GetAwaiter().GetResult();
 }

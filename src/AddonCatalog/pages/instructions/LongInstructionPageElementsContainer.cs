@@ -1,0 +1,3 @@
+namespace AddonCatalog.Pages.Instructions;
+
+public sealed class LongInstructionPageElementsContainer : InstructionPageElementsContainer;

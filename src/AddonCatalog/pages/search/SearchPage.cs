@@ -1,0 +1,128 @@
+using AddonCatalog.App.Creation;
+using AddonCatalog.App.Paging;
+using AddonCatalog.App.Views;
+using AddonCatalog.Db;
+using AddonCatalog.Pages.AddonsList;
+using Engine.Localization;
+using Engine.Threading;
+using Microsoft.Extensions.Logging;
+
+namespace AddonCatalog.Pages.Search;
+
+/// <summary>
+/// Finds add-ons by what the user types: every word must start a word of the add-on's name or description in the
+/// selected language; name matches come first. The results are add-on cards, five more each time the end of the
+/// list comes on screen. The list follows the typing once it pauses (<see cref="SearchOptions.Debounce"/>); Enter
+/// searches at once. The field has the keyboard as soon as the page opens.
+/// </summary>
+public sealed class SearchPage : UISimplePage
+{
+    private const int PageSize = AddonsIdGetterFromDB.CountOfLoadPerTime;
+
+    private readonly SearchPageElementsContainer _elementsContainer;
+    private readonly SearchResultsGetterFromDB _search = new();
+    private readonly CancellableWork _searching;
+    private readonly LocalizationService? _localization;
+    private AddonsIdPagesLoader? _pages;
+
+    public SearchPage(SimplePageStack mainPageStack) : base(mainPageStack)
+    {
+        _searching = new CancellableWork(Lifetime);
+        _elementsContainer = CreateView(Creator, nameof(SearchPage));
+        _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
+        _elementsContainer.ClearSearchButton?.OnClick.AddListener(Clear);
+        _elementsContainer.SearchInput.ValueChanged += OnTextChanged;
+        _elementsContainer.SearchInput.EndEdit += SearchNow;
+        _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
+        _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
+        _localization = _elementsContainer.Services.Localization;
+        if (_localization is not null) _localization.SelectedLocaleChanged += OnLocaleChanged;
+        ShowResults("", []);
+    }
+
+    public static ICreation<SearchPageElementsContainer>? Creator { get; set; }
+
+    /// <summary>The pause after typing; set at start-up from the settings.</summary>
+    public static SearchOptions Options { get; set; } = new();
+
+    public SearchPageElementsContainer View => _elementsContainer;
+
+    /// <summary>A search is waiting for the typing to pause, or running.</summary>
+    public bool IsSearching => _searching.IsRunning;
+
+    /// <summary>The text the list shows the results of.</summary>
+    public string ShownQuery { get; private set; } = "";
+
+    /// <summary>Every id found for <see cref="ShownQuery"/>, in the order shown.</summary>
+    public IReadOnlyList<int> Results { get; private set; } = [];
+
+    public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
+
+    /// <summary>Searches for the field's text at once, unless its results are shown already.</summary>
+    public void SearchNow(string text)
+    {
+        if (text == ShownQuery && !IsSearching) return;
+        _searching.Start(token => Search(text, token), OnSearchFailure);
+    }
+
+    public void Clear()
+    {
+        _elementsContainer.SearchInput.Value = "";
+        _elementsContainer.SearchInput.Focus();
+    }
+
+    public void NeedAddAddons() => _pages?.NeedAddAddons();
+
+    protected override void OnDispose()
+    {
+        if (_localization is not null) _localization.SelectedLocaleChanged -= OnLocaleChanged;
+        _pages?.Cancel();
+        _elementsContainer.AddonsScrollRect.ClearCardsInUse();
+    }
+
+    private void OnTextChanged(string text)
+    {
+        _elementsContainer.ClearSearchButton?.SceneObject.SetActive(text.Length > 0);
+        _searching.Start(async token =>
+        {
+            await _elementsContainer.Services.Scheduler.Delay(Options.Debounce, token);
+            await Search(text, token);
+        }, OnSearchFailure);
+    }
+
+    private void OnLocaleChanged(object? sender, Locale locale) => _searching.Start(token => Search(ShownQuery, token), OnSearchFailure);
+
+    private async Task Search(string text, CancellationToken token)
+    {
+        IReadOnlyList<int> ids = [];
+        if (!string.IsNullOrWhiteSpace(text)) ids = await _search.Find(text, _localization?.SelectedLocale ?? Locales.English, token);
+        token.ThrowIfCancellationRequested();
+        ShowResults(text, ids);
+    }
+
+    private void ShowResults(string text, IReadOnlyList<int> ids)
+    {
+        _pages?.Cancel();
+        var list = _elementsContainer.AddonsScrollRect;
+        list.ToBaseState();
+        ShownQuery = text;
+        Results = ids;
+        var offset = 0;
+        _pages = new AddonsIdPagesLoader(_ =>
+        {
+            var page = ids.Skip(offset).Take(PageSize).ToList();
+            offset += page.Count;
+            return Task.FromResult(page);
+        }, PageSize, list.AddAddons, Logger);
+        var typed = !string.IsNullOrWhiteSpace(text);
+        _elementsContainer.SearchHintText?.SetActive(!typed);
+        var noResults = _elementsContainer.NoResultsText;
+        noResults.Arguments = [text.Trim()];
+        noResults.SceneObject.SetActive(typed && ids.Count == 0);
+        if (noResults.SceneObject.ActiveInHierarchy) noResults.Refresh();
+    }
+
+    private void OnSearchFailure(Exception exception) => Logger()?.LogError(exception, "The search for the typed text failed: {Reason}", exception.Message);
+
+    private ILogger? Logger() => ScreenLog.For<SearchPage>(_elementsContainer);
+}

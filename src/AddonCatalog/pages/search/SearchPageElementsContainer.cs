@@ -1,0 +1,27 @@
+using AddonCatalog.App.Views;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.AddonsList;
+using Engine.Scene;
+using Engine.UI;
+
+namespace AddonCatalog.Pages.Search;
+
+public sealed class SearchPageElementsContainer : SimplePageElementsContainer
+{
+    public Button BackButton { get; set; } = null!;
+
+    /// <summary>What the user types; it has the keyboard as soon as the page opens.</summary>
+    public InputField SearchInput { get; set; } = null!;
+
+    /// <summary>Empties the field; shown while it holds text. May be absent in a template.</summary>
+    public Button? ClearSearchButton { get; set; }
+
+    /// <summary>The results, as the add-on lists show add-ons.</summary>
+    public AddonsListScrollRect AddonsScrollRect { get; set; } = null!;
+
+    /// <summary>Shown when a query matches nothing; argument 0 receives the query.</summary>
+    public LocalizedStringText NoResultsText { get; set; } = null!;
+
+    /// <summary>Shown while the field is empty. May be absent in a template.</summary>
+    public SceneObject? SearchHintText { get; set; }
+}

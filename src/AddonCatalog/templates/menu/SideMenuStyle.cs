@@ -1,0 +1,17 @@
+namespace AddonCatalog.Templates.Menu;
+
+/// <summary>Look of the side menu's panel content, from assets/templates/side-menu.json.</summary>
+public sealed record SideMenuStyle
+{
+    public const string AssetName = "side-menu";
+    public const string StringTable = "SideMenu";
+
+    public float HeaderHeight { get; init; } = 264;
+    public float LogoSize { get; init; } = 136;
+    public float RowHeight { get; init; } = 128;
+    public float LabelSize { get; init; } = 40;
+    public float CaptionHeight { get; init; } = 96;
+    public float ScrollSensitivity { get; init; } = 160;
+    public string PressedColor { get; init; } = "#30343F";
+    public string IconColor { get; init; } = "#A6ABB8";
+}

@@ -1,0 +1,12 @@
+namespace AddonCatalog.Templates.Settings;
+
+/// <summary>The settings page's values, from assets/templates/settings-page.json.</summary>
+public sealed record SettingsPageStyle : SecondaryPageStyle
+{
+    public const string AssetName = "settings-page";
+
+    public float RowHeight { get; init; } = 144;
+
+    /// <summary>The room for the answer about ads at the right of its row.</summary>
+    public float AnswerWidth { get; init; } = 320;
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using AddonCatalog.Ads;
+using AddonCatalog.Platform;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.PageButtons;
+using AddonCatalog.Pages.Settings;
+using AddonCatalog.Templates.Language;
+using AddonCatalog.Templates.Kit;
+using AddonCatalog.Templates.Widgets;
+using Engine.Layout;
+using Engine.Localization;
+using Engine.Scene;
+using Engine.Text;
+using Engine.UI;
+using static AddonCatalog.Templates.Kit.ScreenLayout;
+
+namespace AddonCatalog.Templates.Settings;
+
+/// <summary>
+/// The settings page: a scrolling column of rows — the language strip, the sound switch, the answer about ads (when
+/// ads are on), the privacy policy and the report — and the app's version under them. Each row is a child of the
+/// view's <c>Rows</c>, so a row added there takes its place in the column.
+/// </summary>
+public sealed class SettingsPageTemplate(ScreenKit kit)
+{
+    private readonly SettingsPageStyle _style = kit.Templates.Values<SettingsPageStyle>(SettingsPageStyle.AssetName);
+
+    private string Table => _style.StringTable;
+
+    public SettingsPageElementsContainer Build()
+    {
+        var parts = new SecondaryPageParts(kit, _style);
+        return parts.Page<SettingsPageElementsContainer>(nameof(SettingsPage), SettingsPageStyle.AssetName, (view, root) =>
+        {
+            var rows = parts.Column(root, name: "SettingsScrollRect").Content!.SceneObject;
+            view.Rows = rows;
+            view.LanguageScroll = LanguageRow(parts, rows);
+            SoundRow(rows);
+            if (AdsController.Instance.IsEnabled) AdConsentRow(rows);
+            LinkRow<ShowPrivacyPolicyPageButton>(rows, "PrivacyPolicyButton", kit.Icons.Shield, "PrivacyPolicy");
+            LinkRow<ShowReportBoxButton>(rows, "ReportButton", kit.Icons.Bubble, "Report");
+            parts.Paragraph(rows, "VersionText", new LocalizedString(Table, "Version", [AppVersion.Text]), kit.Style.CaptionSize,
+                kit.Style.SecondaryTextColor).GetComponent<Text>()!.Alignment = TextAlign.Center;
+        });
+    }
+
+    private LanguageScroll LanguageRow(SecondaryPageParts parts, SceneObject rows)
+    {
+        var card = parts.Card(rows, "LanguageRow");
+        Caption(card, "Language");
+        var strip = new LanguageScrollTemplate(kit).Build();
+        strip.SetParent(card, worldPositionStays: false);
+        return strip.Find(nameof(LanguageScroll))!.GetComponent<LanguageScroll>()!;
+    }
+
+    private void SoundRow(SceneObject rows)
+    {
+        var row = Row(rows, "SoundRow");
+        kit.Parts.Paint(row, kit.Style.CardColor, kit.Style.CornerRadius);
+        RowLabel(row, "Sound", kit.Style.Grid * 2);
+        var toggle = MuteToggleTemplate.Build(kit.Widgets.MuteToggle);
+        toggle.SetParent(row, worldPositionStays: false);
+        Pin(toggle.RectTransform, new Vector2(1, 0.5f), new Vector2(kit.Widgets.MuteToggle.Size), new Vector2(-kit.Style.Grid * 2, 0));
+    }
+
+    /// <summary>The answer about ads, at the row's right; the row shows the consent form again.</summary>
+    private void AdConsentRow(SceneObject rows)
+    {
+        var row = LinkRow<ShowAdConsentFormButton>(rows, "AdConsentButton", kit.Icons.Info, "AdConsent");
+        var right = kit.Style.Grid * 2 + kit.Style.IconSize;
+        var label = row.Find("Label")!;
+        Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(kit.Style.Grid * 4 + kit.Style.IconSize, 0),
+            new Vector2(-right - _style.AnswerWidth - kit.Style.Grid, 0));
+        var text = label.GetComponent<Text>()!;
+        text.BestFit = true;
+        text.MinFontSize = (int)kit.Style.CaptionSize;
+        text.MaxFontSize = (int)kit.Style.BodySize;
+        var node = Node("AnswerText", row);
+        Place(node.RectTransform, new Vector2(1, 0), Vector2.One, new Vector2(1, 0.5f), new Vector2(-right - _style.AnswerWidth, 0), new Vector2(-right, 0));
+        kit.Parts.Label(node, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Right, TextVerticalAlign.Middle);
+        node.AddComponent(new LocalizedStringText { Table = Table, Key = "AdConsentUnanswered" });
+        node.AddComponent<AdConsentAnswerText>();
+    }
+
+    /// <summary>A row that opens something: an icon, the label and a chevron, the whole row a button with <typeparamref name="TAction"/>.</summary>
+    private SceneObject LinkRow<TAction>(SceneObject rows, string name, Sprite icon, string key) where TAction : ButtonAction, new()
+    {
+        var node = Row(rows, name);
+        kit.Parts.TintedButton(node, kit.Style.CardColor, kit.Style.RaisedColor, kit.Style.CornerRadius);
+        node.AddComponent<TAction>();
+        var iconImage = kit.Parts.Icon(node, "Icon", icon, kit.Style.SecondaryTextColor);
+        Pin(iconImage.RectTransform, new Vector2(0, 0.5f), new Vector2(kit.Style.IconSize), new Vector2(kit.Style.Grid * 2, 0));
+        RowLabel(node, key, kit.Style.Grid * 4 + kit.Style.IconSize);
+        var chevron = kit.Parts.Icon(node, "Chevron", kit.Icons.Chevron, kit.Style.SecondaryTextColor);
+        Pin(chevron.RectTransform, new Vector2(1, 0.5f), new Vector2(kit.Style.IconSize), new Vector2(-kit.Style.Grid, 0));
+        return node;
+    }
+
+    private SceneObject Row(SceneObject rows, string name)
+    {
+        var node = Node(name, rows);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth, PreferredHeight = _style.RowHeight });
+        return node;
+    }
+
+    private Text RowLabel(SceneObject row, string key, float left)
+    {
+        var node = Node("Label", row);
+        Place(node.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(left, 0),
+            new Vector2(-(kit.Style.Grid * 2 + kit.Style.IconButtonSize), 0));
+        var text = kit.Parts.Label(node, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Middle);
+        node.AddComponent(new LocalizedStringText { Table = Table, Key = key });
+        return text;
+    }
+
+    private void Caption(SceneObject card, string key)
+    {
+        var node = Node("Caption", card);
+        node.AddComponent(new LayoutElement { PreferredHeight = kit.Style.CaptionSize * 2 });
+        var text = kit.Parts.Label(node, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
+        text.Bold = true;
+        node.AddComponent(new LocalizedStringText { Table = Table, Key = key });
+    }
+}

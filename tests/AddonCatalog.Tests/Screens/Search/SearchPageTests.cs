@@ -1,0 +1,161 @@
+using AddonCatalog.Pages.Search;
+using Engine.Input;
+using static AddonCatalog.Tests.Screens.Search.SearchFixture;
+using Page = AddonCatalog.Pages.Addon.AddonPage;
+
+namespace AddonCatalog.Tests.Screens.Search;
+
+[Collection(AddonScreensCollection.Name)]
+public sealed class SearchPageTests
+{
+    public static TheoryData<bool, string, string, string[]> Queries
+    {
+        get
+        {
+            var data = new TheoryData<bool, string, string, string[]>();
+            (string Locale, string Typed, string[] Names)[] cases =
+            [
+                ("en", "sky", ["Sky Islands"]),
+                ("en", "SKY isl", ["Sky Islands"]),
+                ("en", "water", ["100% Realistic Water", "Sky Islands"]),
+                ("en", "ile", []),
+                ("fr", "ÎLE", ["Île céleste"]),
+                ("fr", "celeste", ["Île céleste"]),
+                ("ru", "ноч", ["Ночной город"]),
+                ("uk", "НІЧНЕ", ["Нічне місто"]),
+                ("uk", "ночной", []),
+                ("tr", "ISTANBUL", ["İstanbul Işıkları"]),
+                ("tr", "işik", ["İstanbul Işıkları"]),
+                ("pl", "lodz", ["Łódź i okolice"]),
+                ("en", "100%", ["100% Realistic Water"]),
+                ("en", "%", []),
+                ("en", "_", []),
+                ("en", "miner's", ["Miner's Lantern"]),
+                ("en", "\"deep\"", ["Miner's Lantern"]),
+                ("en", "sky' OR 1=1 --", []),
+                ("en", "skyislandsfloatingabovethewaterandfarbeyondanyname", []),
+            ];
+            foreach (var withIndex in new[] { true, false })
+                foreach (var (locale, typed, names) in cases) data.Add(withIndex, locale, typed, names);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Queries))]
+    public void Typed_text_finds_the_same_add_ons_in_the_selected_language_with_and_without_the_index(bool withIndex, string locale, string typed, string[] names)
+    {
+        using var fixture = new SearchFixture(withIndex);
+        fixture.Bed.Localization.SelectLocale(locale);
+        var page = fixture.Open();
+
+        fixture.Type(typed);
+        fixture.Pause(page);
+
+        Assert.Equal(names, Names(page));
+        Assert.Equal(typed, page.ShownQuery);
+        Assert.Equal(names.Length == 0, page.View.NoResultsText.SceneObject.ActiveInHierarchy);
+        Assert.False(page.View.SearchHintText!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_field_has_the_keyboard_at_once_and_the_list_follows_only_once_the_typing_pauses()
+    {
+        using var fixture = new SearchFixture(withIndex: true);
+        var page = fixture.Open();
+        Assert.True(page.View.SearchInput.IsFocused);
+        Assert.True(page.View.SearchHintText!.ActiveInHierarchy);
+
+        fixture.Type("s");
+        fixture.Bed.Frame(5);
+        fixture.Type("ky");
+        var almost = (int)(SearchPage.Options.Debounce.TotalSeconds * 60) - 2;
+        fixture.Bed.Frame(almost);
+        Assert.Equal("", page.ShownQuery);
+        Assert.Empty(Names(page));
+
+        fixture.Pause(page);
+        Assert.Equal("sky", page.ShownQuery);
+        Assert.Equal(["Sky Islands"], Names(page));
+
+        for (var i = 0; i < 3; i++) fixture.Bed.Press(Key.Backspace);
+        fixture.Pause(page);
+        Assert.Empty(Names(page));
+        Assert.True(page.View.SearchHintText.ActiveInHierarchy);
+        Assert.False(page.View.NoResultsText.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Enter_searches_at_once_and_the_message_names_what_was_typed()
+    {
+        using var fixture = new SearchFixture(withIndex: true);
+        var page = fixture.Open();
+
+        fixture.Type("lava");
+        fixture.Bed.Press(Key.Enter);
+        fixture.Bed.RunUntil(() => !page.IsSearching);
+
+        Assert.Equal("lava", page.ShownQuery);
+        Assert.Equal("Nothing matches “lava”.", page.View.NoResultsText.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
+    public void Results_come_five_at_a_time_as_the_end_of_the_list_comes_on_screen()
+    {
+        using var fixture = new SearchFixture(withIndex: true, moreAddons: 12);
+        var page = fixture.Open();
+
+        fixture.Type("garden");
+        fixture.Pause(page);
+        var list = page.View.AddonsScrollRect;
+        var gardens = Enumerable.Range(SearchFixture.Texts.Length + 1, 12).ToList();
+        Assert.Equal(gardens, page.Results);
+        Assert.Equal(gardens.Take(5), list.DataSource);
+
+        for (var i = 0; i < 12 && list.DataSource.Count < 12; i++)
+        {
+            fixture.Bed.Wheel(list.SceneObject, 6);
+            fixture.Pause(page);
+        }
+
+        Assert.Equal(gardens, list.DataSource);
+        Assert.Equal(["Garden 08", "Garden 09", "Garden 10", "Garden 11", "Garden 12"], Names(page).TakeLast(5));
+    }
+
+    [Fact]
+    public void A_new_language_searches_again_in_it()
+    {
+        using var fixture = new SearchFixture(withIndex: false);
+        var page = fixture.Open();
+        fixture.Type("ile");
+        fixture.Pause(page);
+        Assert.Empty(Names(page));
+
+        fixture.Bed.Localization.SelectLocale("fr");
+        fixture.Pause(page);
+
+        Assert.Equal(["Île céleste"], Names(page));
+    }
+
+    [Fact]
+    public void A_result_opens_its_add_on_page_and_the_back_key_leaves_the_search_with_the_keyboard_in_the_field()
+    {
+        using var fixture = new SearchFixture(withIndex: true);
+        var page = fixture.Open();
+        fixture.Type("lantern");
+        fixture.Pause(page);
+
+        fixture.Bed.Click(Cards(page).Single().View.OnCardButton.SceneObject);
+        fixture.Bed.Settle();
+        Assert.Equal(6, Assert.IsType<Page>(fixture.Bed.Stack.Top).AddonId);
+        fixture.Bed.Press(Key.Escape);
+        fixture.Bed.Settle();
+        Assert.Same(page, fixture.Bed.Stack.Top);
+        Assert.Equal(["Miner's Lantern"], Names(page));
+
+        fixture.Bed.Click(page.View.SearchInput.SceneObject);
+        fixture.Bed.Press(Key.Escape);
+        fixture.Bed.Settle();
+        Assert.DoesNotContain(page, fixture.Bed.Stack);
+    }
+}

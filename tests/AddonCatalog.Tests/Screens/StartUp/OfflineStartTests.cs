@@ -1,0 +1,155 @@
+using AddonCatalog.App.Startup;
+using AddonCatalog.App.Storage;
+using AddonCatalog.Localization;
+using AddonCatalog.Pages.Categories;
+using AddonCatalog.Tests.Support;
+using static AddonCatalog.Tests.Screens.Categories.CategoriesFixture;
+using static AddonCatalog.Tests.Screens.StartUp.StartLoadingFixture;
+
+namespace AddonCatalog.Tests.Screens.StartUp;
+
+/// <summary>
+/// Without a catalogue download the app can go on with the copy it kept: the start-up page offers that only when
+/// a copy exists, the categories list says it is offline and since when, and its retry brings the new catalogue
+/// in place once the server answers again.
+/// </summary>
+[Collection(StorageCollection.Name)]
+public sealed class OfflineStartTests : IDisposable
+{
+    private static readonly byte[] Kept = BuildCatalogue("Kept worlds", "Kept skins");
+    private static readonly DateTime KeptAt = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly StartLoadingFixture _fixture = new();
+
+    private CatalogScreenBed Bed => _fixture.Bed;
+
+    // Held for the whole test, so no other program can take the port the stopped server had.
+    private readonly System.Net.Sockets.Socket _stoppedServer = TestContentServer.ClosedPort();
+
+    public void Dispose()
+    {
+        _fixture.Dispose();
+        _stoppedServer.Dispose();
+    }
+
+    [Theory]
+    [InlineData("server-stopped", true)]
+    [InlineData("server-stopped", false)]
+    [InlineData("server-error", true)]
+    [InlineData("not-found", true)]
+    [InlineData("not-found", false)]
+    public void A_failed_download_keeps_the_copy_byte_for_byte_and_offers_to_continue_offline_only_when_there_is_one(string failure, bool withCopy)
+    {
+        if (withCopy) StoreKeptCopy();
+        Fail(failure);
+
+        var page = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !page.IsLoading);
+
+        string[] failed = withCopy ? ["FailedText", "RetryButton", "ContinueOfflineButton"] : ["FailedText", "RetryButton"];
+        Assert.Equal(failed, Shown(page));
+        Assert.Equal(withCopy, File.Exists(_fixture.LocalCatalogue));
+        if (!withCopy) return;
+        Assert.Equal(Kept, File.ReadAllBytes(_fixture.LocalCatalogue));
+        Assert.Equal(KeptAt, File.GetLastWriteTimeUtc(_fixture.LocalCatalogue));
+    }
+
+    [Fact]
+    public void Continuing_offline_opens_the_kept_copy_and_the_categories_list_tells_the_date_of_that_copy()
+    {
+        StoreKeptCopy();
+        Fail("server-stopped");
+        var start = _fixture.Open(extraDelay: 3);
+        Bed.RunUntil(() => !start.IsLoading);
+
+        Bed.Click(start.View.ContinueOfflineButton!.SceneObject);
+        var page = RunUntilCategories();
+
+        Assert.Equal(["Kept worlds", "Kept skins"], Cards(page).Select(Name));
+        var banner = page.View.OfflineBanner!;
+        Assert.True(banner.SceneObject.ActiveInHierarchy);
+        Assert.Equal(OfflineBanner.OfflineKey, banner.OfflineText.Key);
+        Assert.Contains("14 March 2026", banner.OfflineText.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal(_fixture.LocalCatalogue, DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase);
+        Assert.Equal(Kept, File.ReadAllBytes(_fixture.LocalCatalogue));
+        Assert.True(File.Exists(UserFiles.SavedDataPath));
+    }
+
+    [Fact]
+    public void The_banner_retry_stays_offline_while_the_server_is_down_and_refreshes_the_page_in_place_once_it_is_back()
+    {
+        StoreKeptCopy();
+        Fail("server-stopped");
+        var page = ContinueOffline();
+        var banner = page.View.OfflineBanner!;
+
+        page.RetryOnline();
+        Assert.Equal(OfflineBanner.RetryingKey, banner.OfflineText.Key);
+        Assert.False(banner.OfflineRetryButton.Interactable);
+        Bed.RunUntil(() => !page.IsRefreshing);
+        Assert.Equal(OfflineBanner.StillOfflineKey, banner.OfflineText.Key);
+        Assert.True(banner.OfflineRetryButton.Interactable);
+        Assert.Equal(["Kept worlds", "Kept skins"], Cards(page).Select(Name));
+        Assert.Equal(Kept, File.ReadAllBytes(_fixture.LocalCatalogue));
+
+        var fresh = BuildCatalogue("Worlds", "Skins", "Shaders");
+        Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(fresh));
+        BucketData.Initialize(Bed.Server.BaseAddress);
+        Bed.Click(banner.OfflineRetryButton.SceneObject);
+        Bed.RunUntil(() => !page.IsRefreshing && Cards(page).Count == 3 && Cards(page).All(card => Name(card) != ""));
+
+        Assert.Same(page, Assert.Single(Bed.Stack));
+        Assert.False(banner.SceneObject.ActiveSelf);
+        Assert.False(OfflineCatalogue.Instance.IsOffline);
+        Assert.Equal(["Worlds", "Skins", "Shaders"], Cards(page).Select(Name));
+        Assert.Equal(fresh, File.ReadAllBytes(_fixture.LocalCatalogue));
+        Bed.RunUntil(() => RandomElement(page).DrawnAddonId is not null);
+        Assert.InRange(RandomElement(page).DrawnAddonId!.Value, 1, 3);
+    }
+
+    [Fact]
+    public void A_page_opened_online_shows_no_banner()
+    {
+        _fixture.ServeCatalogue();
+        var start = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !start.IsLoading);
+        Bed.Click(start.View.LoadedButton.SceneObject);
+
+        var page = RunUntilCategories();
+
+        Assert.False(page.View.OfflineBanner!.SceneObject.ActiveSelf);
+        Assert.False(OfflineCatalogue.Instance.IsOffline);
+    }
+
+    private CategoriesListPage ContinueOffline()
+    {
+        var start = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !start.IsLoading);
+        Bed.Click(start.View.ContinueOfflineButton!.SceneObject);
+        return RunUntilCategories();
+    }
+
+    private CategoriesListPage RunUntilCategories()
+    {
+        Bed.RunUntil(() => Bed.Stack.Top is CategoriesListPage page && Cards(page).Count > 0 && Cards(page).All(card => Name(card) != ""));
+        for (var i = 0; i < 90; i++) Bed.Frame();
+        return (CategoriesListPage)Bed.Stack.Top!;
+    }
+
+    private void StoreKeptCopy()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_fixture.LocalCatalogue)!);
+        File.WriteAllBytes(_fixture.LocalCatalogue, Kept);
+        File.SetLastWriteTimeUtc(_fixture.LocalCatalogue, KeptAt);
+    }
+
+    private void Fail(string failure)
+    {
+        switch (failure)
+        {
+            case "server-stopped": BucketData.Initialize(TestContentServer.AddressOf(_stoppedServer)); break;
+            case "server-error": Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.Error(500, "Internal Server Error")); break;
+            case "not-found": break;
+        }
+    }
+}
