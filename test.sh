@@ -7,9 +7,30 @@ configuration="${CONFIGURATION:-Release}"
 build_args=()
 [ "${NO_BUILD:-}" = "1" ] && build_args+=(--no-build)
 output=$(mktemp)
-trap 'rm -f "$output"' EXIT
-xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet test AddonCatalog.slnx -c "$configuration" ${build_args[@]+"${build_args[@]}"} | tee "$output"
+xvfb_pid=
+cleanup() {
+  rm -f "$output"
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; fi
+}
+trap cleanup EXIT
+
+# Xvfb picks a free display itself and names it once it accepts clients. (xvfb-run -a picks one by looking for lock
+# files, so two runs started at once on one machine can end up on the same server, and one loses it when the other ends.)
+start_display() {
+  local fifo number
+  fifo=$(mktemp -u)
+  mkfifo "$fifo" || return 1
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fifo" 2>/dev/null &
+  xvfb_pid=$!
+  read -r number <"$fifo"
+  rm -f "$fifo"
+  [ -n "$number" ] || { echo "Xvfb did not start." >&2; return 1; }
+  export DISPLAY=":$number"
+  unset XAUTHORITY
+}
+
+start_display || exit 1
+dotnet test AddonCatalog.slnx -c "$configuration" ${build_args[@]+"${build_args[@]}"} | tee "$output"
 status=${PIPESTATUS[0]}
 total() { grep -oE "$1: +[0-9]+" "$output" | awk '{ sum += $2 } END { print sum + 0 }'; }
 echo "$(total Passed) passed, $(total Failed) failed"

@@ -20,13 +20,7 @@ public sealed class Workspace : IDisposable
     }
 
     /// <summary>A shell script standing in for the host game; its body sees the handed file as $1.</summary>
-    public string WriteHostGame(string body)
-    {
-        var hostGame = Path("host game.sh");
-        File.WriteAllText(hostGame, $"#!/bin/sh\n{body}\n");
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(hostGame, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return hostGame;
-    }
+    public string WriteHostGame(string body) => ExecutableScript.Write(Path("host game.sh"), body);
 
     public void Dispose() => _folder.Dispose();
 }

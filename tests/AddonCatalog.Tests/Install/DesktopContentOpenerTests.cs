@@ -88,11 +88,5 @@ public sealed class DesktopContentOpenerTests : IDisposable
     private string HostGameScript(string record) =>
         Script("host game.sh", $"printf '%s\\n' \"$#\" > '{record}'\nprintf '%s' \"$1\" >> '{record}'");
 
-    private string Script(string name, string body)
-    {
-        var script = _folder.Combine(name);
-        File.WriteAllText(script, $"#!/bin/sh\n{body}\n");
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return script;
-    }
+    private string Script(string name, string body) => ExecutableScript.Write(_folder.Combine(name), body);
 }

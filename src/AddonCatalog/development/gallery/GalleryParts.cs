@@ -1,4 +1,5 @@
 using System.Numerics;
+using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Text;
@@ -23,14 +24,7 @@ internal static class GalleryParts
     {
         var node = At(parent, new SceneObject(name), top);
         node.RectTransform.SizeDelta = new Vector2(960, height);
-        var text = node.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = Color.FromHex(color);
-        text.Alignment = TextAlign.Center;
-        text.VerticalAlignment = TextVerticalAlign.Middle;
-        text.RaycastTarget = false;
-        return text;
+        return WidgetParts.CentredText(node, content, size, color);
     }
 
     /// <summary>A pill-shaped primary button with a centred label.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.Localization;
+using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Text;
@@ -34,14 +35,8 @@ internal static class ScreenParts
         return node;
     }
 
-    public static Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false)
-    {
-        var image = node.AddComponent<Image>();
-        image.Color = Color.FromHex(color);
-        image.CornerRadius = cornerRadius;
-        image.RaycastTarget = catchesPointer;
-        return image;
-    }
+    public static Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false) =>
+        WidgetParts.Paint(node, color, cornerRadius, catchesPointer);
 
     public static Text Text(SceneObject node, float size, string color, TextAlign alignment = TextAlign.Center)
     {

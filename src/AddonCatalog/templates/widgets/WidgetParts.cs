@@ -31,6 +31,12 @@ internal static class WidgetParts
     {
         var node = new SceneObject(name, parent);
         node.RectTransform.Stretch();
+        return CentredText(node, content, size, color);
+    }
+
+    /// <summary>A centred, one-line text on <paramref name="node"/>; it lets the pointer through.</summary>
+    public static Text CentredText(SceneObject node, string content, float size, string color)
+    {
         var text = node.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;

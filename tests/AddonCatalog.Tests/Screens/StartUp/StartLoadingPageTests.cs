@@ -1,9 +1,12 @@
 using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
+using AddonCatalog.Localization;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Tests.Support;
 using CatalogData.Schema;
+using Engine.Localization;
+using Engine.UI;
 using Microsoft.Extensions.Logging;
 using static AddonCatalog.Tests.Screens.StartUp.StartLoadingFixture;
 
@@ -198,6 +201,29 @@ public sealed class StartLoadingPageTests : IDisposable
         Assert.Equal(1, OpenFiles.HandlesTo(_fixture.LocalCatalogue));
         Assert.Equal(1, OpenFiles.HandlesTo(userData));
     }
+
+    [Fact]
+    public void The_language_chosen_in_the_corner_before_any_catalogue_arrived_relabels_the_page_at_once_and_is_selected()
+    {
+        var page = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !page.IsLoading);
+        var dropdown = page.View.SceneObject.Find(nameof(LanguageSpriteDropdown))!.GetComponent<LanguageSpriteDropdown>()!;
+        Bed.RunUntil(() => dropdown.Started.IsCompleted);
+        Assert.Contains("Try again", Texts(page));
+
+        Bed.Click(dropdown.SceneObject);
+        Bed.Click(dropdown.Dropdown.ListObject!.Children[Locales.All.ToList().FindIndex(locale => locale.Code == "de")]);
+        Bed.Frame();
+
+        Assert.Equal(FailedState, Shown(page));
+        Assert.Contains("Erneut versuchen", Texts(page));
+        Assert.DoesNotContain("Try again", Texts(page));
+        Assert.Equal("de", Bed.Localization.SelectedLocale.Code);
+    }
+
+    private static IEnumerable<string> Texts(StartLoadingPage page) =>
+        page.View.SceneObject.Descendants().Where(node => node.ActiveInHierarchy)
+            .Select(node => node.GetComponent<Text>()?.Content).OfType<string>();
 
     [Fact]
     public void Continue_closes_the_start_up_page_and_opens_the_categories_list_above_it()
