@@ -18,9 +18,9 @@ internal static class FocusOrder
     public static IEnumerable<Component> Focusables(FocusScope? scope, IReadOnlyList<SceneObject> canvases) =>
         Members(scope, canvases).SelectMany(node => node.Components).Where(CanFocus);
 
-    /// <summary>An enabled control that is switched on, takes input and is not fully transparent.</summary>
+    /// <summary>An enabled control that is switched on, takes input, is not fully transparent and is a focus stop.</summary>
     public static bool CanFocus(Component component) =>
-        component is Selectable or InputField && component.IsActiveAndEnabled
+        component is Selectable { Focusable: true } or InputField && component.IsActiveAndEnabled
         && ((IInteractable)component).Interactable && ReachedByInput(component.SceneObject);
 
     private static IEnumerable<SceneObject> Below(SceneObject node, SceneObject? root)

@@ -20,6 +20,8 @@ public sealed class KeyboardFocus
     private IReadOnlyList<SceneObject> _canvases = [];
     private int _revealFramesLeft;
     private Action<ITextInputHandler?>? _setTextFocus;
+    // What had the focus in the scene outside every scope when a scope came up over it.
+    private Component? _rememberedOutsideScopes;
 
     public FocusScope? TopScope { get; private set; }
 
@@ -127,9 +129,11 @@ public sealed class KeyboardFocus
     private void SwitchScope(FocusScope? top)
     {
         if (TopScope is not null) TopScope.RememberedFocus = Focused;
+        else _rememberedOutsideScopes = Focused;
         TopScope = top;
-        var restored = top?.RememberedFocus;
+        var restored = top is null ? _rememberedOutsideScopes : top.RememberedFocus;
         if (top is not null) top.RememberedFocus = null;
+        else _rememberedOutsideScopes = null;
         SetFocused(restored is not null && FocusOrder.CanFocus(restored) && IsInTopScope(restored.SceneObject) ? restored : null);
     }
 

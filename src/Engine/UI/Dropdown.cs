@@ -7,24 +7,31 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>
-/// Picks one of its options. A click opens the list: a "Dropdown List" object with a row per option, built by
-/// <see cref="ItemFactory"/>, placed under the control's bottom edge as the last child of the topmost object (so it
-/// draws over the rest of that canvas), with a blocker over the whole canvas just below it. Clicking a row chooses it;
+/// Picks one of its options. A click, or Enter and Space while it has the focus, opens the list: a "Dropdown List"
+/// object with a row per option (built by <see cref="ItemFactory"/> inside its "Dropdown Items"), placed under the
+/// control's bottom edge as the last child of the topmost object (so it draws over the rest of that canvas), with a
+/// blocker over the whole canvas just below it. Where the window has too little room below, the list opens above the
+/// control if there is more room there, and it is never taller than the room it has: the rest scrolls. The open list
+/// takes the keys: Tab, Up and Down move between the rows, Enter or Space chooses one. Clicking a row chooses it;
 /// clicking the blocker or the back key closes the list.
 /// </summary>
-public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
+public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, IHasValue
 {
     public const string ListName = "Dropdown List";
+    public const string ItemsName = "Dropdown Items";
     public const string BlockerName = "Dropdown Blocker";
     public const float DefaultItemHeight = 60f;
 
     private readonly List<DropdownOption> _options = [];
+    private readonly List<DropdownItem> _items = [];
     private int _value;
     private Image? _captionImage;
     private Action<string>? _captionTextSetter;
     private SceneObject? _list;
+    private RectTransform? _itemsRect;
     private SceneObject? _blocker;
     private IDisposable? _backHandler;
+    private bool _revealChosen;
 
     public ListenerList<int> ValueChanged { get; } = new();
     public IReadOnlyList<DropdownOption> Options => _options;
@@ -58,10 +65,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
     public Color ListColor { get; set; } = Color.White;
     public Color ItemColor { get; set; } = Color.White;
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.85f, 0.85f);
+
+    /// <summary>The colour of a row under the pointer; null leaves the row as it is.</summary>
+    public Color? HighlightedItemColor { get; set; }
     public Color BlockerColor { get; set; } = Color.Clear;
 
     public bool IsExpanded => _list is { IsDestroyed: false };
     public SceneObject? ListObject => IsExpanded ? _list : null;
+
+    /// <summary>The rows of the open list, in option order; empty while it is closed.</summary>
+    public IReadOnlyList<SceneObject> Items => IsExpanded ? [.. _items.Select(item => item.SceneObject)] : [];
 
     public void SetOptions(IEnumerable<DropdownOption> options)
     {
@@ -92,13 +105,25 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
         else Show();
     }
 
-    public void Show()
+    public void OnSubmit()
+    {
+        if (!IsExpanded) Open(fromKeyboard: true);
+    }
+
+    public void Show() => Open(fromKeyboard: false);
+
+    private void Open(bool fromKeyboard)
     {
         if (IsExpanded || !Interactable || !IsActiveAndEnabled) return;
         var root = TopmostObject();
         _blocker = CreateBlocker(root);
         _list = CreateList(root);
-        for (var i = 0; i < _options.Count; i++) AddItem(_list, i);
+        _itemsRect = CreateItems(_list);
+        for (var i = 0; i < _options.Count; i++) AddItem(_itemsRect.SceneObject, i);
+        // Before the scroll view, so the arrows move between the rows rather than scroll them.
+        _list.AddComponent(new DropdownListKeys(_items, _value, fromKeyboard, Hide));
+        AddScrolling(_list, _itemsRect);
+        _revealChosen = true;
         PlaceList();
         // While open, the back key closes the list and goes no further.
         _backHandler = Services.Input.AddBackHandler(() =>
@@ -115,6 +140,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
         _list?.Destroy();
         _blocker?.Destroy();
         _list = _blocker = null;
+        _itemsRect = null;
+        _items.Clear();
     }
 
     public void RefreshShownValue()
@@ -131,7 +158,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
     protected internal override void LateUpdate()
     {
         base.LateUpdate();
-        if (IsExpanded) PlaceList();
+        if (!IsExpanded) return;
+        PlaceList();
+        RevealChosenOnce();
     }
 
     protected internal override void OnDisable()
@@ -181,20 +210,53 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
         list.RectTransform.AnchorMin = list.RectTransform.AnchorMax = Vector2.Zero;
         list.RectTransform.Pivot = new Vector2(0, 1);
         list.AddComponent<Image>().Color = ListColor;
-        var group = list.AddComponent<VerticalLayoutGroup>();
-        group.ChildControlHeight = false;
-        group.ChildForceExpandWidth = true;
-        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        list.AddComponent<RectMask>();
+        list.AddComponent<FocusScope>();
         return list;
     }
 
-    private void AddItem(SceneObject list, int index)
+    private static RectTransform CreateItems(SceneObject list)
     {
-        var context = new DropdownItemContext(list, _options[index], index, index == _value);
+        var items = new SceneObject(ItemsName, list);
+        var rect = items.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = Vector2.Zero;
+        var group = items.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = true;
+        items.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return rect;
+    }
+
+    private static void AddScrolling(SceneObject list, RectTransform items)
+    {
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Content = items;
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+    }
+
+    private void AddItem(SceneObject items, int index)
+    {
+        var context = new DropdownItemContext(items, _options[index], index, index == _value);
         var item = (ItemFactory ?? CreateDefaultItem)(context);
-        if (item.Parent != list) item.SetParent(list, worldPositionStays: false);
-        if (item.GetComponent<Graphic>() is null) item.AddComponent<Image>().Color = Color.Clear;
-        item.AddComponent(new ClickRelay(() => Choose(index)));
+        if (item.Parent != items) item.SetParent(items, worldPositionStays: false);
+        if (item.GetComponent<Graphic>() is not { } graphic)
+        {
+            graphic = item.AddComponent<Image>();
+            graphic.Color = Color.Clear;
+        }
+        var row = item.AddComponent(new DropdownItem(() => Choose(index)));
+        if (HighlightedItemColor is { } highlighted)
+        {
+            row.TargetGraphic = graphic;
+            row.NormalColor = graphic.Color;
+            row.HighlightedColor = highlighted;
+            row.PressedColor = highlighted;
+        }
+        _items.Add(row);
     }
 
     private SceneObject CreateDefaultItem(DropdownItemContext context)
@@ -214,15 +276,32 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IHasValue
         return item;
     }
 
-    /// <summary>Puts the list's top-left corner at the control's bottom-left corner, as wide as the control.</summary>
+    /// <summary>
+    /// Puts the list's top-left corner at the control's bottom-left corner, as wide as the control and as tall as its
+    /// rows where they fit; with more room above the control than below, its bottom-left corner at the control's top.
+    /// </summary>
     private void PlaceList()
     {
         var list = _list!.RectTransform;
         var root = list.Parent!;
         var control = RectTransform.WorldRect;
-        var local = root.WorldToLocal(new Vector2(control.XMin, control.YMin));
-        list.AnchoredPosition = local - root.Rect.Min;
+        var bottom = root.WorldToLocal(new Vector2(control.XMin, control.YMin)) - root.Rect.Min;
+        var top = root.WorldToLocal(new Vector2(control.XMin, control.YMax)) - root.Rect.Min;
+        var (below, above) = (Math.Max(0, bottom.Y), Math.Max(0, root.Rect.Height - top.Y));
+        var wanted = _itemsRect!.Rect.Height;
+        var upward = wanted > below && above > below;
+        list.Pivot = new Vector2(0, upward ? 0 : 1);
+        list.AnchoredPosition = upward ? top : bottom;
         var scale = root.WorldScale.X == 0 ? 1 : root.WorldScale.X;
         list.SetSizeWithCurrentAnchors(0, control.Width / scale);
+        list.SetSizeWithCurrentAnchors(1, Math.Min(wanted, upward ? above : below));
+    }
+
+    // Once the rows have their sizes, a list that scrolls opens with the chosen row in view.
+    private void RevealChosenOnce()
+    {
+        if (!_revealChosen || _itemsRect!.Rect.Height <= 0 || _value >= _items.Count) return;
+        _revealChosen = false;
+        _list!.GetComponent<ScrollView>()?.Reveal(_items[_value].SceneObject);
     }
 }

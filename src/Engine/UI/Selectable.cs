@@ -31,6 +31,12 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
         }
     }
 
+    /// <summary>
+    /// Whether Tab stops at the control and a press gives it the focus; off for a control that only catches clicks
+    /// beside something else, such as the invisible backdrop that closes a box.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     public Graphic? TargetGraphic { get; set; }
     public Color NormalColor { get; set; } = DefaultNormalColor;
     public Color PressedColor { get; set; } = DefaultPressedColor;
@@ -39,8 +45,11 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
 
     public SelectionState State => !Interactable ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
-        : _hovered ? SelectionState.Highlighted
+        : _hovered || ShowsAsHighlighted ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Whether the control lights up for a reason of its own besides the pointer over it.</summary>
+    protected virtual bool ShowsAsHighlighted => false;
 
     public bool IsHovered => _hovered;
 

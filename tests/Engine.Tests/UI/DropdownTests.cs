@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Geometry;
+using Engine.Input;
 using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.UI;
@@ -17,15 +18,16 @@ public class DropdownTests
 
     private sealed class Fixture : IDisposable
     {
-        public Fixture()
+        public Fixture(float top = 100, int options = 0)
         {
             Canvas = Host.AddCanvas();
-            var node = Boxes.Box(Canvas, "Dropdown", 100, 100, 300, 60);
+            var node = Boxes.Box(Canvas, "Dropdown", 100, top, 300, 60);
             node.AddComponent<Image>();
             Dropdown = node.AddComponent<Dropdown>();
             Dropdown.CaptionImage = Boxes.Box(node, "Caption Image", 0, 0, 60, 60).AddComponent<Image>();
             Dropdown.CaptionTextSetter = text => Caption = text;
-            Dropdown.SetOptions([new("Apples"), new("Pears", Star), new("Plums")]);
+            Dropdown.SetOptions(options > 0 ? Enumerable.Range(0, options).Select(i => new DropdownOption($"Option {i}"))
+                : [new("Apples"), new("Pears", Star), new("Plums")]);
             Dropdown.ValueChanged.AddListener(Heard.Add);
             // Drawn after the control and over where the list opens; the list must still come out on top.
             Later = Boxes.Box(Canvas, "Later", 0, 150, 1080, 400);
@@ -56,7 +58,7 @@ public class DropdownTests
         Assert.Equal(Dropdown.ListName, list.Name);
         Assert.Equal([Dropdown.BlockerName, Dropdown.ListName], f.Canvas.Children.TakeLast(2).Select(c => c.Name));
         Assert.Equal(new Rect(100, 1920 - 160 - 180, 300, 180), list.RectTransform.WorldRect);
-        Assert.Equal(list.Children[1], f.Host.Services.Input.TargetAt(OnRow(1)));
+        Assert.Equal(f.Dropdown.Items[1], f.Host.Services.Input.TargetAt(OnRow(1)));
     }
 
     [Fact]
@@ -142,6 +144,98 @@ public class DropdownTests
         f.Dropdown.Interactable = false;
         f.Host.Click(OnControl);
         Assert.False(f.Dropdown.IsExpanded);
+    }
+
+    // Keys after the dropdown has the focus; the result is the value chosen and whether it changed.
+    [Theory]
+    [InlineData("Enter Down Enter", 1)]
+    [InlineData("Space End Space", 2)]
+    [InlineData("Enter Down Down Down Up Enter", 1)]
+    [InlineData("Enter End Home Enter", 0)]
+    [InlineData("Enter Tab Tab Tab Tab Enter", 1)]
+    [InlineData("Enter Down Escape", 0)]
+    public void The_keyboard_opens_the_list_moves_between_its_rows_only_and_chooses_then_the_focus_is_back_on_the_control(string keys, int chosen)
+    {
+        using var f = new Fixture();
+        var laterClicks = 0;
+        f.Later.AddComponent<Button>().OnClick.AddListener(() => laterClicks++);
+        var keyboard = f.Host.Services.Input.Keyboard;
+        Assert.True(keyboard.Focus(f.Dropdown));
+
+        var sequence = keys.Split(' ').Select(Enum.Parse<Key>).ToList();
+        f.Host.Key(sequence[0]);
+        f.Host.Frame();
+        Assert.Same(f.Dropdown.Items[0], keyboard.RingNode);
+        foreach (var key in sequence.Skip(1))
+        {
+            f.Host.Key(key);
+            if (f.Dropdown.IsExpanded) Assert.Contains(keyboard.Focused!.SceneObject, f.Dropdown.Items);
+        }
+        f.Host.Frame(2);
+
+        Assert.False(f.Dropdown.IsExpanded);
+        Assert.Equal(chosen, f.Dropdown.Value);
+        Assert.Equal(chosen == 0 ? [] : [chosen], f.Heard);
+        Assert.Same(f.Dropdown, keyboard.Focused);
+        Assert.Equal(0, laterClicks);
+    }
+
+    [Fact]
+    public void A_list_opened_with_the_mouse_starts_the_arrows_from_the_chosen_row_which_light_up_as_they_take_the_focus()
+    {
+        using var f = new Fixture();
+        var lit = Color.FromHex("#474E5E");
+        f.Dropdown.HighlightedItemColor = lit;
+        f.Dropdown.SetValueWithoutNotify(1);
+        f.Host.Click(OnControl);
+        Assert.Null(f.Host.Services.Input.Keyboard.RingNode);
+
+        f.Host.Key(Key.Down);
+        Assert.Equal([false, false, true], f.Dropdown.Items.Select(row => row.GetComponent<Image>()!.Color == lit));
+        f.Host.Key(Key.Enter);
+
+        Assert.Equal([2], f.Heard);
+    }
+
+    [Fact]
+    public void With_too_little_room_below_the_list_opens_above_the_control()
+    {
+        // The control spans window y 1760 .. 1820: 100 units below it, 1760 above.
+        using var f = new Fixture(top: 1760);
+        f.Host.Click(new Vector2(250, 1790));
+        f.Host.Frame();
+
+        Assert.Equal(new Rect(100, 160, 300, 180), f.Dropdown.ListObject!.RectTransform.WorldRect);
+        Assert.Equal(f.Dropdown.Items[2], f.Host.Services.Input.TargetAt(new Vector2(250, 1730)));
+    }
+
+    [Fact]
+    public void A_list_taller_than_its_room_fits_in_the_window_scrolls_and_keeps_the_focused_row_in_view()
+    {
+        // 40 rows of 60 below a control whose bottom edge lies 160 units below the window's top.
+        using var f = new Fixture(options: 40);
+        f.Dropdown.SetValueWithoutNotify(35);
+        Assert.True(f.Host.Services.Input.Keyboard.Focus(f.Dropdown));
+        f.Host.Key(Key.Enter);
+        f.Host.Frame(2);
+        var list = f.Dropdown.ListObject!.RectTransform.WorldRect;
+        Assert.Equal(new Rect(100, 0, 300, 1760), list);
+        Assert.True(Inside(f.Dropdown.Items[35], list), "The chosen row is out of view.");
+
+        f.Host.Key(Key.Home);
+        f.Host.Frame(2);
+        Assert.True(Inside(f.Dropdown.Items[0], list), "The first row is out of view.");
+        f.Host.Wheel(new Vector2(250, 1000), 20);
+        f.Host.Frame(5);
+        Assert.True(Inside(f.Dropdown.Items[39], list), "The wheel does not reach the last row.");
+        f.Host.Click(f.Dropdown.Items[39]);
+        Assert.Equal([39], f.Heard);
+    }
+
+    private static bool Inside(SceneObject row, Rect list)
+    {
+        var rect = row.RectTransform.WorldRect;
+        return rect.YMin >= list.YMin - 0.5f && rect.YMax <= list.YMax + 0.5f;
     }
 
     [Fact]

@@ -21,7 +21,9 @@ internal sealed class BoxParts(ScreenKit kit, float width, float padding, string
         var node = Node("BackgroundButton", root);
         node.RectTransform.Stretch();
         node.AddComponent<Image>().Color = Engine.Geometry.Color.Clear;
-        return node.AddComponent<Button>();
+        var button = node.AddComponent<Button>();
+        button.Focusable = false;
+        return button;
     }
 
     public SceneObject Card(SceneObject root)

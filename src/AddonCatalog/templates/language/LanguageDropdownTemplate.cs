@@ -28,6 +28,7 @@ public sealed class LanguageDropdownTemplate(ScreenKit kit)
         dropdown.ListColor = Color.FromHex(Style.ListColor);
         dropdown.ItemColor = Color.FromHex(Style.ItemColor);
         dropdown.SelectedItemColor = Color.FromHex(Style.SelectedItemColor);
+        dropdown.HighlightedItemColor = Color.FromHex(Style.HoverItemColor);
         dropdown.BlockerColor = Color.FromHex(Style.BlockerColor);
         var (flag, name) = FlagAndName(node, Style.Height / 2);
         dropdown.CaptionImage = flag;

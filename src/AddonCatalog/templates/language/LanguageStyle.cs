@@ -45,5 +45,6 @@ public sealed record LanguageDropdownStyle
     public string ListColor { get; init; } = "#30343F";
     public string ItemColor { get; init; } = "#30343F";
     public string SelectedItemColor { get; init; } = "#3E4452";
+    public string HoverItemColor { get; init; } = "#474E5E";
     public string BlockerColor { get; init; } = "#00000060";
 }

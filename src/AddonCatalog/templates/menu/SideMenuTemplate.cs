@@ -63,7 +63,9 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         node.RectTransform.Stretch();
         node.SetSiblingIndex(1);
         node.AddComponent<Image>().Color = Color.Clear;
-        return node.AddComponent<Button>();
+        var button = node.AddComponent<Button>();
+        button.Focusable = false;
+        return button;
     }
 
     private void Header(SceneObject panel)

@@ -136,7 +136,7 @@ public sealed class LanguageSelectionTests : IDisposable
         var dropdown = OpenDropdown();
 
         _bed.Click(dropdown.SceneObject);
-        var item = dropdown.Dropdown.ListObject!.Children[4];
+        var item = dropdown.Dropdown.Items[4];
         _bed.Click(item);
 
         Assert.Equal(["pl"], _selected);

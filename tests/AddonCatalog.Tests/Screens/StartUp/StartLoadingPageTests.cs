@@ -212,7 +212,7 @@ public sealed class StartLoadingPageTests : IDisposable
         Assert.Contains("Try again", Texts(page));
 
         Bed.Click(dropdown.SceneObject);
-        Bed.Click(dropdown.Dropdown.ListObject!.Children[Locales.All.ToList().FindIndex(locale => locale.Code == "de")]);
+        Bed.Click(dropdown.Dropdown.Items[Locales.All.ToList().FindIndex(locale => locale.Code == "de")]);
         Bed.Frame();
 
         Assert.Equal(FailedState, Shown(page));
