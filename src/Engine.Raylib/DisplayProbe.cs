@@ -11,6 +11,10 @@ public static class DisplayProbe
 {
     public const string NoDisplayMessage = "no display found, use --headless or run under a desktop";
 
+    // Kept open for the life of the process: an X server whose last client leaves resets itself, and the window's
+    // own connection, opened right after the probe, would then be refused while the server starts again.
+    private static IntPtr _connection;
+
     public static bool CanOpenWindow()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
@@ -20,12 +24,10 @@ public static class DisplayProbe
     // The library stays loaded: the window's own X connection uses it next.
     private static unsafe bool XDisplayAnswers()
     {
+        if (_connection != IntPtr.Zero) return true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return false;
-        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close))
-            return false;
-        var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (display == IntPtr.Zero) return false;
-        ((delegate* unmanaged<IntPtr, int>)close)(display);
-        return true;
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)) return false;
+        _connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        return _connection != IntPtr.Zero;
     }
 }
