@@ -98,6 +98,27 @@ public class SearchOfflineAndDownloadsTests
         Assert.Contains(" MB", DumpReader.TextBelow(card, "DetailsText"));
     }
 
+    [Fact]
+    public async Task A_second_start_finds_the_catalogue_and_the_pictures_unchanged_and_downloads_neither_again()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for LoadedButton 30", "click LoadedButton", "wait-for CategoriesListCard 5", "wait 3", "quit");
+        // The pictures of the first start count as checked for a day; the second start is asked to check them again.
+        var checkAlways = new Dictionary<string, string> { ["ADDONCATALOG_Pictures__RevalidateAfterHours"] = "0" };
+
+        var first = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
+        var second = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], checkAlways);
+
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Contains("GET /v2/objectsList.db 200", first.StandardOutput);
+        Assert.Contains("GET /v2/objectsList.db 304", second.StandardOutput);
+        Assert.Contains("used without a download", second.StandardOutput);
+        Assert.Matches(@"GET /v2/categories/\d+/[^ ]+\.png 304", second.StandardOutput);
+        Assert.DoesNotMatch(@"GET /v2/categories/\d+/[^ ]+\.png 200", second.StandardOutput);
+    }
+
     private static List<string> CategoryPictures(DumpReader dump) =>
         [.. dump.Named("CategoriesListCard").Where(IsActive).SelectMany(card => DumpReader.All(card, "Picture"))
             .Select(picture => picture.GetProperty("image")).Where(image => image.ValueKind == JsonValueKind.String)

@@ -144,6 +144,7 @@ public static class AppLauncher
         }
         finally
         {
+            DownloadServices.Shared.Pictures?.Save();
             DataBaseExecuters.Instance.Close();
         }
     }
@@ -173,8 +174,19 @@ public static class AppLauncher
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
         var services = DownloadServices.Create(host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
+        services.Pictures = OpenPictureCache(host, downloads.Pictures);
         DownloadServices.Initialize(services);
         return services.Client;
+    }
+
+    /// <summary>The stored pictures' index beside the storage folder, saved a few seconds after each change and at exit.</summary>
+    private static PictureCache OpenPictureCache(EngineHost host, PictureCacheOptions options)
+    {
+        var index = Path.Combine(Path.GetDirectoryName(FolderToSave.FolderPath)!, "cache", "pictures.json");
+        var pictures = PictureCache.Open(FolderToSave.FolderPath, index, options, host.Services.Scheduler.TimeProvider,
+            host.Services.Logging.CreateLogger<PictureCache>());
+        pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
+        return pictures;
     }
 
     // Off the main thread: the first start builds the demo catalogue, which takes a few seconds.

@@ -40,6 +40,9 @@ public sealed record DownloadOptions
     /// <summary>How long what a cut download received is kept for a later attempt to go on with.</summary>
     public TimeSpan KeepCutDownloadsFor { get; init; } = TimeSpan.FromDays(7);
 
+    /// <summary>The bound on the stored pictures and how often they are checked (the "Pictures" section).</summary>
+    public PictureCacheOptions Pictures { get; init; } = new();
+
     public static DownloadOptions From(IConfiguration configuration)
     {
         var section = configuration.GetSection(Section);
@@ -57,6 +60,7 @@ public sealed record DownloadOptions
             MaxImageFileBytes = SettingValues.Whole(section, "MaxImageFileMegabytes", (int)(defaults.MaxImageFileBytes >> 20), 1, 1024) * 1024L * 1024,
             KeepCutDownloadsFor = TimeSpan.FromDays(
                 SettingValues.Whole(section, "KeepCutDownloadsDays", (int)defaults.KeepCutDownloadsFor.TotalDays, 0, 3650)),
+            Pictures = PictureCacheOptions.From(configuration),
         };
     }
 }

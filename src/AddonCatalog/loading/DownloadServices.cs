@@ -29,6 +29,9 @@ public sealed class DownloadServices(
     public ILoggerFactory Logging { get; } = logging;
     public DownloadOptions Options { get; } = options;
 
+    /// <summary>The bound on the stored pictures and their notes; none leaves pictures unbounded and unchecked.</summary>
+    public PictureCache? Pictures { get; set; }
+
     /// <summary>What the catalogue records of each key's content; none until the app gives its catalogue's.</summary>
     public IFileDigests Digests { get; set; } = NoFileDigests.Instance;
 

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Storage;
+using CatalogData.Build;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Loading;
@@ -49,6 +50,15 @@ public sealed class FileLoader : IFileLoader
 
     public bool IsLoaded => KeyProblem() is null && LoadedFileRecord.IsComplete(PathToFile);
 
+    /// <summary>
+    /// When set, a load asks the server for the file only if it differs from the one this describes (the kept copy
+    /// of the catalogue, say): a 304 is a success that writes nothing (<see cref="WasNotModified"/>).
+    /// </summary>
+    public LoadedFileRecord? IfChangedSince { get; set; }
+
+    /// <summary>The last load found the server's file unchanged: nothing was written.</summary>
+    public bool WasNotModified { get; private set; }
+
     /// <summary>Why the last load failed; null after a success or before the first load.</summary>
     public LoadFailure? LastFailure { get; private set; }
 
@@ -61,6 +71,7 @@ public sealed class FileLoader : IFileLoader
     public async Task<LoadStatus> Load(CancellationToken cancellationToken)
     {
         if (IsLoading) return LoadStatus.InProgress;
+        WasNotModified = false;
         if (IsLoaded && !IsOverwriteFile) return Succeeded();
         try
         {
@@ -68,7 +79,11 @@ public sealed class FileLoader : IFileLoader
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
-            var result = await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
+            var result = IfChangedSince is { } since
+                ? await LoadIfChanged(address.AbsoluteUri, path, since, expected, cancellationToken)
+                : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
+            WasNotModified = result.IsNotModified;
+            if (WasNotModified) return Succeeded();
             var status = result.GetLoadStatus(_services.Analytics, _logger);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
             return status;
@@ -79,6 +94,38 @@ public sealed class FileLoader : IFileLoader
             LastFailure = new LoadFailure(status, LoadErrorClassifier.CauseOf(exception, status), exception.Message);
             return status;
         }
+    }
+
+    /// <summary>
+    /// Asks the server, quietly, whether the stored file is still the one it has, and takes the new one if not. Any
+    /// failure (offline, a server error) leaves the stored file as it is and reports nothing.
+    /// </summary>
+    public async Task<Revalidation> Revalidate(CancellationToken cancellationToken)
+    {
+        if (IsLoading || !IsLoaded || LoadedFileRecord.Read(PathToFile) is not { } stored) return Revalidation.Failed;
+        if (stored is { ETag: null or "", LastModified: null or "" }) return Revalidation.NoValidator;
+        try
+        {
+            var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
+            var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
+            var result = await _loader.LoadIfChanged(address.AbsoluteUri, PathToFile, stored, expected, cancellationToken);
+            if (result.IsNotModified) return Revalidation.Unchanged;
+            if (result is { ResponseCode: 200, Error: null or "" }) return Revalidation.Replaced;
+            _logger.LogDebug("{FileKey} could not be checked with the server: {Detail}", _fileKey, result.Detail);
+            return Revalidation.Failed;
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException || !cancellationToken.IsCancellationRequested)
+        {
+            _logger.LogDebug("{FileKey} could not be checked with the server: {Reason}", _fileKey, exception.Message);
+            return Revalidation.Failed;
+        }
+    }
+
+    // The file at the path may be another one (a staged download): a load that overwrites clears it first.
+    private Task<LoadResult> LoadIfChanged(string url, string path, LoadedFileRecord since, FileDigest? expected, CancellationToken cancellationToken)
+    {
+        if (IsOverwriteFile) LoadedFileRecord.DeleteWithFile(path);
+        return _loader.LoadIfChanged(url, path, since, expected, cancellationToken);
     }
 
     private LoadStatus Succeeded()

@@ -19,13 +19,16 @@ public sealed class HttpFileTransfer
     private readonly ResumeRequest? _resume;
     private readonly Action<string?>? _onValidator;
     private readonly bool _keepFileOnAbort;
+    private readonly LoadedFileRecord? _ifChanged;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
 
-    private HttpFileTransfer(Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
+    private HttpFileTransfer(
+        Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort, LoadedFileRecord? ifChanged)
     {
         Url = url;
+        _ifChanged = ifChanged;
         _resume = resume;
         _onValidator = onValidator;
         _keepFileOnAbort = keepFileOnAbort;
@@ -47,6 +50,9 @@ public sealed class HttpFileTransfer
     public Exception? Failure { get; private set; }
 
     public bool Succeeded => IsDone && (ResponseCode == 200 || (ResponseCode == 206 && Resumed)) && string.IsNullOrEmpty(Error) && Failure is null;
+
+    /// <summary>The server answered a conditional request with 304: the file it has is the one described; nothing was written.</summary>
+    public bool NotModified { get; private set; }
 
     /// <summary>Whether the server sent the rest of the file after the bytes it held already.</summary>
     public bool Resumed { get; private set; }
@@ -78,7 +84,18 @@ public sealed class HttpFileTransfer
     public static HttpFileTransfer Start(
         Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
     {
-        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort);
+        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort, null);
+        _ = Task.Run(() => transfer.RunAsync(sink, services));
+        return transfer;
+    }
+
+    /// <summary>
+    /// A GET that asks for the body only if the server's file differs from the one <paramref name="stored"/> describes
+    /// (If-None-Match with its entity tag, If-Modified-Since with its date); a 304 ends with <see cref="NotModified"/>.
+    /// </summary>
+    public static HttpFileTransfer StartIfChanged(Uri url, FileSink sink, DownloadServices services, LoadedFileRecord stored)
+    {
+        var transfer = new HttpFileTransfer(url, services, null, null, false, stored);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -100,7 +117,8 @@ public sealed class HttpFileTransfer
             var follower = new RedirectFollower(services.Client, options.MaxRedirects);
             using var response = await follower.GetAsync(Url, _watchdog.Kick, AddRange, _abortOrStall.Token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
-            if (ResponseCode == 206 && _resume is not null) await ReceiveRestAsync(response, sink, options).ConfigureAwait(false);
+            if (ResponseCode == 304 && _ifChanged is not null) NotModified = true;
+            else if (ResponseCode == 206 && _resume is not null) await ReceiveRestAsync(response, sink, options).ConfigureAwait(false);
             else if (ResponseCode != 200) Error = TransferFailureText.Status(response);
             else if (ErrorPageCheck.IsErrorPage(response, Url)) Error = TransferFailureText.ErrorPage(response);
             else
@@ -135,9 +153,16 @@ public sealed class HttpFileTransfer
 
     private void AddRange(HttpRequestMessage request)
     {
+        AddConditions(request);
         if (_resume is null) return;
         request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(_resume.Offset, null);
         request.Headers.TryAddWithoutValidation("If-Range", _resume.Validator);
+    }
+
+    private void AddConditions(HttpRequestMessage request)
+    {
+        if (_ifChanged?.ETag is { Length: > 0 } tag) request.Headers.TryAddWithoutValidation("If-None-Match", tag);
+        if (_ifChanged?.LastModified is { Length: > 0 } date) request.Headers.TryAddWithoutValidation("If-Modified-Since", date);
     }
 
     private async Task ReceiveRestAsync(HttpResponseMessage response, FileSink sink, DownloadOptions options)

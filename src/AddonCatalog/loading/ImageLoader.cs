@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using Engine.Scene;
 using Engine.Textures;
 using Imaging;
@@ -11,11 +12,13 @@ namespace AddonCatalog.Loading;
 /// through the retrying loader, decodes it off the main thread and shows it. It holds the texture of the picture it
 /// shows and lets it go as soon as it shows another one, none, or is destroyed. A picture larger than the element is
 /// decoded at the element's size in pixels; when the element grows past that (a larger window), the picture is loaded
-/// again at the new size.
+/// again at the new size. With a <see cref="PictureCache"/>, every picture shown is noted there (a stored one that no
+/// longer decodes is fetched again) and one shown from the storage folder is checked with the server afterwards.
 /// </summary>
 public sealed class ImageLoader : Component
 {
     private readonly CancellableWork _loads = new();
+    private readonly CancellableWork _revalidations = new();
     private SpriteLease? _shown;
     private bool _regrowing;
     private bool _laidOut;
@@ -61,15 +64,63 @@ public sealed class ImageLoader : Component
 
     /// <param name="shownSize">Asked once the file is here: the largest size the picture is shown at.</param>
     public static async Task<SpriteLease?> LoadSprite(
+        string? fileKey, DownloadServices services, Func<Task<PixelSize?>> shownSize, CancellationToken cancellationToken) =>
+        (await LoadPicture(fileKey, services, shownSize, cancellationToken)).Sprite;
+
+    /// <summary>
+    /// The picture, and whether it came from the storage folder without a request. A stored file that no longer
+    /// decodes is fetched again, once.
+    /// </summary>
+    private static async Task<(SpriteLease? Sprite, bool FromStore)> LoadPicture(
         string? fileKey, DownloadServices services, Func<Task<PixelSize?>> shownSize, CancellationToken cancellationToken)
     {
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
-        var loader = new FileLoaderRestartOnError(
-            new FileLoader(fileKey, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
+        var key = fileKey!;
+        var loader = new FileLoaderRestartOnError(new FileLoader(key, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
+        var fromStore = loader.IsLoaded;
         await loader.Load(cancellationToken);
-        if (!loader.IsLoaded) return null;
+        if (!loader.IsLoaded) return (null, false);
+        Note(services, key, loader.PathToFile, downloaded: !fromStore);
         var size = await shownSize();
-        return await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, fileKey!, services, size, cancellationToken);
+        try
+        {
+            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, size, cancellationToken), fromStore);
+        }
+        catch (Exception exception) when (fromStore && exception is InvalidImageException or ImageTooLargeException)
+        {
+            services.Logging.CreateLogger<ImageLoader>()
+                .LogWarning("The stored picture {FileKey} cannot be read ({Reason}); it is fetched again", key, exception.Message);
+            LoadedFileRecord.DeleteWithFile(loader.PathToFile);
+            services.Pictures?.Forget(key);
+            await loader.Load(cancellationToken);
+            if (!loader.IsLoaded) return (null, false);
+            Note(services, key, loader.PathToFile, downloaded: true);
+            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, size, cancellationToken), false);
+        }
+    }
+
+    private static void Note(DownloadServices services, string key, string path, bool downloaded)
+    {
+        if (services.Pictures is not { } pictures) return;
+        if (downloaded) pictures.Stored(key, path);
+        else pictures.Used(key, path);
+    }
+
+    /// <summary>
+    /// Asks the server whether a picture shown from the storage folder is still current, after it is shown and
+    /// quietly; at most once in the cache's period, and not while the app runs offline.
+    /// </summary>
+    private void RevalidateLater(string key, DownloadServices services)
+    {
+        if (services.Pictures is not { } pictures || OfflineCatalogue.Instance.IsOffline || !pictures.IsDueForCheck(key)) return;
+        _revalidations.Start(async token =>
+        {
+            var loader = new FileLoader(key, services);
+            var outcome = await loader.Revalidate(token);
+            if (outcome == Revalidation.Failed) return;
+            pictures.Checked(key);
+            if (outcome == Revalidation.Replaced) pictures.Stored(key, loader.PathToFile);
+        }, exception => services.Logging.CreateLogger<ImageLoader>().LogDebug("{FileKey} was not checked: {Reason}", key, exception.Message), alongside: true);
     }
 
     protected override void OnCreate() => SetLoadingState();
@@ -77,6 +128,7 @@ public sealed class ImageLoader : Component
     protected override void OnDestroy()
     {
         _loads.Stop();
+        _revalidations.Stop();
         Show(null);
     }
 
@@ -94,7 +146,8 @@ public sealed class ImageLoader : Component
 
     private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
-        var sprite = await LoadSprite(fileKey, DownloadServices.Shared, () => ShownSizeOnceLaidOut(token), token);
+        var services = DownloadServices.Shared;
+        var (sprite, fromStore) = await LoadPicture(fileKey, services, () => ShownSizeOnceLaidOut(token), token);
         if (token.IsCancellationRequested || IsDestroyed)
         {
             sprite?.Dispose();
@@ -102,6 +155,7 @@ public sealed class ImageLoader : Component
         }
         RemoveLoadingState();
         Show(sprite);
+        if (fromStore && sprite is not null) RevalidateLater(fileKey!, services);
     }
 
     /// <summary>

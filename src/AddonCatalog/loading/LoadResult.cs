@@ -22,6 +22,9 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
 
     private bool HasError => !string.IsNullOrEmpty(Error);
 
+    /// <summary>A conditional request found the server's file unchanged (304): the stored one stays, nothing was written.</summary>
+    public bool IsNotModified => ResponseCode == 304 && !HasError;
+
     /// <summary>Classifies the outcome, sending the analytics reports that the outcome calls for and writing one log line.</summary>
     public LoadStatus GetLoadStatus(IAnalytics analytics, ILogger logger)
     {

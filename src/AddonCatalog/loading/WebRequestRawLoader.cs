@@ -58,6 +58,38 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         return await Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom, cancellationToken);
     }
 
+    /// <summary>
+    /// A GET that asks for the file only if the server's differs from the one <paramref name="stored"/> describes. A
+    /// 304 (<see cref="LoadResult.IsNotModified"/>) leaves <paramref name="filePathToWrite"/> as it is; a new body goes
+    /// to a temporary file and replaces what is there once it arrived whole and matches <paramref name="expected"/>;
+    /// any other outcome leaves it too.
+    /// </summary>
+    /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    public async Task<LoadResult> LoadIfChanged(
+        string urlToDownloadFrom, string filePathToWrite, LoadedFileRecord stored, FileDigest? expected, CancellationToken cancellationToken)
+    {
+        CheckAddress(urlToDownloadFrom);
+        cancellationToken.ThrowIfCancellationRequested();
+        var directory = Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!;
+        Directory.CreateDirectory(directory);
+        var temporaryPath = TemporaryFileNames.NewPath(directory);
+        try
+        {
+            var transfer = await Poll(
+                HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored), cancellationToken);
+            if (transfer.NotModified) return new LoadResult(304, null, urlToDownloadFrom);
+            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
+            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
+            Replace(transfer, temporaryPath, filePathToWrite);
+            return new LoadResult(200, null, urlToDownloadFrom);
+        }
+        finally
+        {
+            DeleteIfPresent(temporaryPath);
+        }
+    }
+
     /// <summary>Runs the transfer, polling it once a frame for progress and the token; gives the finished transfer.</summary>
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     public Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken) =>
@@ -177,6 +209,15 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
     {
         File.Move(temporaryPath, path);
+        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
+    }
+
+    // The record goes first, so a failure between the steps leaves a file without a record (fetched again), never a record that lies.
+    private static void Replace(HttpFileTransfer transfer, string temporaryPath, string path)
+    {
+        var record = LoadedFileRecord.PathFor(path);
+        if (File.Exists(record)) File.Delete(record);
+        File.Move(temporaryPath, path, overwrite: true);
         new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
     }
 

@@ -6,9 +6,9 @@ using AddonCatalog.Pages.PageButtons;
 namespace AddonCatalog.Pages.Menu;
 
 /// <summary>
-/// The side menu over the categories list: the way to the favourites, the instructions, the settings, sharing,
-/// rating and the more-apps page. A tap on one of the first six buttons first does what the button's action does,
-/// then closes the menu; the last three leave it open; the background, a finished hide-swipe and the back key close it.
+/// The side menu over the categories list: the way to the favourites, the downloads, the instructions, the settings,
+/// sharing, rating and the more-apps page. A tap on one of the first seven buttons first does what the button's action
+/// does, then closes the menu; the last three leave it open; the background, a finished hide-swipe and the back key close it.
 /// </summary>
 public sealed class SideMenu : UISidePage
 {
@@ -22,8 +22,8 @@ public sealed class SideMenu : UISidePage
         var view = _elementsContainer;
         foreach (var button in new[]
                  {
-                     view.FavoritesButton, view.InstructionButton, view.SettingsButton, view.ShareButton, view.RateUsButton,
-                     view.MoreAppsButton, view.BackgroundButton,
+                     view.FavoritesButton, view.DownloadsButton, view.InstructionButton, view.SettingsButton,
+                     view.ShareButton, view.RateUsButton, view.MoreAppsButton, view.BackgroundButton,
                  })
             button.OnClick.AddListener(Close);
         view.SideMenu.OnEndHideSwipe += OnEscapePressed;

@@ -6,11 +6,12 @@ namespace AddonCatalog.Pages.Menu;
 
 /// <summary>
 /// The side menu's view. What each button opens comes from the button actions its template puts on it; the menu
-/// only closes itself after the first six and the background.
+/// only closes itself after the first seven and the background.
 /// </summary>
 public sealed class SideMenuElementsContainer : SidePageElementsContainer
 {
     public Button FavoritesButton { get; set; } = null!;
+    public Button DownloadsButton { get; set; } = null!;
     public Button InstructionButton { get; set; } = null!;
     public Button SettingsButton { get; set; } = null!;
     public Button ShareButton { get; set; } = null!;

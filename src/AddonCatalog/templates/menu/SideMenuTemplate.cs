@@ -19,7 +19,7 @@ using static AddonCatalog.Templates.Kit.ScreenLayout;
 namespace AddonCatalog.Templates.Menu;
 
 /// <summary>
-/// The side menu: the app's logo and name over a scrolling column of rows, each an icon and a label. The first six
+/// The side menu: the app's logo and name over a scrolling column of rows, each an icon and a label. The first seven
 /// rows lead to the app's pages and close the menu; under "Help" the last three open the worlds' and the skins'
 /// install instructions and a message of tips, and leave the menu open behind them.
 /// </summary>
@@ -41,6 +41,7 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         Header(panel);
         var rows = Rows(panel);
         view.FavoritesButton = Row<ShowFavoriteAddonsListPageButton>(rows, nameof(view.FavoritesButton), kit.Icons.Star, "Favorites");
+        view.DownloadsButton = Row<ShowDownloadsPageButton>(rows, nameof(view.DownloadsButton), kit.Icons.Download, "Downloads");
         view.InstructionButton = Row(rows, nameof(view.InstructionButton), kit.Icons.Book, "Instruction", Instruction(InstructionType.Addon));
         view.SettingsButton = Row<ShowSettingsPageButton>(rows, nameof(view.SettingsButton), kit.Icons.Gear, "Settings");
         view.ShareButton = Row<ShareButton>(rows, nameof(view.ShareButton), kit.Icons.Share, "Share");

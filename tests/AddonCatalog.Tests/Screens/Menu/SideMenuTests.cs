@@ -1,6 +1,7 @@
 using System.Numerics;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.Instructions;
 using AddonCatalog.Pages.Menu;
 using AddonCatalog.Pages.MoreApps;
@@ -29,6 +30,7 @@ public sealed class SideMenuTests : IDisposable
 
     [Theory]
     [InlineData("FavoritesButton", "FavoriteAddonsListPage", true)]
+    [InlineData("DownloadsButton", "DownloadsPage", true)]
     [InlineData("InstructionButton", "ShortInstructionPage Addon", true)]
     [InlineData("SettingsButton", "SettingsPage", true)]
     [InlineData("ShareButton", "shared https://store.example/store/apps/details?id=org.example.catalog", true)]
@@ -37,7 +39,7 @@ public sealed class SideMenuTests : IDisposable
     [InlineData("QAButton", "ShortInstructionPage World", false)]
     [InlineData("PopularAppsButton", "ShortInstructionPage Skins", false)]
     [InlineData("AdvicesButton", "message Tips", false)]
-    public void A_button_does_what_its_action_does_and_the_first_six_then_close_the_menu(string button, string done, bool closes)
+    public void A_button_does_what_its_action_does_and_the_first_seven_then_close_the_menu(string button, string done, bool closes)
     {
         var menu = OpenMenu();
 
@@ -163,7 +165,7 @@ public sealed class SideMenuTests : IDisposable
     private string WhatHappened() => _bed.Stack.Top switch
     {
         ShortInstructionPage instruction => $"ShortInstructionPage {instruction.InstructionType}",
-        FavoriteAddonsListPage or SettingsPage or MoreAppsPage => _bed.Stack.Top.GetType().Name,
+        FavoriteAddonsListPage or DownloadsPage or SettingsPage or MoreAppsPage => _bed.Stack.Top.GetType().Name,
         _ when _platform.ShareSheet.Shared.Count > 0 => $"shared {Assert.Single(_platform.ShareSheet.Shared).Text}",
         _ when _platform.Settings.HasKey(InAppReview.UserRatedUsKey) => "rated",
         _ when _platform.MessageBox.Shown.Count > 0 => $"message {Assert.Single(_platform.MessageBox.Shown).Split('\n')[0]}",

@@ -1,6 +1,7 @@
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
+using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
 using AddonCatalog.Tests.Support;
@@ -75,7 +76,8 @@ public sealed class HostileCatalogueTests : IDisposable
         Bed.RunUntil(() => !page.IsLoading);
 
         Assert.Equal(CatalogueBytes, File.ReadAllBytes(_fixture.LocalCatalogue));
-        Assert.Equal([BucketData.ObjectsListFileKey], StoredCatalogueFiles());
+        // Beside the copy only the loader's record of it, with the server's validators for the next start's request.
+        Assert.Equal([BucketData.ObjectsListFileKey, BucketData.ObjectsListFileKey + LoadedFileRecord.Extension], StoredCatalogueFiles());
         Assert.True(DataBaseExecuters.Instance.ObjectsListCommandExecuter!.IsUntrusted);
     }
 
