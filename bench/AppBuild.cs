@@ -18,6 +18,21 @@ public static class AppBuild
         throw new FileNotFoundException("Build the app first: dotnet build -c Release");
     }
 
+    /// <summary>The app published ahead of time (ReadyToRun) for this machine into <paramref name="folder"/>, as shipped builds are.</summary>
+    public static string PublishReadyToRun(string folder)
+    {
+        var project = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Dll())!, "..", "..", "..", "AddonCatalog.csproj"));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier,
+                     "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder })
+            start.ArgumentList.Add(arg);
+        using var publish = System.Diagnostics.Process.Start(start)!;
+        var output = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode != 0) throw new InvalidOperationException($"Publishing the app failed:\n{output}");
+        return Path.Combine(folder, "AddonCatalog.dll");
+    }
+
     /// <summary>A copy of the app's build in a temporary folder with one template's values changed.</summary>
     public static string CopyWithTemplateValues(string template, Action<JsonNode> change)
     {

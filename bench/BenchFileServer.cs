@@ -13,6 +13,7 @@ public sealed class BenchFileServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly string _root;
     private readonly CancellationTokenSource _stop = new();
+    private long _bytesSent;
 
     public BenchFileServer(string root)
     {
@@ -23,6 +24,9 @@ public sealed class BenchFileServer : IDisposable
     }
 
     public Uri BaseAddress { get; }
+
+    /// <summary>Bytes sent in answers so far, headers included.</summary>
+    public long BytesSent => Interlocked.Read(ref _bytesSent);
 
     public void Dispose()
     {
@@ -57,6 +61,7 @@ public sealed class BenchFileServer : IDisposable
                 var head = $"HTTP/1.1 200 OK\r\nContent-Length: {new FileInfo(path).Length}\r\nConnection: close\r\n\r\n";
                 await socket.SendFileAsync(path, Encoding.ASCII.GetBytes(head), null, TransmitFileOptions.UseDefaultWorkerThread);
                 socket.Shutdown(SocketShutdown.Send);
+                Interlocked.Add(ref _bytesSent, Encoding.ASCII.GetByteCount(head) + new FileInfo(path).Length);
             }
             catch (Exception exception) when (exception is SocketException or IOException)
             {

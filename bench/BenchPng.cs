@@ -9,7 +9,14 @@ public static class BenchPng
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    public static byte[] Gradient(int width, int height, int seed)
+    /// <summary>One colour all over, which compresses to almost nothing however large the picture.</summary>
+    public static byte[] Solid(int width, int height, int seed) =>
+        Encode(width, height, (_, _) => ((byte)(seed * 40), (byte)(seed * 90), (byte)(seed * 17)));
+
+    public static byte[] Gradient(int width, int height, int seed) =>
+        Encode(width, height, (x, y) => ((byte)(x + seed), (byte)(y * 3), (byte)(seed * 17)));
+
+    private static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B)> colour)
     {
         var stride = 1 + width * 4;
         var rows = new byte[height * stride];
@@ -17,8 +24,14 @@ public static class BenchPng
             for (var x = 0; x < width; x++)
             {
                 var at = y * stride + 1 + x * 4;
-                (rows[at], rows[at + 1], rows[at + 2], rows[at + 3]) = ((byte)(x + seed), (byte)(y * 3), (byte)(seed * 17), 255);
+                var (r, g, b) = colour(x, y);
+                (rows[at], rows[at + 1], rows[at + 2], rows[at + 3]) = (r, g, b, 255);
             }
+        return Encode(width, height, rows);
+    }
+
+    private static byte[] Encode(int width, int height, byte[] rows)
+    {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);

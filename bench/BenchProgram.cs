@@ -1,21 +1,34 @@
 namespace Bench;
 
 /// <summary>
-/// Benchmarks, run with `dotnet run -c Release --project bench [headless|window|pages|load|db|startup|scroll|search|resume|caps|all]`.
-/// Each figure is reported with its ratio to a baseline measured in the same run.
+/// Benchmarks, run with `dotnet run -c Release --project bench [NAME]`, NAME one of headless, window, pages, load, db,
+/// startup, scroll, search, resume, caps, idle, textures, performance (idle, scroll, startup and load in one run) or
+/// all. Each figure is reported with its ratio to a baseline measured in the same run; the newer ones as min, median
+/// and max over alternating runs. `minimal-window` is the baseline window the window benchmarks start themselves.
 /// </summary>
 public static class BenchProgram
 {
     public static int Run(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        if (which == "minimal-window") return MinimalWindow.Run(args);
+        if (which == "performance")
+        {
+            IdleBench.Run();
+            ListScrollBench.Run();
+            StartupBench.Run();
+            LoadBench.Run();
+            return 0;
+        }
+        if (which is "idle" or "all") IdleBench.Run();
+        if (which is "textures" or "all") TextureBudgetBench.Run();
         if (which is "headless" or "all") HeadlessFrameBench.Run();
         if (which is "window" or "all") WindowRunBench.Run();
         if (which is "pages" or "all") PagesBench.Run();
         if (which is "load" or "all") LoadBench.Run();
         if (which is "db" or "all") DbBench.Run();
         if (which is "startup" or "all") StartupBench.Run();
-        if (which is "scroll" or "all") ListScrollBench.Run();
+        if (which is "scroll" or "all") ListScrollBench.Run(lengths: args.Length > 1 ? [.. args.Skip(1).Select(int.Parse)] : null);
         if (which is "search" or "all") SearchBench.Run();
         if (which is "resume" or "all") ResumeBench.Run();
         if (which is "caps" or "all") CapsBench.Run();

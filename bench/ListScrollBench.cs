@@ -1,6 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Text.Json;
 using CatalogData.Build;
 using CatalogData.Serving;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -8,68 +6,90 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace Bench;
 
 /// <summary>
-/// Scrolls an add-on list of a generated catalogue (one category of about 500 add-ons with pictures) from top to
-/// bottom in the window, by wheel, and reads the app's own log: frames per second over the run and resident memory
-/// at the end. The baseline is the same run that only waits on the list without scrolling.
+/// Long add-on lists in the window: one category of 20, 200, 2,000 and 20,000 add-ons, each with a picture of its
+/// own. Each run opens the list, goes to its end with the End key until every add-on is loaded, back to the top, and
+/// scrolls by wheel for ten seconds (one notch a frame, twenty down and ten back). Reported: the interval between two
+/// frames drawn one after the other while scrolling (99th percentile and worst, which include waiting for the 60 Hz
+/// frame rate), the work of a frame before it is drawn, and resident memory after going to the end and after scrolling.
 /// </summary>
-public static partial class ListScrollBench
+public static class ListScrollBench
 {
-    private const int Addons = 850;
+    public static readonly int[] Lengths = [20, 200, 2_000, 20_000];
+    private const int WheelNotches = 600;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
-    public static void Run()
+    public static void Run(int rounds = 3, IReadOnlyList<int>? lengths = null)
     {
         var work = Directory.CreateTempSubdirectory("addoncatalog-scroll").FullName;
-        var source = Path.Combine(work, "source");
-        var catalogue = Path.Combine(work, "catalogue");
-        BenchCatalogSource.Write(source, Addons, categories: 2);
-        new CatalogBuilder().BuildAsync(source, catalogue, CancellationToken.None).GetAwaiter().GetResult();
-        using var server = StaticFileServer.Start(catalogue, port: 0, NullLogger.Instance);
         var app = AppBuild.CopyWithTemplateValues("addons-list", values => values["ScrollSensitivity"] = 1200);
-
-        var idle = RunApp(app, server.BaseAddress, work, notches: 0);
-        var scrolled = RunApp(app, server.BaseAddress, work, notches: 400);
-        Console.WriteLine($"add-on list, standing:            {idle.Fps:F1} fps, {idle.ResidentMb:F0} MB");
-        Console.WriteLine($"add-on list, scrolled {scrolled.Cards} cards: {scrolled.Fps:F1} fps, {scrolled.ResidentMb:F0} MB at the end" +
-                          $"  ({scrolled.Fps / idle.Fps:F2}x the standing list's frame rate)");
+        var table = new FigureTable($"Scrolling long add-on lists ({rounds} runs each; intervals include the 60 Hz frame rate)");
+        try
+        {
+            foreach (var length in lengths ?? Lengths) AddRows(table, app, work, length, rounds);
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(app)!, recursive: true);
+        }
+        table.Print();
     }
 
-    private static Figures RunApp(string appDll, Uri bucket, string work, int notches)
+    private static void AddRows(FigureTable table, string app, string work, int length, int rounds)
     {
-        var dump = Path.Combine(work, "list.json");
+        var catalogue = Build(work, length);
+        using var server = StaticFileServer.Start(catalogue, port: 0, NullLogger.Instance);
+        var runs = Enumerable.Range(0, rounds).Select(round => RunOnce(app, work, server.BaseAddress, length, round)).ToList();
+        table.Add($"{length,6} cards: frame interval p99", Spread.Of(runs.Select(r => r.Scroll.IntervalP99Ms)), "ms")
+            .Add($"{length,6} cards: frame interval worst", Spread.Of(runs.Select(r => r.Scroll.IntervalMaxMs)), "ms")
+            .Add($"{length,6} cards: frame work p99", Spread.Of(runs.Select(r => r.Scroll.WorkP99Ms)), "ms", "F2")
+            .Add($"{length,6} cards: frames drawn while scrolling", Spread.Of(runs.Select(r => (double)r.Scroll.Intervals)), "", "F0")
+            .Add($"{length,6} cards: memory at the list's end", Spread.Of(runs.Select(r => r.AtEnd.ResidentMb)), "MB", "F0")
+            .Add($"{length,6} cards: memory after scrolling", Spread.Of(runs.Select(r => r.Scroll.ResidentMb)), "MB", "F0");
+    }
+
+    private static string Build(string work, int length)
+    {
+        var source = Path.Combine(work, $"source-{length}");
+        var catalogue = Path.Combine(work, $"catalogue-{length}");
+        ListCatalogSource.Write(source, length);
+        new CatalogBuilder().BuildAsync(source, catalogue, CancellationToken.None).GetAwaiter().GetResult();
+        return catalogue;
+    }
+
+    private static RunFigures RunOnce(string app, string work, Uri bucket, int length, int round)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(work, $"run-{length}-{round}")).FullName;
+        string Out(string name) => Path.Combine(folder, name);
         var steps = new List<string>
         {
-            "wait-for LoadedButton", "click LoadedButton", "wait-for CategoriesListCard", "wait 0.5",
-            "click CategoriesListCard[0]", "wait-for AddonsListCard", "wait 0.5",
+            "wait-for LoadedButton 120", "click LoadedButton", "wait-for CategoriesListCard 60", "click CategoriesListCard",
+            "wait-for AddonsListPage/AddonsListCard 60", "wait 1", $"frame-stats \"{Out("open.json")}\"",
         };
-        for (var i = 0; i < notches / 10; i++) steps.Add("scroll AddonsScrollRect 10");
-        if (notches == 0) steps.Add("frames 400");
-        steps.AddRange([$"dump \"{dump}\"", "quit"]);
-        var script = Path.Combine(work, "scroll.txt");
+        // One page of five ids comes per frame at the end of the list; the presses to spare cover slower pages.
+        steps.AddRange(Enumerable.Repeat("key End AddonsScrollRect", length / 5 + length / 20 + 30));
+        steps.AddRange([
+            "wait 1", $"frame-stats \"{Out("end.json")}\"", $"dump \"{Out("end-dump.json")}\"",
+            "key Home AddonsScrollRect", "wait 1", $"frame-stats \"{Out("top.json")}\"",
+        ]);
+        // Down and a little back, over and over, so the list keeps moving also where it is short; a long list goes on down.
+        for (var block = 0; block < WheelNotches / 30; block++) steps.AddRange(["scroll AddonsScrollRect 20", "scroll AddonsScrollRect -10"]);
+        steps.AddRange([$"frame-stats \"{Out("scroll.json")}\"", "quit"]);
+        var script = Out("script.txt");
         File.WriteAllLines(script, steps);
-
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { appDll, "--drive", script, "--data-dir", Path.Combine(work, "data"), "--bucket-url", bucket.AbsoluteUri })
-            start.ArgumentList.Add(arg);
-        start.Environment["ADDONCATALOG_Ads__Enabled"] = "false"; // measured without the consent form and ads in the way
-        using var process = Process.Start(start)!;
-        var log = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"scroll bench run failed: {process.StandardError.ReadToEnd()}");
-        var cards = Regex.Matches(File.ReadAllText(dump), "\"name\": \"AddonsListCard\"").Count;
-        return new Figures(Number(Rate(), log), Number(Memory(), log), cards);
+        using var run = BenchApp.App(app, script, Out("data"), "--bucket-url", bucket.AbsoluteUri);
+        run.WaitForExit(Patience);
+        if (!File.ReadAllText(Out("end-dump.json")).Contains($"\"{ListCatalogSource.Name(length)}\"", StringComparison.Ordinal))
+            throw new InvalidOperationException($"The list of {length} did not reach its last add-on.");
+        return new RunFigures(Read(Out("end.json")), Read(Out("scroll.json")));
     }
 
-    private static double Number(Regex pattern, string log)
-    {
-        var match = pattern.Match(log);
-        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-    }
+    private static FrameStats Read(string path) =>
+        JsonSerializer.Deserialize<FrameStats>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true })!;
 
-    private sealed record Figures(double Fps, double ResidentMb, int Cards);
+    private sealed record RunFigures(FrameStats AtEnd, FrameStats Scroll);
 
-    [GeneratedRegex(@"\(([\d.]+) frames per second\)")]
-    private static partial Regex Rate();
-
-    [GeneratedRegex(@"frames per second\), resident memory ([\d.]+) MB")]
-    private static partial Regex Memory();
+    private sealed record FrameStats(
+        int Frames, int Intervals, double WorkMedianMs, double WorkP99Ms, double WorkMaxMs,
+        double IntervalMedianMs, double IntervalP99Ms, double IntervalMaxMs, double ResidentMb, double ManagedMb);
 }

@@ -18,7 +18,7 @@ namespace Bench;
 public static class LoadBench
 {
     private const int FileMegabytes = 256;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const int Previews = 100;
 
     public static void Run()
@@ -32,7 +32,7 @@ public static class LoadBench
             var url = new Uri(server.BaseAddress, "bench/big.bin");
             FolderToSave.Initialize(Path.Combine(work, "data"));
             BucketData.Initialize(server.BaseAddress);
-            RunTransfers(url, work);
+            RunTransfers(server, url, work);
             RunPreviews();
         }
         finally
@@ -41,27 +41,30 @@ public static class LoadBench
         }
     }
 
-    private static void RunTransfers(Uri url, string work)
+    private static void RunTransfers(BenchFileServer server, Uri url, string work)
     {
-        var curl = new List<double>();
-        var loader = new List<TransferFigures>();
-        var flushed = new List<TransferFigures>();
+        List<double> curl = [], loader = [], curlBytes = [], loaderBytes = [], growth = [];
         LoadOnce(new DownloadOptions()); // warm-up: JIT and the page cache
         for (var round = 0; round < Rounds; round++)
         {
+            var before = server.BytesSent;
             curl.Add(CurlSeconds(url, Path.Combine(work, "curl.bin")));
-            loader.Add(LoadOnce(new DownloadOptions()));
-            flushed.Add(LoadOnce(new DownloadOptions { FlushToDisk = true }));
+            curlBytes.Add(server.BytesSent - before);
+            before = server.BytesSent;
+            var figures = LoadOnce(new DownloadOptions());
+            loaderBytes.Add(server.BytesSent - before);
+            loader.Add(figures.Seconds);
+            growth.Add(figures.GrowthMb);
         }
-        var curlRate = FileMegabytes / curl.Min();
-        Report("curl", curlRate, curlRate, null);
-        Report("file loader (default settings)", FileMegabytes / loader.Min(t => t.Seconds), curlRate, loader.Max(t => t.GrowthMb));
-        Report("file loader, FlushToDisk on", FileMegabytes / flushed.Min(t => t.Seconds), curlRate, flushed.Max(t => t.GrowthMb));
+        new FigureTable($"Download of a {FileMegabytes} MB file from 127.0.0.1 ({Rounds} alternating runs)")
+            .Add("curl: seconds", Spread.Of(curl), "s", "F3")
+            .Add("file loader: seconds", Spread.Of(loader), "s", "F3")
+            .Add("file loader / curl, time", Spread.OfRatios(loader, curl), "x", "F2")
+            .Add("curl: bytes received", Spread.Of(curlBytes.Select(b => b / 1e6)), "MB", "F3")
+            .Add("file loader: bytes received", Spread.Of(loaderBytes.Select(b => b / 1e6)), "MB", "F3")
+            .Add("file loader: resident memory growth", Spread.Of(growth), "MB", "F1")
+            .Print();
     }
-
-    private static void Report(string what, double megabytesPerSecond, double curl, double? growthMb) =>
-        Console.WriteLine($"{what,-40} {megabytesPerSecond,7:F0} MB/s  ({megabytesPerSecond / curl:F2}x curl)" +
-                          (growthMb is { } growth ? $"  resident memory +{growth:F1} MB" : ""));
 
     private static TransferFigures LoadOnce(DownloadOptions options)
     {

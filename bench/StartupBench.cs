@@ -1,51 +1,93 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Bench;
 
 /// <summary>
-/// From process start to the categories list with every picture on screen, on the demo catalogue with no extra
-/// start-up wait, in the window; the baseline is the same start up to the catalogue being fetched and opened
-/// (the start-up page's continue button). Runs a copy of the app whose template asks for no extra wait.
+/// Start-up in the window, on the demo catalogue with no extra start-up wait, against the minimal Raylib-cs window
+/// in alternating runs: the first frame after process start, and for the app the whole way to the categories page
+/// with every picture shown; the app both as built and published ahead of time (ReadyToRun), as shipped builds are.
 /// </summary>
-public static class StartupBench
+public static partial class StartupBench
 {
-    private const int Runs = 3;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    public static void Run()
+    public static void Run(int rounds = 5)
     {
-        var app = CopyAppWithoutExtraDelay();
-        var data = Directory.CreateTempSubdirectory("addoncatalog-startup-data").FullName;
-        TimeToDump(app, data, ["wait-for LoadedButton"]); // builds the demo catalogue once
-        var fetched = Median(() => TimeToDump(app, data, ["wait-for LoadedButton"]));
-        var categories = Median(() => TimeToDump(app, data,
-            ["wait-for LoadedButton", "click LoadedButton", "wait-for CategoriesListCard", "wait-gone CategoriesListCard/LoadingSpinner 20"]));
-        Console.WriteLine($"start-up, window open and catalogue fetched: median {fetched:F0} ms");
-        Console.WriteLine($"start-up, categories with pictures shown:    median {categories:F0} ms  ({categories / fetched:F2}x)");
-    }
-
-    private static double Median(Func<double> measure)
-    {
-        var times = Enumerable.Range(0, Runs).Select(_ => measure()).Order().ToArray();
-        return times[Runs / 2];
-    }
-
-    private static double TimeToDump(string appDll, string dataDir, string[] steps)
-    {
+        var app = AppBuild.CopyWithTemplateValues("start-loading-page", values => values["ExtraDelay"] = 0);
         var work = Directory.CreateTempSubdirectory("addoncatalog-startup").FullName;
-        var dump = Path.Combine(work, "ui.json");
-        File.WriteAllLines(Path.Combine(work, "script.txt"), [.. steps, $"dump \"{dump}\"", "quit"]);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { appDll, "--drive", Path.Combine(work, "script.txt"), "--data-dir", dataDir }) start.ArgumentList.Add(arg);
-        start.Environment["ADDONCATALOG_Ads__Enabled"] = "false"; // measured without the consent form and ads in the way
-        using var process = Process.Start(start)!;
-        var startedAt = process.StartTime.ToUniversalTime();
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0 || !File.Exists(dump))
-            throw new InvalidOperationException($"start-up bench run failed: {process.StandardError.ReadToEnd()}");
-        return (File.GetLastWriteTimeUtc(dump) - startedAt).TotalMilliseconds;
+        List<double> appFirst = [], appCategories = [], shippedFirst = [], shippedCategories = [], windowFirst = [];
+        try
+        {
+            var shipped = AppBuild.PublishReadyToRun(Path.Combine(work, "shipped"));
+            SetNoExtraDelay(shipped);
+            RunApp(app, work); // builds the demo catalogue once
+            for (var round = 0; round < rounds; round++)
+            {
+                var (first, categories) = RunApp(app, work);
+                appFirst.Add(first);
+                appCategories.Add(categories);
+                (first, categories) = RunApp(shipped, work);
+                shippedFirst.Add(first);
+                shippedCategories.Add(categories);
+                windowFirst.Add(RunMinimalWindow(work));
+            }
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(app)!, recursive: true);
+        }
+        new FigureTable($"Start-up, milliseconds after process start ({rounds} alternating runs)")
+            .Add("minimal Raylib-cs window: first frame", Spread.Of(windowFirst), "ms", "F0")
+            .Add("app as built: first frame", Spread.Of(appFirst), "ms", "F0")
+            .Add("app as built / minimal window", Spread.OfRatios(appFirst, windowFirst), "x", "F2")
+            .Add("app ReadyToRun: first frame", Spread.Of(shippedFirst), "ms", "F0")
+            .Add("app ReadyToRun / minimal window", Spread.OfRatios(shippedFirst, windowFirst), "x", "F2")
+            .Add("app as built: categories with every picture", Spread.Of(appCategories), "ms", "F0")
+            .Add("app ReadyToRun: categories with every picture", Spread.Of(shippedCategories), "ms", "F0")
+            .Add("app ReadyToRun categories / minimal first frame", Spread.OfRatios(shippedCategories, windowFirst), "x", "F2")
+            .Print();
     }
 
-    private static string CopyAppWithoutExtraDelay() =>
-        AppBuild.CopyWithTemplateValues("start-loading-page", values => values["ExtraDelay"] = 0);
+    private static void SetNoExtraDelay(string appDll)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(appDll)!, "assets", "templates", "start-loading-page.json");
+        var values = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        values["ExtraDelay"] = 0;
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
+    private static (double FirstFrame, double Categories) RunApp(string appDll, string work)
+    {
+        var dump = Path.Combine(work, "ui.json");
+        File.Delete(dump);
+        var script = Path.Combine(work, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "wait-for LoadedButton 60", "click LoadedButton", "wait-for CategoriesListCard 60",
+            "wait-gone CategoriesListCard/LoadingSpinner 60", $"dump \"{dump}\"", "quit",
+        ]);
+        using var run = BenchApp.App(appDll, script, Path.Combine(work, "data"));
+        var started = run.StartTime.ToUniversalTime();
+        run.WaitForExit(Patience);
+        return (FirstFrame(run.Output), (File.GetLastWriteTimeUtc(dump) - started).TotalMilliseconds);
+    }
+
+    private static double RunMinimalWindow(string work)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(work, "minimal-window-" + Guid.NewGuid().ToString("N"))).FullName;
+        using var run = BenchApp.MinimalWindow(0, folder);
+        run.WaitForExit(Patience);
+        return FirstFrame(run.Output);
+    }
+
+    private static double FirstFrame(string log)
+    {
+        var match = FirstFrameLine().Match(log);
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    [GeneratedRegex(@"First frame (\d+) ms")]
+    private static partial Regex FirstFrameLine();
 }

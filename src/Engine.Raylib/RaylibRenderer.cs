@@ -7,14 +7,17 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>Replays a <see cref="DrawList"/> through Raylib on the window's GL context.</summary>
-public sealed class RaylibRenderer : IRenderer
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RaylibRenderOptions _options;
     private readonly DeviceTextures<Texture2D> _textures = new(new RaylibTextureDevice());
     private readonly ClipStack _clips = new();
+    private readonly SmoothCorners _corners = new();
     private DrawList? _lastFrame;
 
     public RaylibRenderer(RaylibRenderOptions options) => _options = options;
+
+    public void Dispose() => _corners.Dispose();
 
     public void Render(DrawList frame)
     {
@@ -81,19 +84,16 @@ public sealed class RaylibRenderer : IRenderer
 
     private void FillRoundedRect(Rect dest, float radius, float rotation, Raylib_cs.Color color)
     {
-        var roundness = RaylibConvert.Roundness(dest, radius);
-        var segments = CornerSegments(radius);
         if (rotation == 0)
         {
-            RaylibApi.DrawRectangleRounded(RaylibConvert.ToRaylib(dest), roundness, segments, color);
+            _corners.Fill(dest, radius, color);
             return;
         }
-        // Raylib's rounded rectangle cannot rotate, so turn the model matrix about the centre instead.
+        // A rounded rectangle is drawn upright, so turn the model matrix about the centre instead.
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.Center.X, dest.Center.Y, 0);
         Rlgl.Rotatef(rotation, 0, 0, 1);
-        var local = new Rectangle(-dest.Width / 2f, -dest.Height / 2f, dest.Width, dest.Height);
-        RaylibApi.DrawRectangleRounded(local, roundness, segments, color);
+        _corners.Fill(new Rect(-dest.Width / 2f, -dest.Height / 2f, dest.Width, dest.Height), radius, color);
         Rlgl.PopMatrix();
     }
 

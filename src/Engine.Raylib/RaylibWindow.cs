@@ -140,6 +140,7 @@ public sealed class RaylibWindow : IPlatformWindow
         if (_disposed) return;
         _disposed = true;
         _waker?.Dispose();
+        _renderer.Dispose();
         XlibButtonHook.Uninstall();
         RaylibApi.CloseWindow();
     }

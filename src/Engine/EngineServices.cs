@@ -30,7 +30,12 @@ public sealed class EngineServices
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
 
     /// <summary>Text layout on the located system fonts (created on first use, so hosts that show no text need no font).</summary>
-    public TextLayoutEngine Text => _text ??= new TextLayoutEngine(FontLibrary.Load(new FontLocator(FontOptions).Locate()));
+    public TextLayoutEngine Text => _text ??= LoadFonts is { } load
+        ? new TextLayoutEngine(load())
+        : new TextLayoutEngine(FontLibrary.Load(new FontLocator(FontOptions).Locate()));
+
+    /// <summary>Gives the fonts, where a host loads them itself (beside opening its window); none locates them on first use.</summary>
+    public Func<FontLibrary>? LoadFonts { get; init; }
 
     public FontLocatorOptions FontOptions { get; init; } = new();
 
@@ -63,6 +68,7 @@ public sealed class EngineServices
             Logging = loggerFactory,
             CanvasScaling = options.CanvasScaling ?? CanvasScaling.Default,
             FontOptions = options.Fonts ?? new FontLocatorOptions(),
+            LoadFonts = options.LoadFonts,
             Audio = options.Audio ?? new SilentAudioDevice(),
             Analytics = options.Analytics ?? NullAnalytics.Instance,
             Settings = options.Settings ?? SettingsStore.InMemory(),

@@ -16,6 +16,9 @@ public sealed record EngineServicesOptions
     public float DragThreshold { get; init; } = 10f;
     public CanvasScaling? CanvasScaling { get; init; }
     public FontLocatorOptions? Fonts { get; init; }
+
+    /// <summary>Gives the fonts already loaded (or loading) by the host; none locates them on first use.</summary>
+    public Func<FontLibrary>? LoadFonts { get; init; }
     public IAudioDevice? Audio { get; init; }
     public IAnalytics? Analytics { get; init; }
     public SettingsStore? Settings { get; init; }

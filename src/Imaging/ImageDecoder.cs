@@ -25,6 +25,14 @@ public sealed class ImageDecoder(ImageLimits? limits = null)
         return new DecodedImage(result.Width, result.Height, result.Data);
     }
 
+    /// <summary>The picture's size from its header alone, without decoding a pixel.</summary>
+    /// <exception cref="InvalidImageException">The data is not a PNG or JPEG picture whose header can be read.</exception>
+    public static (int Width, int Height) ReadSize(byte[] data)
+    {
+        var info = ReadHeader(data);
+        return (info.Width, info.Height);
+    }
+
     public void CheckSize(int width, int height)
     {
         if (width > Limits.MaxSide || height > Limits.MaxSide || (long)width * height > Limits.MaxPixels)

@@ -99,9 +99,14 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
-        var localization = StartLocalization(paths, settings, store, logging);
+        // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
+        var starting = Task.Run(() => StartLocalization(paths, settings, store, logging));
+        var fontOptions = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
+        var fonts = Task.Run(() => FontLibrary.Load(new FontLocator(fontOptions).Locate()));
+        var demoServer = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         var remembered = new RememberedWindow(store);
         using var window = OpenWindow(settings, remembered);
+        var localization = starting.GetAwaiter().GetResult();
         using var title = new WindowTitle(window, localization, settings.WindowTitle);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
@@ -110,7 +115,8 @@ public static class AppLauncher
             MaxFrameDelta = settings.MaxFrameDelta,
             DragThreshold = settings.DragThreshold,
             CanvasScaling = settings.CanvasScaling,
-            Fonts = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath },
+            Fonts = fontOptions,
+            LoadFonts = () => fonts.GetAwaiter().GetResult(),
             Audio = audio,
             Analytics = analytics,
             Settings = store,
@@ -124,7 +130,7 @@ public static class AppLauncher
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
-        using var demo = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
+        using var demo = demoServer?.GetAwaiter().GetResult();
         using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
         try
         {
@@ -183,14 +189,14 @@ public static class AppLauncher
         return pictures;
     }
 
-    // Off the main-thread context: the first start builds the demo catalogue, which takes a few seconds.
-    private static DemoCatalogServer StartDemoServer(AppPaths paths, ILogger logger)
+    // Off the main thread: the first start builds the demo catalogue, which takes a few seconds.
+    private static Task<DemoCatalogServer> StartDemoServer(AppPaths paths, ILogger logger)
     {
         logger.LogInformation("No content server given: serving the built-in demo catalogue");
-        return Task.Run(() => DemoCatalogServer.StartAsync(paths.DataDirectory, logger, CancellationToken.None)).GetAwaiter().GetResult();
+        return Task.Run(() => DemoCatalogServer.StartAsync(paths.DataDirectory, logger, CancellationToken.None));
     }
 
-    // Runs before the main-thread context is installed, so waiting here cannot block a continuation.
+    // Runs beside the window's opening, before the main-thread context is installed, so waiting cannot block a continuation.
     private static LocalizationService StartLocalization(AppPaths paths, AppSettings settings, SettingsStore store, ILoggerFactory logging)
     {
         var localization = new LocalizationService(

@@ -21,6 +21,8 @@ public sealed class ImageLoader : Component
     private readonly CancellableWork _revalidations = new();
     private SpriteLease? _shown;
     private bool _regrowing;
+    private bool _laidOut;
+    private TaskCompletionSource? _firstLayout;
 
     /// <summary>The element that shows the picture. Set it before the object enters a scene.</summary>
     public Engine.UI.Image? Image { get; set; }
@@ -53,11 +55,16 @@ public sealed class ImageLoader : Component
         LoadSprite(fileKey, DownloadServices.Shared, cancellationToken);
 
     public static Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken) =>
-        LoadSprite(fileKey, services, shownSize: null, cancellationToken);
+        LoadSprite(fileKey, services, (PixelSize?)null, cancellationToken);
 
     /// <param name="shownSize">The largest size the picture is shown at, in window pixels; none keeps its own size.</param>
-    public static async Task<SpriteLease?> LoadSprite(
+    public static Task<SpriteLease?> LoadSprite(
         string? fileKey, DownloadServices services, PixelSize? shownSize, CancellationToken cancellationToken) =>
+        LoadSprite(fileKey, services, () => Task.FromResult(shownSize), cancellationToken);
+
+    /// <param name="shownSize">Asked once the file is here: the largest size the picture is shown at.</param>
+    public static async Task<SpriteLease?> LoadSprite(
+        string? fileKey, DownloadServices services, Func<Task<PixelSize?>> shownSize, CancellationToken cancellationToken) =>
         (await LoadPicture(fileKey, services, shownSize, cancellationToken)).Sprite;
 
     /// <summary>
@@ -65,7 +72,7 @@ public sealed class ImageLoader : Component
     /// decodes is fetched again, once.
     /// </summary>
     private static async Task<(SpriteLease? Sprite, bool FromStore)> LoadPicture(
-        string? fileKey, DownloadServices services, PixelSize? shownSize, CancellationToken cancellationToken)
+        string? fileKey, DownloadServices services, Func<Task<PixelSize?>> shownSize, CancellationToken cancellationToken)
     {
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
         var key = fileKey!;
@@ -74,9 +81,10 @@ public sealed class ImageLoader : Component
         await loader.Load(cancellationToken);
         if (!loader.IsLoaded) return (null, false);
         Note(services, key, loader.PathToFile, downloaded: !fromStore);
+        var size = await shownSize();
         try
         {
-            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, shownSize, cancellationToken), fromStore);
+            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, size, cancellationToken), fromStore);
         }
         catch (Exception exception) when (fromStore && exception is InvalidImageException or ImageTooLargeException)
         {
@@ -87,7 +95,7 @@ public sealed class ImageLoader : Component
             await loader.Load(cancellationToken);
             if (!loader.IsLoaded) return (null, false);
             Note(services, key, loader.PathToFile, downloaded: true);
-            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, shownSize, cancellationToken), false);
+            return (await SpriteLoader.LoadSpriteFromFile(loader.PathToFile, key, services, size, cancellationToken), false);
         }
     }
 
@@ -127,6 +135,8 @@ public sealed class ImageLoader : Component
     /// <summary>A picture scaled down on decode is loaded again once the element has grown past it.</summary>
     protected override void LateUpdate()
     {
+        _laidOut = true;
+        _firstLayout?.TrySetResult();
         if (_regrowing || _shown?.Sprite is not { Texture.IsDownscaled: true } sprite || ShownSize() is not { } size) return;
         var texture = sprite.Texture;
         if (size.Width <= texture.Width + 1 && size.Height <= texture.Height + 1) return;
@@ -137,7 +147,7 @@ public sealed class ImageLoader : Component
     private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
         var services = DownloadServices.Shared;
-        var (sprite, fromStore) = await LoadPicture(fileKey, services, ShownSize(), token);
+        var (sprite, fromStore) = await LoadPicture(fileKey, services, () => ShownSizeOnceLaidOut(token), token);
         if (token.IsCancellationRequested || IsDestroyed)
         {
             sprite?.Dispose();
@@ -147,6 +157,22 @@ public sealed class ImageLoader : Component
         Show(sprite);
         if (fromStore && sprite is not null) RevalidateLater(fileKey!, services);
     }
+
+    /// <summary>
+    /// The size to decode for. A new element shown on screen has its template's size until its first layout, which
+    /// would decode a large picture twice, so that layout is waited for; a hidden one is measured as it is.
+    /// </summary>
+    private async Task<PixelSize?> ShownSizeOnceLaidOut(CancellationToken token)
+    {
+        if (!_laidOut && IsActiveAndEnabled)
+        {
+            _firstLayout ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            await _firstLayout.Task.WaitAsync(token);
+        }
+        return ShownSize();
+    }
+
+    protected override void OnDisable() => _firstLayout?.TrySetResult();
 
     /// <summary>The element's size in window pixels, or the window's while the element has none yet.</summary>
     private PixelSize? ShownSize()

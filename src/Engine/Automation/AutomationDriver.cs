@@ -53,6 +53,7 @@ public sealed class AutomationDriver
             return false;
         }
         _steps = script.Steps;
+        if (_steps.Any(step => step.Kind == StepKind.FrameStats)) _host.Timings ??= new FrameTimings();
         _host.AddFrameHook(OnFrame);
         return true;
     }

@@ -55,7 +55,7 @@ public static class ScriptParser
         StepKind.Wait or StepKind.Idle => step with { Seconds = a.Seconds(0) },
         StepKind.Frames => step with { Count = a.Integer(0, allowNegative: false) },
         StepKind.ExpectText => step with { Selector = a.Selector(0), Text = a.Text(1) },
-        StepKind.Screenshot or StepKind.Dump => step with { Path = a.Text(0) },
+        StepKind.Screenshot or StepKind.Dump or StepKind.FrameStats => step with { Path = a.Text(0) },
         _ => step,
     };
 }

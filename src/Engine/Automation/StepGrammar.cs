@@ -20,6 +20,7 @@ internal static class StepGrammar
         (StepKind.ExpectText, "expect-text SEL TEXT"),
         (StepKind.Screenshot, "screenshot PATH"),
         (StepKind.Dump, "dump PATH"),
+        (StepKind.FrameStats, "frame-stats PATH"),
         (StepKind.Quit, "quit"),
     ];
 

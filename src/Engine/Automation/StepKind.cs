@@ -17,5 +17,6 @@ public enum StepKind
     ExpectText,
     Screenshot,
     Dump,
+    FrameStats,
     Quit,
 }

@@ -40,6 +40,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         StepKind.ExpectText => ExpectText(step),
         StepKind.Screenshot => Once(() => host.Window.SaveScreenshot(PrepareOutput(step.Path))),
         StepKind.Dump => Once(() => dump.WriteFile(PrepareOutput(step.Path))),
+        StepKind.FrameStats => Once(() => FrameStatsFile.Write(PrepareOutput(step.Path), host)),
         _ => [],
     };
 

@@ -21,6 +21,7 @@ public sealed class EngineHost : IDisposable
     private int _frameRequested;
     private volatile bool _redrawRequested;
     private PointerCursor _shownCursor;
+    private long _presenting;
 
     public EngineHost(IPlatformWindow window, EngineServices services)
     {
@@ -41,6 +42,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Frames sent to the window; frames that would have looked like the last one are not.</summary>
     public long PresentedFrameCount { get; private set; }
+
+    /// <summary>Frame times, while something reads them (the automation driver's frame-stats step); none otherwise.</summary>
+    public FrameTimings? Timings { get; set; }
 
     /// <summary>Whether the last frame was sent to the window.</summary>
     public bool LastFramePresented { get; private set; }
@@ -97,6 +101,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame; returns whether it was sent to the window.</summary>
     public bool RunFrame()
     {
+        var started = Services.Time.Clock.GetTimestamp();
         Interlocked.Exchange(ref _frameRequested, 0);
         if (Window.TakeRedrawRequest()) _redrawRequested = true;
         Services.Time.BeginFrame();
@@ -113,6 +118,7 @@ public sealed class EngineHost : IDisposable
         Services.Tweens.Update(Services.Time.DeltaTime, Services.Time.UnscaledDeltaTime);
         LastFramePresented = Render();
         FrameCount++;
+        Timings?.Add(Services.Time.Clock, started, _presenting, Services.Time.Clock.GetTimestamp(), LastFramePresented);
         return LastFramePresented;
     }
 
@@ -134,6 +140,7 @@ public sealed class EngineHost : IDisposable
         Renderer.Render(Scene, Window.Width, Window.Height, FrameCount);
         Services.Input.Keyboard.Refresh(Renderer.FocusScopes, Renderer.Canvases);
         var frame = Renderer.Context.List;
+        _presenting = Services.Time.Clock.GetTimestamp();
         if (!_redrawRequested && _presented.Matches(frame)) return false;
         _redrawRequested = false;
         Window.Renderer.Render(frame);

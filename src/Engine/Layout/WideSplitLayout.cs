@@ -11,16 +11,23 @@ namespace Engine.Layout;
 /// </summary>
 public sealed class WideSplitLayout : Component, ILayoutController
 {
-    public float WideAspect { get; set; } = 1f;
-    public float FirstShare { get; set; } = 0.5f;
-    public float MaxFirstHeightShare { get; set; } = 0.6f;
-    public float Spacing { get; set; }
+    private float _wideAspect = 1f;
+    private float _firstShare = 0.5f;
+    private float _maxFirstHeightShare = 0.6f;
+    private float _spacing;
+    private Alignment? _wideAlignment;
+    private Alignment? _tallAlignment;
+
+    public float WideAspect { get => _wideAspect; set => SetLayoutValue(ref _wideAspect, value); }
+    public float FirstShare { get => _firstShare; set => SetLayoutValue(ref _firstShare, value); }
+    public float MaxFirstHeightShare { get => _maxFirstHeightShare; set => SetLayoutValue(ref _maxFirstHeightShare, value); }
+    public float Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
 
     /// <summary>How the parts' layout groups align their children side by side (none: as they are).</summary>
-    public Alignment? WideAlignment { get; set; }
+    public Alignment? WideAlignment { get => _wideAlignment; set => SetLayoutValue(ref _wideAlignment, value); }
 
     /// <summary>How the parts' layout groups align their children one above the other (none: as they are).</summary>
-    public Alignment? TallAlignment { get; set; }
+    public Alignment? TallAlignment { get => _tallAlignment; set => SetLayoutValue(ref _tallAlignment, value); }
 
     /// <summary>Whether the last layout put the two side by side.</summary>
     public bool IsWide { get; private set; }

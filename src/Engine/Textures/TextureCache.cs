@@ -1,3 +1,4 @@
+using System.Runtime;
 using Imaging;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -21,6 +22,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly LinkedList<Entry> _idle = new();
     private readonly SemaphoreSlim _decodes = new(Math.Max(1, (options ?? TextureCacheOptions.Default).MaxConcurrentDecodes));
+    private readonly SemaphoreSlim _largeDecodes = new(1);
     private readonly Lock _lock = new();
     private long _bytes;
 
@@ -91,6 +93,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         }
         foreach (var entry in entries) Abandon(entry);
         _decodes.Dispose();
+        _largeDecodes.Dispose();
     }
 
     private Entry Join(string key, PixelSize? shownSize, out bool isNew)
@@ -115,18 +118,26 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         {
             var token = entry.Cancellation.Token;
             var encoded = await loadBytes(token).ConfigureAwait(false);
-            Texture texture;
-            // Few at a time: a large picture takes its whole size in memory while it is decoded, before it is scaled down.
+            // Few at a time, and large ones one at a time: a picture takes its whole size in memory (and its decoder
+            // about as much again) while it is decoded, before it is scaled down.
+            var large = IsLarge(encoded);
             await _decodes.WaitAsync(token).ConfigureAwait(false);
             try
             {
-                texture = await Task.Run(() => Decode(encoded, entry.Key, entry.ShownSize), token).ConfigureAwait(false);
+                if (large) await _largeDecodes.WaitAsync(token).ConfigureAwait(false);
+                try
+                {
+                    Publish(entry, await Task.Run(() => DecodeAndCollect(encoded, entry.Key, entry.ShownSize), token).ConfigureAwait(false));
+                }
+                finally
+                {
+                    if (large) _largeDecodes.Release();
+                }
             }
             finally
             {
                 _decodes.Release();
             }
-            Publish(entry, texture);
         }
         catch (OperationCanceledException) when (entry.Cancellation.IsCancellationRequested)
         {
@@ -138,6 +149,32 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
             LogFailure(entry.Key, exception);
             entry.Loaded.TrySetException(exception);
         }
+    }
+
+    private bool IsLarge(byte[] encoded)
+    {
+        try
+        {
+            var (width, height) = ImageDecoder.ReadSize(encoded);
+            return (long)width * height * 4 >= _options.CollectAfterBytes;
+        }
+        catch (InvalidImageException)
+        {
+            return false; // the decode says why
+        }
+    }
+
+    // A large picture's decoded pixels and the decoder's own buffers are garbage once it is scaled down, tens of MB at
+    // a time; collecting them at once gives the memory back before the next large picture takes as much again.
+    private Texture DecodeAndCollect(byte[] encoded, string key, PixelSize? shownSize)
+    {
+        var texture = Decode(encoded, key, shownSize);
+        if (texture.IsDownscaled && (long)texture.SourceWidth * texture.SourceHeight * 4 >= _options.CollectAfterBytes)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+        return texture;
     }
 
     private Texture Decode(byte[] encoded, string key, PixelSize? shownSize)

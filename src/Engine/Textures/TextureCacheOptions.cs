@@ -13,4 +13,10 @@ public sealed record TextureCacheOptions
 
     /// <summary>Pictures decoded at the same time; each takes its full decoded size until it is scaled down.</summary>
     public int MaxConcurrentDecodes { get; init; } = 2;
+
+    /// <summary>
+    /// A picture of at least this many decoded bytes is large: large ones are decoded one at a time, and one scaled
+    /// down has its decoding memory collected at once.
+    /// </summary>
+    public long CollectAfterBytes { get; init; } = 16L * 1024 * 1024;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using Engine.Automation;
 using Engine.Hosting;
@@ -288,5 +289,35 @@ public class AutomationDriverTests
         Assert.Equal(0, host.ExitCode);
         Assert.Equal([Path.Combine(folder, "shots", "first one.png")], window.Saved);
         Assert.True(Directory.Exists(Path.Combine(folder, "shots")));
+    }
+
+    [Fact]
+    public void Frame_stats_count_the_frames_since_the_last_and_time_only_frames_drawn_one_after_another()
+    {
+        using var temp = new TempFolder();
+        using var host = new TestHost();
+        var box = SolidBox(host.AddCanvas(), "Box", 0, 0, 100, 100);
+        var run = ScriptRun.Start(host, """
+            frame-stats first.json
+            frames 20
+            frame-stats moving.json
+            frames 20
+            frame-stats still.json
+            """, temp.Path);
+
+        for (var i = 0; i < 200 && run.ExitCode is null; i++)
+        {
+            if (run.Driver.CurrentStep?.Line == 2) box.RectTransform.AnchoredPosition += new Vector2(0, -1);
+            host.Frame();
+        }
+
+        var moving = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "moving.json"))).RootElement;
+        var still = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "still.json"))).RootElement;
+        Assert.Equal(0, run.ExitCode);
+        Assert.InRange(moving.GetProperty("frames").GetInt32(), 20, 22);
+        Assert.InRange(moving.GetProperty("intervals").GetInt32(), 18, 21);
+        Assert.Equal(1000.0 / 60, moving.GetProperty("intervalP99Ms").GetDouble(), 0.01);
+        Assert.Equal(0, still.GetProperty("intervals").GetInt32());
+        Assert.True(still.GetProperty("residentMb").GetDouble() > 0);
     }
 }
