@@ -133,6 +133,19 @@ public sealed class DownloadScreenTests : IDisposable
         Assert.Equal(label, page.View.RewardButtonLabel!.GetComponent<Engine.UI.Text>()!.Content);
     }
 
+    [Fact]
+    public void The_size_on_the_download_button_follows_a_change_of_language()
+    {
+        using var bed = Bed(recordedSize: true);
+        var page = bed.Open(new AddonDetailsPage(1, bed.Stack));
+        bed.RunUntil(() => !page.IsFilling);
+
+        bed.Localization.SelectLocale("ru");
+        bed.Frame(2);
+
+        Assert.Equal("Скачать · 2 МБ", page.View.RewardButtonLabel!.GetComponent<Engine.UI.Text>()!.Content);
+    }
+
     public void Dispose() => _platform.Dispose();
 
     // Each test makes and ends its own bed, so that the bed's main-thread context is put back on the test's thread.

@@ -16,11 +16,11 @@ public class ViewComponentTests
     private static Sprite Picture(int width, int height, string key) =>
         new(new Texture(width, height, new byte[width * height * 4], key));
 
-    private static (ImageSpriteController Controller, AspectRatioFitter Fitter) RatioImage(TestHost host, Sprite? sprite)
+    private static (ImageSpriteController Controller, RatioFitter Fitter) RatioImage(TestHost host, Sprite? sprite)
     {
         var node = new SceneObject("Picture", host.AddCanvas());
         node.AddComponent<Image>().Sprite = sprite;
-        var fitter = node.AddComponent<AspectRatioFitter>();
+        var fitter = node.AddComponent<RatioFitter>();
         fitter.AspectRatio = 0.5f;
         var controller = node.AddComponent<ImageSpriteController>();
         node.AddComponent<ImageARFRatioChanger>();

@@ -12,22 +12,22 @@ public class FitterTests
     // A 100 x 100 child with its pivot at the bottom-left, anchored at the centre of a 400 x 200 parent;
     // rectangles relative to the parent's bottom-left corner.
     [Theory]
-    [InlineData(AspectMode.None, 2f, 200, 100, 100, 100)]
-    [InlineData(AspectMode.WidthControlsHeight, 2f, 200, 100, 100, 50)]
-    [InlineData(AspectMode.HeightControlsWidth, 2f, 200, 100, 200, 100)]
-    [InlineData(AspectMode.FitInParent, 1f, 100, 0, 200, 200)]
-    [InlineData(AspectMode.FitInParent, 4f, 0, 50, 400, 100)]
-    [InlineData(AspectMode.EnvelopeParent, 1f, 0, -100, 400, 400)]
-    [InlineData(AspectMode.EnvelopeParent, 4f, -200, 0, 800, 200)]
-    public void Aspect_ratio_fitter_modes(AspectMode mode, float ratio, float x, float y, float width, float height)
+    [InlineData(RatioFitMode.None, 2f, 200, 100, 100, 100)]
+    [InlineData(RatioFitMode.WidthControlsHeight, 2f, 200, 100, 100, 50)]
+    [InlineData(RatioFitMode.HeightControlsWidth, 2f, 200, 100, 200, 100)]
+    [InlineData(RatioFitMode.FitInParent, 1f, 100, 0, 200, 200)]
+    [InlineData(RatioFitMode.FitInParent, 4f, 0, 50, 400, 100)]
+    [InlineData(RatioFitMode.EnvelopeParent, 1f, 0, -100, 400, 400)]
+    [InlineData(RatioFitMode.EnvelopeParent, 4f, -200, 0, 800, 200)]
+    public void Aspect_ratio_fitter_modes(RatioFitMode mode, float ratio, float x, float y, float width, float height)
     {
         using var host = new TestHost();
         var parent = Boxes.Box(host.AddCanvas(), "Parent", 0, 0, 400, 200);
         var child = new Engine.Scene.SceneObject("Child", parent);
         child.RectTransform.Pivot = Vector2.Zero;
         child.RectTransform.SizeDelta = new Vector2(100, 100);
-        var fitter = child.AddComponent<AspectRatioFitter>();
-        fitter.AspectMode = mode;
+        var fitter = child.AddComponent<RatioFitter>();
+        fitter.RatioFitMode = mode;
         fitter.AspectRatio = ratio;
 
         host.Frame();

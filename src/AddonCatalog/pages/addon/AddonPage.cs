@@ -150,7 +150,7 @@ public sealed class AddonPage : UISimplePage
         var size = await new AddonFileSizeGetterFromDB().GetSize(_addonId, token);
         token.ThrowIfCancellationRequested();
         if (size is { } bytes && _elementsContainer.Services.Localization is { } localization)
-            _elementsContainer.ShowFileSize(FileSizeText.Size(localization, bytes));
+            _elementsContainer.ShowFileSize(new LocalizedFileSize(localization, bytes));
     }
 
     private async Task FillPageAsync(CancellationToken token)

@@ -9,7 +9,7 @@ namespace AddonCatalog.Pages.Addon;
 
 public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 {
-    private string? _fileSize;
+    private LocalizedFileSize? _fileSize;
     private bool _stored;
 
     public Button BackButton { get; set; } = null!;
@@ -46,7 +46,7 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
     public LocalizedString SupportedVersionsText { get; set; } = new("AddonPage", "SupportedVersionsText");
 
     /// <summary>Says the size of the add-on's file on the reward button: "Download · 55 MB" (unless the file is stored).</summary>
-    public void ShowFileSize(string size)
+    public void ShowFileSize(LocalizedFileSize size)
     {
         _fileSize = size;
         ShowRewardLabel();

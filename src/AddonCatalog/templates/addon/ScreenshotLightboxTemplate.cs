@@ -40,7 +40,7 @@ public sealed class ScreenshotLightboxTemplate(ScreenKit kit)
         var area = Node("PictureArea", root);
         area.RectTransform.Stretch(_style.SideRoom, _style.Margin, _style.SideRoom, _style.Margin + _style.CounterHeight);
         var slot = Node("Picture", area);
-        slot.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.FitInParent, AspectRatio = _style.ScreenshotAspectRatio });
+        slot.AddComponent(new RatioFitter { RatioFitMode = RatioFitMode.FitInParent, AspectRatio = _style.ScreenshotAspectRatio });
         var picture = kit.Parts.ImageSlot(slot, _style.ScreenshotAspectRatio, cornerRadius: 0, showWhole: true);
         slot.GetComponent<Image>()!.RaycastTarget = true;
         return picture;

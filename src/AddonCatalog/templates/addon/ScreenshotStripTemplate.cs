@@ -27,7 +27,7 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
         kit.Parts.Paint(root, kit.Style.CardColor, catchesPointer: true);
         root.AddComponent<RectMask>();
         root.AddComponent<LayoutElement>();
-        root.AddComponent(new AspectBoxSizer
+        root.AddComponent(new RatioBoxSizer
         {
             AspectRatio = style.ScreenshotAspectRatio, HorizontalMargin = 2 * kit.Style.Grid, HeightReference = page,
             MaxHeightShare = style.MaxScreenshotsShare, Split = split, WideMaxHeightShare = style.WideScreenshotsShare,

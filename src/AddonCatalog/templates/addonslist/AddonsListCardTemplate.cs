@@ -38,7 +38,7 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         var inset = style.PreviewInset;
         // Only the width is placed here: the fitter gives the height.
         Place(node.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset), new Vector2(-inset, -inset));
-        node.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.WidthControlsHeight, AspectRatio = style.PreviewAspectRatio });
+        node.AddComponent(new RatioFitter { RatioFitMode = RatioFitMode.WidthControlsHeight, AspectRatio = style.PreviewAspectRatio });
         return parts.ImageSlot(node, style.PreviewAspectRatio, kit.Style.CornerRadius - inset / 2);
     }
 

@@ -30,7 +30,7 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         var inset = _style.Inset;
         var picture = Node("ImageTexture", root);
         Place(picture.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset), new Vector2(-inset, -inset));
-        picture.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.WidthControlsHeight, AspectRatio = _style.PictureAspectRatio });
+        picture.AddComponent(new RatioFitter { RatioFitMode = RatioFitMode.WidthControlsHeight, AspectRatio = _style.PictureAspectRatio });
         view.ImageTexture = Picture(picture, kit.Style.CornerRadius - inset / 2);
         var band = Node("Band", picture);
         BottomStrip(band.RectTransform, 0, _style.BandHeight);

@@ -45,8 +45,8 @@ public sealed class CategoriesListCardTemplate(CategoriesListPageTemplateValues 
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(-2 * values.CardInset, 0);
         rect.AnchoredPosition = new Vector2(0, -values.CardInset);
-        var fitter = frame.AddComponent<AspectRatioFitter>();
-        fitter.AspectMode = AspectMode.WidthControlsHeight;
+        var fitter = frame.AddComponent<RatioFitter>();
+        fitter.RatioFitMode = RatioFitMode.WidthControlsHeight;
         fitter.AspectRatio = values.CardPictureAspect;
         frame.AddComponent<RectMask>();
         var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));

@@ -23,7 +23,7 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
     {
         var root = new SceneObject(RootName);
         ScreenParts.Paint(root, style.CardColor, style.CornerRadius);
-        root.AddComponent(new AspectHeightElement
+        root.AddComponent(new RatioHeightElement
         {
             AspectRatio = values.BannerAspect, MinimumHeight = values.BannerMinHeight, MaximumHeight = values.BannerMaxHeight,
             HeightLimit = heightLimit,

@@ -59,7 +59,7 @@ public sealed class InstructionPageTemplates(ScreenKit kit)
         var image = kit.Parts.Paint(node, "#FFFFFF", kit.Style.CornerRadius);
         image.PreserveAspect = true;
         node.AddComponent(new LayoutElement());
-        node.AddComponent(new AspectBoxSizer
+        node.AddComponent(new RatioBoxSizer
         {
             AspectRatio = style.ImageAspectRatio, HorizontalMargin = 2 * kit.Style.Grid, HeightReference = page.RectTransform,
             MaxHeightShare = style.MaxImageShare,

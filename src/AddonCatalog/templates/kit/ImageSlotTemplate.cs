@@ -21,8 +21,8 @@ public static class ImageSlotTemplate
         ScreenParts.Paint(slot, style.RaisedColor, cornerRadius);
         var picture = ScreenParts.Fill(new SceneObject(PictureName, slot));
         var image = ScreenParts.Paint(picture, "#FFFFFF");
-        var fitter = picture.AddComponent<AspectRatioFitter>();
-        fitter.AspectMode = AspectMode.EnvelopeParent;
+        var fitter = picture.AddComponent<RatioFitter>();
+        fitter.RatioFitMode = RatioFitMode.EnvelopeParent;
         fitter.AspectRatio = pictureAspect;
         picture.AddComponent<SpriteOnlyImage>();
         var spinner = LoadingSpinnerTemplate.Build(widgets.Spinner with { Size = style.ImageSpinnerSize });

@@ -70,9 +70,9 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         // The picture is what gives way in a short window.
         var frame = Node("PictureFrame", media);
         frame.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
-        frame.AddComponent(new AspectHeightElement { AspectRatio = _style.PictureAspect, MinimumHeight = _style.PictureMinHeight, Shrinks = true });
+        frame.AddComponent(new RatioHeightElement { AspectRatio = _style.PictureAspect, MinimumHeight = _style.PictureMinHeight, Shrinks = true });
         var slot = Node("PreviewImage", frame);
-        slot.AddComponent(new AspectRatioFitter { AspectMode = AspectMode.FitInParent, AspectRatio = _style.PictureAspect });
+        slot.AddComponent(new RatioFitter { RatioFitMode = RatioFitMode.FitInParent, AspectRatio = _style.PictureAspect });
         slot.AddComponent<RectMask>();
         view.PreviewImage = kit.Parts.ImageSlot(slot, _style.PictureAspect, kit.Style.CornerRadius);
         view.HeaderText = Line(media, "HeaderText", kit.Style.TitleSize, kit.Style.TextColor, bold: true).SceneObject.AddComponent<LocalizedFromDBText>();

@@ -10,12 +10,12 @@ public sealed class ImageARFRatioChanger : Component
     /// <summary>The ratio used while the image has no picture.</summary>
     public const float RatioWithoutPicture = 2f;
 
-    private AspectRatioFitter? _aspectRatioFitter;
+    private RatioFitter? _aspectRatioFitter;
     private ImageSpriteController? _controller;
 
     protected override void OnCreate()
     {
-        _aspectRatioFitter = GetComponent<AspectRatioFitter>()
+        _aspectRatioFitter = GetComponent<RatioFitter>()
             ?? throw new InvalidOperationException($"'{Name}' has no aspect-ratio fitter to change.");
         var image = GetComponent<Image>();
         _controller = GetComponent<ImageSpriteController>();

@@ -1,7 +1,7 @@
 namespace Engine.Layout;
 
-/// <summary>How an aspect ratio fitter keeps its object's width to height ratio.</summary>
-public enum AspectMode
+/// <summary>How a ratio fitter keeps its object's width to height ratio.</summary>
+public enum RatioFitMode
 {
     None,
     /// <summary>The height follows the width.</summary>

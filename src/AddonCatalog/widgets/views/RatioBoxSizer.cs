@@ -10,7 +10,7 @@ namespace AddonCatalog.Widgets.Views;
 /// <see cref="WideMaxHeightShare"/> of the parent). Runs before each frame's layout, so a window of any shape gets a
 /// box that fits.
 /// </summary>
-public sealed class AspectBoxSizer : Component
+public sealed class RatioBoxSizer : Component
 {
     private LayoutElement? _element;
 

@@ -7,13 +7,13 @@ namespace Engine.Layout;
 /// Keeps its object's width / height at <see cref="AspectRatio"/>. The fit-in and envelope modes stretch the anchors
 /// over the parent and centre the object in it whatever its pivot.
 /// </summary>
-public sealed class AspectRatioFitter : Component, ILayoutSelfController
+public sealed class RatioFitter : Component, ILayoutSelfController
 {
     private const float SmallestRatio = 0.001f;
-    private AspectMode _aspectMode = AspectMode.None;
+    private RatioFitMode _aspectMode = RatioFitMode.None;
     private float _aspectRatio = 1f;
 
-    public AspectMode AspectMode { get => _aspectMode; set => SetLayoutValue(ref _aspectMode, value); }
+    public RatioFitMode RatioFitMode { get => _aspectMode; set => SetLayoutValue(ref _aspectMode, value); }
 
     /// <summary>Width divided by height.</summary>
     public float AspectRatio
@@ -24,26 +24,26 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
 
     public void SetLayoutHorizontal()
     {
-        switch (AspectMode)
+        switch (RatioFitMode)
         {
-            case AspectMode.HeightControlsWidth:
+            case RatioFitMode.HeightControlsWidth:
                 RectTransform.SetSizeWithCurrentAnchors(0, RectTransform.Height * AspectRatio);
                 break;
-            case AspectMode.FitInParent or AspectMode.EnvelopeParent:
-                FitToParent(AspectMode == AspectMode.EnvelopeParent);
+            case RatioFitMode.FitInParent or RatioFitMode.EnvelopeParent:
+                FitToParent(RatioFitMode == RatioFitMode.EnvelopeParent);
                 break;
         }
     }
 
     public void SetLayoutVertical()
     {
-        switch (AspectMode)
+        switch (RatioFitMode)
         {
-            case AspectMode.WidthControlsHeight:
+            case RatioFitMode.WidthControlsHeight:
                 RectTransform.SetSizeWithCurrentAnchors(1, RectTransform.Width / AspectRatio);
                 break;
-            case AspectMode.FitInParent or AspectMode.EnvelopeParent:
-                FitToParent(AspectMode == AspectMode.EnvelopeParent);
+            case RatioFitMode.FitInParent or RatioFitMode.EnvelopeParent:
+                FitToParent(RatioFitMode == RatioFitMode.EnvelopeParent);
                 break;
         }
     }

@@ -7,7 +7,7 @@ namespace AddonCatalog.Pages.Categories;
 /// Asks its layout group for a height that keeps <see cref="AspectRatio"/> at its width, within limits; when
 /// <see cref="Shrinks"/>, a group short of room may give it less, down to <see cref="MinimumHeight"/>.
 /// </summary>
-public sealed class AspectHeightElement : Component, ILayoutElement
+public sealed class RatioHeightElement : Component, ILayoutElement
 {
     private const float NoOpinion = -1;
 
