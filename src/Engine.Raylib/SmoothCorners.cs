@@ -11,6 +11,8 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class SmoothCorners : IDisposable
 {
+    private const int SolidBand = 2;
+
     private readonly Dictionary<int, Texture2D> _masks = [];
 
     /// <summary>Fills <paramref name="dest"/> (in the current drawing space) with corners of <paramref name="radius"/>.</summary>
@@ -24,7 +26,8 @@ internal sealed class SmoothCorners : IDisposable
         }
         var size = (int)MathF.Ceiling(r);
         var mask = Mask(size);
-        var solid = new Rectangle(size, size, 1, 1);
+        // Between the centres of two solid texels, so filtering never reaches a corner's partial or empty texels.
+        var solid = new Rectangle(size + 0.5f, size + 0.5f, 1, 1);
         var (x, y, w, h) = (dest.X, dest.Y, dest.Width, dest.Height);
         Draw(mask, solid, new Rectangle(x, y + r, w, h - 2 * r), color);
         Draw(mask, solid, new Rectangle(x + r, y, w - 2 * r, r), color);
@@ -51,18 +54,18 @@ internal sealed class SmoothCorners : IDisposable
     private Texture2D Mask(int size)
     {
         if (_masks.TryGetValue(size, out var mask)) return mask;
-        mask = Upload(CornerPixels(size), size + 1);
+        mask = Upload(CornerPixels(size), size + SolidBand);
         _masks[size] = mask;
         return mask;
     }
 
     /// <summary>
     /// The top-left corner of a disc of radius <paramref name="size"/> centred at (size, size), as white pixels whose
-    /// alpha is the coverage, plus a last row and column that are solid.
+    /// alpha is the coverage, plus two last rows and columns that are solid.
     /// </summary>
     internal static byte[] CornerPixels(int size)
     {
-        var side = size + 1;
+        var side = size + SolidBand;
         var pixels = new byte[side * side * 4];
         for (var py = 0; py < side; py++)
             for (var px = 0; px < side; px++)
@@ -86,6 +89,8 @@ internal sealed class SmoothCorners : IDisposable
             texture = RaylibApi.LoadTextureFromImage(image);
         }
         RaylibApi.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Repeating would blend a corner's outer edge with the solid texels on the far side, and the reverse.
+        RaylibApi.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 }

@@ -36,6 +36,36 @@ public class WindowTests
         Assert.True(File.Exists(Path.Combine(work.DataDir, "logs", "app.log")));
     }
 
+    /// <summary>
+    /// The probe button is a pill: between its round ends, the rows just inside its top and bottom edges are its own
+    /// colour all along, and the pixels just outside its right and bottom edges are the background's.
+    /// </summary>
+    [Fact]
+    public async Task A_rounded_button_is_filled_evenly_and_leaves_nothing_beside_it()
+    {
+        RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript("wait-for ProbeButton", "frames 5", "dump ui.json", "screenshot shot.png", "quit");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], WithProbe);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var rect = new DumpReader(work.Path("ui.json")).Find("ProbeButton")!.Value.GetProperty("rect");
+        var (x, y, width, height) = (rect[0].GetInt32(), rect[1].GetInt32(), rect[2].GetInt32(), rect[3].GetInt32());
+        var shot = new Screenshot(work.Path("shot.png"));
+        var fill = shot.Pixel(x + width / 2, y + 3);
+        var background = shot.Pixel(x - 4, y + height / 2);
+        Assert.NotEqual(fill, background);
+        for (var px = x + height / 2 + 2; px < x + width - height / 2 - 2; px++)
+        {
+            Assert.True(shot.Pixel(px, y + 3) == fill, $"Row {y + 3} at {px}: {shot.Pixel(px, y + 3)} within a {fill} fill");
+            Assert.True(shot.Pixel(px, y + height - 4) == fill, $"Row {y + height - 4} at {px}: {shot.Pixel(px, y + height - 4)} within a {fill} fill");
+            Assert.True(shot.Pixel(px, y + height + 1) == background, $"Below the button at {px}: {shot.Pixel(px, y + height + 1)}");
+        }
+        for (var py = y; py < y + height; py++)
+            Assert.True(shot.Pixel(x + width + 1, py) == background, $"Right of the button at row {py}: {shot.Pixel(x + width + 1, py)}");
+    }
+
     [Fact]
     public async Task Layout_is_the_same_in_the_window_and_headless()
     {
