@@ -21,13 +21,16 @@ public static partial class StartupBench
         {
             var shipped = AppBuild.PublishReadyToRun(Path.Combine(work, "shipped"));
             SetNoExtraDelay(shipped);
-            RunApp(app, work); // builds the demo catalogue once
+            // Each build has a data folder of its own, made once before the rounds: the demo catalogue, and the start's
+            // JIT profile, which the runtime keeps per build.
+            RunApp(app, work, "built");
+            RunApp(shipped, work, "shipped");
             for (var round = 0; round < rounds; round++)
             {
-                var (first, categories) = RunApp(app, work);
+                var (first, categories) = RunApp(app, work, "built");
                 appFirst.Add(first);
                 appCategories.Add(categories);
-                (first, categories) = RunApp(shipped, work);
+                (first, categories) = RunApp(shipped, work, "shipped");
                 shippedFirst.Add(first);
                 shippedCategories.Add(categories);
                 windowFirst.Add(RunMinimalWindow(work));
@@ -58,7 +61,7 @@ public static partial class StartupBench
         File.WriteAllText(path, values.ToJsonString());
     }
 
-    private static (double FirstFrame, double Categories) RunApp(string appDll, string work)
+    private static (double FirstFrame, double Categories) RunApp(string appDll, string work, string build)
     {
         var dump = Path.Combine(work, "ui.json");
         File.Delete(dump);
@@ -68,7 +71,7 @@ public static partial class StartupBench
             "wait-for LoadedButton 60", "click LoadedButton", "wait-for CategoriesListCard 60",
             "wait-gone CategoriesListCard/LoadingSpinner 60", $"dump \"{dump}\"", "quit",
         ]);
-        using var run = BenchApp.App(appDll, script, Path.Combine(work, "data"));
+        using var run = BenchApp.App(appDll, script, Path.Combine(work, "data-" + build));
         var started = run.StartTime.ToUniversalTime();
         run.WaitForExit(Patience);
         return (FirstFrame(run.Output), (File.GetLastWriteTimeUtc(dump) - started).TotalMilliseconds);

@@ -1,6 +1,6 @@
 using AddonCatalog.Ads;
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using AddonCatalog.HouseAds;
 using Microsoft.Extensions.Configuration;
 
@@ -13,14 +13,6 @@ namespace AddonCatalog.App;
 public sealed class AdsOptions
 {
     public const string EnabledKey = "Ads:Enabled";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public bool Enabled { get; init; } = true;
     public GeneralAdSettings General { get; init; } = new();
@@ -35,8 +27,8 @@ public sealed class AdsOptions
     /// <exception cref="InvalidDataException">An asset or a setting is not valid.</exception>
     public static AdsOptions From(string assetsDirectory, IConfiguration configuration)
     {
-        var general = Load<GeneralAdSettings>(assetsDirectory, GeneralAdSettings.AssetName);
-        var house = Load<HouseAdsSettings>(assetsDirectory, HouseAdsSettings.AssetName);
+        var general = Load(assetsDirectory, GeneralAdSettings.AssetName, AdsSettingsJson.Default.GeneralAdSettings);
+        var house = Load(assetsDirectory, HouseAdsSettings.AssetName, AdsSettingsJson.Default.HouseAdsSettings);
         try
         {
             configuration.GetSection("Ads:General").Bind(general);
@@ -51,13 +43,13 @@ public sealed class AdsOptions
         }
     }
 
-    public static T Load<T>(string assetsDirectory, string name) where T : new()
+    private static T Load<T>(string assetsDirectory, string name, JsonTypeInfo<T> type) where T : new()
     {
         var path = Path.Combine(assetsDirectory, "ads", name + ".json");
         if (!File.Exists(path)) return new T();
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json) ?? new T();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), type) ?? new T();
         }
         catch (JsonException e)
         {

@@ -36,6 +36,7 @@ public static class AppLauncher
 
     public static int Run(string[] args)
     {
+        var timeline = StartupTimeline.SinceProcessStart();
         if (CommandLine.AsksForHelp(args))
         {
             Console.Out.WriteLine(CommandLine.Usage);
@@ -53,6 +54,7 @@ public static class AppLauncher
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
+            StartupJitProfile.Start(settings.DataDirectory);
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
@@ -67,11 +69,13 @@ public static class AppLauncher
             Console.Error.WriteLine(CommandLine.Usage);
             return BadOptionsExitCode;
         }
+        timeline.Mark("configuration");
         if (!settings.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
         }
+        timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
@@ -87,11 +91,12 @@ public static class AppLauncher
             Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
             return DataFolderExitCode;
         }
-        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data);
+        timeline.Mark("data folder");
+        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
     }
 
     private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
-        AdsOptions ads, IConfiguration configuration, AppPaths paths, DataFolder data)
+        AdsOptions ads, IConfiguration configuration, AppPaths paths, DataFolder data, StartupTimeline timeline)
     {
         var logging = data.Logging;
         var log = logging.CreateLogger("App");
@@ -100,13 +105,25 @@ public static class AppLauncher
 
         var store = data.Settings;
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
-        var starting = Task.Run(() => StartLocalization(paths, settings, store, logging));
+        var starting = Task.Run(() =>
+        {
+            var strings = StartLocalization(paths, settings, store, logging);
+            timeline.Mark("strings (beside)");
+            return strings;
+        });
         var fontOptions = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
-        var fonts = Task.Run(() => FontLibrary.Load(new FontLocator(fontOptions).Locate()));
+        var fonts = Task.Run(() =>
+        {
+            var loaded = FontLibrary.Load(new FontLocator(fontOptions).Locate());
+            timeline.Mark("fonts (beside)");
+            return loaded;
+        });
         var demoServer = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         var remembered = new RememberedWindow(store);
         using var window = OpenWindow(settings, remembered);
+        timeline.Mark("window");
         var localization = starting.GetAwaiter().GetResult();
+        timeline.Mark("strings waited for");
         using var title = new WindowTitle(window, localization, settings.WindowTitle);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
         var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
@@ -124,20 +141,26 @@ public static class AppLauncher
             Textures = new TextureCacheOptions { BudgetBytes = settings.TextureBudgetBytes, MaxConcurrentDecodes = settings.MaxConcurrentDecodes },
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
+        timeline.Mark("engine services");
         using var host = new EngineHost(window, services);
+        timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
         using var demo = demoServer?.GetAwaiter().GetResult();
+        timeline.Mark("demo server waited for");
         using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
+        timeline.Mark("downloads");
         try
         {
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
+            timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
             var driver = StartDriver(host, settings);
-            RunFrames(host, settings, log);
+            timeline.Mark("platform and driver");
+            RunFrames(host, settings, log, timeline);
             if (!settings.Headless) remembered.Save(window.Placement);
             if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
             return host.ExitCode ?? 0;
@@ -149,9 +172,9 @@ public static class AppLauncher
         }
     }
 
-    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log)
+    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log, StartupTimeline timeline)
     {
-        var stats = new RunStatistics(log);
+        var stats = new RunStatistics(log, timeline);
         var loop = new FrameLoop(host, FrameLoopOptions.AtRate(settings.TargetFps, settings.MaxIdleWait));
         loop.FrameDone += stats.FrameDone;
         loop.Run();

@@ -4,10 +4,10 @@ using Microsoft.Extensions.Logging;
 namespace AddonCatalog.App;
 
 /// <summary>
-/// Logs how long the first frame took from process start, and the frame rate and memory of the run. Frames that were
+/// Logs how long the first frame took from process start (and, at debug level, each start-up step), and the frame rate and memory of the run. Frames that were
 /// run but not drawn (nothing on screen changed) are counted apart.
 /// </summary>
-public sealed class RunStatistics(ILogger log)
+public sealed class RunStatistics(ILogger log, StartupTimeline timeline)
 {
     private readonly Stopwatch _run = new();
     private long _frames;
@@ -18,7 +18,9 @@ public sealed class RunStatistics(ILogger log)
         if (drawn) _drawn++;
         if (_frames++ > 0) return;
         _run.Start();
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var sinceStart = timeline.Now;
+        timeline.Mark("first frame");
+        timeline.Log(log);
         log.LogInformation("First frame {Milliseconds:F0} ms after process start, resident memory {Megabytes:F1} MB{Detail}",
             sinceStart.TotalMilliseconds, ResidentMegabytes(), ResidentDetail());
     }
