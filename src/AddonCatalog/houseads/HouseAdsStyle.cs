@@ -37,6 +37,7 @@ public sealed record HouseAdsStyle
     public float CloseButtonSize { get; init; } = 112;
     public float BadgeWidth { get; init; } = 96;
     public float BadgeHeight { get; init; } = 56;
+    public float BadgePadding { get; init; } = 12;
 
     /// <summary>The banner strip at the bottom of the window, in reference units.</summary>
     public float BannerHeight { get; init; } = 160;

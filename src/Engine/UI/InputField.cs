@@ -9,9 +9,10 @@ namespace Engine.UI;
 /// <summary>
 /// A one-line (or <see cref="MultiLine"/>) text box. A click gives it the keyboard; typing and pasting insert at the
 /// caret, which moves and deletes by whole text elements, so an emoji or a letter with accents goes at once.
-/// Editing ends on Enter (single line) or when the focus moves away, raising <see cref="EndEdit"/>. Escape is left
-/// to the back handlers. The content is shown by <see cref="TextComponent"/>, the hint by <see cref="Placeholder"/>,
-/// which lives on an object of its own and is active only while the field is empty.
+/// Editing ends on Enter (single line, unless <see cref="KeepsFocusOnEnter"/>) or when the focus moves away, raising
+/// <see cref="EndEdit"/>. Escape is left to the back handlers. The content is shown by <see cref="TextComponent"/>,
+/// the hint by <see cref="Placeholder"/>, which lives on an object of its own and is active only while the field is
+/// empty.
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource
 {
@@ -60,6 +61,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
 
     /// <summary>Enter inserts a newline instead of ending the edit, and pasted newlines are kept.</summary>
     public bool MultiLine { get; set; }
+
+    /// <summary>
+    /// Enter (single line) raises <see cref="EndEdit"/> and leaves the keyboard with the field, as a search box does, so
+    /// the user can go on typing or correct the text.
+    /// </summary>
+    public bool KeepsFocusOnEnter { get; set; }
 
     public bool Interactable
     {
@@ -196,6 +203,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     private void PressEnter()
     {
         if (MultiLine) OnTextInput("\n");
+        else if (KeepsFocusOnEnter) EndEdit?.Invoke(_value);
         else ReleaseFocus();
     }
 

@@ -191,6 +191,34 @@ public sealed class HouseAdsInAppTests
         Assert.All(headlines, headline => Assert.False(string.IsNullOrEmpty(headline)));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("pl")]
+    [InlineData("pt")]
+    [InlineData("ru")]
+    [InlineData("tr")]
+    public void Every_ad_badge_holds_its_word_on_one_line_and_a_native_cards_advertiser_starts_after_it(string locale)
+    {
+        using var bed = Answered(CategoryWith(3));
+        bed.Open(new AddonsListPage(1, bed.Stack));
+        bed.Localization.SelectLocale(locale);
+        bed.Frame(5);
+
+        var badges = bed.Host.Scene.Roots.SelectMany(root => root.Descendants()).Where(node => node.Name == "AdBadge" && node.ActiveInHierarchy).ToList();
+        Assert.Contains(badges, badge => Above(badge, "BannerAdView") is not null);
+        Assert.Contains(badges, badge => Above(badge, "NativeAdCard") is not null);
+        foreach (var badge in badges)
+        {
+            var label = badge.Find("Label")!.GetComponent<Text>()!;
+            Assert.Single(label.Layout.Lines);
+            Assert.True(label.RectTransform.WorldRect.X >= badge.RectTransform.WorldRect.X, $"{label.Content} starts left of its badge.");
+            Assert.True(label.RectTransform.WorldRect.XMax <= badge.RectTransform.WorldRect.XMax, $"{label.Content} ends right of its badge.");
+            if (Above(badge, "NativeAdCard")?.Find("AdvertiserText") is { ActiveInHierarchy: true } advertiser)
+                Assert.True(advertiser.RectTransform.WorldRect.X > badge.RectTransform.WorldRect.XMax, "The advertiser covers the badge.");
+        }
+    }
+
     [Fact]
     public void A_tap_on_a_native_card_opens_what_it_promotes_and_while_a_box_covers_it_its_hit_areas_are_off()
     {
@@ -275,6 +303,13 @@ public sealed class HouseAdsInAppTests
         bed.Click(Find(bed, "ConsentAcceptButton")!);
         bed.Frame(3);
         return bed;
+    }
+
+    private static SceneObject? Above(SceneObject node, string name)
+    {
+        for (var up = node.Parent; up is not null; up = up.Parent)
+            if (up.Name == name) return up;
+        return null;
     }
 
     private static SceneObject? Find(AddonScreensBed bed, string name)

@@ -156,6 +156,19 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_field_that_keeps_the_keyboard_on_enter_ends_the_edit_each_time_and_goes_on_taking_keys()
+    {
+        _field.KeepsFocusOnEnter = true;
+        FocusWith("one");
+        Press(Key.Enter);
+        Press(Key.Backspace, Key.Enter);
+
+        Assert.Equal(["one", "on"], _ends);
+        Assert.True(_field.IsFocused);
+        Assert.Equal("on", _field.Value);
+    }
+
+    [Fact]
     public void Escape_while_typing_reaches_the_back_handlers()
     {
         var backs = 0;

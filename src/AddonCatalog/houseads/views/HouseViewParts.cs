@@ -102,7 +102,9 @@ public sealed class HouseViewParts(HouseAdsStyle style)
     {
         var node = Pinned("AdBadge", parent, point, new Vector2(style.BadgeWidth, style.BadgeHeight), offset);
         Paint(node, style.BadgeColor, style.BadgeHeight / 4);
-        Localized(Stretched("Label", node), "AdBadge", style.CaptionSize, style.BadgeTextColor).Bold = true;
+        var label = Localized(Stretched("Label", node), "AdBadge", style.CaptionSize, style.BadgeTextColor);
+        label.Bold = true;
+        ScreenParts.FitToLabel(node, label, style.BadgeWidth, style.BadgePadding);
         return node;
     }
 

@@ -13,7 +13,7 @@ namespace AddonCatalog.Pages.Search;
 /// Finds add-ons by what the user types: every word must start a word of the add-on's name or description in the
 /// selected language; name matches come first. The results are add-on cards, five more each time the end of the
 /// list comes on screen. The list follows the typing once it pauses (<see cref="SearchOptions.Debounce"/>); Enter
-/// searches at once. The field has the keyboard as soon as the page opens.
+/// searches at once and leaves the keyboard with the field. The field has the keyboard as soon as the page opens.
 /// </summary>
 public sealed class SearchPage : UISimplePage
 {
@@ -32,6 +32,7 @@ public sealed class SearchPage : UISimplePage
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ClearSearchButton?.OnClick.AddListener(Clear);
         _elementsContainer.SearchInput.ValueChanged += OnTextChanged;
+        _elementsContainer.SearchInput.KeepsFocusOnEnter = true;
         _elementsContainer.SearchInput.EndEdit += SearchNow;
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;

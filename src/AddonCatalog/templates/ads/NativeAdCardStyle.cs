@@ -21,6 +21,7 @@ public sealed record NativeAdCardStyle
     public string BandColor { get; init; } = "#000000A6";
     public float BadgeWidth { get; init; } = 72;
     public float BadgeHeight { get; init; } = 44;
+    public float BadgePadding { get; init; } = 10;
     public string BadgeColor { get; init; } = "#F2C14E";
     public string BadgeTextColor { get; init; } = "#1B1D23";
 

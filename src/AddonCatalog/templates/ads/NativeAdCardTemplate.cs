@@ -37,10 +37,7 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         kit.Parts.Paint(band, _style.BandColor);
         view.BodyText = Text(band, "BodyText", _style.BodySize, kit.Style.TextColor, offsetMin: new Vector2(inset * 1.5f, 0), offsetMax: new Vector2(-inset * 1.5f, 0));
         view.BodyText.VerticalAlignment = TextVerticalAlign.Middle;
-        Badge(picture, new Vector2(inset, -inset));
-        view.AdvertiserText = Text(picture, "AdvertiserText", _style.CaptionSize, kit.Style.TextColor,
-            anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
-            offsetMin: new Vector2(inset * 2 + _style.BadgeWidth, -inset - _style.BadgeHeight), offsetMax: new Vector2(-inset, -inset));
+        view.AdvertiserText = BadgeAndAdvertiser(picture, inset, -inset, kit.Style.TextColor);
         view.AdvertiserText.Bold = true;
         Strip(root, view, _style.StripHeight, _style.IconSize);
         view.LoadingState = LoadingState(root);
@@ -55,10 +52,7 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         var textLeft = inset * 2 + _style.CompactIconSize;
         var textRight = -(inset * 2 + _style.ButtonWidth);
         view.IconTexture = Icon(root, _style.CompactIconSize);
-        Badge(root, new Vector2(textLeft, -inset));
-        view.AdvertiserText = Text(root, "AdvertiserText", _style.CaptionSize, kit.Style.SecondaryTextColor,
-            anchorMin: new Vector2(0, 1), anchorMax: Vector2.One,
-            offsetMin: new Vector2(textLeft + _style.BadgeWidth + inset, -inset - _style.BadgeHeight), offsetMax: new Vector2(textRight, -inset));
+        view.AdvertiserText = BadgeAndAdvertiser(root, textLeft, textRight, kit.Style.SecondaryTextColor);
         var bodyHeight = _style.CaptionSize * 2.6f;
         view.HeadlineText = Text(root, "HeadlineText", _style.HeadlineSize, kit.Style.TextColor,
             offsetMin: new Vector2(textLeft, inset + bodyHeight), offsetMax: new Vector2(textRight, -inset - _style.BadgeHeight));
@@ -114,6 +108,28 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         view.ButtonText.Bold = true;
     }
 
+    /// <summary>
+    /// A row along the top of <paramref name="parent"/>, between <paramref name="left"/> and <paramref name="right"/>
+    /// (offsets from its edges): the badge, as wide as its word in the selected language, then the advertiser's name
+    /// in the space left.
+    /// </summary>
+    private Text BadgeAndAdvertiser(SceneObject parent, float left, float right, string color)
+    {
+        var inset = _style.Inset;
+        var row = Node("BadgeRow", parent);
+        Place(row.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(left, -inset - _style.BadgeHeight),
+            new Vector2(right, -inset));
+        row.AddComponent(new HorizontalLayoutGroup
+        {
+            Spacing = inset, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
+            ChildAlignment = Alignment.MiddleLeft,
+        });
+        Badge(row, new Vector2(left, -inset));
+        var advertiser = Text(row, "AdvertiserText", _style.CaptionSize, color);
+        advertiser.SceneObject.AddComponent(new LayoutElement { PreferredWidth = 0, FlexibleWidth = 1 });
+        return advertiser;
+    }
+
     private void Badge(SceneObject parent, Vector2 topLeft)
     {
         var badge = Node("AdBadge", parent);
@@ -122,8 +138,10 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
         kit.Parts.Paint(badge, _style.BadgeColor, _style.BadgeHeight / 4);
         var label = Node("Label", badge);
         label.RectTransform.Stretch();
-        kit.Parts.Label(label, _style.CaptionSize, _style.BadgeTextColor, TextAlign.Center, TextVerticalAlign.Middle).Bold = true;
+        var text = kit.Parts.Label(label, _style.CaptionSize, _style.BadgeTextColor, TextAlign.Center, TextVerticalAlign.Middle);
+        text.Bold = true;
         label.AddComponent(new LocalizedStringText { Table = NativeAdCardStyle.StringTable, Key = "AdBadge" });
+        ScreenParts.FitToLabel(badge, text, _style.BadgeWidth, _style.BadgePadding);
     }
 
     private SceneObject LoadingState(SceneObject root)

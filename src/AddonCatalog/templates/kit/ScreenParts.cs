@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Templates.Widgets;
 using Engine.Geometry;
+using Engine.Layout;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
@@ -55,6 +56,23 @@ internal static class ScreenParts
         var text = Text(node, size, color, alignment);
         node.AddComponent(new LocalizedStringText { Table = table, Key = key });
         return text;
+    }
+
+    /// <summary>
+    /// Makes a small box (a badge) as wide as its one-line label plus <paramref name="padding"/> on each side, and
+    /// never narrower than <paramref name="minWidth"/>: a word longer than the English one widens the box instead of
+    /// breaking in two.
+    /// </summary>
+    public static void FitToLabel(SceneObject box, Text label, float minWidth, float padding)
+    {
+        label.Wrap = false;
+        box.AddComponent(new HorizontalLayoutGroup
+        {
+            Padding = new Padding(padding, padding, 0, 0),
+            ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true, ChildAlignment = Alignment.MiddleCenter,
+        });
+        box.AddComponent(new LayoutElement { MinWidth = minWidth });
+        box.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
     }
 
     /// <summary>A pill-shaped button with a localized label: in the accent colour, or on the raised surface when not <paramref name="primary"/>.</summary>

@@ -86,7 +86,7 @@ public sealed class SearchPageTests
     }
 
     [Fact]
-    public void Enter_searches_at_once_and_the_message_names_what_was_typed()
+    public void Enter_searches_at_once_the_message_names_what_was_typed_and_the_field_keeps_the_keyboard()
     {
         using var fixture = new SearchFixture(withIndex: true);
         var page = fixture.Open();
@@ -97,6 +97,13 @@ public sealed class SearchPageTests
 
         Assert.Equal("lava", page.ShownQuery);
         Assert.Equal("Nothing matches “lava”.", page.View.NoResultsText.GetComponent<Engine.UI.Text>()!.Content);
+        // Backspace after Enter corrects the text instead of leaving the page, and typing goes on.
+        Assert.True(page.View.SearchInput.IsFocused);
+        fixture.Bed.Press(Key.Backspace);
+        fixture.Type("s");
+        fixture.Bed.Frame(2);
+        Assert.Same(page, fixture.Bed.Stack.Top);
+        Assert.Equal("lavs", page.View.SearchInput.Value);
     }
 
     [Fact]
