@@ -111,9 +111,22 @@ public sealed class SceneRenderer
         var rect = Context.ToWindow(node.RectTransform.WorldRect);
         rect = new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
         var radius = (RoundedGraphicOf(node) is { } image ? image.CornerRadius : style.CornerRadius) * scale;
-        Context.List.PushClip(Context.ToWindow(clip));
-        Context.List.StrokeRect(rect, style.Color, style.Thickness * scale, radius + gap);
+        var thickness = style.Thickness * scale;
+        var window = Context.ToWindow(clip);
+        Context.List.PushClip(window);
+        Context.List.StrokeRect(KeptInside(rect, window, thickness), style.Color, thickness, radius + gap);
         Context.List.PopClip();
+    }
+
+    /// <summary>
+    /// The ring's rectangle, moved in where it would leave the clip, so a control that fills a masked viewport (a
+    /// screenshot in a pager, a card at the edge of a list) still shows its ring, just inside the mask.
+    /// </summary>
+    private static Rect KeptInside(Rect ring, Rect clip, float thickness)
+    {
+        var inner = new Rect(clip.X + thickness, clip.Y + thickness, clip.Width - 2 * thickness, clip.Height - 2 * thickness);
+        var kept = ring.Intersect(inner);
+        return kept.Width > 0 && kept.Height > 0 ? kept : ring;
     }
 
     /// <summary>The control's own painted shape (a card's surface, a pill's background) when it is rounded.</summary>

@@ -61,6 +61,11 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement
             else DrawSprite(context, Sprite.Source, dest, color);
             return;
         }
+        if (filled && Sprite is null && CornerRadius > 0)
+        {
+            DrawRoundedShare(context, dest, color);
+            return;
+        }
         var source = Sprite?.Source ?? default;
         if (filled) (dest, source) = (CropLinear(dest), Sprite is null ? source : CropLinear(source));
         if (Sprite is null) DrawColor(context, dest, color);
@@ -69,6 +74,17 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement
 
     private void DrawColor(DrawContext context, Rect dest, Color color) =>
         context.List.FillRect(dest, color, CornerRadius * PixelsPerUnit(), RectTransform.Rotation);
+
+    /// <summary>
+    /// The filled share of the whole rounded shape, cut by a clip: a short fill keeps to the shape's rounded end
+    /// instead of becoming a square-ended sliver wider than the track it fills.
+    /// </summary>
+    private void DrawRoundedShare(DrawContext context, Rect dest, Color color)
+    {
+        context.List.PushClip(CropLinear(dest));
+        DrawColor(context, dest, color);
+        context.List.PopClip();
+    }
 
     private void DrawSprite(DrawContext context, Rect source, Rect dest, Color color) =>
         context.List.DrawTexture(Sprite!.Texture, source, dest, color, RectTransform.Rotation);

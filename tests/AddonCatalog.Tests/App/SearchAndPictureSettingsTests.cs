@@ -1,3 +1,5 @@
+using AddonCatalog.App;
+using AddonCatalog.App.Startup;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Search;
 using Microsoft.Extensions.Configuration;
@@ -18,6 +20,24 @@ public sealed class SearchAndPictureSettingsTests
         Assert.Equal(TimeSpan.Zero, SearchOptions.From(Settings(("Search:DebounceMilliseconds", "0"))).Debounce);
         Assert.Equal(new PictureCacheOptions { LimitBytes = 32L << 20, RevalidateAfter = TimeSpan.Zero },
             DownloadOptions.From(Settings(("Pictures:CacheMegabytes", "32"), ("Pictures:RevalidateAfterHours", "0"))).Pictures);
+    }
+
+    // A user changes the shipped file to tune the app: each section must be there, and say what the code assumes.
+    [Fact]
+    public void The_shipped_settings_name_the_download_picture_search_and_catalogue_limits_with_the_codes_defaults()
+    {
+        var shipped = AppConfiguration.Build(Path.Combine(AppContext.BaseDirectory, "assets"), [], new Dictionary<string, string?>());
+
+        string[] keys =
+        [
+            "Download:ConnectTimeoutSeconds", "Download:ReadTimeoutSeconds", "Download:MinimumBytesPerSecond", "Download:KeepCutDownloadsDays",
+            "Pictures:CacheMegabytes", "Pictures:RevalidateAfterHours", "Search:DebounceMilliseconds",
+            "Catalogue:StatementTimeLimitSeconds", "Catalogue:CheckTimeLimitSeconds",
+        ];
+        Assert.All(keys, key => Assert.False(string.IsNullOrEmpty(shipped[key]), $"{key} is not in the shipped settings"));
+        Assert.Equal(new DownloadOptions(), DownloadOptions.From(shipped));
+        Assert.Equal(new SearchOptions(), SearchOptions.From(shipped));
+        Assert.Equal(new CatalogueOptions(), CatalogueOptions.From(shipped));
     }
 
     [Theory]

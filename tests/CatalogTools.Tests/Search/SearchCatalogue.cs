@@ -23,6 +23,10 @@ public sealed class SearchCatalogue : IAsyncLifetime
         [6] = new() { ["en_locale"] = ("Miner's Lantern", "A lantern for \"deep\" caves.") },
         [7] = new() { ["pl_locale"] = ("Łódź i okolice", "Miasto włókniarzy.") },
         [8] = new() { ["de_locale"] = ("Straße der Blöcke", "Eine lange Straße.") },
+        [9] = new() { ["es_locale"] = ("Castillo de la Montaña", "Un niño y su cañón.") },
+        [10] = new() { ["pt_locale"] = ("Coração da Floresta", "Ação e construção.") },
+        [11] = new() { ["it_locale"] = ("Città Perduta", "Perché è così bella.") },
+        [12] = new() { ["id_locale"] = ("Pulau Harta Karun", "Petualangan di laut.") },
     };
 
     private readonly SourceTree _source = new SourceTree().WithCategory("01-all", "All");

@@ -196,6 +196,27 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-60, 0)]
+    [InlineData(40, 30)]
+    public void A_control_that_reaches_the_edge_of_its_mask_gets_its_ring_inside_the_mask_not_clipped_away(float x, float y)
+    {
+        var viewport = Box(_page, "Viewport", 100, 600, 600, 300);
+        viewport.AddComponent<RectMask>();
+        var picture = SolidBox(viewport, "Picture", x, y, 600, 300).AddComponent<Button>();
+        _host.Frame();
+        Assert.True(Keyboard.Focus(picture));
+        _host.Frame();
+
+        var ring = Assert.Single(Strokes()).Dest;
+        var mask = _host.Host.Renderer.Context.WindowRectOf(viewport.RectTransform);
+        var thickness = _host.Services.FocusRing.Thickness;
+        Assert.True(ring.X >= mask.X + thickness && ring.XMax <= mask.XMax - thickness, $"The ring {ring} leaves the mask {mask} sideways.");
+        Assert.True(ring.Y >= mask.Y + thickness && ring.YMax <= mask.YMax - thickness, $"The ring {ring} leaves the mask {mask} upright.");
+        Assert.True(ring.Width > 0 && ring.Height > 0);
+    }
+
+    [Theory]
     [InlineData(Key.Escape, false, 1)]
     [InlineData(Key.Back, false, 1)]
     [InlineData(Key.Backspace, false, 1)]

@@ -53,6 +53,26 @@ public class ImageTests
         Assert.Equal((DrawKind.Texture, dest, source), (textured.Kind, textured.Dest, textured.Source));
     }
 
+    [Theory]
+    [InlineData(FillOrigin.Left, 100f)]
+    [InlineData(FillOrigin.Right, 298f)]
+    public void A_rounded_linear_fill_shows_its_share_of_the_whole_rounded_shape_so_a_sliver_keeps_inside_the_outline(FillOrigin origin, float x)
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        image.CornerRadius = 50;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.01f;
+
+        var drawn = Drawn(host);
+
+        Assert.Equal([DrawKind.PushClip, DrawKind.FillRect, DrawKind.PopClip], drawn.Select(c => c.Kind));
+        Assert.Equal(new Rect(x, 200, 2, 100), drawn[0].Dest);
+        Assert.Equal((Whole, 50f), (drawn[1].Dest, drawn[1].CornerRadius));
+    }
+
     [Fact]
     public void Fill_amount_is_clamped_and_an_empty_fill_draws_nothing()
     {
