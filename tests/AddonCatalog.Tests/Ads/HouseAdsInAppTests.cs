@@ -282,6 +282,30 @@ public sealed class HouseAdsInAppTests
     }
 
     [Fact]
+    public void While_the_consent_form_is_open_again_losing_focus_brings_no_ad_under_it_and_once_answered_it_does()
+    {
+        using var bed = Answered(CategoryWith(1));
+        var settings = bed.Open(new SettingsPage(bed.Stack));
+        bed.Click(settings.View.SceneObject.Find("AdConsentButton")!);
+        bed.Frame(2);
+
+        LoseAndRegainFocus(bed);
+        Assert.Null(Find(bed, "AppOpenAdView"));
+
+        bed.Click(Find(bed, "ConsentAcceptButton")!);
+        bed.Frame(2);
+        LoseAndRegainFocus(bed);
+        Assert.NotNull(Find(bed, "AppOpenAdView"));
+    }
+
+    private static void LoseAndRegainFocus(AddonScreensBed bed)
+    {
+        bed.Send(InputEvent.Focus(false));
+        bed.Frame(2);
+        bed.Send(InputEvent.Focus(true));
+    }
+
+    [Fact]
     public void With_advertising_off_no_form_no_banner_and_no_native_card_appears()
     {
         using var bed = new AddonScreensBed(CategoryWith(7));

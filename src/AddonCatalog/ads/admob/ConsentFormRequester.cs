@@ -21,16 +21,26 @@ public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platfo
     /// <summary>Raised on the main thread whenever the privacy options form was dismissed, so shown answers can follow.</summary>
     public event Action? PrivacyOptionsDismissed;
 
-    /// <summary>Shows the consent form again so the user can change the answer; failures are logged and reported.</summary>
-    public void ShowPrivacyOptions() => consent.ShowPrivacyOptionsForm(error =>
+    /// <summary>
+    /// Shows the consent form again so the user can change the answer; failures are logged and reported. While the
+    /// form is open no full-screen ad comes up under it (losing the focus would otherwise ask for an app-open ad).
+    /// </summary>
+    public void ShowPrivacyOptions()
     {
-        if (error is not null)
+        var ads = AdsController.Instance;
+        var holdsAds = !ads.IsAdShowing;
+        if (holdsAds) ads.SetAdShowing();
+        consent.ShowPrivacyOptionsForm(error =>
         {
-            platform.Log.LogError("{Message}", error.Message);
-            platform.Analytics.ReportError(error.Message, Environment.StackTrace);
-        }
-        PrivacyOptionsDismissed?.Invoke();
-    });
+            if (holdsAds) ads.SetAdNotShowing();
+            if (error is not null)
+            {
+                platform.Log.LogError("{Message}", error.Message);
+                platform.Analytics.ReportError(error.Message, Environment.StackTrace);
+            }
+            PrivacyOptionsDismissed?.Invoke();
+        });
+    }
 
     public void RequestConsent(Action consentCallback)
     {
