@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace EndToEnd;
@@ -58,5 +59,22 @@ public class JourneyTests
         Assert.DoesNotMatch(@"\[(Error|Critical)\]", log);
         Assert.DoesNotMatch(@"(?m)^(fail|crit):", run.StandardOutput);
         Assert.False(Regex.IsMatch(log, @"\p{IsCyrillic}"), "The log speaks another language than English.");
+        AssertThePrivacyPolicyNamesEverythingKeptIn(work.DataDir);
+    }
+
+    // The policy says "everything the app keeps is in its data folder" and lists it: each thing the journey left
+    // there must be on that list, in every language.
+    private static void AssertThePrivacyPolicyNamesEverythingKeptIn(string dataDir)
+    {
+        var kept = Directory.EnumerateFileSystemEntries(dataDir).Select(Path.GetFileName).ToList();
+        Assert.Contains("cache", kept);
+        var policies = Directory.EnumerateFiles(Path.Combine(AppRun.RepositoryRoot, "src", "AddonCatalog", "assets", "strings", "PrivacyPolicy"), "*.json");
+        foreach (var policy in policies)
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(policy));
+            var stored = json.RootElement.GetProperty("Stored").GetString()!;
+            foreach (var name in kept)
+                Assert.True(stored.Contains(name!, StringComparison.Ordinal), $"{Path.GetFileName(policy)} does not name {name}, which the app keeps.");
+        }
     }
 }

@@ -10,7 +10,11 @@ public static class ScreenshotsKept
         foreach (var name in names)
         {
             var shot = work.Path(name + ".png");
-            if (File.Exists(shot)) File.Copy(shot, Path.Combine(folder, $"{name}-{window}.png"), overwrite: true);
+            if (!File.Exists(shot)) continue;
+            // Copied under a name of its own and then renamed, so two runs keeping a picture at once never meet.
+            var copy = Path.Combine(folder, $"{name}-{window}.{Guid.NewGuid():N}.tmp");
+            File.Copy(shot, copy);
+            File.Move(copy, Path.Combine(folder, $"{name}-{window}.png"), overwrite: true);
         }
     }
 }

@@ -26,11 +26,11 @@ public class StartUpAndCategoriesTests
             "scroll CategoriesScrollRect 6",
             "wait 0.5",
             "dump scrolled.json",
-            "screenshot scrolled.png",
+            "screenshot categories-scrolled.png",
             "quit");
 
         var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", window]);
-        KeepScreenshots(work, window, "start", "categories", "scrolled");
+        ScreenshotsKept.Copy(work, window, "start", "categories", "categories-scrolled");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var start = new DumpReader(work.Path("start.json"));
@@ -62,17 +62,5 @@ public class StartUpAndCategoriesTests
             if (Below(child, name) is { ValueKind: not JsonValueKind.Undefined } found) return found;
         }
         return default;
-    }
-
-    // Kept beside the test output, so a run leaves a picture of every screen it went through.
-    private static void KeepScreenshots(Workspace work, string window, params string[] names)
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(folder);
-        foreach (var name in names)
-        {
-            var shot = work.Path(name + ".png");
-            if (File.Exists(shot)) File.Copy(shot, Path.Combine(folder, $"{name}-{window}.png"), overwrite: true);
-        }
     }
 }

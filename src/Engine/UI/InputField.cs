@@ -170,6 +170,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     {
         if (_textComponent is null) return;
         var blinking = IsFocused && _interactable;
+        if (MultiLine) _textComponent.KeepInView(_caret);
         _textComponent.Caret = blinking && CaretShown()
             ? (_caret, CaretWidth, CaretColor ?? _textComponent.Color)
             : null;

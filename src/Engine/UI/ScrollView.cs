@@ -33,6 +33,9 @@ public class ScrollView : Component,
     /// <summary>Offsets below this many units count as being in bounds, so rounding never keeps the content moving.</summary>
     private const float BoundsTolerance = 0.001f;
 
+    /// <summary>Content taller than its viewport by less than this (layout rounding at some window sizes) counts as fitting.</summary>
+    private const float FitTolerance = 0.5f;
+
     /// <summary>An elastic return this close to its bound ends on it.</summary>
     private const float SettleDistance = 0.01f;
 
@@ -114,12 +117,16 @@ public class ScrollView : Component,
         set => SetNormalizedPosition(value, 1);
     }
 
-    /// <summary>How much of the content the viewport shows on an axis (0 = left/horizontal, 1 = vertical), at most 1.</summary>
+    /// <summary>
+    /// How much of the content the viewport shows on an axis (0 = left/horizontal, 1 = vertical), at most 1; 1 for a
+    /// content that overflows by less than half a unit.
+    /// </summary>
     public float ViewportFraction(int axis)
     {
         UpdateBounds();
         var content = ContentBounds.Size[axis];
-        return content <= 0 ? 1 : MathF.Min(1, ViewBounds.Size[axis] / content);
+        var view = ViewBounds.Size[axis];
+        return content <= 0 || content - view < FitTolerance ? 1 : MathF.Min(1, view / content);
     }
 
     public Vector2 NormalizedPosition

@@ -69,6 +69,12 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHan
     /// <summary>A caret to draw before the UTF-16 index of <see cref="Content"/> (set by the input field editing it).</summary>
     internal (int Index, float Width, Color Color)? Caret { get; set; }
 
+    /// <summary>
+    /// How far the content is moved up inside the rectangle, in reference units: a multi-line field fuller than its box
+    /// moves it to keep the caret's line in view, and the text is then clipped to its rectangle.
+    /// </summary>
+    internal float ScrollOffset { get; private set; }
+
     // Preferred sizes use FontSize even with best fit: best fit only shrinks the text into the rectangle it is given.
     public float MinWidth => 0;
     public float PreferredWidth => _unwrapped.Get(Services.Text, MeasureRequest(0)).Width;
@@ -116,11 +122,32 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHan
         var pixelsPerUnit = RectTransform.WorldScale.Y;
         if (pixelsPerUnit <= 0 || !context.WorldClip.Overlaps(world)) return;
         var layout = Layout;
-        var origin = context.ToWindow(new Vector2(world.XMin, world.YMax));
+        var origin = context.ToWindow(new Vector2(world.XMin, world.YMax + ScrollOffset * pixelsPerUnit));
+        var scrolled = ScrollOffset > 0;
+        if (scrolled) context.List.PushClip(context.ToWindow(world));
         _runs.Refresh(layout, Services.Text.Fonts, origin, pixelsPerUnit);
         var color = EffectiveColor(context);
         _runs.Draw(context.List, color);
         if (Caret is { } caret) DrawCaret(context, layout, origin, pixelsPerUnit, caret);
+        if (scrolled) context.List.PopClip();
+    }
+
+    /// <summary>
+    /// Moves the content just enough that the line holding <paramref name="caretIndex"/> is inside the rectangle, never
+    /// further than the content needs (an emptied field comes back to its top).
+    /// </summary>
+    internal void KeepInView(int caretIndex)
+    {
+        var layout = Layout;
+        var height = RectTransform.Rect.Height;
+        if (layout.Lines.Count == 0 || layout.Height <= height)
+        {
+            ScrollOffset = 0;
+            return;
+        }
+        var line = layout.Lines[CaretPlacement.Find(layout, _content, caretIndex).Line];
+        var offset = Math.Clamp(ScrollOffset, line.Top + line.Height - height, line.Top);
+        ScrollOffset = Math.Clamp(offset, 0, layout.Height - height);
     }
 
     private TextFlags Flags =>

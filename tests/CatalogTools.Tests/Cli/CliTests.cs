@@ -83,7 +83,8 @@ public sealed class CliTests : IDisposable
         }
         stop.Cancel();
 
-        Assert.Equal(0, await serving.WaitAsync(TimeSpan.FromSeconds(30)));
+        var exitCode = await serving.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(exitCode == 0, $"serve ended with {exitCode}.\n--- stderr\n{_error}\n--- stdout\n{output}");
         Assert.Contains($"GET /{CatalogKeys.ObjectsList} 200", output.ToString());
     }
 

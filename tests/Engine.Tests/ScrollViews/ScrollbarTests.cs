@@ -47,10 +47,14 @@ public class ScrollbarTests
         Assert.Equal(-fromTop, bar.Handle.AnchoredPosition.Y, 0.01f);
     }
 
-    [Fact]
-    public void Content_that_fits_shows_no_bar_and_the_bar_takes_no_pointer()
+    [Theory]
+    [InlineData(500f)]
+    [InlineData(800f)]
+    [InlineData(800.2f)]
+    public void Content_that_fits_shows_no_bar_and_the_bar_takes_no_pointer(float content)
     {
-        using var fixture = new ScrollFixture(new Vector2(600, 500));
+        // 800.2: a content a rounding hair taller than its 800-unit viewport has nothing to scroll either.
+        using var fixture = new ScrollFixture(new Vector2(600, content));
         var bar = AddBar(fixture);
         fixture.Host.Frame();
         Assert.False(bar.IsShown);

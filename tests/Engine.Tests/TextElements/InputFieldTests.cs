@@ -246,9 +246,33 @@ public sealed class InputFieldTests : IDisposable
         Press(Key.Enter);
         var second = Assert.NotNull(Caret());
 
+        // The second line reaches a little below the 80-unit box, so the field moves its text up by that much.
+        var lines = _text.Layout.Lines;
+        var overflow = Math.Max(0, lines[1].Top + lines[1].Height - 80);
         Assert.Equal(110, second.X);
-        Assert.Equal(first.Y + _text.Layout.Lines[1].Top - _text.Layout.Lines[0].Top, second.Y, 0.01f);
+        Assert.Equal(first.Y + lines[1].Top - lines[0].Top - overflow, second.Y, 0.01f);
         Assert.Equal(first.Height, second.Height);
+    }
+
+    [Fact]
+    public void A_multi_line_field_fuller_than_its_box_keeps_the_caret_line_in_view_and_its_text_clipped_to_the_box()
+    {
+        _field.MultiLine = true;
+        FocusWith("one");
+        for (var i = 0; i < 6; i++) Press(Key.Enter);
+        Type("last");
+        _host.Frame();
+
+        var box = _host.Host.Renderer.Context.WindowRectOf(_text.RectTransform);
+        var caret = Assert.NotNull(Caret());
+        Assert.True(caret.Y >= box.Y - 0.5f && caret.YMax <= box.YMax + 0.5f, $"The caret {caret} is outside the box {box}.");
+        Assert.Contains(Commands(_host, DrawKind.PushClip), clip => clip.Dest == box);
+
+        for (var i = 0; i < 10; i++) Press(Key.Backspace);
+        _host.Frame();
+        Assert.Equal("one", _field.Value);
+        Assert.DoesNotContain(Commands(_host, DrawKind.PushClip), clip => clip.Dest == box);
+        Assert.Equal(box.Y, Assert.NotNull(Caret()).Y, 0.5f);
     }
 
     [Fact]

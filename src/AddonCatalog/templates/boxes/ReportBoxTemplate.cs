@@ -1,5 +1,6 @@
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Templates.Kit;
+using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Localization;
@@ -37,6 +38,7 @@ public sealed class ReportBoxTemplate(ScreenKit kit)
         node.AddComponent(new LayoutElement { FlexibleWidth = 1, PreferredHeight = _style.InputHeight });
         kit.Parts.Paint(node, _style.InputColor, kit.Style.CornerRadius, catchesPointer: true);
         var field = node.AddComponent<InputField>();
+        node.AddComponent<FocusWhenOnTop>();
         field.MultiLine = true;
         field.CharacterLimit = _style.InputCharacterLimit;
         field.TextComponent = FieldText(node, "Text", kit.Style.TextColor);

@@ -48,6 +48,18 @@ public sealed class BoxFocusTests : IDisposable
         Assert.DoesNotContain("BackgroundButton", stops);
     }
 
+    [Fact]
+    public void The_report_box_gives_its_text_field_the_keyboard_so_what_is_typed_goes_in_at_once()
+    {
+        Open(Kind.Report);
+        var box = Assert.IsType<ReportBox>(_page.LocalPageStack.Top);
+
+        _bed.Send(InputEvent.Typed("it stops at 90"));
+
+        Assert.True(box.View.InputField.IsFocused);
+        Assert.Equal("it stops at 90", box.View.InputField.Value);
+    }
+
     private SceneObject Open(Kind kind)
     {
         if (kind == Kind.SideMenu)
