@@ -110,6 +110,8 @@ public sealed class AddonScreensBed : IDisposable
 
     public void Click(SceneObject node) => _runner.Click(WindowCentre(node));
 
+    public void ResizeWindow(int width, int height) => _runner.Window.Resize(width, height);
+
     public void Wheel(SceneObject over, float notches) => _runner.Wheel(over, notches);
 
     /// <summary>Presses on the node's centre, moves by <paramref name="by"/> window pixels in a few steps, and releases.</summary>

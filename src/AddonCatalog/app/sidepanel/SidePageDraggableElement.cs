@@ -15,6 +15,7 @@ public sealed class SidePageDraggableElement : Component, IBeginDragHandler, IDr
     private readonly Side _side;
     private Vector2 _beginDragPosition;
     private bool _isDragging;
+    private float? _parentWidth;
 
     public SidePageDraggableElement(Side side) => _side = side;
 
@@ -63,6 +64,19 @@ public sealed class SidePageDraggableElement : Component, IBeginDragHandler, IDr
         if (SideDragRules.IsHideSwipe(_side, pointer.PressPosition, pointer.Position)) OnEndHideSwipe?.Invoke();
         else OnEndShowSwipe?.Invoke();
     }
+
+    /// <summary>
+    /// Keeps the panel's distance from its parent's left edge when the parent changes width (the window is resized),
+    /// since positions are measured from the parent's centre: an open menu stays on the edge, a closed one outside it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var width = ParentWidth;
+        if (_parentWidth is { } before && before != width) Position += new Vector2((width - before) * -0.5f, 0);
+        _parentWidth = width;
+    }
+
+    protected override void OnDisable() => _parentWidth = null;
 
     /// <summary>Raises <see cref="OnProgress"/> with the share of the way from the closed to the open border.</summary>
     public void ReportProgress()

@@ -151,6 +151,25 @@ public sealed class SideMenuTests : IDisposable
         Assert.IsType<SettingsPage>(_bed.Stack.Top);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 2400)]
+    public void The_open_menu_stays_on_the_left_edge_when_the_window_is_resized_and_still_closes_outside_it(int width, int height)
+    {
+        var menu = OpenMenu();
+        var panel = menu.View.SideMenu.RectTransform;
+
+        _bed.ResizeWindow(width, height);
+        _bed.Frame(2);
+        Assert.Equal(0, panel.WorldRect.X, 0.5f);
+
+        _bed.Press(Key.Escape);
+        _bed.Settle();
+        Assert.True(menu.IsDisposed || panel.WorldRect.XMax <= 0.5f, $"The closed menu ends at {panel.WorldRect.XMax}.");
+        var again = OpenMenu();
+        Assert.Equal(0, again.View.SideMenu.RectTransform.WorldRect.X, 0.5f);
+    }
+
     private SideMenu OpenMenu()
     {
         _bed.Click(_page.View.SideMenuButton.SceneObject);
