@@ -41,7 +41,9 @@ public sealed class LanguageScrollTemplate(ScreenKit kit)
         var cell = new SceneObject(nameof(LanguageScrollImage));
         cell.RectTransform.SizeDelta = new Vector2(Style.CellWidth, Style.Height);
         cell.AddComponent<Image>().Color = Color.Clear;
-        cell.AddComponent<Button>();
+        // A tap target only: the keyboard turns the strip by its arrow buttons and the Left and Right keys, since a
+        // focused flag scrolls into view and the flag in view is the language, so Tab would change it at every flag.
+        cell.AddComponent<Button>().Focusable = false;
         cell.AddComponent<GroupControl>();
         var flag = Node("Flag", cell);
         Pin(flag.RectTransform, new Vector2(0.5f, 1), new Vector2(Style.CellWidth, Style.FlagHeight));

@@ -76,6 +76,28 @@ public sealed class LanguageSelectionTests : IDisposable
     }
 
     [Fact]
+    public void Tab_round_the_settings_page_passes_the_strip_once_by_its_arrows_and_leaves_the_language_alone()
+    {
+        var strip = OpenStrip();
+        var keyboard = _bed.Services.Input.Keyboard;
+        var stops = new List<string>();
+
+        for (var i = 0; i < 2 * keyboard.TabOrder().Count; i++)
+        {
+            _bed.Press(Engine.Input.Key.Tab);
+            _bed.Settle();
+            stops.Add(keyboard.Focused!.Name);
+        }
+
+        Assert.Empty(_selected);
+        Assert.DoesNotContain(nameof(LanguageScrollImage), stops);
+        Assert.Contains("NextLanguageButton", stops);
+        _bed.Press(Engine.Input.Key.Right);
+        _bed.Settle();
+        Assert.Equal(["fr"], _selected);
+    }
+
+    [Fact]
     public void A_flag_index_outside_the_locales_is_logged_and_selects_nothing()
     {
         var strip = OpenStrip();
