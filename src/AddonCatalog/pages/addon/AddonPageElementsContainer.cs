@@ -39,6 +39,12 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     public LocalizedString OpenStoredLabel { get; set; } = new("AddonPage", "OpenButton");
 
+    /// <summary>The reward button's icon (optional): <see cref="OpenStoredIcon"/> for a stored add-on, else <see cref="DownloadIcon"/>.</summary>
+    public Image? RewardButtonIcon { get; set; }
+
+    public Sprite? DownloadIcon { get; set; }
+    public Sprite? OpenStoredIcon { get; set; }
+
     /// <summary>The messages of a hand-off of the stored file.</summary>
     public NativeMessageBoxLocalizedMessages MessageBoxLocalizedMessages { get; set; } = new();
 
@@ -61,6 +67,7 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     private void ShowRewardLabel()
     {
+        if (RewardButtonIcon is { } icon && (_stored ? OpenStoredIcon : DownloadIcon) is { } sprite) icon.Sprite = sprite;
         if (RewardButtonLabel is not { } label) return;
         var shown = _stored ? OpenStoredLabel : _fileSize is null ? DownloadLabel : RewardButtonWithSizeText;
         label.Table = shown.Table;

@@ -38,6 +38,9 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         BuildColumn(view, root, bottomBarHeight);
         view.RewardButton = RewardButton(root, bottomBarHeight);
         view.RewardButtonLabel = view.RewardButton.SceneObject.Find("Label")?.GetComponent<LocalizedStringText>();
+        view.RewardButtonIcon = view.RewardButton.SceneObject.Find("Icon")?.GetComponent<Image>();
+        view.DownloadIcon = kit.Icons.Download;
+        view.OpenStoredIcon = kit.Icons.Play;
         view.DownloadLabel = new LocalizedString(StringTable, "RewardButton");
         view.OpenStoredLabel = new LocalizedString(StringTable, "OpenButton");
         view.MessageBoxLocalizedMessages = NativeMessageBoxLocalizedMessages.FromTable(

@@ -9,6 +9,9 @@ internal static class MenuIconShapes
     private const float Stroke = 0.06f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>A triangle pointing right, the sign for starting something.</summary>
+    public static bool Play(Vector2 p) => InPolygon(p, [new(0.28f, 0.18f), new(0.84f, 0.5f), new(0.28f, 0.82f)]);
+
     /// <summary>An open book.</summary>
     public static bool Book(Vector2 p) =>
         NearPolyline(p, Stroke, new(0.5f, 0.3f), new(0.5f, 0.8f))

@@ -25,6 +25,7 @@ public sealed class ScreenIcons(int pixels)
     public Sprite Delete => _delete.Value;
     public Sprite Clear => _clear.Value;
 
+    public Sprite Play => MenuIcon("icon-play", MenuIconShapes.Play);
     public Sprite Book => MenuIcon("icon-book", MenuIconShapes.Book);
     public Sprite Gear => MenuIcon("icon-gear", MenuIconShapes.Gear);
     public Sprite Share => MenuIcon("icon-share", MenuIconShapes.Share);

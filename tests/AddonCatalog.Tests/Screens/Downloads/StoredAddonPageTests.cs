@@ -36,6 +36,7 @@ public sealed class StoredAddonPageTests : IDisposable
         var stored = state != FileState.NotStored;
         Assert.Equal(stored, page.View.DownloadedText!.SceneObject.ActiveSelf);
         Assert.Equal(stored ? "OpenButton" : "RewardButton", page.View.RewardButtonLabel!.Key);
+        Assert.Same(stored ? page.View.OpenStoredIcon : page.View.DownloadIcon, page.View.RewardButtonIcon!.Sprite);
         if (stored) Assert.Equal("Downloaded · 1.4 MB · 14 March 2026", page.View.DownloadedText.GetComponent<Text>()!.Content);
         if (state == FileState.RemovedWhileShown) File.Delete(path);
 
@@ -66,6 +67,7 @@ public sealed class StoredAddonPageTests : IDisposable
         Bed.RunUntil(() => page.StoredFile is not null);
 
         Assert.Equal("OpenButton", page.View.RewardButtonLabel.Key);
+        Assert.Same(page.View.OpenStoredIcon, page.View.RewardButtonIcon!.Sprite);
         Assert.True(page.View.DownloadedText!.SceneObject.ActiveSelf);
     }
 
