@@ -9,6 +9,8 @@ namespace Bench;
 /// <summary>
 /// Search on a generated catalogue of 100,000 add-ons: through the catalogue's full-text index, and by the plain
 /// scan a catalogue without the index gets (its first query reads and folds every text; later ones reuse them).
+/// Then as the app searches, on a connection of its own off the calling thread: how long the caller is held
+/// (until the search's task is handed back) against the time to the results.
 /// </summary>
 public static class SearchBench
 {
@@ -48,6 +50,26 @@ public static class SearchBench
         await scan.FindAsync("en_locale", SearchQuery.Parse("warm-up"), CancellationToken.None);
         Console.WriteLine($"search: plain scan's first query (reads and folds every text): {first.Elapsed.TotalMilliseconds:F0} ms");
         foreach (var query in Queries) await Compare(query, new AddonSearch(withIndex), scan);
+        await OffThread(plain, "warm-up", "plain scan's first query");
+        await OffThread(indexed, "add", "index");
+    }
+
+    private static async Task OffThread(string path, string text, string what)
+    {
+        using var connection = await AddonSearchConnection.OpenAsync(path, UntrustedDataBase.Default with { StatementTimeLimit = TimeSpan.FromMinutes(1) }, CancellationToken.None);
+        var query = SearchQuery.Parse(text);
+        var held = new List<double>();
+        var total = new List<double>();
+        for (var i = 0; i < Calls; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            var search = connection.FindAsync("en_locale", query, CancellationToken.None);
+            held.Add(watch.Elapsed.TotalMilliseconds);
+            await search;
+            total.Add(watch.Elapsed.TotalMilliseconds);
+            if (i == 0 && what.Contains("first", StringComparison.Ordinal)) break;
+        }
+        Console.WriteLine($"search off the calling thread: \"{text}\" ({what}): caller held {Figures(held)}, results after {Figures(total)}");
     }
 
     private static async Task Compare(string text, AddonSearch index, AddonSearch scan)

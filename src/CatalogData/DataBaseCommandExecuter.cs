@@ -18,6 +18,7 @@ public sealed class DataBaseCommandExecuter : IDisposable
     private readonly string _pathToDataBase;
     private readonly StatementTimeGuard? _guard;
     private readonly delegate_progress? _onProgress;
+    private readonly Lock _handleLock = new();
 
     public DataBaseCommandExecuter(string pathToDataBase) : this(pathToDataBase, null)
     {
@@ -90,11 +91,26 @@ public sealed class DataBaseCommandExecuter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the statement running on this connection, from any thread: it ends with SQLite's "interrupted" error.
+    /// With no statement running it changes nothing, and on a closed connection it does nothing.
+    /// </summary>
+    public void Interrupt()
+    {
+        lock (_handleLock)
+        {
+            if (IsOpen && _connection.Handle is { } handle) raw.sqlite3_interrupt(handle);
+        }
+    }
+
     public void Dispose()
     {
-        _connection.Close();
-        _connection.Dispose();
-        IsOpen = false;
+        lock (_handleLock)
+        {
+            _connection.Close();
+            _connection.Dispose();
+            IsOpen = false;
+        }
     }
 
     private Task<T> Run<T>(ICommand commandText, Func<SqliteCommand, T> execute, CancellationToken cancellationToken)

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using CatalogData;
 using CatalogData.Commands;
 using CatalogData.Search;
@@ -6,21 +7,65 @@ using Engine.Localization;
 namespace AddonCatalog.Db;
 
 /// <summary>
-/// The add-ons that match what the user typed, in one language, through the catalogue open now: those whose name
+/// The add-ons that match what the user typed, in one language, in the catalogue open now: those whose name
 /// matches first, then those that match by their description. The text is parsed into words and reaches the
-/// catalogue only as a bound parameter.
+/// catalogue only as a bound parameter. The statements run off the main thread on a read connection of this
+/// object's own to the catalogue's file, opened at the first search; it is closed when the catalogue closes (to be
+/// replaced, or at exit) and opened again on the next search, and closed for good on dispose.
 /// </summary>
-public sealed class SearchResultsGetterFromDB
+public sealed class SearchResultsGetterFromDB : IDisposable
 {
-    private DataBaseCommandExecuter? _executer;
-    private AddonSearch? _search;
+    private readonly DataBaseExecuters _executers;
+    private Task<AddonSearchConnection>? _connection;
+    private DataBaseCommandExecuter? _catalogue;
+
+    public SearchResultsGetterFromDB() : this(DataBaseExecuters.Instance)
+    {
+    }
+
+    internal SearchResultsGetterFromDB(DataBaseExecuters executers)
+    {
+        _executers = executers;
+        _executers.ObjectsListClosing += CloseConnection;
+    }
 
     /// <exception cref="ArgumentException">The locale's code is not one of the catalogue's eleven.</exception>
-    public Task<IReadOnlyList<int>> Find(string text, Locale locale, CancellationToken cancellationToken)
+    public async Task<IReadOnlyList<int>> Find(string text, Locale locale, CancellationToken cancellationToken)
     {
-        var executer = OpenExecuters.ObjectsList;
-        // A catalogue opened since (a refresh) gets a search of its own: the scan of one without the index is kept per catalogue.
-        if (_search is null || _executer != executer) (_executer, _search) = (executer, new AddonSearch(executer));
-        return _search.FindAsync(SelectLocalizationCommand.GetLocaleColumnName(locale.Code), SearchQuery.Parse(text), cancellationToken);
+        var column = SelectLocalizationCommand.GetLocaleColumnName(locale.Code);
+        var query = SearchQuery.Parse(text);
+        if (query.IsEmpty) return [];
+        var connection = await Connection().WaitAsync(cancellationToken);
+        return await connection.FindAsync(column, query, cancellationToken);
+    }
+
+    public void Dispose()
+    {
+        _executers.ObjectsListClosing -= CloseConnection;
+        CloseConnection();
+    }
+
+    // Opened once for the catalogue open now; a search cancelled while it opens leaves it open for the next one.
+    private Task<AddonSearchConnection> Connection()
+    {
+        var catalogue = OpenExecuters.ObjectsList;
+        if (_connection is { IsFaulted: false } && _catalogue == catalogue) return _connection;
+        CloseConnection();
+        _catalogue = catalogue;
+        return _connection = AddonSearchConnection.OpenAsync(catalogue.PathToDataBase, _executers.CatalogueSafety, CancellationToken.None);
+    }
+
+    private void CloseConnection()
+    {
+        var opening = _connection;
+        (_connection, _catalogue) = (null, null);
+        if (opening is null) return;
+        if (opening.IsCompleted) Close(opening);
+        else _ = opening.ContinueWith(Close, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static void Close(Task<AddonSearchConnection> opening)
+    {
+        if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
     }
 }

@@ -39,9 +39,16 @@ public sealed class DataBaseExecuters
         SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
     }
 
+    /// <summary>
+    /// Raised before the catalogue's executer closes (its file is about to be replaced, or the app ends): whoever
+    /// holds a connection of its own to the file closes it now.
+    /// </summary>
+    public event Action? ObjectsListClosing;
+
     /// <summary>Closes the catalogue's executer, if there is one, so its file can be replaced.</summary>
     public void CloseObjectsList()
     {
+        ObjectsListClosing?.Invoke();
         ObjectsListCommandExecuter?.Dispose();
         ObjectsListCommandExecuter = null;
     }

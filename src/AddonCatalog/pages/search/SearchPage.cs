@@ -14,6 +14,7 @@ namespace AddonCatalog.Pages.Search;
 /// selected language; name matches come first. The results are add-on cards, five more each time the end of the
 /// list comes on screen. The list follows the typing once it pauses (<see cref="SearchOptions.Debounce"/>); Enter
 /// searches at once and leaves the keyboard with the field. The field has the keyboard as soon as the page opens.
+/// The search runs off the main thread and shows a spinner in the field meanwhile; a newer query cancels it.
 /// </summary>
 public sealed class SearchPage : UISimplePage
 {
@@ -51,6 +52,9 @@ public sealed class SearchPage : UISimplePage
     /// <summary>A search is waiting for the typing to pause, or running.</summary>
     public bool IsSearching => _searching.IsRunning;
 
+    /// <summary>A search's statements are under way, off the main thread.</summary>
+    public bool IsFinding { get; private set; }
+
     /// <summary>The text the list shows the results of.</summary>
     public string ShownQuery { get; private set; } = "";
 
@@ -78,6 +82,7 @@ public sealed class SearchPage : UISimplePage
     {
         if (_localization is not null) _localization.SelectedLocaleChanged -= OnLocaleChanged;
         _pages?.Cancel();
+        _search.Dispose();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
     }
 
@@ -96,13 +101,35 @@ public sealed class SearchPage : UISimplePage
     private async Task Search(string text, CancellationToken token)
     {
         IReadOnlyList<int> ids = [];
-        if (!string.IsNullOrWhiteSpace(text)) ids = await _search.Find(text, _localization?.SelectedLocale ?? Locales.English, token);
+        if (!string.IsNullOrWhiteSpace(text)) ids = await Find(text, token);
         token.ThrowIfCancellationRequested();
         ShowResults(text, ids);
     }
 
+    private async Task<IReadOnlyList<int>> Find(string text, CancellationToken token)
+    {
+        ShowFinding(true);
+        try
+        {
+            return await _search.Find(text, _localization?.SelectedLocale ?? Locales.English, token);
+        }
+        finally
+        {
+            // A cancelled search leaves the spinner to the newer one that cancelled it.
+            if (!token.IsCancellationRequested) ShowFinding(false);
+        }
+    }
+
+    private void ShowFinding(bool finding)
+    {
+        IsFinding = finding;
+        _elementsContainer.SearchingSpinner?.SetActive(finding);
+        _elementsContainer.SearchIcon?.SetActive(!finding);
+    }
+
     private void ShowResults(string text, IReadOnlyList<int> ids)
     {
+        ShowFinding(false);
         _pages?.Cancel();
         var list = _elementsContainer.AddonsScrollRect;
         list.ToBaseState();

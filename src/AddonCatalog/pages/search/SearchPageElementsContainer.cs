@@ -22,6 +22,12 @@ public sealed class SearchPageElementsContainer : SimplePageElementsContainer
     /// <summary>Shown when a query matches nothing; argument 0 receives the query.</summary>
     public LocalizedStringText NoResultsText { get; set; } = null!;
 
+    /// <summary>Shown in the field while a search runs, in place of <see cref="SearchIcon"/>. May be absent in a template.</summary>
+    public SceneObject? SearchingSpinner { get; set; }
+
+    /// <summary>The field's magnifier. May be absent in a template.</summary>
+    public SceneObject? SearchIcon { get; set; }
+
     /// <summary>Shown while the field is empty. May be absent in a template.</summary>
     public SceneObject? SearchHintText { get; set; }
 }

@@ -12,4 +12,7 @@ public sealed record SearchPageStyle
     public float MessageWidth { get; init; } = 840;
     public float MessageHeight { get; init; } = 240;
     public float MessageIconSize { get; init; } = 200;
+
+    /// <summary>The ring of the spinner that stands in for the magnifier while a search runs.</summary>
+    public float SpinnerThickness { get; init; } = 6;
 }

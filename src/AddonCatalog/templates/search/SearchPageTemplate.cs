@@ -3,6 +3,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Search;
 using AddonCatalog.Templates.AddonsList;
 using AddonCatalog.Templates.Kit;
+using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
 using Engine.Localization;
@@ -15,8 +16,8 @@ namespace AddonCatalog.Templates.Search;
 
 /// <summary>
 /// The search page: a header with the back button and the search field (a magnifier, the text or its hint, and a
-/// clear button), over the add-on list the add-on lists use; a hint while nothing is typed and a message when
-/// nothing matches.
+/// clear button; a spinner in place of the magnifier while a search runs), over the add-on list the add-on lists
+/// use; a hint while nothing is typed and a message when nothing matches.
 /// </summary>
 public sealed class SearchPageTemplate(ScreenKit kit)
 {
@@ -37,6 +38,8 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         (view.SearchInput, view.ClearSearchButton) = Field(header);
+        view.SearchIcon = view.SearchInput.SceneObject.Find("SearchIcon");
+        view.SearchingSpinner = Spinner(view.SearchInput.SceneObject);
         return view;
     }
 
@@ -59,6 +62,17 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = SearchPageStyle.StringTable, Key = "SearchPlaceholder" });
         field.Placeholder = placeholder;
         return (field, ClearButton(node));
+    }
+
+    private SceneObject Spinner(SceneObject field)
+    {
+        var style = kit.Style;
+        var spinner = LoadingSpinnerTemplate.Build(kit.Widgets.Spinner with { Size = style.IconSize, Thickness = _style.SpinnerThickness });
+        spinner.Name = nameof(SearchPageElementsContainer.SearchingSpinner);
+        spinner.SetParent(field, worldPositionStays: false);
+        Pin(spinner.RectTransform, new Vector2(0, 0.5f), new Vector2(style.IconSize), new Vector2(style.Grid, 0));
+        spinner.SetActive(false);
+        return spinner;
     }
 
     private Text FieldText(SceneObject field, string name, string color, float left, float right)
