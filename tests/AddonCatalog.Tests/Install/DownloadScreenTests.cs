@@ -1,3 +1,4 @@
+using AddonCatalog.Widgets.Indicators;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Tests.Screens;
@@ -80,11 +81,12 @@ public sealed class DownloadScreenTests : IDisposable
         BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
         var page = OpenPage(bed);
         bed.RunUntil(() => !page.IsLoading);
-        var fill = page.View.BarFill!;
+        var bar = (ImageLoadingBar)page.View.LoadingBar!;
+        var fill = bar.Image;
 
-        Assert.Equal(1f, ((Image)fill).FillAmount);
-        Assert.Equal(page.View.BarErrorColor, fill.Color);
-        Assert.NotEqual(page.View.BarColor, page.View.BarErrorColor);
+        Assert.Equal(1f, fill.FillAmount);
+        Assert.Equal(bar.FailedColor, fill.Color);
+        Assert.NotEqual(bar.FillColor, bar.FailedColor);
         Assert.True(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.False(page.View.OpenAddonButton.SceneObject.ActiveSelf);
 
@@ -93,7 +95,7 @@ public sealed class DownloadScreenTests : IDisposable
         bed.Server.Serve(FileKey, new ServedResponse { Parts = [Body[..1000], Body[1000..]], Gate = gate });
         bed.Click(page.View.ReloadButton.SceneObject);
 
-        Assert.Equal(page.View.BarColor, fill.Color);
+        Assert.Equal(bar.FillColor, fill.Color);
         Assert.True(page.View.OpenAddonButton.SceneObject.ActiveSelf);
         Assert.True(page.View.OpenAddonButton.IsDisabled);
         gate.Release(10);

@@ -118,6 +118,7 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.NativeContainer.SetActive(false);
         HideStatusTexts();
         _elementsContainer.LoadingText.SetActive(true);
+        _elementsContainer.LoadingBar?.ShowFailed(false);
         ShowProgress(0);
     }
 
@@ -129,6 +130,7 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.PercentsText?.SceneObject.SetActive(false);
         HideStatusTexts();
         var succeeded = failure is null;
+        _elementsContainer.LoadingBar?.ShowFailed(!succeeded);
         if (failure is { } cause) _elementsContainer.ShowFailureCause(cause);
         _elementsContainer.LoadedText.SetActive(succeeded);
         _elementsContainer.LoadedButton.SceneObject.SetActive(succeeded);

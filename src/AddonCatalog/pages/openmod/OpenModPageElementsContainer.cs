@@ -47,17 +47,6 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
     public LocalizedString AddonInstallationIncompleteText { get; set; } = null!;
     public NativeMessageBoxLocalizedMessages MessageBoxLocalizedMessages { get; set; } = new();
 
-    /// <summary>The bar's fill, which takes the error colour after a failed download (optional).</summary>
-    public Image? BarFill { get; set; }
-
-    public Color BarColor { get; set; } = Color.White;
-    public Color BarErrorColor { get; set; } = Color.White;
-
-    public void ShowBarFailed(bool failed)
-    {
-        if (BarFill is not null) BarFill.Color = failed ? BarErrorColor : BarColor;
-    }
-
     /// <summary>
     /// The buttons and texts that belong to a stage: Cancel while the download runs; after a failure the reload button
     /// is the one action, so the open button goes; once the file is sent, the sent text and the folder button.
@@ -69,7 +58,7 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
         TransferText?.SceneObject.SetActive(stage == DownloadStage.Running && TransferText.Content.Length > 0);
         SentText?.SetActive(stage == DownloadStage.Sent);
         ShowInFolderButton?.SceneObject.SetActive(stage == DownloadStage.Sent);
-        ShowBarFailed(stage == DownloadStage.Failed);
+        LoadingBar?.ShowFailed(stage == DownloadStage.Failed);
         if (stage == DownloadStage.Sent) LoadingSuccessText.SetActive(false);
     }
 

@@ -107,10 +107,9 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         var bar = ProgressBarTemplate.Build(barStyle);
         bar.SetParent(box, worldPositionStays: false);
         TopStrip(bar.RectTransform, 0, _style.BarHeight);
-        view.LoadingBar = bar.GetComponent<LoadingBar>();
-        view.BarFill = bar.Find("Fill")?.GetComponent<Image>();
-        view.BarColor = Color.FromHex(barStyle.Color);
-        view.BarErrorColor = Color.FromHex(kit.Style.ErrorColor);
+        var loadingBar = bar.GetComponent<ImageLoadingBar>()!;
+        loadingBar.FailedColor = Color.FromHex(kit.Style.ErrorColor);
+        view.LoadingBar = loadingBar;
         var percents = bar.Find(ProgressBarTemplate.PercentsName)!;
         percents.RectTransform.SizeDelta = new Vector2(0, percents.RectTransform.SizeDelta.Y);
         percents.RectTransform.AnchorMin = new Vector2(0, 0);

@@ -7,6 +7,7 @@ using AddonCatalog.Templates.Language;
 using AddonCatalog.Templates.Ads;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
+using Engine.Geometry;
 using Engine.Scene;
 using Engine.UI;
 
@@ -81,7 +82,9 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         var rect = bar.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = new Vector2(0, -values.BarTop);
-        view.LoadingBar = bar.GetComponent<LoadingBar>();
+        var loadingBar = bar.GetComponent<ImageLoadingBar>()!;
+        loadingBar.FailedColor = Color.FromHex(style.ErrorColor);
+        view.LoadingBar = loadingBar;
         view.PercentsText = bar.Find(ProgressBarTemplate.PercentsName)!.GetComponent<LoadingPercentsText>();
     }
 

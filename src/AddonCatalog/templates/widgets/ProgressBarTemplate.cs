@@ -28,7 +28,7 @@ public static class ProgressBarTemplate
         image.FillMethod = FillMethod.Horizontal;
         image.FillOrigin = FillOrigin.Left;
         image.FillAmount = 0;
-        root.AddComponent<ImageLoadingBar>().Image = image;
+        root.AddComponent(new ImageLoadingBar { Image = image, FillColor = Color.FromHex(style.Color) });
         AddPercents(root, style);
         return root;
     }

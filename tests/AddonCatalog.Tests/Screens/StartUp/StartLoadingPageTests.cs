@@ -4,6 +4,7 @@ using AddonCatalog.App.Startup;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Tests.Support;
+using AddonCatalog.Widgets.Indicators;
 using CatalogData.Schema;
 using Engine.Localization;
 using Engine.UI;
@@ -90,18 +91,22 @@ public sealed class StartLoadingPageTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_download_shows_a_full_bar_without_percents_and_the_retry_starts_again_from_zero()
+    public void A_failed_download_shows_a_full_bar_in_the_failure_colour_without_percents_and_the_retry_starts_again_from_zero()
     {
         var page = _fixture.Open(extraDelay: 1);
+        var bar = (ImageLoadingBar)page.View.LoadingBar!;
         Bed.RunUntil(() => !page.IsLoading);
 
         Assert.Equal(FailedState, Shown(page));
         Assert.Equal(1f, Bar(page));
+        Assert.NotEqual(bar.FillColor, bar.FailedColor);
+        Assert.Equal(bar.FailedColor, bar.Image.Color);
 
         _fixture.ServeCatalogue();
         page.View.RetryButton.Click();
         Assert.Equal(LoadingState, Shown(page));
         Assert.Equal(0f, Bar(page));
+        Assert.Equal(bar.FillColor, bar.Image.Color);
         Assert.Equal("0 %", Percents(page));
 
         Bed.RunUntil(() => !page.IsLoading, OneSecond);
