@@ -31,7 +31,7 @@ public sealed class TextContrastTests
     [MemberData(nameof(Screens))]
     public void Every_text_is_readable(string screen)
     {
-        using var bed = new AddonScreensBed(Catalogue);
+        using var bed = new AppBed(AppBedOptions.With(Catalogue));
         using var platform = new FakePlatform();
         using var gate = new SemaphoreSlim(0);
         Show(bed, screen, gate);
@@ -52,9 +52,9 @@ public sealed class TextContrastTests
         await catalog.AddFile(1, FileKey);
     }
 
-    private static void Show(AddonScreensBed bed, string screen, SemaphoreSlim gate)
+    private static void Show(AppBed bed, string screen, SemaphoreSlim gate)
     {
-        var layers = SystemLayerTemplate.Load(AddonScreensBed.AssetsDirectory);
+        var layers = SystemLayerTemplate.Load(AppBed.Assets);
         switch (screen)
         {
             case "categories":

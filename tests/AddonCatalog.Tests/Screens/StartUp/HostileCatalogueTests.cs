@@ -23,7 +23,7 @@ public sealed class HostileCatalogueTests : IDisposable
 
     private readonly StartLoadingFixture _fixture = new();
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 

@@ -3,13 +3,11 @@ using AddonCatalog.Localization;
 using AddonCatalog.Widgets.Views;
 using System.Globalization;
 using System.Numerics;
-using AddonCatalog.Ads;
 using AddonCatalog.App;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Loading;
 using AddonCatalog.Templates;
 using AddonCatalog.Tests.Db;
-using AddonCatalog.Tests.Support;
 using CatalogData.Commands;
 using CatalogData.Schema;
 using Engine;
@@ -21,67 +19,76 @@ using Engine.Storage;
 using Microsoft.Extensions.Time.Testing;
 using TestSupport;
 
-namespace AddonCatalog.Tests.Screens;
+namespace AddonCatalog.Tests.Support;
 
 /// <summary>
-/// The app's start scene, with its real templates and string tables, on a headless host at the reference size with
-/// a fake clock; a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
-/// server; and, when asked for, ads that record what is asked of them. Frames last a 60th of a second.
+/// The app's start scene with its real creators, pools, templates and string tables on a headless host with a fake
+/// clock; a storage folder, the test server on 127.0.0.1 as the content server and download services made the
+/// app-wide ones; a main stack of its own; as the options say, a real catalogue and user data in SQLite files
+/// already open, and ads that record what is asked of them. Frames last a 60th of a second; a click presses in one
+/// frame and releases in the next; waiting moves the clock only when asked to. Use only in
+/// <see cref="StorageCollection"/>.
 /// </summary>
-public sealed class AddonScreensBed : IDisposable
+public sealed class AppBed : IDisposable
 {
-    public static readonly TimeSpan Tick = TimeSpan.FromSeconds(1.0 / 60);
+    public static readonly TimeSpan Tick = TestHostOptions.Tick;
+    public static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+
     private readonly TestHost _runner;
     private readonly HttpClient _client;
-    private readonly AppStartScene _start;
 
-    /// <param name="fill">Writes the catalogue (and favourites) before the app opens it.</param>
-    /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
-    /// <param name="ads">Runs the ads controller with these options instead.</param>
-    /// <param name="links">The more-apps page's addresses by link id, as the settings give them.</param>
-    public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null,
-        IReadOnlyDictionary<string, string>? links = null)
+    public AppBed(AppBedOptions? options = null)
     {
-#pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
-        Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
-#pragma warning restore CA2000
-        if (fill is not null) fill(Catalog).GetAwaiter().GetResult();
-        Catalog.OpenAsAppAsync().GetAwaiter().GetResult();
+        options ??= new AppBedOptions();
+        Catalog = OpenCatalogue(options.Catalogue);
         Localization = new LocalizationService(
-            new LocalizationOptions { AssetsDirectory = AssetsDirectory, SystemCulture = CultureInfo.GetCultureInfo("en-US") },
-            SettingsStore.InMemory());
-        _runner = new TestHost(width, height, new TestHostOptions
+            new LocalizationOptions { AssetsDirectory = Assets, SystemCulture = CultureInfo.GetCultureInfo("en-US") }, SettingsStore.InMemory());
+        Localization.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
+        _runner = new TestHost(options.Width, options.Height, new TestHostOptions
         {
             MainThreadContext = true, Services = new EngineServicesOptions { Localization = Localization },
         });
-        _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
-        StartDownloads();
+        var downloads = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
+        _client = ContentHttpClientFactory.Create(downloads);
+        DownloadServices.Initialize(new DownloadServices(_client, Services.Scheduler, Services.Textures, Analytics, Logs, downloads));
+        FolderToSave.Initialize(Data.Path);
+        BucketData.Initialize(Server.BaseAddress);
         Ads = new RecordingAds(AdsLog);
-        var templates = PageTemplateContext.ForAssets(AssetsDirectory) with { Links = links ?? new Dictionary<string, string>() };
-        _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
+        var templates = PageTemplateContext.ForAssets(Assets) with { Links = options.Links };
+        Start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: options.Ads ?? (options.RecordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
 
-    public static string AssetsDirectory { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
-
     public FakeTimeProvider Clock => _runner.Clock;
-    public LogRecorder Logs => _runner.Logs;
-    public RecordingAnalytics Analytics => _runner.Analytics;
     public LocalizationService Localization { get; }
+    public RecordingAnalytics Analytics => _runner.Analytics;
+    public LogRecorder Logs => _runner.Logs;
     public EngineServices Services => _runner.Services;
     public EngineHost Host => _runner.Host;
-    public TestCatalog Catalog { get; }
-    public TestContentServer Server { get; } = new();
     public TempFolder Data { get; } = new();
+    public TestContentServer Server { get; } = new();
     public SimplePageStack Stack { get; } = new();
+    public AppStartScene Start { get; }
+
+    /// <summary>The catalogue the app has open; null when the bed started without one.</summary>
+    public TestCatalog? Catalog { get; }
+
     public List<string> AdsLog { get; } = [];
     public RecordingAds Ads { get; }
-    public AppStartScene Start => _start;
 
+    public string Storage => FolderToSave.FolderPath;
+
+    /// <summary>Advances the clock by a 60 Hz tick and runs a frame, <paramref name="count"/> times.</summary>
     public void Frame(int count = 1) => _runner.Frame(count);
 
-    /// <summary>Runs frames (a 60th of a second each) until the condition holds.</summary>
-    public void RunUntil(Func<bool> done) => _runner.RunUntil(done, Tick);
+    /// <summary>Advances the clock by <paramref name="step"/>, then runs a frame.</summary>
+    public void Frame(TimeSpan step) => _runner.Frame(step);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; the clock moves by <paramref name="step"/> a frame (not at all by default).</summary>
+    public void RunUntil(Func<bool> done, TimeSpan? step = null) => _runner.RunUntil(done, step);
+
+    /// <summary>Runs frames, without moving the clock, until the task ends.</summary>
+    public void Complete(Task task) => _runner.Complete(task);
 
     /// <summary>Lets every page animation end and every shipped picture and flag the pages show arrive.</summary>
     public void Settle()
@@ -108,20 +115,21 @@ public sealed class AddonScreensBed : IDisposable
 
     public void ServePicture(string key) => Server.Serve(key, ServedResponse.File(TestPng.Solid(32, 18, 90, 160, 60)));
 
-    public void Click(SceneObject node) => _runner.Click(WindowCentre(node));
+    /// <summary>Presses at the centre of a node in one frame and releases in the next, through the input path.</summary>
+    public void Click(SceneObject node) => _runner.Click(node);
 
     public void ResizeWindow(int width, int height) => _runner.Window.Resize(width, height);
 
     public void Wheel(SceneObject over, float notches) => _runner.Wheel(over, notches);
 
-    /// <summary>Presses on the node's centre, moves by <paramref name="by"/> window pixels in a few steps, and releases.</summary>
+    /// <summary>Presses at the centre of a node, moves by <paramref name="by"/> window pixels in steps, and releases.</summary>
     public void Drag(SceneObject node, Vector2 by, int steps = 6) => _runner.Drag(node, by, steps);
 
     public void Press(Key key) => _runner.Key(key);
 
     public void Send(params InputEvent[] events) => _runner.Send(events);
 
-    public Vector2 WindowCentre(SceneObject node) => _runner.WindowPoint(node);
+    public Vector2 WindowPoint(SceneObject node) => _runner.WindowPoint(node);
 
     public void AddFavorites(params int[] addonIds)
     {
@@ -149,24 +157,28 @@ public sealed class AddonScreensBed : IDisposable
 
     /// <summary>Rows the app's user-data connection has changed since it was opened.</summary>
     public long SavedDataChanges() => Convert.ToInt64(DataBaseExecuters.Instance.SavedDataCommandExecuter!
-        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture);
+        .ExecuteScalar(new StringCommand { CommandText = "SELECT total_changes()" }, CancellationToken.None).GetAwaiter().GetResult(), CultureInfo.InvariantCulture);
 
     public void Dispose()
     {
         OfflineCatalogue.Instance.Reset();
-        _start.Dispose();
+        Start.Dispose();
+        DataBaseExecuters.Instance.Close();
         _runner.Dispose();
         Server.Dispose();
         _client.Dispose();
-        Catalog.Dispose();
+        Catalog?.Dispose();
         Data.Dispose();
     }
 
-    private void StartDownloads()
+    private static TestCatalog? OpenCatalogue(Func<TestCatalog, Task>? fill)
     {
-        var options = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
-        FolderToSave.Initialize(Data.Path);
-        BucketData.Initialize(Server.BaseAddress);
-        DownloadServices.Initialize(new DownloadServices(_client, Services.Scheduler, Services.Textures, Analytics, Logs, options));
+        if (fill is null) return null;
+#pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
+        var catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
+#pragma warning restore CA2000
+        fill(catalog).GetAwaiter().GetResult();
+        catalog.OpenAsAppAsync().GetAwaiter().GetResult();
+        return catalog;
     }
 }
