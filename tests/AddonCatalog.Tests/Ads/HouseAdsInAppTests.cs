@@ -303,12 +303,12 @@ public sealed class HouseAdsInAppTests
     public void A_house_ad_opens_what_it_promotes_and_the_search_in_place_of_a_page_that_would_be_empty(HouseAdAction action, int target, string opened)
     {
         const string fileKey = "v2/addons/1/pack.mcaddon";
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await CategoryWith(3)(catalog);
             await catalog.AddCategory(2, await catalog.AddText("Empty"));
             await catalog.AddFile(1, fileKey);
-        });
+        }));
         if (action == HouseAdAction.OpenFavorites && target == 1) bed.AddFavorites(1);
         if (action == HouseAdAction.OpenDownloads && target == 1) Support.StoredFile.AsLoaded(Path.Combine(AddonCatalog.App.Storage.FolderToSave.FolderPath, "v2", "addons", "1", "pack.mcaddon"), [1, 2, 3]);
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
