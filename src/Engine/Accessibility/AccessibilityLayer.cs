@@ -38,6 +38,13 @@ public sealed class AccessibilityLayer
         }
     }
 
+    /// <summary>Roles and names by node name, for objects without an <see cref="Accessible"/> of their own.</summary>
+    public AccessibleDefaults Defaults
+    {
+        get => _builder.Defaults;
+        set => _builder.Defaults = value;
+    }
+
     /// <summary>The tree last published; any thread.</summary>
     public AccessibilitySnapshot Snapshot => Volatile.Read(ref _snapshot);
 

@@ -27,6 +27,8 @@ internal sealed class AccessibilityTreeBuilder
     /// <summary>The scene objects of the last tree taken, by element id; read on the main thread only.</summary>
     public IReadOnlyDictionary<int, SceneObject> Objects => _objects;
 
+    public AccessibleDefaults Defaults { get; set; } = AccessibleDefaults.None;
+
     public AccessibilitySnapshot Build(EngineHost host, string windowName)
     {
         _nodes = [];
@@ -57,12 +59,14 @@ internal sealed class AccessibilityTreeBuilder
     private void Visit(SceneObject node, int parentId, List<int> siblings, Walk walk)
     {
         if (!node.ActiveInHierarchy) return;
-        var parts = Parts.Of(node);
+        var parts = Parts.Of(node, Defaults);
         if (parts.Accessible is { Hidden: true }) return;
         walk = walk with { Alpha = walk.Alpha * (parts.Group is { IsActiveAndEnabled: true } g ? g.Alpha : 1f) };
         var drawIndex = _context.DrawIndex++;
         if (parts.Scope is not null && parts.Scope == _context.Keyboard.TopScope) _context.TopScopeStart = drawIndex;
         var role = RoleOf(parts, walk);
+        // A button laid over a card speaks the card's texts, so they are no elements of their own.
+        if (!walk.InsideNamedControl && node.Children.Any(NamedFromParent)) walk = walk with { InsideNamedControl = true };
         if (role is null)
         {
             foreach (var child in node.Children) Visit(child, parentId, siblings, walk);
@@ -100,6 +104,9 @@ internal sealed class AccessibilityTreeBuilder
         };
     }
 
+    private bool NamedFromParent(SceneObject child) =>
+        child.ActiveInHierarchy && (child.GetComponent<Accessible>() ?? Defaults.For(child.Name)) is { NameFromParent: true };
+
     private static AccessibleRole? RoleOf(Parts parts, Walk walk)
     {
         if (parts.Accessible is { } accessible) return accessible.Role ?? RoleOfControls(parts) ?? AccessibleRole.Panel;
@@ -125,21 +132,27 @@ internal sealed class AccessibilityTreeBuilder
             or AccessibleRole.Entry or AccessibleRole.ComboBox or AccessibleRole.Text or AccessibleRole.Heading;
 
     /// <summary>What the element shows in words: its own text, a field's hint, or the texts inside a control, in order.</summary>
-    private static string OwnText(SceneObject node, Parts parts, AccessibleRole role)
+    private string OwnText(SceneObject node, Parts parts, AccessibleRole role)
     {
         if (parts.Text is { } text && role is AccessibleRole.Text or AccessibleRole.Heading or AccessibleRole.Alert) return text.ShownText;
         if (parts.Field is { } field) return field.Placeholder?.ShownText ?? "";
-        if (!NamedByContent(role, parts)) return "";
         var words = new List<string>();
-        GatherTexts(node, words);
+        if (parts.Accessible is { NameFromParent: true } && node.Parent is { } parent) GatherTexts(parent, words);
+        else if (NamedByContent(role, parts)) GatherTexts(node, words);
+        else if (role is AccessibleRole.Dialog or AccessibleRole.Alert)
+        {
+            // A box is named by its first text (its title or question), which stays an element of its own.
+            GatherTexts(node, words);
+            return words.Count > 0 ? words[0] : "";
+        }
         return string.Join(", ", words);
     }
 
-    private static void GatherTexts(SceneObject node, List<string> words)
+    private void GatherTexts(SceneObject node, List<string> words)
     {
         foreach (var child in node.Children)
         {
-            if (!child.ActiveInHierarchy || child.GetComponent<Accessible>() is { Hidden: true }) continue;
+            if (!child.ActiveInHierarchy || (child.GetComponent<Accessible>() ?? Defaults.For(child.Name)) is { Hidden: true }) continue;
             if (child.GetComponent<UI.Text>() is { IsActiveAndEnabled: true } text && text.ShownText.Trim() is { Length: > 0 } shown) words.Add(shown);
             if (child.GetComponent<Selectable>() is null && child.GetComponent<InputField>() is null) GatherTexts(child, words);
         }
@@ -195,7 +208,7 @@ internal sealed class AccessibilityTreeBuilder
         public IInteractable? Interactable => (IInteractable?)Control ?? Field;
         public Component? Focusable => (Component?)Control ?? Field;
 
-        public static Parts Of(SceneObject node)
+        public static Parts Of(SceneObject node, AccessibleDefaults defaults)
         {
             Accessible? accessible = null; Selectable? control = null; InputField? field = null; ScrollView? scroll = null;
             UI.Text? text = null; GroupControl? group = null; FocusScope? scope = null;
@@ -213,7 +226,7 @@ internal sealed class AccessibilityTreeBuilder
                     case FocusScope f: scope ??= f; break;
                 }
             }
-            return new Parts(accessible, control, field, scroll, text, group, scope);
+            return new Parts(accessible ?? defaults.For(node.Name), control, field, scroll, text, group, scope);
         }
     }
 

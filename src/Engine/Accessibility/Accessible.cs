@@ -20,6 +20,12 @@ public sealed class Accessible : Component
     /// <summary>The texts below the object are part of its name, not elements of their own.</summary>
     public bool NameFromContent { get; set; }
 
+    /// <summary>
+    /// The texts below the object's parent make its name: a button laid over a card, beside the card's texts rather
+    /// than around them. The texts stay elements of their own.
+    /// </summary>
+    public bool NameFromParent { get; set; }
+
     /// <summary>A change of the name, or the object coming into view, is announced at once.</summary>
     public bool Live { get; set; }
 
