@@ -75,7 +75,6 @@ public sealed class FileLoader : IFileLoader
         if (IsLoaded && !IsOverwriteFile) return Succeeded();
         try
         {
-            if (IsLoading) return LoadStatus.InProgress;
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;

@@ -55,7 +55,7 @@ public sealed class WebRequestRawLoader(DownloadServices services)
             else part.Discard();
             return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
         }
-        return await Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom, cancellationToken);
+        return Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom);
     }
 
     /// <summary>
@@ -80,7 +80,7 @@ public sealed class WebRequestRawLoader(DownloadServices services)
                 HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored), cancellationToken);
             if (transfer.NotModified) return new LoadResult(304, null, urlToDownloadFrom);
             if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
-            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
+            if (Mismatch(transfer, expected) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
             Replace(transfer, temporaryPath, filePathToWrite);
             return new LoadResult(200, null, urlToDownloadFrom);
         }
@@ -143,7 +143,7 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         {
             var transfer = await LoadInternal(url, temporaryPath, cancellationToken);
             if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, url);
-            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(url, mismatch);
+            if (Mismatch(transfer, expected) is { } mismatch) return Refused(url, mismatch);
             if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path);
             return new LoadResult(200, null, url);
         }
@@ -153,10 +153,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         }
     }
 
-    private async Task<LoadResult> Promote(
-        HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url, CancellationToken cancellationToken)
+    private LoadResult Promote(HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url)
     {
-        if (await FindMismatch(part.DataPath, expected, cancellationToken) is { } mismatch)
+        if (Mismatch(transfer, expected) is { } mismatch)
         {
             part.Discard();
             return Refused(url, mismatch);
@@ -170,13 +169,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         return new LoadResult(200, null, url);
     }
 
-    /// <summary>Checks a complete file against the catalogue's record off the main thread; null when it matches or none is known.</summary>
-    private static async Task<string?> FindMismatch(string path, FileDigest? expected, CancellationToken cancellationToken)
+    /// <summary>Checks a complete file against the catalogue's record, by the digest worked out as it was written; null when it matches or none is known.</summary>
+    private static string? Mismatch(HttpFileTransfer transfer, FileDigest? expected)
     {
         if (expected is null) return null;
-        var actual = await Task.Run(() => FileDigest.Of(expected.Key, path), cancellationToken);
-        if (actual.Size != expected.Size) return $"{actual.Size} bytes arrived, the catalogue records {expected.Size}";
-        return actual.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {actual.Sha256}, the catalogue records {expected.Sha256}";
+        if (transfer.ReceivedBytes != expected.Size) return $"{transfer.ReceivedBytes} bytes arrived, the catalogue records {expected.Size}";
+        return transfer.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {transfer.Sha256}, the catalogue records {expected.Sha256}";
     }
 
     private LoadResult Refused(string url, string mismatch)
