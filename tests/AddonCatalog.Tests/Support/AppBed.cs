@@ -26,7 +26,7 @@ namespace AddonCatalog.Tests.Support;
 /// clock; a storage folder, the test server on 127.0.0.1 as the content server and download services made the
 /// app-wide ones; a main stack of its own; as the options say, a real catalogue and user data in SQLite files
 /// already open, and ads that record what is asked of them. Frames last a 60th of a second; a click presses in one
-/// frame and releases in the next; waiting moves the clock only when asked to. Use only in
+/// frame and releases in the next; waiting moves the clock a tick a frame. Use only in
 /// <see cref="StorageCollection"/>.
 /// </summary>
 public sealed class AppBed : IDisposable
@@ -84,8 +84,12 @@ public sealed class AppBed : IDisposable
     /// <summary>Advances the clock by <paramref name="step"/>, then runs a frame.</summary>
     public void Frame(TimeSpan step) => _runner.Frame(step);
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; the clock moves by <paramref name="step"/> a frame (not at all by default).</summary>
-    public void RunUntil(Func<bool> done, TimeSpan? step = null) => _runner.RunUntil(done, step);
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds; the clock moves by <paramref name="step"/> a frame, a 60 Hz
+    /// tick unless given (<see cref="TimeSpan.Zero"/> holds it still), as frames take time in the app: a picture load
+    /// that failed once, for one, comes on its retry after a pause on the clock.
+    /// </summary>
+    public void RunUntil(Func<bool> done, TimeSpan? step = null) => _runner.RunUntil(done, step ?? Tick);
 
     /// <summary>Runs frames, without moving the clock, until the task ends.</summary>
     public void Complete(Task task) => _runner.Complete(task);

@@ -34,7 +34,7 @@ public sealed class AddonPageTests
         }
         var screenshots = strip.Children.Select(child => child.GetComponent<ImageLoader>()!).ToList();
         Assert.All(screenshots, screenshot => Assert.True(screenshot.LoadingState!.ActiveSelf));
-        bed.RunUntil(() => screenshots.All(screenshot => screenshot.Image!.ShownImage is not null), AppBed.Tick);
+        bed.RunUntil(() => screenshots.All(screenshot => screenshot.Image!.ShownImage is not null));
 
         Assert.Equal([1, 2, 3, 4, 5, 5], counts);
         Assert.Equal(keys, screenshots.Select(screenshot => screenshot.Image!.ShownImage));
