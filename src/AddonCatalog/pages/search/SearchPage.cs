@@ -63,6 +63,9 @@ public sealed class SearchPage : UISimplePage
     /// <summary>A search's statements are under way, off the main thread.</summary>
     public bool IsFinding { get; private set; }
 
+    /// <summary>A later page of the results is being asked for.</summary>
+    public bool IsLoadingMore => _pages?.IsLoading == true;
+
     /// <summary>The search connection is being opened and readied.</summary>
     public bool IsWarming => _warming.IsRunning;
 

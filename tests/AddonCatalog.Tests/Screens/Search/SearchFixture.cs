@@ -51,7 +51,7 @@ public sealed class SearchFixture : IDisposable
     public void Pause(SearchPage page)
     {
         Bed.Frame((int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60) + 1);
-        Bed.RunUntil(() => !page.IsSearching && Cards(page).All(card => !card.IsLoading));
+        Bed.RunUntil(() => !page.IsSearching && !page.IsLoadingMore && Cards(page).All(card => !card.IsLoading));
     }
 
     /// <summary>Runs frames until the task is done (its continuations may need the main thread), then gives its outcome.</summary>
