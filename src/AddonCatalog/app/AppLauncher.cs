@@ -161,6 +161,8 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
+            using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
+                logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);

@@ -48,6 +48,9 @@ public sealed record AppSettings
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
     public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
 
+    /// <summary>Whether the app offers its accessibility tree to screen readers (AT-SPI on Linux).</summary>
+    public bool ScreenReaderBridge { get; init; } = true;
+
     public static AppSettings From(IConfiguration configuration)
     {
         var (width, height) = ParseWindowSize(configuration[AppSettingKeys.WindowSize] ?? "540x960");
@@ -72,6 +75,7 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+            ScreenReaderBridge = configuration["Accessibility:Bridge"] is not { Length: > 0 } || ParseBool(configuration, "Accessibility:Bridge"),
             CanvasScaling = new CanvasScaling(
                 new Vector2(ParseInt(configuration, "Canvas:ReferenceWidth", 1080, 1, 16384), ParseInt(configuration, "Canvas:ReferenceHeight", 1920, 1, 16384)),
                 Math.Clamp(ParseFloat(configuration, "Canvas:MatchWidthOrHeight", 0.5f), 0f, 1f)),
