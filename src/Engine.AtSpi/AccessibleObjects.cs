@@ -1,4 +1,5 @@
 using Engine.Accessibility;
+using Microsoft.Extensions.Logging;
 using Tmds.DBus.Protocol;
 
 namespace Engine.AtSpi;
@@ -7,7 +8,7 @@ namespace Engine.AtSpi;
 /// Answers every method called on the app's accessible objects, on the bus connection's thread, from the tree last
 /// published: Accessible, Component, Action, Text and EditableText, Value, Selection, Application and their properties.
 /// </summary>
-internal sealed class AccessibleObjects(TreeAccess tree) : IPathMethodHandler
+internal sealed class AccessibleObjects(TreeAccess tree, ILogger logger) : IPathMethodHandler
 {
     public string Path => AtSpiPaths.Prefix;
     public bool HandlesChildPaths => true;
@@ -19,11 +20,22 @@ internal sealed class AccessibleObjects(TreeAccess tree) : IPathMethodHandler
             Replies.UnknownObject(context);
             return ValueTask.CompletedTask;
         }
-        var snapshot = tree.Current();
-        var view = tree.View(snapshot, id);
-        if (!view.IsApplication && view.Node is null) Replies.UnknownObject(context);
-        else if (context.IsPropertiesInterfaceRequest) Properties.Handle(context, tree, view);
-        else if (!Dispatch(context, view)) context.ReplyUnknownMethodError();
+        try
+        {
+            var snapshot = tree.Current();
+            var view = tree.View(snapshot, id);
+            if (!view.IsApplication && view.Node is null) Replies.UnknownObject(context);
+            else if (context.IsPropertiesInterfaceRequest) Properties.Handle(context, tree, view);
+            else if (!Dispatch(context, view)) context.ReplyUnknownMethodError();
+        }
+#pragma warning disable CA1031 // Whatever a client sends, it gets an answer, and the bus's thread lives on.
+        catch (Exception exception)
+#pragma warning restore CA1031
+        {
+            logger.LogInformation("An accessibility call failed: {Interface}.{Member} on {Path}: {Reason}",
+                context.Request.InterfaceAsString, context.Request.MemberAsString, context.Request.PathAsString, exception.Message);
+            if (!context.ReplySent) context.ReplyError("org.freedesktop.DBus.Error.Failed", exception.Message);
+        }
         return ValueTask.CompletedTask;
     }
 

@@ -45,7 +45,7 @@ public sealed class AtSpiBridge : IAsyncDisposable
         {
             await connection.ConnectAsync().ConfigureAwait(false);
             var tree = new TreeAccess(layer, options) { BusName = connection.UniqueName ?? "" };
-            connection.AddMethodHandler(new AccessibleObjects(tree));
+            connection.AddMethodHandler(new AccessibleObjects(tree, logger));
             connection.AddMethodHandler(new EmptyCache());
             var bridge = new AtSpiBridge(connection, tree, new EventSender(connection, tree, logger), layer);
             tree.Desktop = await EmbedAsync(connection, tree.BusName).ConfigureAwait(false);

@@ -35,6 +35,18 @@ public class ScreenReaderTests
     }
 
     [Fact]
+    public async Task Orca_speaks_the_name_of_the_category_card_that_Tab_reaches()
+    {
+        using var work = new Workspace();
+
+        var run = await RunScriptAsync(work, "orca_speaks.py");
+
+        var log = Path.Combine(work.DataDir, "orca-debug.txt");
+        var speech = File.Exists(log) ? string.Join('\n', File.ReadLines(log).Where(line => line.Contains("SPEECH OUTPUT", StringComparison.Ordinal))) : "";
+        Assert.True(run.ExitCode == 0 && run.StandardOutput.Contains("passed"), run + "\n--- what Orca said\n" + speech + AppOutput(work));
+    }
+
+    [Fact]
     public async Task Without_a_session_bus_the_app_runs_as_before_and_says_so_once()
     {
         WindowTests.RequireDisplay();
@@ -70,8 +82,8 @@ public class ScreenReaderTests
 
     private static void RequireTools()
     {
-        foreach (var tool in new[] { "/usr/bin/dbus-run-session", Python, "/usr/libexec/at-spi-bus-launcher" })
-            Assert.True(File.Exists(tool), $"{tool} is missing: .ci/run installs dbus, at-spi2-core and python3-pyatspi.");
+        foreach (var tool in new[] { "/usr/bin/dbus-run-session", Python, "/usr/libexec/at-spi-bus-launcher", "/usr/bin/orca" })
+            Assert.True(File.Exists(tool), $"{tool} is missing: .ci/run installs dbus, at-spi2-core, python3-pyatspi and orca.");
     }
 
     internal static string AppOutput(Workspace work)

@@ -29,8 +29,8 @@ def start_app(app_dll, data_dir, extra_env=None, window="540x960"):
     return subprocess.Popen(["dotnet", app_dll, "--data-dir", data_dir, "--window", window], env=env, stdout=log, stderr=subprocess.STDOUT)
 
 
-def wait_for(what, probe, patience=PATIENCE):
-    """Polls until probe() gives something, pumping the bus's events meanwhile."""
+def wait_for(what, probe, patience=PATIENCE, fail=True):
+    """Polls until probe() gives something, pumping the bus's events meanwhile; without fail, gives None at the end."""
     end = time.monotonic() + patience
     while time.monotonic() < end:
         try:
@@ -40,7 +40,9 @@ def wait_for(what, probe, patience=PATIENCE):
         if found:
             return found
         pump(0.1)
-    raise Failure(f"gave up waiting for {what}")
+    if fail:
+        raise Failure(f"gave up waiting for {what}")
+    return None
 
 
 def pump(seconds):
