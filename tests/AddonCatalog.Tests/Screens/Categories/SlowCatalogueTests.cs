@@ -53,7 +53,7 @@ public sealed class SlowCatalogueTests : IDisposable
             _fixture.Bed.Logs.CreateLogger("Faults"));
 
         var page = _fixture.Open();
-        _fixture.Bed.RunUntil(() => !page.IsFillingCategories && page.View.CategoriesScrollRect.WaitingCount == 0, CatalogScreenBed.Tick);
+        _fixture.Bed.RunUntil(() => !page.IsFillingCategories && page.View.CategoriesScrollRect.WaitingCount == 0, AppBed.Tick);
         _fixture.Bed.Frame();
 
         Assert.True(DataBaseExecuters.Instance.ObjectsListCommandExecuter!.IsBroken);
