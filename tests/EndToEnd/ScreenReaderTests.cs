@@ -5,8 +5,10 @@ namespace EndToEnd;
 /// <summary>
 /// The app as a screen reader's user and a test tool meet it: the real window under Xvfb, on a D-Bus session of the
 /// test's own (dbus-run-session) with Debian's AT-SPI registry, read and driven by Python scripts that use pyatspi
-/// alone (tests/EndToEnd/ScreenReader).
+/// alone (tests/EndToEnd/ScreenReader). Two of them press Tab through the window system, so they run with the
+/// other real-input tests, alone.
 /// </summary>
+[Collection(RealInputCollection.Name)]
 public class ScreenReaderTests
 {
     private static readonly string Scripts = Path.Combine(AppRun.RepositoryRoot, "tests", "EndToEnd", "ScreenReader");

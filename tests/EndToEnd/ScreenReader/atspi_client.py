@@ -29,6 +29,13 @@ def start_app(app_dll, data_dir, extra_env=None, window="540x960"):
     return subprocess.Popen(["dotnet", app_dll, "--data-dir", data_dir, "--window", window], env=env, stdout=log, stderr=subprocess.STDOUT)
 
 
+def press_key(app_process, key):
+    """A key pressed on the keyboard, with the app's window given the keyboard first (as a click on it would)."""
+    windows = subprocess.run(["xdotool", "search", "--sync", "--pid", str(app_process.pid)], check=True,
+                             capture_output=True, text=True).stdout.split()
+    subprocess.run(["xdotool", "windowfocus", "--sync", windows[-1], "key", key], check=True)
+
+
 def wait_for(what, probe, patience=PATIENCE, fail=True):
     """Polls until probe() gives something, pumping the bus's events meanwhile; without fail, gives None at the end."""
     end = time.monotonic() + patience

@@ -3,12 +3,11 @@ hear of it (object:state-changed:focused and focus:) naming the element that now
 
 Usage: focus.py APP_DLL DATA_DIR
 """
-import subprocess
 import sys
 
 import pyatspi
 
-from atspi_client import act, check, element, find_app, has, pump, run, start_app, wait_for
+from atspi_client import act, check, element, find_app, has, press_key, pump, run, start_app, wait_for
 
 APP_DLL, DATA_DIR = sys.argv[1:3]
 heard = []
@@ -19,21 +18,16 @@ def listener(event):
         heard.append((event.type, event.source.accessibleId, event.source.name))
 
 
-def tab(times=1):
-    for _ in range(times):
-        subprocess.run(["xdotool", "key", "Tab"], check=True)
-
-
 def focus():
     app_process = start_app(APP_DLL, DATA_DIR)
     try:
-        steps()
+        steps(app_process)
     finally:
         app_process.kill()
         app_process.wait()
 
 
-def steps():
+def steps(app_process):
     app = find_app("Add-on Catalogue")
     act(element(app, "LoadedButton", "Continue", lambda e: has(e, pyatspi.STATE_SENSITIVE)), "press")
     element(app, "CardButton", "the category cards")
@@ -41,7 +35,7 @@ def steps():
     pump(0.5)
     expected = ["SideMenuButton", "FavoritesButton", "DownloadsButton", "SearchButton"]
     for step, node in enumerate(expected, start=1):
-        tab()
+        press_key(app_process, "Tab")
         wait_for(f"a focus event for {node} after Tab {step}",
                  lambda: any(source == node for kind, source, _ in heard if kind.startswith("object:state-changed")))
         focused = element(app, node, f"{node} with the focus", lambda e: has(e, pyatspi.STATE_FOCUSED))

@@ -11,7 +11,7 @@ import sys
 
 import pyatspi
 
-from atspi_client import act, check, element, elements, find_app, has, pump, run, start_app, wait_for
+from atspi_client import act, check, element, elements, find_app, has, press_key, pump, run, start_app, wait_for
 
 APP_DLL, DATA_DIR = sys.argv[1:3]
 DEBUG_LOG = os.path.join(DATA_DIR, "orca-debug.txt")
@@ -51,7 +51,7 @@ def orca_speaks():
         wait_for("Orca to start speaking", lambda: "Screen reader on." in spoken())
         card = None
         for _ in range(12):
-            subprocess.run(["xdotool", "key", "Tab"], check=True)
+            press_key(app_process, "Tab")
             pump(0.3)
             card = next((e for e in elements(app, "CardButton") if has(e, pyatspi.STATE_FOCUSED)), None)
             if card is not None:
