@@ -71,8 +71,15 @@ public static class AccessibilityBench
         var data = Path.Combine(work, "data");
         Environment.SetEnvironmentVariable("ADDONCATALOG_Accessibility__Bridge", bridge ? "true" : "false");
         using var run = BenchApp.App(appDll, script, data);
-        using var walker = bridge ? AtSpiTreeWalker.ConnectAsync().GetAwaiter().GetResult() : null;
-        if (walker is not null) walker.Walk(walker.FindAppAsync("Add-on Catalogue", Patience).GetAwaiter().GetResult());
+        if (!bridge) return Follow(run, Out, walker: null);
+        using var walker = AtSpiTreeWalker.Connect();
+        walker.Walk(walker.FindAppAsync("Add-on Catalogue", Patience).GetAwaiter().GetResult());
+        return Follow(run, Out, walker);
+    }
+
+    /// <summary>Follows the run through its frames (the client walking) and its still seconds (the client idle).</summary>
+    private static Figures Follow(BenchApp run, Func<string, string> Out, AtSpiTreeWalker? walker)
+    {
         run.WaitForFile(Out("frames.json"), Patience);
         walker?.Pause();
         run.WaitForFile(Out("idle-start.json"), Patience);

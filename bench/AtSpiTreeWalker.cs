@@ -19,7 +19,11 @@ public sealed class AtSpiTreeWalker : IDisposable
     public long ObjectsRead { get; private set; }
     public long Walks { get; private set; }
 
-    public static async Task<AtSpiTreeWalker> ConnectAsync()
+    /// <summary>Connects to the accessibility bus of the session bus this process runs on.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "The walker is handed to the caller, who disposes it.")]
+    public static AtSpiTreeWalker Connect() => ConnectAsync().GetAwaiter().GetResult();
+
+    private static async Task<AtSpiTreeWalker> ConnectAsync()
     {
         using var session = new DBusConnection(DBusAddress.Session ?? throw new InvalidOperationException("No session bus: run the bench under dbus-run-session."));
         await session.ConnectAsync();
