@@ -25,6 +25,18 @@ public sealed class EngineServices
     public required MainThreadScheduler Scheduler { get; init; }
     public TweenEngine Tweens { get; init; } = new();
     public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
+
+    /// <summary>The user's zoom, a factor on the UI scale.</summary>
+    public Zoom Zoom { get; init; } = new();
+
+    /// <summary>The display's scale factor (1 on a plain screen), updated by the frame loop from the window.</summary>
+    public float DisplayScale { get; internal set; } = 1f;
+
+    /// <summary>The display's scale factor times the zoom: how large the UI is drawn.</summary>
+    public float UiScale => DisplayScale * Zoom.Value;
+
+    /// <summary>Window pixels per layout unit on every canvas now.</summary>
+    public float CanvasScaleFactor => CanvasScaling.ScaleFactor(UiScale);
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
@@ -60,10 +72,12 @@ public sealed class EngineServices
         options ??= new EngineServicesOptions();
         var loggerFactory = options.Logging ?? NullLoggerFactory.Instance;
         var logger = loggerFactory.CreateLogger("MainThread");
+        var zoom = new Zoom(options.ZoomSteps);
         return new EngineServices
         {
             Time = new GameTime(clock, options.MaxFrameDelta),
-            Input = new InputRouter(options.DragThreshold),
+            Input = new InputRouter(options.DragThreshold) { Zoom = zoom },
+            Zoom = zoom,
             Scheduler = new MainThreadScheduler(clock, e => logger.LogError(e, "Unhandled error in main-thread work")),
             Logging = loggerFactory,
             CanvasScaling = options.CanvasScaling ?? CanvasScaling.Default,

@@ -73,7 +73,7 @@ public sealed class OpenModPageLayoutTests
         await Addon()(catalog);
         await catalog.AddFile(1, FileKey);
         await catalog.AddFileRecord(FileKey, Body);
-    }, width, height);
+    }, width, height, displayScale: 1);
 
     private static OpenModPage Bring(AddonScreensBed bed, DownloadStage stage, SemaphoreSlim gate)
     {

@@ -24,8 +24,8 @@ using TestSupport;
 namespace AddonCatalog.Tests.Screens;
 
 /// <summary>
-/// The app's start scene, with its real templates and string tables, on a headless host at the reference size with
-/// a fake clock; a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
+/// The app's start scene, with its real templates and string tables, on a headless host with a fake clock (by
+/// default a 1080 x 1920 window on a screen of scale 2, laid out as the portrait 540 x 960 window at 100 %); a real catalogue and user data in SQLite files; the test server on 127.0.0.1 as the content
 /// server; and, when asked for, ads that record what is asked of them. Frames last a 60th of a second.
 /// </summary>
 public sealed class AddonScreensBed : IDisposable
@@ -39,8 +39,9 @@ public sealed class AddonScreensBed : IDisposable
     /// <param name="recordAds">Runs the ads controller over <see cref="Ads"/>; otherwise advertising is off.</param>
     /// <param name="ads">Runs the ads controller with these options instead.</param>
     /// <param name="links">The more-apps page's addresses by link id, as the settings give them.</param>
+    /// <param name="displayScale">The screen's scale factor; 1 makes width and height a window on a plain screen.</param>
     public AddonScreensBed(Func<TestCatalog, Task>? fill = null, int width = 1080, int height = 1920, bool recordAds = false, AdsOptions? ads = null,
-        IReadOnlyDictionary<string, string>? links = null)
+        IReadOnlyDictionary<string, string>? links = null, float displayScale = PortraitDisplayScale)
     {
 #pragma warning disable CA2000 // The bed owns the catalogue and disposes it with itself.
         Catalog = TestCatalog.CreateAsync().GetAwaiter().GetResult();
@@ -52,7 +53,8 @@ public sealed class AddonScreensBed : IDisposable
             SettingsStore.InMemory());
         _runner = new TestHost(width, height, new TestHostOptions
         {
-            MainThreadContext = true, Services = new EngineServicesOptions { Localization = Localization },
+            MainThreadContext = true, DisplayScale = displayScale,
+            Services = new EngineServicesOptions { Localization = Localization, CanvasScaling = AppSettings.DefaultCanvasScaling },
         });
         _client = ContentHttpClientFactory.Create(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout });
         StartDownloads();
@@ -61,6 +63,9 @@ public sealed class AddonScreensBed : IDisposable
         _start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: ads ?? (recordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
+
+    /// <summary>The default window's screen scale: 1080 x 1920 pixels at scale 2 show what 540 x 960 show at 1.</summary>
+    public const float PortraitDisplayScale = 2;
 
     public static string AssetsDirectory { get; } = Path.Combine(AppContext.BaseDirectory, "assets");
 

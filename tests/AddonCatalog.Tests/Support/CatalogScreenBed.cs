@@ -30,14 +30,16 @@ public sealed class CatalogScreenBed : IDisposable
     private readonly TestHost _runner;
     private readonly HttpClient _client;
 
-    public CatalogScreenBed(int width = 1080, int height = 1920)
+    /// <param name="displayScale">The screen's scale factor; by default 1080 x 1920 at scale 2 lay out as 540 x 960 at 100 %.</param>
+    public CatalogScreenBed(int width = 1080, int height = 1920, float displayScale = 2)
     {
         Localization = new LocalizationService(
             new LocalizationOptions { AssetsDirectory = Assets, SystemCulture = CultureInfo.GetCultureInfo("en-US") }, SettingsStore.InMemory());
         Localization.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
         _runner = new TestHost(width, height, new TestHostOptions
         {
-            MainThreadContext = true, Services = new EngineServicesOptions { Localization = Localization },
+            MainThreadContext = true, DisplayScale = displayScale,
+            Services = new EngineServicesOptions { Localization = Localization, CanvasScaling = AppSettings.DefaultCanvasScaling },
         });
         var options = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
         _client = ContentHttpClientFactory.Create(options);

@@ -11,7 +11,7 @@ public sealed class CategoriesFixture : IDisposable
 {
     private TestCatalog? _catalog;
 
-    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new CatalogScreenBed(width, height);
+    public CategoriesFixture(int width = 1080, int height = 1920, float displayScale = 2) => Bed = new CatalogScreenBed(width, height, displayScale);
 
     public CatalogScreenBed Bed { get; }
 
