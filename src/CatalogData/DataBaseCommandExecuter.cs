@@ -73,7 +73,17 @@ public sealed class DataBaseCommandExecuter : IDisposable
         ExecuteReader(commandText, CommandBehavior.Default, cancellationToken);
 
     /// <summary>A reader positioned before the first row; it owns the statement and releases it when closed.</summary>
-    public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, CancellationToken cancellationToken)
+    public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, CancellationToken cancellationToken) =>
+        ExecuteReader(commandText, behavior, limitPerRow: true, cancellationToken);
+
+    /// <summary>
+    /// A reader for a statement that goes through a whole table: on an untrusted database its time limit holds for
+    /// all its rows together, counted from its start, not for each step.
+    /// </summary>
+    public Task<DataBaseRowReader> ExecuteScan(ICommand commandText, CancellationToken cancellationToken) =>
+        ExecuteReader(commandText, CommandBehavior.Default, limitPerRow: false, cancellationToken);
+
+    private Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, bool limitPerRow, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested) return Task.FromCanceled<DataBaseRowReader>(cancellationToken);
         SqliteCommand? statement = null;
@@ -81,7 +91,7 @@ public sealed class DataBaseCommandExecuter : IDisposable
         {
             statement = CreateStatement(commandText);
             _guard?.Arm();
-            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior), _guard);
+            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior), _guard, limitPerRow);
             return Task.FromResult(reader);
         }
         catch (Exception exception)

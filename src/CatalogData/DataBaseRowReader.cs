@@ -14,13 +14,16 @@ public sealed class DataBaseRowReader : IDisposable
     private readonly SqliteCommand _statement;
     private readonly SqliteDataReader _reader;
     private readonly StatementTimeGuard? _guard;
+    private readonly bool _limitPerRow;
     private bool _onRow;
 
-    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null)
+    /// <param name="limitPerRow">Each step gets the whole time limit; otherwise the limit counts from the statement's start.</param>
+    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null, bool limitPerRow = true)
     {
         _statement = statement;
         _reader = reader;
         _guard = guard;
+        _limitPerRow = limitPerRow;
     }
 
     public bool IsClosed => _reader.IsClosed;
@@ -29,7 +32,7 @@ public sealed class DataBaseRowReader : IDisposable
     /// <exception cref="StatementTimedOutException">On an untrusted database, the step ran past the time limit.</exception>
     public bool Read()
     {
-        _guard?.Arm();
+        if (_limitPerRow) _guard?.Arm();
         try
         {
             return _onRow = _reader.Read();
@@ -82,6 +85,9 @@ public sealed class DataBaseRowReader : IDisposable
     }
 
     public bool IsDBNull(int ordinal) => StorageOf(ordinal) == StorageClass.Null;
+
+    /// <summary>How the value in column <paramref name="ordinal"/> of the current row is stored.</summary>
+    public StorageClass StorageClassOf(int ordinal) => StorageOf(ordinal);
 
     public void Close() => Dispose();
 

@@ -19,6 +19,7 @@ using Engine.Storage;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scene;
+using Engine.Timing;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -126,7 +127,9 @@ public static class AppLauncher
         timeline.Mark("strings waited for");
         using var title = new WindowTitle(window, localization, settings.WindowTitle);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
-        var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
+        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
+        var clock = new AdjustableClock();
+        var services = EngineServices.Create(clock, new EngineServicesOptions
         {
             Logging = logging,
             MaxFrameDelta = settings.MaxFrameDelta,
@@ -159,7 +162,7 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
-            var driver = StartDriver(host, settings);
+            var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);
             if (!settings.Headless) remembered.Save(window.Placement);
@@ -247,11 +250,11 @@ public static class AppLauncher
         return window;
     }
 
-    private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
+    private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings, AdjustableClock clock)
     {
         if (settings.DriveScript is null) return null;
         var driver = new AutomationDriver(host, Console.Error, Path.GetDirectoryName(settings.DriveScript)!,
-            () => host.Services.Localization?.SelectedLocale.Code ?? "en");
+            () => host.Services.Localization?.SelectedLocale.Code ?? "en", AutomationSettings.Default with { AdvanceClock = clock.Advance });
         driver.Start(File.ReadAllText(settings.DriveScript));
         return driver;
     }

@@ -36,6 +36,17 @@ public sealed class KeyboardFocus
     /// <summary>The focusable controls of the top scope, in Tab order.</summary>
     public IReadOnlyList<Component> TabOrder() => [.. FocusOrder.Focusables(TopScope, _canvases)];
 
+    /// <summary>
+    /// Whether the top scope lies on this object or below it: a shortcut that belongs to a page then acts, and one
+    /// whose page is covered by a layer of its own (a full-screen ad, a message) does not.
+    /// </summary>
+    public bool IsTopScopeWithin(SceneObject node)
+    {
+        for (var current = TopScope?.SceneObject; current is not null; current = current.Parent)
+            if (current == node) return true;
+        return TopScope is null;
+    }
+
     /// <summary>Whether a key handler or control on this object would get keys now.</summary>
     public bool IsInTopScope(SceneObject? node) => node is not null && FocusScope.Of(node) == TopScope;
 

@@ -3,7 +3,7 @@ using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.App.Startup;
 
-/// <summary>Limits on the downloaded catalogue, which is outside input: how long its statements and its check may run.</summary>
+/// <summary>Limits on the downloaded catalogue, which is outside input: how long its statements and its check may run, how large it may be.</summary>
 public sealed record CatalogueOptions
 {
     public const string Section = "Catalogue";
@@ -14,6 +14,9 @@ public sealed record CatalogueOptions
     /// <summary>Longest run of the integrity check of a new download, which runs off the main thread.</summary>
     public TimeSpan CheckTimeLimit { get; init; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>The largest catalogue the app downloads; a longer body is cut and refused as it arrives.</summary>
+    public long MaxDownloadBytes { get; init; } = 1024L * 1024 * 1024;
+
     public static CatalogueOptions From(IConfiguration configuration)
     {
         var section = configuration.GetSection(Section);
@@ -22,6 +25,7 @@ public sealed record CatalogueOptions
         {
             StatementTimeLimit = SettingValues.Seconds(section, "StatementTimeLimitSeconds", defaults.StatementTimeLimit),
             CheckTimeLimit = SettingValues.Seconds(section, "CheckTimeLimitSeconds", defaults.CheckTimeLimit),
+            MaxDownloadBytes = SettingValues.Whole(section, "MaxDownloadMegabytes", (int)(defaults.MaxDownloadBytes >> 20), 1, 1024 * 1024) * 1024L * 1024,
         };
     }
 }

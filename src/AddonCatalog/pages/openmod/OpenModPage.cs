@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
@@ -142,6 +143,7 @@ public sealed class OpenModPage : UISimplePage
     private async Task LoadAddonAsync(CancellationToken token)
     {
         OnLoadingStart();
+        using var noAppOpenAds = AdsController.Instance.HoldAppOpenAdsForDownload();
         try
         {
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);

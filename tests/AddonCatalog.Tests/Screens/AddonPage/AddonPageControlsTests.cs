@@ -53,7 +53,7 @@ public sealed class AddonPageControlsTests
     [Theory]
     [InlineData(AdsResult.Watched)]
     [InlineData(AdsResult.Error)]
-    public void After_an_interstitial_the_reward_button_goes_on_to_the_download_whatever_the_ads_outcome(AdsResult result)
+    public void The_reward_button_opens_the_download_at_once_under_an_interstitial_and_it_stays_whatever_the_ads_outcome(AdsResult result)
     {
         using var bed = new AddonScreensBed(Addon(), recordAds: true);
         bed.Ads.HoldAnswers = true;
@@ -61,10 +61,12 @@ public sealed class AddonPageControlsTests
 
         bed.Click(page.View.RewardButton.SceneObject);
         Assert.Equal(1, bed.Ads.InterstitialRequests);
-        Assert.Empty(OpenedAddons(bed));
+        Assert.Equal([1], OpenedAddons(bed));
         bed.Ads.EndHeldAds(result);
+        bed.Settle();
 
         Assert.Equal([1], OpenedAddons(bed));
+        Assert.IsType<AddonCatalog.Pages.OpenMod.OpenModPage>(bed.Stack.Top);
     }
 
     [Theory]

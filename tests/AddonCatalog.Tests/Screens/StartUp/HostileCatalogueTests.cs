@@ -21,11 +21,21 @@ public sealed class HostileCatalogueTests : IDisposable
     private static readonly string[] FailedState = ["FailedText", "RetryButton", "ContinueOfflineButton"];
     private static readonly byte[] LastGood = BuildVariant("ALTER TABLE addons ADD COLUMN kept_marker TEXT");
 
+    private const long CatalogueLimit = 1024 * 1024;
+
     private readonly StartLoadingFixture _fixture = new();
+    private readonly CatalogueOptions _options = StartLoadingPage.Options;
+
+    // A small limit on the catalogue's download, so that a body past it need not be a gigabyte.
+    public HostileCatalogueTests() => StartLoadingPage.Options = _options with { MaxDownloadBytes = CatalogueLimit };
 
     private CatalogScreenBed Bed => _fixture.Bed;
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose()
+    {
+        StartLoadingPage.Options = _options;
+        _fixture.Dispose();
+    }
 
     public static TheoryData<string, string> Hostile => new()
     {
@@ -38,6 +48,8 @@ public sealed class HostileCatalogueTests : IDisposable
         { "missing-column", "FailedBrokenCatalogue" },
         { "server-error", "FailedServer" },
         { "not-found", "FailedServer" },
+        { "endless", "FailedServer" },
+        { "longer-than-the-limit", "FailedServer" },
     };
 
     [Theory]
@@ -108,6 +120,8 @@ public sealed class HostileCatalogueTests : IDisposable
             case "missing-column": Bed.Server.Serve(key, ServedResponse.File(BuildVariant("ALTER TABLE addons DROP COLUMN versions"))); break;
             case "server-error": Bed.Server.Serve(key, ServedResponse.Error(500, "Internal Server Error")); break;
             case "not-found": break;
+            case "endless": Bed.Server.Serve(key, ServedResponse.EndlessBody(CatalogueBytes)); break;
+            case "longer-than-the-limit": Bed.Server.Serve(key, ServedResponse.File(CatalogueBytes) with { DeclaredLength = 2 * CatalogueLimit }); break;
         }
     }
 

@@ -1,4 +1,4 @@
-namespace CatalogData.Imaging;
+namespace Imaging;
 
 /// <summary>The CRC-32 that PNG chunks end with (polynomial 0xEDB88320).</summary>
 public static class Crc32

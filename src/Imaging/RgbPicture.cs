@@ -1,4 +1,4 @@
-namespace CatalogData.Imaging;
+namespace Imaging;
 
 /// <summary>An opaque picture of 8-bit red, green and blue, drawn into by filling rectangles.</summary>
 public sealed class RgbPicture

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace CatalogData.Imaging;
+namespace Imaging;
 
 /// <summary>Writes an <see cref="RgbPicture"/> as a PNG file: 8-bit RGB, each row filtered by its best of "none", "sub" and "up".</summary>
 public static class PngEncoder

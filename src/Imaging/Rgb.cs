@@ -1,4 +1,4 @@
-namespace CatalogData.Imaging;
+namespace Imaging;
 
 /// <summary>An opaque colour.</summary>
 public readonly record struct Rgb(byte R, byte G, byte B)
