@@ -38,9 +38,9 @@ internal static class ScreenOpeners
     }
 
     /// <summary>Opens the screen and lets it settle; <paramref name="gate"/> holds a running download.</summary>
-    public static void Show(AddonScreensBed bed, string screen, SemaphoreSlim gate)
+    public static void Show(AppBed bed, string screen, SemaphoreSlim gate)
     {
-        var layers = SystemLayerTemplate.Load(AddonScreensBed.AssetsDirectory);
+        var layers = SystemLayerTemplate.Load(AppBed.Assets);
         switch (screen)
         {
             case "start-up":

@@ -1,6 +1,7 @@
 using AddonCatalog.Pages.Addon;
 using System.Text.Json;
 using Engine.Localization;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens;
 
@@ -86,7 +87,7 @@ public sealed class ScreenTextsTests
     [InlineData("uk", "торкн")]
     public void No_text_asks_to_touch_the_screen_of_a_desktop(string code, string touchWord)
     {
-        var tables = Directory.EnumerateDirectories(Path.Combine(AddonScreensBed.AssetsDirectory, "strings")).Select(Path.GetFileName);
+        var tables = Directory.EnumerateDirectories(Path.Combine(AppBed.Assets, "strings")).Select(Path.GetFileName);
 
         foreach (var table in tables)
             Assert.All(Table(table!, code), entry => Assert.DoesNotContain(touchWord, entry.Value, StringComparison.OrdinalIgnoreCase));
@@ -103,5 +104,5 @@ public sealed class ScreenTextsTests
 
     private static Dictionary<string, string> Table(string table, string code) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(AddonScreensBed.AssetsDirectory, "strings", table, code + ".json")))!;
+            File.ReadAllText(Path.Combine(AppBed.Assets, "strings", table, code + ".json")))!;
 }

@@ -3,6 +3,7 @@ using AddonCatalog.Tests.Ads;
 using AddonCatalog.Tests.Install;
 using Engine.Accessibility;
 using Engine.Localization;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Accessibility;
 
@@ -30,11 +31,11 @@ public sealed class AccessibleNamesTests
     public void Every_element_a_reader_acts_on_has_a_name_in_every_language(string screen)
     {
         using var bed = screen is "consent form" or "interstitial"
-            ? new AddonScreensBed(ScreenOpeners.Catalogue, ads: HouseAdsOptions.Quick())
-            : new AddonScreensBed(ScreenOpeners.Catalogue);
+            ? new AppBed(new AppBedOptions { Catalogue = ScreenOpeners.Catalogue, Ads = HouseAdsOptions.Quick() })
+            : new AppBed(AppBedOptions.With(ScreenOpeners.Catalogue));
         using var platform = new FakePlatform();
         using var gate = new SemaphoreSlim(0);
-        var layer = AppAccessibility.Create(bed.Host, AddonScreensBed.AssetsDirectory, () => "window");
+        var layer = AppAccessibility.Create(bed.Host, AppBed.Assets, () => "window");
         layer.Enabled = true;
         ScreenOpeners.Show(bed, screen, gate);
         var unnamed = new List<string>();

@@ -14,9 +14,9 @@ public sealed class AccessibleScreensTests
 {
     private const string FileKey = "v2/addons/1/pack.mcaddon";
 
-    private static AccessibilityLayer Listen(AddonScreensBed bed)
+    private static AccessibilityLayer Listen(AppBed bed)
     {
-        var layer = AppAccessibility.Create(bed.Host, AddonScreensBed.AssetsDirectory, () => "window");
+        var layer = AppAccessibility.Create(bed.Host, AppBed.Assets, () => "window");
         layer.Enabled = true;
         return layer;
     }
@@ -27,7 +27,7 @@ public sealed class AccessibleScreensTests
     [Fact]
     public void Selecting_a_language_of_the_strip_through_the_tree_turns_the_strip_and_the_app_to_it()
     {
-        using var bed = new AddonScreensBed(CategoryWith(1));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)));
         var layer = Listen(bed);
         bed.Open(new SettingsPage(bed.Stack));
         var strip = Node(layer, "LanguageScroll");
@@ -46,12 +46,12 @@ public sealed class AccessibleScreensTests
     [Fact]
     public void The_download_progress_is_a_value_in_percent_spoken_as_amounts_of_the_file()
     {
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await CategoryWith(1)(catalog);
             await catalog.AddFile(1, FileKey);
             await catalog.AddFileRecord(FileKey, new byte[200_000]);
-        });
+        }));
         using var gate = new SemaphoreSlim(0);
         bed.Server.Serve(FileKey, new ServedResponse { Parts = [new byte[50_000], new byte[150_000]], Gate = gate });
         var layer = Listen(bed);
@@ -68,7 +68,7 @@ public sealed class AccessibleScreensTests
     [Fact]
     public void While_the_side_menu_is_open_only_the_menu_is_showing()
     {
-        using var bed = new AddonScreensBed(CategoryWith(2));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(2)));
         var layer = Listen(bed);
         var page = bed.Open(new CategoriesListPage(null, bed.Stack));
         Assert.True(Node(layer, "CardButton").Has(AccessibleStates.Showing));

@@ -30,7 +30,7 @@ public sealed class TextContrastTests
     [MemberData(nameof(Screens))]
     public void Every_text_is_readable(string screen)
     {
-        using var bed = new AddonScreensBed(ScreenOpeners.Catalogue);
+        using var bed = new AppBed(AppBedOptions.With(ScreenOpeners.Catalogue));
         using var platform = new FakePlatform();
         using var gate = new SemaphoreSlim(0);
         ScreenOpeners.Show(bed, screen, gate);

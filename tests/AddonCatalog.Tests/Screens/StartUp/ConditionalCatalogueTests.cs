@@ -19,7 +19,7 @@ public sealed class ConditionalCatalogueTests : IDisposable
     private readonly StartLoadingFixture _fixture = new();
     private readonly List<(string? IfNoneMatch, string? IfModifiedSince, int Status)> _asked = [];
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 

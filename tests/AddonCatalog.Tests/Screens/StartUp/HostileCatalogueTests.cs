@@ -29,7 +29,7 @@ public sealed class HostileCatalogueTests : IDisposable
     // A small limit on the catalogue's download, so that a body past it need not be a gigabyte.
     public HostileCatalogueTests() => StartLoadingPage.Options = _options with { MaxDownloadBytes = CatalogueLimit };
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {

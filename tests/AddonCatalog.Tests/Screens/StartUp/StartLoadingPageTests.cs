@@ -24,7 +24,7 @@ public sealed class StartLoadingPageTests : IDisposable
 
     private readonly StartLoadingFixture _fixture = new();
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 
@@ -242,7 +242,7 @@ public sealed class StartLoadingPageTests : IDisposable
         var top = Assert.Single(Bed.Stack);
         Assert.IsType<CategoriesListPage>(top);
         Assert.False(page.IsInStack);
-        Bed.RunUntil(() => page.IsDisposed, CatalogScreenBed.Tick);
+        Bed.RunUntil(() => page.IsDisposed, AppBed.Tick);
         Assert.True(page.View.SceneObject.IsDestroyed);
     }
 }

@@ -2,6 +2,7 @@ using AddonCatalog.App;
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Settings;
 using AddonCatalog.Tests.Screens.AddonsList;
+using AddonCatalog.Tests.Support;
 using Engine.Input;
 using Engine.Scene;
 using Engine.Storage;
@@ -17,7 +18,7 @@ public sealed class ZoomTests
     [Fact]
     public void The_zoom_row_steps_the_zoom_shows_the_percentage_switches_off_at_the_ends_and_follows_the_keys()
     {
-        using var bed = new AddonScreensBed(CategoryWith(0));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(0)));
         var page = bed.Open(new SettingsPage(bed.Stack));
         var row = page.View.SceneObject.Find("ZoomRow")!;
         var (zoomOut, zoomIn, percent) = (Button(row, "ZoomOutButton"), Button(row, "ZoomInButton"), row.Find("ZoomText")!.GetComponent<Text>()!);
@@ -59,7 +60,7 @@ public sealed class ZoomTests
     public void After_a_zoom_step_the_card_that_was_at_the_top_of_an_add_ons_list_is_there_again(
         int width, int height, float displayScale, float zoom, Key key, int addon)
     {
-        using var bed = new AddonScreensBed(CategoryWith(30), width, height, displayScale: displayScale);
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(30)) with { Width = width, Height = height, DisplayScale = displayScale });
         bed.Services.Zoom.Set(zoom);
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
         var list = page.View.AddonsScrollRect;
