@@ -76,7 +76,7 @@ public sealed class EngineServices
         return new EngineServices
         {
             Time = new GameTime(clock, options.MaxFrameDelta),
-            Input = new InputRouter(options.DragThreshold) { Zoom = zoom },
+            Input = new InputRouter(options.DragThreshold) { ZoomKeys = zoom.Apply },
             Zoom = zoom,
             Scheduler = new MainThreadScheduler(clock, e => logger.LogError(e, "Unhandled error in main-thread work")),
             Logging = loggerFactory,

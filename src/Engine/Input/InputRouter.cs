@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// past <see cref="DragThreshold"/> window pixels becomes a drag of the nearest drag handler above the pressed element,
 /// and a drag never ends in a click. Escape, the back key (mouse back button, Alt+Left) and a Backspace that no text
 /// box took go back: the newest back handler that takes them wins. Other keys go to <see cref="Keyboard"/>, which
-/// keeps them inside the topmost focus scope. The zoom keys change <see cref="Zoom"/> wherever the focus is. The control under the pointer is hovered, and the cursor follows what a
+/// keeps them inside the topmost focus scope. The zoom keys go to <see cref="ZoomKeys"/> wherever the focus is. The control under the pointer is hovered, and the cursor follows what a
 /// click there would do.
 /// </summary>
 public sealed class InputRouter
@@ -35,8 +35,8 @@ public sealed class InputRouter
 
     public float DragThreshold { get; }
 
-    /// <summary>What the zoom keys change; none leaves them to <see cref="KeyPressed"/>.</summary>
-    public Zoom? Zoom { get; init; }
+    /// <summary>Takes the zoom keys before anything else sees them (the services hand them to the zoom); none leaves them to <see cref="KeyPressed"/>.</summary>
+    public Action<Key>? ZoomKeys { get; init; }
 
     /// <summary>The pointer in world space.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -202,7 +202,11 @@ public sealed class InputRouter
 
     private void KeyDown(Key key)
     {
-        if (Zoom is { } zoom && ChangeZoom(zoom, key)) return;
+        if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
+        {
+            zoom(key);
+            return;
+        }
         if (key == Key.Paste)
         {
             Focused?.OnTextInput(ReadClipboard());
@@ -217,17 +221,6 @@ public sealed class InputRouter
         }
         if (Keyboard.Deliver(key)) return;
         KeyPressed?.Invoke(key);
-    }
-
-    private static bool ChangeZoom(Zoom zoom, Key key)
-    {
-        switch (key)
-        {
-            case Key.ZoomIn: zoom.ZoomIn(); return true;
-            case Key.ZoomOut: zoom.ZoomOut(); return true;
-            case Key.ZoomReset: zoom.Reset(); return true;
-            default: return false;
-        }
     }
 
     /// <summary>

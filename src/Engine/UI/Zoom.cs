@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -42,4 +44,15 @@ public sealed class Zoom
     public void ZoomOut() => Set(Steps.LastOrDefault(step => step < Value, Value));
 
     public void Reset() => Set(1f);
+
+    /// <summary>Does what a zoom key asks; other keys change nothing.</summary>
+    public void Apply(Key key)
+    {
+        switch (key)
+        {
+            case Key.ZoomIn: ZoomIn(); break;
+            case Key.ZoomOut: ZoomOut(); break;
+            case Key.ZoomReset: Reset(); break;
+        }
+    }
 }
