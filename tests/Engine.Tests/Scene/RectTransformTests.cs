@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Geometry;
 using Engine.Scene;
+using Engine.Hosting;
 using Engine.Tests.Support;
 using Engine.UI;
 using TestSupport;

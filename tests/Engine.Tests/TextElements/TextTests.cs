@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.Tests.Text;
 using Engine.Text;
+using Engine.UI;
 using TestSupport;
 using static Engine.Tests.TextElements.TextScene;
 
@@ -52,7 +53,7 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
     [InlineData(2f)]
     public void Text_is_rasterised_at_the_size_it_is_drawn_at_every_zoom_step(float zoom)
     {
-        using var host = new TestHost(1280, 720, new TestHostOptions { Services = new EngineServicesOptions { CanvasScaling = new Engine.UI.CanvasScaling(0.5f) } });
+        using var host = new TestHost(1280, 720, new TestHostOptions { Services = new Engine.Hosting.EngineServicesOptions { CanvasScaling = new Engine.UI.CanvasScaling(0.5f) } });
         AddText(host.AddCanvas(), "Zoom Ёж", 0, 0, 1200, 200);
         host.Services.Zoom.Set(zoom);
         host.Frame();
