@@ -7,6 +7,7 @@ using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Templates.Widgets;
+using Engine.Rendering;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
