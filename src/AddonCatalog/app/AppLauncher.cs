@@ -7,6 +7,7 @@ using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Templates.Widgets;
+using Engine.Rendering;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -152,6 +153,7 @@ public static class AppLauncher
         using var host = new EngineHost(window, services);
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, log);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
@@ -201,7 +203,9 @@ public static class AppLauncher
     private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
     {
         BucketData.Initialize(bucketUrl);
-        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
+        var clock = host.Services.Scheduler.TimeProvider;
+        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
+        DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
         var services = DownloadServices.Create(host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
         services.Pictures = OpenPictureCache(host, downloads.Pictures);

@@ -52,7 +52,8 @@ public sealed class SearchResultsGetterFromDB : IDisposable
         if (_connection is { IsFaulted: false } && _catalogue == catalogue) return _connection;
         CloseConnection();
         _catalogue = catalogue;
-        return _connection = AddonSearchConnection.OpenAsync(catalogue.PathToDataBase, _executers.CatalogueSafety, CancellationToken.None);
+        return _connection = AddonSearchConnection.OpenAsync(
+            catalogue.PathToDataBase, _executers.BackgroundSafety, CatalogueLimits.Current.Search, CancellationToken.None);
     }
 
     private void CloseConnection()

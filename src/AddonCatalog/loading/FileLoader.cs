@@ -42,6 +42,16 @@ public sealed class FileLoader : IFileLoader
 
     public bool IsOverwriteFile { get; set; }
 
+    /// <summary>
+    /// The most the file may hold, besides the size the catalogue records for its key: a body that announces more or
+    /// goes on past it is cut and refused as it arrives. None: only the recorded size, if any, bounds it.
+    /// </summary>
+    public long? MaxBytes
+    {
+        get => _loader.MaxBytes;
+        set => _loader.MaxBytes = value;
+    }
+
     /// <summary>The key as a path below <see cref="FolderToSave.FolderPath"/>.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused.</exception>
     public string PathToFile => _ownPath ?? ContentPath();

@@ -22,14 +22,16 @@ public sealed class HttpFileTransfer
     private readonly Action<string?>? _onValidator;
     private readonly bool _keepFileOnAbort;
     private readonly LoadedFileRecord? _ifChanged;
+    private readonly BodyLimit? _limit;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
 
-    private HttpFileTransfer(
-        Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort, LoadedFileRecord? ifChanged)
+    private HttpFileTransfer(Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort,
+        LoadedFileRecord? ifChanged, BodyLimit? limit)
     {
         Url = url;
+        _limit = limit;
         _ifChanged = ifChanged;
         _resume = resume;
         _onValidator = onValidator;
@@ -84,15 +86,17 @@ public sealed class HttpFileTransfer
         }
     }
 
-    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services) => Start(url, sink, services, null, null, false);
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services, BodyLimit? limit = null) =>
+        Start(url, sink, services, null, null, false, limit);
 
     /// <param name="resume">Ask for the file from this offset on, under its validator; the sink holds the bytes before it.</param>
     /// <param name="onValidator">Told, on the transfer's thread, the strong validator of the response before its body is written.</param>
     /// <param name="keepFileOnAbort">Leave what arrived in the file when aborted, so a later attempt can go on.</param>
-    public static HttpFileTransfer Start(
-        Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
+    /// <param name="limit">The most the file may hold; a body that would pass it ends the transfer as refused.</param>
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator,
+        bool keepFileOnAbort, BodyLimit? limit = null)
     {
-        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort, null);
+        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort, null, limit);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -101,9 +105,9 @@ public sealed class HttpFileTransfer
     /// A GET that asks for the body only if the server's file differs from the one <paramref name="stored"/> describes
     /// (If-None-Match with its entity tag, If-Modified-Since with its date); a 304 ends with <see cref="NotModified"/>.
     /// </summary>
-    public static HttpFileTransfer StartIfChanged(Uri url, FileSink sink, DownloadServices services, LoadedFileRecord stored)
+    public static HttpFileTransfer StartIfChanged(Uri url, FileSink sink, DownloadServices services, LoadedFileRecord stored, BodyLimit? limit = null)
     {
-        var transfer = new HttpFileTransfer(url, services, null, null, false, stored);
+        var transfer = new HttpFileTransfer(url, services, null, null, false, stored, limit);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -198,6 +202,11 @@ public sealed class HttpFileTransfer
         var length = response.Content.Headers.ContentLength + offset;
         Interlocked.Exchange(ref _received, offset);
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
+        if (_limit is { } announced && length > announced.MaxBytes)
+        {
+            Error = announced.Refusal(length.Value);
+            return;
+        }
         // Two buffers in turn: the digest of one is worked out while the other is received.
         byte[][] buffers = [ArrayPool<byte>.Shared.Rent(options.BufferBytes), ArrayPool<byte>.Shared.Rent(options.BufferBytes)];
         using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
@@ -213,6 +222,11 @@ public sealed class HttpFileTransfer
                 var buffer = buffers[turn];
                 var count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false);
                 if (count == 0) break;
+                if (_limit is { } limit && Interlocked.Read(ref _received) + count > limit.MaxBytes)
+                {
+                    Error = limit.Refusal(null);
+                    return;
+                }
                 await digest.AppendAsync(buffer, count).ConfigureAwait(false);
                 sink.Write(buffer.AsSpan(0, count));
                 _watchdog.Kick();

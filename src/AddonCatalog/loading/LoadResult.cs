@@ -84,7 +84,7 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
             analytics.ReportEvent(IntegrityErrorEvent, new Dictionary<string, string> { [ErrorParameter] = Error ?? "", [UrlParameter] = UrlToFile });
             return LoadStatus.InternalError;
         }
-        if (Contains(TransferErrorTexts.ErrorPage))
+        if (Contains(TransferErrorTexts.ErrorPage) || Contains(TransferErrorTexts.TooLong))
         {
             SendError(analytics);
             return LoadStatus.InternalError;

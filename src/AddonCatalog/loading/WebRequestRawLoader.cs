@@ -22,6 +22,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
 
     public bool IsLoading => _webRequest is not null;
 
+    /// <summary>The most a file this loader fetches may hold, besides the size the catalogue records; none: no limit of its own.</summary>
+    public long? MaxBytes { get; set; }
+
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
     public Task<LoadResult> Load(string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, CancellationToken cancellationToken) =>
         Load(urlToDownloadFrom, filePathToWrite, overwriteFile, expected: null, cancellationToken);
@@ -38,11 +41,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (File.Exists(filePathToWrite)) return new LoadResult(200, null, urlToDownloadFrom);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!);
         var part = new ResumablePart(filePathToWrite);
-        if (OpenPart(part) is not { } sink) return await LoadThroughTemporaryFile(urlToDownloadFrom, filePathToWrite, expected, cancellationToken);
+        var limit = BodyLimit.Of(expected?.Size, MaxBytes);
+        if (OpenPart(part) is not { } sink) return await LoadThroughTemporaryFile(urlToDownloadFrom, filePathToWrite, expected, limit, cancellationToken);
         HttpFileTransfer transfer;
         try
         {
-            transfer = await LoadPartOrWhole(urlToDownloadFrom, part, sink, part.ResumeFrom(expected?.Size), cancellationToken);
+            transfer = await LoadPartOrWhole(urlToDownloadFrom, part, sink, part.ResumeFrom(expected?.Size), limit, cancellationToken);
         }
         catch
         {
@@ -53,7 +57,7 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         {
             if (IsWorthResuming(transfer)) DiscardUnlessResumable(part, expected);
             else part.Discard();
-            return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
+            return Failed(transfer, urlToDownloadFrom);
         }
         return Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom);
     }
@@ -76,10 +80,11 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         var temporaryPath = TemporaryFileNames.NewPath(directory);
         try
         {
+            var limit = BodyLimit.Of(expected?.Size, MaxBytes);
             var transfer = await Poll(
-                HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored), cancellationToken);
+                HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored, limit), cancellationToken);
             if (transfer.NotModified) return new LoadResult(304, null, urlToDownloadFrom);
-            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
+            if (!transfer.Succeeded) return Failed(transfer, urlToDownloadFrom);
             if (Mismatch(transfer, expected) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
             Replace(transfer, temporaryPath, filePathToWrite);
             return new LoadResult(200, null, urlToDownloadFrom);
@@ -93,17 +98,22 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     /// <summary>Runs the transfer, polling it once a frame for progress and the token; gives the finished transfer.</summary>
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     public Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken) =>
-        Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services), cancellationToken);
+        LoadInternal(urlToDownloadFrom, filePath, BodyLimit.Of(null, MaxBytes), cancellationToken);
+
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    private Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, BodyLimit? limit, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services, limit), cancellationToken);
 
     /// <summary>Goes on from <paramref name="resume"/>; where the server cannot, discards the part and loads the file whole.</summary>
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
-    private async Task<HttpFileTransfer> LoadPartOrWhole(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken)
+    private async Task<HttpFileTransfer> LoadPartOrWhole(
+        string url, ResumablePart part, FileSink sink, ResumeRequest? resume, BodyLimit? limit, CancellationToken cancellationToken)
     {
-        var transfer = await LoadPart(url, part, sink, resume, cancellationToken);
+        var transfer = await LoadPart(url, part, sink, resume, limit, cancellationToken);
         if (resume is null || !IsUnusableResume(transfer)) return transfer;
         _logger.LogInformation("The server would not go on with {Url} from byte {Offset}; downloading it whole", url, resume.Offset);
         part.Discard();
-        return await LoadPart(url, part, FileSink.Append(part.DataPath), null, cancellationToken);
+        return await LoadPart(url, part, FileSink.Append(part.DataPath), null, limit, cancellationToken);
     }
 
     private static void DiscardUnlessResumable(ResumablePart part, FileDigest? expected)
@@ -111,8 +121,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (part.ResumeFrom(expected?.Size) is null) part.Discard();
     }
 
-    private Task<HttpFileTransfer> LoadPart(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken) =>
-        Poll(HttpFileTransfer.Start(new Uri(url), sink, services, resume, part.SaveValidator, keepFileOnAbort: true), cancellationToken);
+    private Task<HttpFileTransfer> LoadPart(
+        string url, ResumablePart part, FileSink sink, ResumeRequest? resume, BodyLimit? limit, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(url), sink, services, resume, part.SaveValidator, keepFileOnAbort: true, limit), cancellationToken);
 
     private async Task<HttpFileTransfer> Poll(HttpFileTransfer transfer, CancellationToken cancellationToken)
     {
@@ -136,13 +147,14 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     }
 
     /// <summary>The old way, for a download of the same file already writing its part: a temporary file of its own.</summary>
-    private async Task<LoadResult> LoadThroughTemporaryFile(string url, string path, FileDigest? expected, CancellationToken cancellationToken)
+    private async Task<LoadResult> LoadThroughTemporaryFile(
+        string url, string path, FileDigest? expected, BodyLimit? limit, CancellationToken cancellationToken)
     {
         var temporaryPath = TemporaryFileNames.NewPath(Path.GetDirectoryName(Path.GetFullPath(path))!);
         try
         {
-            var transfer = await LoadInternal(url, temporaryPath, cancellationToken);
-            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, url);
+            var transfer = await LoadInternal(url, temporaryPath, limit, cancellationToken);
+            if (!transfer.Succeeded) return Failed(transfer, url);
             if (Mismatch(transfer, expected) is { } mismatch) return Refused(url, mismatch);
             if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path);
             return new LoadResult(200, null, url);
@@ -177,6 +189,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         return transfer.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {transfer.Sha256}, the catalogue records {expected.Sha256}";
     }
 
+    private LoadResult Failed(HttpFileTransfer transfer, string url)
+    {
+        if (IsTooLong(transfer)) _logger.LogError("The download of {Url} was refused and not kept: {Reason}", url, transfer.Error);
+        return new LoadResult(transfer.ResponseCode, transfer.Error, url);
+    }
+
     private LoadResult Refused(string url, string mismatch)
     {
         _logger.LogError("The download of {Url} was refused and not kept: {Mismatch}", url, mismatch);
@@ -200,9 +218,13 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     private static bool IsUnusableResume(HttpFileTransfer transfer) =>
         transfer.ResponseCode == 416 || transfer.Error?.Contains(TransferErrorTexts.RangeMismatch, StringComparison.Ordinal) == true;
 
-    /// <summary>Bytes cut short by the network, a stall or the user are kept; a refusal by the server is not.</summary>
+    /// <summary>Bytes cut short by the network, a stall or the user are kept; a refusal by the server, or of a body too long, is not.</summary>
     private static bool IsWorthResuming(HttpFileTransfer transfer) =>
-        transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500;
+        !IsTooLong(transfer) && (transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500);
+
+    private static bool IsTooLong(HttpFileTransfer transfer) =>
+        transfer.Error is { } error
+        && (error.Contains(TransferErrorTexts.TooLong, StringComparison.Ordinal) || error.Contains(TransferErrorTexts.IntegrityMismatch, StringComparison.Ordinal));
 
     private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
     {

@@ -17,22 +17,26 @@ public sealed class AddonSearchConnection : IDisposable
     private bool _busy;
     private bool _disposed;
 
-    private AddonSearchConnection(DataBaseCommandExecuter executer)
+    private AddonSearchConnection(DataBaseCommandExecuter executer, SearchLimits? limits)
     {
         _executer = executer;
-        _search = new AddonSearch(executer);
+        _search = new AddonSearch(executer, limits);
     }
 
     public string PathToDataBase => _executer.PathToDataBase;
 
     /// <summary>Opens the file read-only and hardened, off the calling thread.</summary>
-    public static async Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, CancellationToken cancellationToken)
+    public static Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, CancellationToken cancellationToken) =>
+        OpenAsync(path, safety, null, cancellationToken);
+
+    /// <param name="limits">What a scan of a catalogue without a usable index takes from it; none: the defaults.</param>
+    public static async Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, SearchLimits? limits, CancellationToken cancellationToken)
     {
         var executer = new DataBaseCommandExecuter(path, safety);
         try
         {
             await executer.OpenConnection(cancellationToken);
-            return new AddonSearchConnection(executer);
+            return new AddonSearchConnection(executer, limits);
         }
         catch
         {

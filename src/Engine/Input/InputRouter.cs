@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
-using Engine.UI;
 
 namespace Engine.Input;
 
@@ -21,7 +20,7 @@ public sealed class InputRouter
     private int _windowHeight;
     private bool _pointerInside;
     private Vector2 _pointerWindowPosition;
-    private Selectable? _hovered;
+    private IHoverable? _hovered;
     private bool _pressed;
     private Vector2 _pressWindowPosition;
     private Component? _pressHandler;
@@ -54,7 +53,7 @@ public sealed class InputRouter
     public KeyboardFocus Keyboard { get; } = new();
 
     /// <summary>The control under the pointer, or null.</summary>
-    public Selectable? Hovered => _hovered;
+    public IHoverable? Hovered => _hovered;
 
     /// <summary>The cursor the window should show.</summary>
     public PointerCursor Cursor { get; private set; }
@@ -223,8 +222,8 @@ public sealed class InputRouter
     private void UpdateHover()
     {
         var target = _pointerInside ? TargetAt(_pointerWindowPosition) : null;
-        var hovered = Find<Selectable>(target) as Selectable;
-        if (_pressed && (_pointer.IsDragging || hovered != Find<Selectable>(_pointer.PressTarget))) hovered = null;
+        var hovered = Find<IHoverable>(target) as IHoverable;
+        if (_pressed && (_pointer.IsDragging || hovered != Find<IHoverable>(_pointer.PressTarget))) hovered = null;
         if (hovered != _hovered)
         {
             _hovered?.SetHovered(false);

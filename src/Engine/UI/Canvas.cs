@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// Its rectangle covers the window in reference units, scaled to pixels, less a strip of <see cref="ReservedBottom"/>
 /// units at the bottom (where a banner lies).
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ISortRoot
 {
     public int SortingOrder { get; set; }
 

@@ -13,6 +13,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Ads;
 
@@ -25,7 +26,7 @@ public sealed class HouseAdsInAppTests
     [InlineData("ConsentDeclineButton", 0)]
     public void The_consent_form_comes_first_ignores_the_back_key_stores_the_answer_and_only_then_do_the_networks_start(string button, int stored)
     {
-        using var bed = new AddonScreensBed(CategoryWith(1), ads: HouseAdsOptions.Quick());
+        using var bed = new AppBed(new AppBedOptions { Catalogue = CategoryWith(1), Ads = HouseAdsOptions.Quick() });
         bed.Frame(2);
         var form = Find(bed, "ConsentForm");
         Assert.NotNull(form);
@@ -302,12 +303,12 @@ public sealed class HouseAdsInAppTests
     public void A_house_ad_opens_what_it_promotes_and_the_search_in_place_of_a_page_that_would_be_empty(HouseAdAction action, int target, string opened)
     {
         const string fileKey = "v2/addons/1/pack.mcaddon";
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await CategoryWith(3)(catalog);
             await catalog.AddCategory(2, await catalog.AddText("Empty"));
             await catalog.AddFile(1, fileKey);
-        });
+        }));
         if (action == HouseAdAction.OpenFavorites && target == 1) bed.AddFavorites(1);
         if (action == HouseAdAction.OpenDownloads && target == 1) Support.StoredFile.AsLoaded(Path.Combine(AddonCatalog.App.Storage.FolderToSave.FolderPath, "v2", "addons", "1", "pack.mcaddon"), [1, 2, 3]);
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
@@ -374,7 +375,7 @@ public sealed class HouseAdsInAppTests
         Assert.NotNull(Find(bed, "AppOpenAdView"));
     }
 
-    private static void LoseAndRegainFocus(AddonScreensBed bed)
+    private static void LoseAndRegainFocus(AppBed bed)
     {
         bed.Send(InputEvent.Focus(false));
         bed.Frame(2);
@@ -384,7 +385,7 @@ public sealed class HouseAdsInAppTests
     [Fact]
     public void With_advertising_off_no_form_no_banner_and_no_native_card_appears()
     {
-        using var bed = new AddonScreensBed(CategoryWith(7));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(7)));
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
         bed.Frame(10);
 
@@ -396,9 +397,9 @@ public sealed class HouseAdsInAppTests
         Assert.Null(settings.View.SceneObject.Find("AdConsentButton"));
     }
 
-    private static AddonScreensBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)
+    private static AppBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)
     {
-        var bed = new AddonScreensBed(fill, ads: HouseAdsOptions.Quick(tweak));
+        var bed = new AppBed(new AppBedOptions { Catalogue = fill, Ads = HouseAdsOptions.Quick(tweak) });
         bed.Frame(2);
         bed.Click(Find(bed, "ConsentAcceptButton")!);
         bed.Frame(3);
@@ -412,7 +413,7 @@ public sealed class HouseAdsInAppTests
         return null;
     }
 
-    private static SceneObject? Find(AddonScreensBed bed, string name)
+    private static SceneObject? Find(AppBed bed, string name)
     {
         foreach (var root in bed.Host.Scene.Roots)
         {

@@ -21,11 +21,11 @@ public sealed class OpenModPageTests : IDisposable
     private const string FileKey = "v2/addons/1/pack.mcaddon";
     private static readonly byte[] Body = [.. Enumerable.Range(0, 200_000).Select(i => (byte)i)];
 
-    private readonly AddonScreensBed _bed = new(async catalog =>
+    private readonly AppBed _bed = new(AppBedOptions.With(async catalog =>
     {
         await Addon()(catalog);
         await catalog.AddFile(1, FileKey);
-    });
+    }));
     private readonly FakePlatform.RecordingContentOpener _opener = new();
     private readonly FakePlatform _platform;
 

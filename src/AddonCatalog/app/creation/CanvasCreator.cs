@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.UI;
 
 namespace AddonCatalog.App.Creation;
 

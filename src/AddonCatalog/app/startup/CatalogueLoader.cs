@@ -25,6 +25,7 @@ public sealed class CatalogueLoader
         _logger = services.Logging.CreateLogger<CatalogueLoader>();
         _fileLoader = FileLoader.ForOwnFile(BucketData.ObjectsListFileKey, catalogue.StagedPath, services);
         _fileLoader.IsOverwriteFile = true;
+        _fileLoader.MaxBytes = options.MaxDownloadBytes;
         _fileLoader.OnProgressUpdate += progress => OnProgressUpdate?.Invoke(progress);
     }
 

@@ -62,8 +62,12 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
         if (stage == DownloadStage.Sent) LoadingSuccessText.SetActive(false);
     }
 
-    public void ShowTransfer(string figures)
+    /// <summary>How much has arrived, in words a screen reader speaks ("12.3 of 55.0 MB"); empty when unknown.</summary>
+    public string SpokenTransfer { get; private set; } = "";
+
+    public void ShowTransfer(string figures, string spoken = "")
     {
+        SpokenTransfer = spoken;
         if (TransferText is null) return;
         TransferText.Content = figures;
         TransferText.SceneObject.SetActive(figures.Length > 0);

@@ -61,12 +61,15 @@ public sealed class SearchPage : UISimplePage
     /// <summary>Every id found for <see cref="ShownQuery"/>, in the order shown.</summary>
     public IReadOnlyList<int> Results { get; private set; } = [];
 
+    /// <summary>The last search could not be run; the results area says so.</summary>
+    public bool HasFailed { get; private set; }
+
     public override SimplePageElementsContainer GetSimplePageElementsContainer() => _elementsContainer;
 
     /// <summary>Searches for the field's text at once, unless its results are shown already.</summary>
     public void SearchNow(string text)
     {
-        if (text == ShownQuery && !IsSearching) return;
+        if (text == ShownQuery && !IsSearching && !HasFailed) return;
         _searching.Start(token => Search(text, token), OnSearchFailure);
     }
 
@@ -143,6 +146,8 @@ public sealed class SearchPage : UISimplePage
             return Task.FromResult(page);
         }, PageSize, list.AddAddons, Logger);
         var typed = !string.IsNullOrWhiteSpace(text);
+        HasFailed = false;
+        _elementsContainer.SearchFailedText?.SetActive(false);
         _elementsContainer.SearchHintText?.SetActive(!typed);
         var noResults = _elementsContainer.NoResultsText;
         noResults.Arguments = [text.Trim()];
@@ -150,7 +155,15 @@ public sealed class SearchPage : UISimplePage
         if (noResults.SceneObject.ActiveInHierarchy) noResults.Refresh();
     }
 
-    private void OnSearchFailure(Exception exception) => Logger()?.LogError(exception, "The search for the typed text failed: {Reason}", exception.Message);
+    // A search that cannot be run says so where the results would be, instead of showing nothing.
+    private void OnSearchFailure(Exception exception)
+    {
+        Logger()?.LogError("The search for the typed text failed: {Reason}", exception.Message);
+        ShowResults(_elementsContainer.SearchInput.Value, []);
+        HasFailed = true;
+        _elementsContainer.NoResultsText.SceneObject.SetActive(false);
+        _elementsContainer.SearchFailedText?.SetActive(true);
+    }
 
     private ILogger? Logger() => ScreenLog.For<SearchPage>(_elementsContainer);
 }

@@ -114,6 +114,8 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         percents.RectTransform.SizeDelta = new Vector2(0, percents.RectTransform.SizeDelta.Y);
         percents.RectTransform.AnchorMin = new Vector2(0, 0);
         percents.RectTransform.AnchorMax = new Vector2(1, 0);
+        var percentsText = percents.GetComponent<Text>()!;
+        ProgressBarTemplate.SpeakFigures(bar, () => view.SpokenTransfer.Length > 0 ? view.SpokenTransfer : percentsText.Content);
         if (_style.HasPercentsText) view.PercentsText = percents.GetComponent<LoadingPercentsText>();
         else percents.SetActive(false);
     }

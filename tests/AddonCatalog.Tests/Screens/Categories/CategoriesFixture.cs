@@ -11,9 +11,9 @@ public sealed class CategoriesFixture : IDisposable
 {
     private TestCatalog? _catalog;
 
-    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new CatalogScreenBed(width, height);
+    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new AppBed(new AppBedOptions { Width = width, Height = height });
 
-    public CatalogScreenBed Bed { get; }
+    public AppBed Bed { get; }
 
     public TestCatalog Catalog => _catalog ?? throw new InvalidOperationException("Call Create first.");
 

@@ -12,13 +12,13 @@ namespace AddonCatalog.Tests.Screens.Downloads;
 /// </summary>
 public sealed class DownloadsFixture : IDisposable
 {
-    public DownloadsFixture(int addons) => Bed = new AddonScreensBed(async catalog =>
+    public DownloadsFixture(int addons) => Bed = new AppBed(new AppBedOptions { Catalogue = async catalog =>
     {
         await CatalogFills.CategoryWith(addons)(catalog);
         for (var id = 1; id <= addons; id++) await catalog.AddFile(id, FileKey(id));
-    }, recordAds: true);
+    }, RecordAds = true });
 
-    public AddonScreensBed Bed { get; }
+    public AppBed Bed { get; }
     public FakePlatform.RecordingContentOpener Opener { get; } = new();
     public FakePlatform Platform => _platform ??= new FakePlatform(Opener);
 

@@ -5,6 +5,7 @@ using CatalogData.Commands;
 using CatalogData.Search;
 using Engine.Input;
 using LocalizationTable = CatalogData.Schema.Localization;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Search;
 
@@ -26,15 +27,15 @@ public sealed class SearchFixture : IDisposable
         new() { ["pl_locale"] = ("Łódź i okolice", "Miasto włókniarzy.") },
     ];
 
-    public SearchFixture(bool withIndex, int moreAddons = 0) => Bed = new AddonScreensBed(async catalog =>
+    public SearchFixture(bool withIndex, int moreAddons = 0) => Bed = new AppBed(AppBedOptions.With(async catalog =>
     {
         await catalog.AddCategory(1, await catalog.AddText("All"));
         var all = Texts.Concat(Enumerable.Range(0, moreAddons).Select(n =>
             new Dictionary<string, (string, string)> { ["en_locale"] = ($"Garden {n + 1:00}", "Flowers.") })).ToList();
         for (var i = 0; i < all.Count; i++) await AddAddon(catalog, i + 1, all[i], withIndex);
-    });
+    }));
 
-    public AddonScreensBed Bed { get; }
+    public AppBed Bed { get; }
 
     public SearchPage Open()
     {

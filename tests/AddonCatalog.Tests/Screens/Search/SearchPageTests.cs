@@ -165,4 +165,32 @@ public sealed class SearchPageTests
         fixture.Bed.Settle();
         Assert.DoesNotContain(page, fixture.Bed.Stack);
     }
+
+    [Fact]
+    public void A_search_that_cannot_run_says_so_where_the_results_go_and_one_that_can_clears_it()
+    {
+        using var fixture = new SearchFixture(withIndex: false);
+        var page = fixture.Open();
+        // Neither index nor scan can answer: every read of the texts fails.
+        ChangeCatalogue("ALTER TABLE localization RENAME TO localization_rows; "
+            + "CREATE VIEW localization AS SELECT * FROM localization_rows WHERE abs(-9223372036854775808) > 0");
+
+        fixture.Type("sky");
+        fixture.Pause(page);
+
+        Assert.True(page.HasFailed);
+        Assert.True(page.View.SearchFailedText!.ActiveInHierarchy);
+        Assert.False(page.View.NoResultsText.SceneObject.ActiveInHierarchy);
+        Assert.Empty(Names(page));
+
+        ChangeCatalogue("DROP VIEW localization; ALTER TABLE localization_rows RENAME TO localization");
+        fixture.Bed.Press(Key.Enter);
+        fixture.Pause(page);
+
+        Assert.Equal(["Sky Islands"], Names(page));
+        Assert.False(page.View.SearchFailedText.ActiveInHierarchy);
+    }
+
+    private static void ChangeCatalogue(string sql) =>
+        Task.Run(() => Db.TestCatalog.ChangeOpenCatalogue(new CatalogData.Commands.StringCommand { CommandText = sql })).GetAwaiter().GetResult();
 }

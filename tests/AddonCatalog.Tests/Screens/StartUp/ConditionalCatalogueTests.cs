@@ -19,7 +19,7 @@ public sealed class ConditionalCatalogueTests : IDisposable
     private readonly StartLoadingFixture _fixture = new();
     private readonly List<(string? IfNoneMatch, string? IfModifiedSince, int Status)> _asked = [];
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 
@@ -64,7 +64,7 @@ public sealed class ConditionalCatalogueTests : IDisposable
         {
             waited |= Bar(page) is > 0.5f and < 1f;
             return !page.IsLoading;
-        }, CatalogScreenBed.Tick);
+        }, AppBed.Tick);
 
         Assert.Equal(LoadedState, Shown(page));
         Assert.Equal(!unchanged, waited);

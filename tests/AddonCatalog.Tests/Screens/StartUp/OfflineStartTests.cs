@@ -21,7 +21,7 @@ public sealed class OfflineStartTests : IDisposable
 
     private readonly StartLoadingFixture _fixture = new();
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     // Held for the whole test, so no other program can take the port the stopped server had.
     private readonly System.Net.Sockets.Socket _stoppedServer = TestContentServer.ClosedPort();

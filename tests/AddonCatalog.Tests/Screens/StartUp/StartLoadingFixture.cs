@@ -19,7 +19,7 @@ public sealed class StartLoadingFixture : IDisposable
 
     public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
 
-    public CatalogScreenBed Bed { get; } = new();
+    public AppBed Bed { get; } = new();
 
     /// <summary>A real catalogue file: one category with one add-on.</summary>
     public static byte[] CatalogueBytes { get; } = BuildCatalogue();
@@ -31,7 +31,7 @@ public sealed class StartLoadingFixture : IDisposable
     public StartLoadingPage Open(int extraDelay)
     {
         _creator?.Unregister();
-        var template = ScreenTemplates.For(PageTemplateContext.ForAssets(CatalogScreenBed.Assets)).StartLoadingPage;
+        var template = ScreenTemplates.For(PageTemplateContext.ForAssets(AppBed.Assets)).StartLoadingPage;
         _creator = new StartLoadingPageCreator(() =>
         {
             var view = template.Build();

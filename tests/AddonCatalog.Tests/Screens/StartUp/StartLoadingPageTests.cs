@@ -24,7 +24,7 @@ public sealed class StartLoadingPageTests : IDisposable
 
     private readonly StartLoadingFixture _fixture = new();
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 
@@ -243,7 +243,7 @@ public sealed class StartLoadingPageTests : IDisposable
         Bed.RunUntil(() => Bar(page) > 0.5f);
         Assert.Same(page, Bed.Stack.Top);
 
-        Bed.RunUntil(() => !page.IsLoading, CatalogScreenBed.Tick);
+        Bed.RunUntil(() => !page.IsLoading, AppBed.Tick);
 
         if (goesOn) Assert.IsType<CategoriesListPage>(Assert.Single(Bed.Stack));
         else Assert.Equal(LoadedState, Shown(page));
@@ -262,7 +262,7 @@ public sealed class StartLoadingPageTests : IDisposable
         var top = Assert.Single(Bed.Stack);
         Assert.IsType<CategoriesListPage>(top);
         Assert.False(page.IsInStack);
-        Bed.RunUntil(() => page.IsDisposed, CatalogScreenBed.Tick);
+        Bed.RunUntil(() => page.IsDisposed, AppBed.Tick);
         Assert.True(page.View.SceneObject.IsDestroyed);
     }
 }

@@ -6,7 +6,7 @@ using Engine.Text;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>What a host gives the engine's services; everything left out gets a default that needs no device or file.</summary>
 public sealed record EngineServicesOptions
