@@ -314,6 +314,7 @@ public sealed class HouseAdsInAppTests
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
 
         new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
+        bed.RunUntil(() => bed.Stack.Count == 2);
         bed.Settle();
 
         Assert.Equal(opened, bed.Stack.Top!.GetType().Name);

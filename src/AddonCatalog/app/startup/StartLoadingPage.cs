@@ -91,6 +91,7 @@ public sealed class StartLoadingPage : UISimplePage
         OnLoadingStart();
         var result = await _fileLoader.Load(token);
         token.ThrowIfCancellationRequested();
+        WithdrawWayOut();
         if (!result.IsReady)
         {
             if (ContinuesOfflineByItself(result)) await ContinueOfflineAsync(token);
@@ -110,10 +111,10 @@ public sealed class StartLoadingPage : UISimplePage
     private bool ContinuesOfflineByItself(CatalogueLoadResult result) =>
         Startup.GoesOnByItself && _fileLoader.Catalogue.Exists && result.Cause is FailureCause.Network or FailureCause.Server;
 
-    /// <summary>A run still loading after a few seconds offers to stop it, and the kept copy where there is one.</summary>
+    /// <summary>A download still running after a few seconds brings the way to stop it, and to the kept copy where there is one.</summary>
     private void OfferWayOut()
     {
-        if (!IsLoading || IsDisposed) return;
+        if (!_fileLoader.IsLoading || IsDisposed) return;
         _elementsContainer.CancelButton?.SceneObject.SetActive(true);
         _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(_fileLoader.Catalogue.Exists);
         if (_progress <= 0) _elementsContainer.ShowLoadingText(StartLoadingTextKeys.SlowAnswer);
@@ -144,6 +145,15 @@ public sealed class StartLoadingPage : UISimplePage
         await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile, token);
         await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath, token);
         token.ThrowIfCancellationRequested();
+    }
+
+    // The download has ended: what remains (opening, the short wait) is no longer worth stopping.
+    private void WithdrawWayOut()
+    {
+        _slowAnswer?.Cancel();
+        _elementsContainer.CancelButton?.SceneObject.SetActive(false);
+        _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(false);
+        _elementsContainer.ShowLoadingText(StartLoadingTextKeys.Loading);
     }
 
     private void OnLoadingStart(bool watchForSlowAnswer = true)
