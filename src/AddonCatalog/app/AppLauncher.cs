@@ -140,6 +140,7 @@ public static class AppLauncher
             MaxFrameDelta = settings.MaxFrameDelta,
             DragThreshold = settings.DragThreshold,
             CanvasScaling = settings.CanvasScaling,
+            ZoomSteps = settings.ZoomSteps,
             Fonts = fontOptions,
             LoadFonts = () => fonts.GetAwaiter().GetResult(),
             Audio = audio,
@@ -244,7 +245,7 @@ public static class AppLauncher
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
     private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
     {
-        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
         var window = new RaylibWindow(new RaylibWindowOptions
         {
@@ -252,6 +253,7 @@ public static class AppLauncher
             Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
+            DisplayScale = settings.DisplayScale,
         });
         if (last is { } placement) window.Place(placement);
         return window;

@@ -157,12 +157,13 @@ public sealed class EngineHost : IDisposable
     private void FitCanvases()
     {
         foreach (var root in Scene.Roots)
-            root.GetComponent<Canvas>()?.FitToWindow(Window.Width, Window.Height, Services.CanvasScaling);
+            root.GetComponent<Canvas>()?.FitToWindow(Window.Width, Window.Height, Services.CanvasScaleFactor);
     }
 
     private void UpdateWindowSize()
     {
         Services.WindowWidth = Window.Width;
         Services.WindowHeight = Window.Height;
+        Services.DisplayScale = Window.DisplayScale;
     }
 }
