@@ -48,6 +48,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        StartupOptions startup;
         SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
@@ -60,6 +61,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            startup = StartupOptions.From(configuration, isFirstStart: false);
             search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
@@ -79,6 +81,7 @@ public static class AppLauncher
         }
         timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
+        StartLoadingPage.Startup = startup;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
@@ -106,6 +109,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
+        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
