@@ -15,15 +15,19 @@ public sealed class DataBaseRowReader : IDisposable
     private readonly SqliteDataReader _reader;
     private readonly StatementTimeGuard? _guard;
     private readonly bool _limitPerRow;
+    private readonly Action<StatementTimedOutException>? _onTimedOut;
     private bool _onRow;
 
     /// <param name="limitPerRow">Each step gets the whole time limit; otherwise the limit counts from the statement's start.</param>
-    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null, bool limitPerRow = true)
+    /// <param name="onTimedOut">Told of a step cut off by the time limit, before it is thrown.</param>
+    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null, bool limitPerRow = true,
+        Action<StatementTimedOutException>? onTimedOut = null)
     {
         _statement = statement;
         _reader = reader;
         _guard = guard;
         _limitPerRow = limitPerRow;
+        _onTimedOut = onTimedOut;
     }
 
     public bool IsClosed => _reader.IsClosed;
@@ -39,7 +43,9 @@ public sealed class DataBaseRowReader : IDisposable
         }
         catch (SqliteException) when (_guard is { HasFired: true })
         {
-            throw new StatementTimedOutException(_guard.Limit, _statement.CommandText);
+            var timedOut = new StatementTimedOutException(_guard.Limit, _statement.CommandText);
+            _onTimedOut?.Invoke(timedOut);
+            throw timedOut;
         }
     }
 

@@ -1,5 +1,6 @@
 using AddonCatalog.Ads.Admob;
 using AddonCatalog.Ads.Applovin;
+using Engine.Input;
 using Engine.Scene;
 
 namespace AddonCatalog.Ads;

@@ -7,6 +7,7 @@ using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Templates.Widgets;
+using Engine.Rendering;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -47,6 +48,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        StartupOptions startup;
         SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
@@ -59,6 +61,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            startup = StartupOptions.From(configuration, isFirstStart: false);
             search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
@@ -78,6 +81,7 @@ public static class AppLauncher
         }
         timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
+        StartLoadingPage.Startup = startup;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
@@ -105,6 +109,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
+        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
@@ -135,6 +140,7 @@ public static class AppLauncher
             MaxFrameDelta = settings.MaxFrameDelta,
             DragThreshold = settings.DragThreshold,
             CanvasScaling = settings.CanvasScaling,
+            ZoomSteps = settings.ZoomSteps,
             Fonts = fontOptions,
             LoadFonts = () => fonts.GetAwaiter().GetResult(),
             Audio = audio,
@@ -148,6 +154,7 @@ public static class AppLauncher
         using var host = new EngineHost(window, services);
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, log);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
@@ -161,6 +168,8 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
+            using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
+                logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);
@@ -197,7 +206,10 @@ public static class AppLauncher
     private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
     {
         BucketData.Initialize(bucketUrl);
-        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
+        var clock = host.Services.Scheduler.TimeProvider;
+        SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
+        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
+        DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
         var services = DownloadServices.Create(host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
         services.Pictures = OpenPictureCache(host, downloads.Pictures);
@@ -235,7 +247,7 @@ public static class AppLauncher
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
     private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
     {
-        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
         var window = new RaylibWindow(new RaylibWindowOptions
         {
@@ -243,6 +255,7 @@ public static class AppLauncher
             Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
+            DisplayScale = settings.DisplayScale,
         });
         if (last is { } placement) window.Place(placement);
         return window;

@@ -64,7 +64,7 @@ public sealed class SearchResultsGetterFromDB : IDisposable
         CloseConnection();
         _catalogue = catalogue;
         return _connection = AddonSearchConnection.OpenAsync(
-            catalogue.PathToDataBase, _executers.CatalogueSafety, CatalogueLimits.Current.Search, CancellationToken.None);
+            catalogue.PathToDataBase, _executers.BackgroundSafety, CatalogueLimits.Current.Search, CancellationToken.None);
     }
 
     private void CloseConnection()

@@ -7,6 +7,7 @@ using AddonCatalog.Templates;
 using AddonCatalog.Tests.Screens;
 using AddonCatalog.Widgets.Effects;
 using AddonCatalog.Widgets.Sound;
+using Engine.Hosting;
 using Engine;
 using Engine.Localization;
 using Engine.Scene;

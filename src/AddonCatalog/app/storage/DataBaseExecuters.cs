@@ -24,11 +24,22 @@ public sealed class DataBaseExecuters
     /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
     public UntrustedDataBase CatalogueSafety { get; set; } = UntrustedDataBase.Default;
 
+    /// <summary>How connections of their own to the catalogue's file are opened for work off the main thread (the search).</summary>
+    public UntrustedDataBase BackgroundSafety { get; set; } = UntrustedDataBase.Default;
+
+    /// <summary>
+    /// Raised once for an opened catalogue when a statement on it ran past its time limit and broke its connection
+    /// (<see cref="UntrustedDataBase.BreaksOnTimeLimit"/>): it is read no more until it is opened again.
+    /// </summary>
+    public event Action<StatementTimedOutException>? ObjectsListBroken;
+
     /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
     public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
     {
         CloseObjectsList();
-        ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
+        var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
+        executer.Broke += exception => ObjectsListBroken?.Invoke(exception);
+        ObjectsListCommandExecuter = await Open(executer, (_, _) => Task.CompletedTask, cancellationToken);
     }
 
     /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>

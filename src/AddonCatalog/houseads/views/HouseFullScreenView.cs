@@ -1,4 +1,5 @@
 using AddonCatalog.Localization;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 

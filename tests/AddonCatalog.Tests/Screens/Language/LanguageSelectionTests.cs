@@ -6,6 +6,7 @@ using AddonCatalog.Templates;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Language;
 using AddonCatalog.Widgets.Views;
+using Engine.Input;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.UI;

@@ -19,13 +19,13 @@ public sealed class SearchOffMainThreadTests : IDisposable
     private readonly SearchFixture _fixture = new(withIndex: true);
     private readonly GatedClock _clock = new();
 
-    public SearchOffMainThreadTests() => DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(TimeSpan.FromSeconds(2), _clock);
+    public SearchOffMainThreadTests() => DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(TimeSpan.FromSeconds(2), _clock);
 
     public void Dispose()
     {
         _clock.Release();
         _fixture.Dispose();
-        DataBaseExecuters.Instance.CatalogueSafety = UntrustedDataBase.Default;
+        DataBaseExecuters.Instance.BackgroundSafety = UntrustedDataBase.Default;
         _clock.Dispose();
     }
 
