@@ -32,8 +32,7 @@ public sealed class DataFolder
     {
         Directory.CreateDirectory(dataDirectory);
         var logging = AppLogging.CreateFactory(
-            FileLoggerProvider.InDataDirectory(dataDirectory, TimeProvider.System, minimumLogLevel),
-            builder => builder.AddSimpleConsole(o => o.SingleLine = true));
+            FileLoggerProvider.InDataDirectory(dataDirectory, TimeProvider.System, minimumLogLevel), new ConsoleLineLoggerProvider());
         try
         {
             var analytics = new JsonLinesAnalyticsSink(dataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"));
