@@ -2,6 +2,8 @@ using AddonCatalog.App.Animation;
 using AddonCatalog.App.Startup;
 using AddonCatalog.HouseAds;
 using AddonCatalog.Templates;
+using AddonCatalog.Templates.Categories;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
@@ -131,10 +133,17 @@ public static class AppLauncher
 
     private static FontLocatorOptions FontOptions(AppSettings settings) => new() { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
 
+    // Work the first screens would otherwise do on the main thread: the serializer's readers of the JSON they read,
+    // built by reflection, and their icons, painted pixel by pixel, a few milliseconds each.
     private static void PrepareReaders()
     {
+        // The start-up page reads the kept catalogue's record first thing.
+        System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(LoadedFileRecord));
         TemplateValues.Prepare([.. TemplateValueTypes.AtStart, typeof(HouseAdsStyle), .. TemplateValueTypes.Later]);
         AnimationAssets.Prepare();
+        var templates = PageTemplateContext.ForAssets(AppPaths.DefaultAssetsDirectory);
+        ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels).PaintAll();
+        ScreenIcons.For(ScreenStyle.Load(AppPaths.DefaultAssetsDirectory).IconPixels).PaintAll();
     }
 
     private static int RunApp(AppSettings settings, PreparedStart prepared, IConfiguration configuration, AppPaths paths, IPlatformWindow window,
@@ -187,7 +196,7 @@ public static class AppLauncher
         timeline.Mark("downloads");
         try
         {
-            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads, options.WarmUp);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
             using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,

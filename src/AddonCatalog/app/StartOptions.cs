@@ -13,7 +13,7 @@ namespace AddonCatalog.App;
 /// </summary>
 public sealed record StartOptions(
     DownloadOptions Downloads, PlatformOptions Platform, CatalogueOptions Catalogue, StartupOptions Startup,
-    SearchOptions Search, CatalogueLimits Limits, AdsOptions Ads)
+    SearchOptions Search, CatalogueLimits Limits, AdsOptions Ads, WarmUpOptions WarmUp)
 {
     /// <exception cref="StartupException">A setting is not valid.</exception>
     /// <exception cref="FormatException">A setting is not valid.</exception>
@@ -21,7 +21,7 @@ public sealed record StartOptions(
     public static StartOptions Read(IConfiguration configuration, string assetsDirectory) => new(
         DownloadOptions.From(configuration), PlatformOptions.From(configuration), CatalogueOptions.From(configuration),
         StartupOptions.From(configuration, isFirstStart: false), SearchOptions.From(configuration), CatalogueLimits.From(configuration),
-        AdsOptions.From(assetsDirectory, configuration));
+        AdsOptions.From(assetsDirectory, configuration), WarmUpOptions.From(configuration));
 
     public static bool IsBadOption(Exception exception) => exception is StartupException or FormatException or InvalidDataException;
 
