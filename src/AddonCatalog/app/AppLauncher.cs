@@ -52,6 +52,7 @@ public static class AppLauncher
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        StartupJitProfile.StartEarly(args, AppSettings.DefaultDataDirectory);
         AppSettings settings;
         IConfigurationRoot configuration;
         try
@@ -139,6 +140,7 @@ public static class AppLauncher
     {
         // The start-up page reads the kept catalogue's record first thing.
         System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(LoadedFileRecord));
+        Component.PrepareHooks(AddonCatalogApp.AppAssemblies.SelectMany(assembly => assembly.GetTypes()));
         TemplateValues.Prepare([.. TemplateValueTypes.AtStart, typeof(HouseAdsStyle), .. TemplateValueTypes.Later]);
         AnimationAssets.Prepare();
         var templates = PageTemplateContext.ForAssets(AppPaths.DefaultAssetsDirectory);
