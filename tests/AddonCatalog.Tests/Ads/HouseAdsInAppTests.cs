@@ -314,6 +314,8 @@ public sealed class HouseAdsInAppTests
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
 
         new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
+        // What the ad promotes is looked at off the main thread (the downloads folder is read on a worker) before a page opens.
+        bed.RunUntil(() => bed.Stack.Count > 1);
         bed.Settle();
 
         Assert.Equal(opened, bed.Stack.Top!.GetType().Name);
