@@ -200,6 +200,7 @@ public static class AppLauncher
     {
         BucketData.Initialize(bucketUrl);
         var clock = host.Services.Scheduler.TimeProvider;
+        SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
         DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
         var services = DownloadServices.Create(host.Services, downloads);

@@ -1,6 +1,9 @@
 using AddonCatalog.App.Storage;
 using CatalogData.Build;
+using Engine.Analytics;
+using Engine.Logging;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace AddonCatalog.Loading;
 
@@ -18,6 +21,7 @@ public sealed class FileLoader : IFileLoader
     private readonly DownloadServices _services;
     private readonly ILogger _logger;
     private readonly LoadErrorClassifier _classifier;
+    private readonly RepeatedFailureLog _repeats;
 
     public FileLoader(string? fileKey) : this(fileKey, DownloadServices.Shared)
     {
@@ -34,6 +38,7 @@ public sealed class FileLoader : IFileLoader
         _services = services;
         _logger = services.Logging.CreateLogger<FileLoader>();
         _classifier = new LoadErrorClassifier(services.Analytics, _logger);
+        _repeats = new RepeatedFailureLog(services.Clock);
         _loader = new WebRequestRawLoader(services);
         _loader.OnProgressUpdate += progress => OnProgressUpdate?.Invoke(progress);
     }
@@ -93,7 +98,7 @@ public sealed class FileLoader : IFileLoader
                 : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             WasNotModified = result.IsNotModified;
             if (WasNotModified) return Succeeded();
-            var status = result.GetLoadStatus(_services.Analytics, _logger);
+            var status = Classify(result);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
             return status;
         }
@@ -139,8 +144,23 @@ public sealed class FileLoader : IFileLoader
 
     private LoadStatus Succeeded()
     {
+        _repeats.Succeeded(_logger);
         LastFailure = null;
         return LoadStatus.Success;
+    }
+
+    /// <summary>
+    /// The status of a transfer's outcome, with its log lines and analytics reports; a failure that repeats the one
+    /// before it (a retry of a picture, every half minute while its element lives) is only counted.
+    /// </summary>
+    private LoadStatus Classify(LoadResult result)
+    {
+        if (result is { ResponseCode: 200, Error: null or "" }) return Succeeded();
+        if (_repeats.Repeats(_logger, result.FailureKind, "The download of " + result.UrlToFile))
+            return result.GetLoadStatus(NullAnalytics.Instance, NullLogger.Instance);
+        if (!result.IsRefusedContent) return result.GetLoadStatus(_services.Analytics, _logger);
+        _logger.LogError("The download of {Url} was refused and not kept: {Reason}", result.UrlToFile, result.Error);
+        return result.GetLoadStatus(_services.Analytics, NullLogger.Instance);
     }
 
     private string ContentPath()

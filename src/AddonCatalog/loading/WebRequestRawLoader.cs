@@ -189,17 +189,10 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         return transfer.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {transfer.Sha256}, the catalogue records {expected.Sha256}";
     }
 
-    private LoadResult Failed(HttpFileTransfer transfer, string url)
-    {
-        if (IsTooLong(transfer)) _logger.LogError("The download of {Url} was refused and not kept: {Reason}", url, transfer.Error);
-        return new LoadResult(transfer.ResponseCode, transfer.Error, url);
-    }
+    private static LoadResult Failed(HttpFileTransfer transfer, string url) => new(transfer.ResponseCode, transfer.Error, url);
 
-    private LoadResult Refused(string url, string mismatch)
-    {
-        _logger.LogError("The download of {Url} was refused and not kept: {Mismatch}", url, mismatch);
-        return new LoadResult(200, $"{TransferErrorTexts.IntegrityMismatch}: {mismatch}", url);
-    }
+    // Its caller logs the refusal (see LoadResult.IsRefusedContent), once for a failure that repeats.
+    private static LoadResult Refused(string url, string mismatch) => new(200, $"{TransferErrorTexts.IntegrityMismatch}: {mismatch}", url);
 
     private FileSink? OpenPart(ResumablePart part)
     {

@@ -39,7 +39,7 @@ public sealed class BodyLimitTests : IDisposable
     public void A_body_past_what_the_file_may_hold_is_cut_refused_and_not_kept(string bound, string served)
     {
         var loader = _bed.Loader(Key);
-        if (bound == "recorded size") _bed.Downloads.Digests = new RecordedDigest(new FileDigest(Key, Sha256(Body), Size));
+        if (bound == "recorded size") _bed.Downloads.Digests = new RecordedDigests(new FileDigest(Key, Sha256(Body), Size));
         else loader.MaxBytes = AppLimit;
         _bed.Server.Serve(Key, served switch
         {
@@ -70,10 +70,4 @@ public sealed class BodyLimitTests : IDisposable
     }
 
     private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
-
-    private sealed class RecordedDigest(FileDigest digest) : IFileDigests
-    {
-        public Task<FileDigest?> Find(string fileKey, CancellationToken cancellationToken) =>
-            Task.FromResult(fileKey == digest.Key ? digest : null);
-    }
 }

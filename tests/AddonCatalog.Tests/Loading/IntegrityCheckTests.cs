@@ -99,13 +99,34 @@ public sealed class IntegrityCheckTests : IDisposable
 
         await TestCatalog.ChangeOpenCatalogue(new CreateFileHashesCommand());
         await TestCatalog.ChangeOpenCatalogue(new InsertFileHashCommand { FileKey = Key, Sha256 = Sha256(Body), Size = Body.Length });
-        await TestCatalog.ChangeOpenCatalogue(new InsertFileHashCommand { FileKey = "v2/a'b", Sha256 = "x", Size = 1 });
+        await TestCatalog.ChangeOpenCatalogue(new InsertFileHashCommand { FileKey = "v2/a'b", Sha256 = Sha256([1]), Size = 1 });
         await catalog.OpenAsAppAsync();
         digests = new FileDigestGetterFromDB();
 
         Assert.Equal(new FileDigest(Key, Sha256(Body), Body.Length), await digests.Find(Key, CancellationToken.None));
-        Assert.Equal("x", (await digests.Find("v2/a'b", CancellationToken.None))?.Sha256);
+        Assert.Equal(Sha256([1]), (await digests.Find("v2/a'b", CancellationToken.None))?.Sha256);
         Assert.Null(await digests.Find("v2/other", CancellationToken.None));
+    }
+
+    public static TheoryData<string, string> NoHashAndSize => new()
+    {
+        { "replace(hex(zeroblob(5000000)), '0', 'a')", "5000" },
+        { "substr(hex(zeroblob(32)), 2)", "5000" },
+        { "replace(hex(zeroblob(32)), '0', 'g')", "5000" },
+        { "hex(zeroblob(32))", "-1" },
+        { "hex(zeroblob(32))", "2199023255552" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoHashAndSize))]
+    public async Task A_record_that_is_no_sha256_and_size_checks_nothing_and_is_not_used(string sha256, string size)
+    {
+        using var catalog = await TestCatalog.CreateAsync();
+        await catalog.Run(new CreateFileHashesCommand());
+        await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = $"INSERT INTO file_hashes VALUES ('{Key}', {sha256}, {size})" });
+        await catalog.OpenAsAppAsync();
+
+        Assert.Null(await new FileDigestGetterFromDB().Find(Key, CancellationToken.None));
     }
 
     private LoadStatus Load() => _bed.Host.Complete(_bed.Loader(Key).Load(CancellationToken.None));
@@ -130,10 +151,4 @@ public sealed class IntegrityCheckTests : IDisposable
     }
 
     private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
-
-    private sealed class RecordedDigests(params FileDigest[] digests) : IFileDigests
-    {
-        public Task<FileDigest?> Find(string fileKey, CancellationToken cancellationToken) =>
-            Task.FromResult(digests.FirstOrDefault(digest => digest.Key == fileKey));
-    }
 }

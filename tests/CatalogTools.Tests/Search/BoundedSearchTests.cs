@@ -53,6 +53,22 @@ public sealed class BoundedSearchTests : IDisposable
             new AddonSearch(catalogue).FindAsync(Localization.EnLocale, SearchQuery.Parse("garden"), CancellationToken.None));
     }
 
+    [Fact]
+    public async Task A_scan_leaves_out_a_row_whose_id_is_not_a_number_and_finds_the_others()
+    {
+        var path = await PlainCataloguePath([("Sky Islands", "Floating islands."), ("Sky Castle", "A castle.")]);
+        using (var writer = new DataBaseCommandExecuter(path))
+        {
+            await writer.OpenConnection(CancellationToken.None);
+            await Run(writer, "CREATE TABLE loose AS SELECT * FROM addons", "DROP TABLE addons", "ALTER TABLE loose RENAME TO addons",
+                "INSERT INTO addons(id, addon_name_localization_id) VALUES ('three', 1), (NULL, 1)");
+        }
+        using var catalogue = new DataBaseCommandExecuter(path, UntrustedDataBase.Default);
+        await catalogue.OpenConnection(CancellationToken.None);
+
+        Assert.Equal([1, 2], await new AddonSearch(catalogue).FindAsync(Localization.EnLocale, SearchQuery.Parse("sky"), CancellationToken.None));
+    }
+
     public static TheoryData<string> UnusableIndexes => new() { "a plain table in its place", "an unknown tokenizer", "an unknown module" };
 
     [Theory]

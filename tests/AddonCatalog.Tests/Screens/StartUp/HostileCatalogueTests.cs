@@ -51,6 +51,8 @@ public sealed class HostileCatalogueTests : IDisposable
         { "endless", "FailedServer" },
         { "longer-than-the-limit", "FailedServer" },
         { "view-over-texts-that-never-answers", "FailedBrokenCatalogue" },
+        { "hash-record-of-half-a-megabyte", "FailedBrokenCatalogue" },
+        { "hash-record-of-a-negative-size", "FailedBrokenCatalogue" },
         { "endless-view-over-category-links", "FailedBrokenCatalogue" },
     };
 
@@ -126,6 +128,9 @@ public sealed class HostileCatalogueTests : IDisposable
             case "endless": Bed.Server.Serve(key, ServedResponse.EndlessBody(CatalogueBytes)); break;
             case "view-over-texts-that-never-answers": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(EndlessView("localization", "n.i < 0")))); break;
             case "endless-view-over-category-links": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(EndlessView("addons_categories")))); break;
+            case "hash-record-of-half-a-megabyte":
+                Bed.Server.Serve(key, ServedResponse.File(BuildVariant(HashRecord("replace(hex(zeroblob(250000)), '0', 'a')", "100")))); break;
+            case "hash-record-of-a-negative-size": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(HashRecord("hex(zeroblob(32))", "-5")))); break;
             case "longer-than-the-limit": Bed.Server.Serve(key, ServedResponse.File(CatalogueBytes) with { DeclaredLength = 2 * CatalogueLimit }); break;
         }
     }
@@ -135,6 +140,9 @@ public sealed class HostileCatalogueTests : IDisposable
     private static string EndlessView(string table, string filter = "1") =>
         $"ALTER TABLE {table} RENAME TO {table}_rows; CREATE VIEW {table} AS WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n) "
         + $"SELECT r.* FROM n, {table}_rows r WHERE {filter}";
+
+    private static string HashRecord(string sha256, string size) =>
+        new CatalogData.Schema.CreateFileHashesCommand().Command() + $"; INSERT INTO file_hashes VALUES ('v2/addons/1/a.mcpack', {sha256}, {size})";
 
     private static byte[] RandomBytes(int length)
     {
