@@ -4,6 +4,7 @@ using System.Net;
 using System.Numerics;
 using Engine.UI;
 using Engine.Localization;
+using Engine.Logging;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -46,6 +47,12 @@ public sealed record AppSettings
     public string? FontPath { get; init; }
     public string? BoldFontPath { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>How large logs/app.log grows before it is moved aside, and how many older ones are kept.</summary>
+    public FileRotation LogRotation { get; init; } = FileRotation.Default;
+
+    /// <summary>The same for analytics/events.jsonl.</summary>
+    public FileRotation AnalyticsRotation { get; init; } = FileRotation.Default;
     public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
 
     public static AppSettings From(IConfiguration configuration)
@@ -72,6 +79,8 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+            LogRotation = ParseRotation(configuration, "Logging"),
+            AnalyticsRotation = ParseRotation(configuration, "Analytics"),
             CanvasScaling = new CanvasScaling(
                 new Vector2(ParseInt(configuration, "Canvas:ReferenceWidth", 1080, 1, 16384), ParseInt(configuration, "Canvas:ReferenceHeight", 1920, 1, 16384)),
                 Math.Clamp(ParseFloat(configuration, "Canvas:MatchWidthOrHeight", 0.5f), 0f, 1f)),
@@ -127,6 +136,10 @@ public sealed record AppSettings
         var seconds = ParseFloat(configuration, key, 0);
         return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
+
+    private static FileRotation ParseRotation(IConfiguration configuration, string section) => new(
+        ParseInt(configuration, $"{section}:MaxFileMegabytes", (int)(FileRotation.Default.MaxBytes >> 20), 1, 1024) * 1024L * 1024,
+        ParseInt(configuration, $"{section}:KeptFiles", FileRotation.Default.KeptFiles, 0, 100));
 
     private static bool ParseBool(IConfiguration configuration, string key)
     {

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Storage;
 using AddonCatalog.Platform;
+using Engine.Storage;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App;
@@ -8,10 +9,13 @@ namespace AddonCatalog.App;
 public static class FaultNotices
 {
     public const string CatalogueTooSlow = "CatalogueTooSlow";
+    public const string SettingsNotSaved = "SettingsNotSaved";
 
     /// <returns>Disposing it lets go of the faults' events.</returns>
-    public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, ILogger logger)
+    public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, SettingsStore settings, ILogger logger)
     {
+        void SettingsUnwritable(Exception exception) => notices.Tell(SettingsNotSaved, exception.Message);
+
         void CatalogueBroken(CatalogData.StatementTimedOutException exception)
         {
             logger.LogError("The catalogue is read no more until the next start: {Reason}", exception.Message);
@@ -19,7 +23,12 @@ public static class FaultNotices
         }
 
         executers.ObjectsListBroken += CatalogueBroken;
-        return new Unwiring(() => executers.ObjectsListBroken -= CatalogueBroken);
+        settings.WriteFailed += SettingsUnwritable;
+        return new Unwiring(() =>
+        {
+            executers.ObjectsListBroken -= CatalogueBroken;
+            settings.WriteFailed -= SettingsUnwritable;
+        });
     }
 
     private sealed class Unwiring(Action unwire) : IDisposable
