@@ -10,11 +10,19 @@ public static class FaultNotices
 {
     public const string CatalogueTooSlow = "CatalogueTooSlow";
     public const string SettingsNotSaved = "SettingsNotSaved";
+    public const string UserDataRecovered = "UserDataRecovered";
 
     /// <returns>Disposing it lets go of the faults' events.</returns>
     public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, SettingsStore settings, ILogger logger)
     {
         void SettingsUnwritable(Exception exception) => notices.Tell(SettingsNotSaved, exception.Message);
+
+        void UserDataMended(UserDataRecovered recovered, string damage)
+        {
+            logger.LogWarning("The user's database was damaged ({Damage}); {Kept} favourites were kept and the damaged file set aside as {Aside}",
+                damage, recovered.KeptFavourites, recovered.AsidePath);
+            notices.Tell(UserDataRecovered, recovered.KeptFavourites, Path.GetFileName(recovered.AsidePath));
+        }
 
         void CatalogueBroken(CatalogData.StatementTimedOutException exception)
         {
@@ -24,10 +32,12 @@ public static class FaultNotices
 
         executers.ObjectsListBroken += CatalogueBroken;
         settings.WriteFailed += SettingsUnwritable;
+        executers.UserDataRecovered += UserDataMended;
         return new Unwiring(() =>
         {
             executers.ObjectsListBroken -= CatalogueBroken;
             settings.WriteFailed -= SettingsUnwritable;
+            executers.UserDataRecovered -= UserDataMended;
         });
     }
 
