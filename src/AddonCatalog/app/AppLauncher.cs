@@ -48,6 +48,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        StartupOptions startup;
         SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
@@ -60,6 +61,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            startup = StartupOptions.From(configuration, isFirstStart: false);
             search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
@@ -79,6 +81,7 @@ public static class AppLauncher
         }
         timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
+        StartLoadingPage.Startup = startup;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
@@ -108,6 +111,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
+        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
@@ -138,6 +142,7 @@ public static class AppLauncher
             MaxFrameDelta = settings.MaxFrameDelta,
             DragThreshold = settings.DragThreshold,
             CanvasScaling = settings.CanvasScaling,
+            ZoomSteps = settings.ZoomSteps,
             Fonts = fontOptions,
             LoadFonts = () => fonts.GetAwaiter().GetResult(),
             Audio = audio,
@@ -166,6 +171,8 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
+            using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
+                logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);
@@ -243,7 +250,7 @@ public static class AppLauncher
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
     private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
     {
-        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
         var window = new RaylibWindow(new RaylibWindowOptions
         {
@@ -251,6 +258,7 @@ public static class AppLauncher
             Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
+            DisplayScale = settings.DisplayScale,
         });
         if (last is { } placement) window.Place(placement);
         return window;

@@ -9,4 +9,7 @@ public sealed record SettingsPageStyle : SecondaryPageStyle
 
     /// <summary>The room for the answer about ads at the right of its row.</summary>
     public float AnswerWidth { get; init; } = 320;
+
+    /// <summary>The room for the zoom's percentage between its two buttons.</summary>
+    public float ZoomTextWidth { get; init; } = 160;
 }
