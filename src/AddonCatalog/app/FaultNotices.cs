@@ -32,6 +32,7 @@ public static class FaultNotices
 
         executers.ObjectsListBroken += CatalogueBroken;
         settings.WriteFailed += SettingsUnwritable;
+        if (settings.WriteFailure is { } failedBefore) SettingsUnwritable(failedBefore);
         executers.UserDataRecovered += UserDataMended;
         return new Unwiring(() =>
         {

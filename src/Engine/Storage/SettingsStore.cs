@@ -22,7 +22,7 @@ public sealed class SettingsStore
     private readonly object _gate = new();
     private readonly ILogger _logger;
     private Dictionary<string, object> _values;
-    private bool _writeFailed;
+    private Exception? _writeFailure;
 
     public SettingsStore(string filePath, ILogger? logger = null)
     {
@@ -45,6 +45,9 @@ public sealed class SettingsStore
 
     /// <summary>Raised once, on the thread of the change, when a change cannot be written; the store keeps it in memory.</summary>
     public event Action<Exception>? WriteFailed;
+
+    /// <summary>The first write that failed, for whoever comes to listen after it (<see cref="WriteFailed"/>); null while all were written.</summary>
+    public Exception? WriteFailure => _writeFailure;
 
     /// <summary>Settings that are never written (headless tools and tests that do not restart).</summary>
     public static SettingsStore InMemory() => new();
@@ -123,8 +126,8 @@ public sealed class SettingsStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            if (_writeFailed) return;
-            _writeFailed = true;
+            if (_writeFailure is not null) return;
+            _writeFailure = exception;
             _logger.LogWarning("Settings file {Path} cannot be written ({Reason}); changes are kept until the app ends", FilePath, exception.Message);
             WriteFailed?.Invoke(exception);
         }

@@ -52,6 +52,7 @@ public sealed class UserDataRecoveryTests : IDisposable
         else Assert.NotEmpty(kept);
         var aside = Assert.Single(Directory.GetFiles(UserFiles.FolderPath, "savedData.db" + UserDataRecovery.AsideInfix + "*"));
         Assert.Equal(original, File.ReadAllBytes(aside));
+        if (OperatingSystem.IsLinux()) Assert.Equal(0, OpenFiles.HandlesTo(aside));
         var told = Assert.Single(_platform.MessageBox.Shown);
         Assert.Equal($"Your favourites file was damaged. The app kept what could be read ({kept.Count} favourites) and set the damaged file aside as "
             + $"{Path.GetFileName(aside)}.", told);
