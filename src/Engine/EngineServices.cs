@@ -25,6 +25,10 @@ public sealed class EngineServices
     public required GameTime Time { get; init; }
     public required MainThreadScheduler Scheduler { get; init; }
     public TweenEngine Tweens { get; init; } = new();
+
+    /// <summary>The display's scale factor (1 on a plain screen), updated by the frame loop from the window.</summary>
+    public float DisplayScale { get; internal set; } = 1f;
+
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;

@@ -35,7 +35,9 @@ public static class EngineServicesFactory
                 Localization = options.Localization,
                 Textures = new TextureCache(logger: loggerFactory.CreateLogger<TextureCache>(), options: options.Textures),
             };
-            services.SetLayer(new InputRouter(options.DragThreshold));
+            var zoom = new Zoom(options.ZoomSteps);
+            services.SetLayer(new InputRouter(options.DragThreshold) { ZoomKeys = zoom.Apply });
+            services.SetLayer(zoom);
             services.SetLayer(options.CanvasScaling ?? CanvasScaling.Default);
             services.SetLayer(new FocusRingStyle());
             TextServices.SetFonts(services, options.Fonts ?? new FontLocatorOptions(), options.LoadFonts);

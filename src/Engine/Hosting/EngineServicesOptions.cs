@@ -15,6 +15,9 @@ public sealed record EngineServicesOptions
     public float MaxFrameDelta { get; init; } = 0.25f;
     public float DragThreshold { get; init; } = 10f;
     public CanvasScaling? CanvasScaling { get; init; }
+
+    /// <summary>The zoom's steps; none gives <see cref="Zoom.DefaultSteps"/>.</summary>
+    public IReadOnlyList<float>? ZoomSteps { get; init; }
     public FontLocatorOptions? Fonts { get; init; }
 
     /// <summary>Gives the fonts already loaded (or loading) by the host; none locates them on first use.</summary>

@@ -9,7 +9,7 @@ namespace Engine.Input;
 /// past <see cref="DragThreshold"/> window pixels becomes a drag of the nearest drag handler above the pressed element,
 /// and a drag never ends in a click. Escape, the back key (mouse back button, Alt+Left) and a Backspace that no text
 /// box took go back: the newest back handler that takes them wins. Other keys go to <see cref="Keyboard"/>, which
-/// keeps them inside the topmost focus scope. The control under the pointer is hovered, and the cursor follows what a
+/// keeps them inside the topmost focus scope. The zoom keys go to <see cref="ZoomKeys"/> wherever the focus is. The control under the pointer is hovered, and the cursor follows what a
 /// click there would do.
 /// </summary>
 public sealed class InputRouter
@@ -34,6 +34,9 @@ public sealed class InputRouter
     }
 
     public float DragThreshold { get; }
+
+    /// <summary>Takes the zoom keys before anything else sees them (the services hand them to the zoom); none leaves them to <see cref="KeyPressed"/>.</summary>
+    public Action<Key>? ZoomKeys { get; init; }
 
     /// <summary>The pointer in world space.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -199,6 +202,11 @@ public sealed class InputRouter
 
     private void KeyDown(Key key)
     {
+        if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
+        {
+            zoom(key);
+            return;
+        }
         if (key == Key.Paste)
         {
             Focused?.OnTextInput(ReadClipboard());

@@ -314,8 +314,8 @@ public sealed class HouseAdsInAppTests
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
 
         new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
-        // What the ad promotes is looked at off the main thread (the downloads folder is read on a worker) before a page opens.
-        bed.RunUntil(() => bed.Stack.Count > 1);
+        // Whether the promoted page has content is read off the main thread, which may take longer than the settling frames.
+        bed.RunUntil(() => bed.Stack.Top != list);
         bed.Settle();
 
         Assert.Equal(opened, bed.Stack.Top!.GetType().Name);

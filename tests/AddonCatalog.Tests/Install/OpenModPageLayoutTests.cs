@@ -73,7 +73,7 @@ public sealed class OpenModPageLayoutTests
         await Addon()(catalog);
         await catalog.AddFile(1, FileKey);
         await catalog.AddFileRecord(FileKey, Body);
-    }, Width = width, Height = height });
+    }, Width = width, Height = height, DisplayScale = 1 });
 
     private static OpenModPage Bring(AppBed bed, DownloadStage stage, SemaphoreSlim gate)
     {

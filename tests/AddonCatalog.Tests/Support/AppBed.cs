@@ -25,7 +25,8 @@ namespace AddonCatalog.Tests.Support;
 /// The app's start scene with its real creators, pools, templates and string tables on a headless host with a fake
 /// clock; a storage folder, the test server on 127.0.0.1 as the content server and download services made the
 /// app-wide ones; a main stack of its own; as the options say, a real catalogue and user data in SQLite files
-/// already open, and ads that record what is asked of them. Frames last a 60th of a second; a click presses in one
+/// already open, and ads that record what is asked of them. By default the window is 1080 x 1920 on a screen of
+/// scale 2, laid out as the portrait 540 x 960 window at 100 %. Frames last a 60th of a second; a click presses in one
 /// frame and releases in the next; waiting moves the clock a tick a frame. Use only in
 /// <see cref="StorageCollection"/>.
 /// </summary>
@@ -46,7 +47,8 @@ public sealed class AppBed : IDisposable
         Localization.InitializeAsync(CancellationToken.None).GetAwaiter().GetResult();
         _runner = new TestHost(options.Width, options.Height, new TestHostOptions
         {
-            MainThreadContext = true, Services = new EngineServicesOptions { Localization = Localization },
+            MainThreadContext = true, DisplayScale = options.DisplayScale,
+            Services = new EngineServicesOptions { Localization = Localization, CanvasScaling = AppSettings.DefaultCanvasScaling },
         });
         var downloads = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
         _client = ContentHttpClientFactory.Create(downloads);

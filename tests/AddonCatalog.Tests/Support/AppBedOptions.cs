@@ -9,6 +9,11 @@ public sealed record AppBedOptions
     public int Width { get; init; } = 1080;
     public int Height { get; init; } = 1920;
 
+    /// <summary>The screen's scale factor: 1080 x 1920 pixels at scale 2 show what 540 x 960 show at 1; 1 makes the size a window on a plain screen.</summary>
+    public float DisplayScale { get; init; } = PortraitDisplayScale;
+
+    public const float PortraitDisplayScale = 2;
+
     /// <summary>
     /// Writes a catalogue (and favourites), which the app then has open as after start-up. Without it no catalogue is
     /// open: a start-up page downloads one from the bed's server.

@@ -196,12 +196,16 @@ public sealed class AccessibilityLayerTests : IDisposable
     [Fact]
     public void Bounds_are_window_pixels_from_the_top_left_at_the_drawn_scale()
     {
-        using var small = new TestHost(540, 960);
+        using var small = new TestHost(540, 960, new TestHostOptions { DisplayScale = 0.5f });
         var layer = new AccessibilityLayer(small.Host, () => "") { Enabled = true };
         SolidBox(small.AddCanvas(), "Button", 100, 200, 300, 100).AddComponent<Button>();
         small.Frame();
         var bounds = layer.Snapshot.Nodes.Single(n => n.NodeName == "Button").Bounds;
         Assert.Equal(new Engine.Geometry.Rect(50, 100, 150, 50), bounds);
+
+        small.Services.Zoom.Set(2);
+        small.Frame();
+        Assert.Equal(new Engine.Geometry.Rect(100, 200, 300, 100), layer.Snapshot.Nodes.Single(n => n.NodeName == "Button").Bounds);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ public sealed class CategoriesFixture : IDisposable
 {
     private TestCatalog? _catalog;
 
-    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new AppBed(new AppBedOptions { Width = width, Height = height });
+    public CategoriesFixture(int width = 1080, int height = 1920, float displayScale = AppBedOptions.PortraitDisplayScale) =>
+        Bed = new AppBed(new AppBedOptions { Width = width, Height = height, DisplayScale = displayScale });
 
     public AppBed Bed { get; }
 
