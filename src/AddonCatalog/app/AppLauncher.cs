@@ -88,7 +88,8 @@ public static class AppLauncher
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor, settings.LogRotation,
+                settings.AnalyticsRotation);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -96,6 +97,7 @@ public static class AppLauncher
             Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
             return DataFolderExitCode;
         }
+        foreach (var warning in data.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
         timeline.Mark("data folder");
         using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
     }
@@ -154,7 +156,8 @@ public static class AppLauncher
         using var host = new EngineHost(window, services);
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
-        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, log);
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
+        foreach (var warning in data.Warnings) log.LogWarning("{Warning}", warning);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");

@@ -190,13 +190,13 @@ public sealed class StartLoadingPageTests : IDisposable
     {
         _fixture.ServeCatalogue();
         var userData = UserFiles.SavedDataPath;
-        Directory.CreateDirectory(UserFiles.FolderPath);
-        File.WriteAllText(userData, new string('x', 4096));
+        // A folder in the file's place fails the open (a file that is no database would be mended instead).
+        Directory.CreateDirectory(userData);
         var page = _fixture.Open(extraDelay: 0);
         Bed.RunUntil(() => !page.IsLoading);
         Assert.Equal(FailedState, Shown(page));
 
-        File.Delete(userData);
+        Directory.Delete(userData);
         Bed.Click(page.View.RetryButton.SceneObject);
         Bed.RunUntil(() => !page.IsLoading);
 
