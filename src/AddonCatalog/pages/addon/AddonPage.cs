@@ -194,7 +194,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     {
         try
         {
-            var stored = await DownloadedAddonsGetterFromDB.Find(_addonId, token);
+            var stored = await DownloadedAddonsGetterFromDB.Find(App.StorageFolder, _addonId, token);
             token.ThrowIfCancellationRequested();
             return stored;
         }

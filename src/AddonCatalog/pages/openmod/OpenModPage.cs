@@ -155,7 +155,7 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
             token.ThrowIfCancellationRequested();
             if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-            _addonLoader = new FileLoader(key);
+            _addonLoader = new FileLoader(key, App.Downloads);
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
             token.ThrowIfCancellationRequested();

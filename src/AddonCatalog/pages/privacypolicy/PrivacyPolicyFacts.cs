@@ -8,29 +8,9 @@ namespace AddonCatalog.Pages.PrivacyPolicy;
 /// </summary>
 public static class PrivacyPolicyFacts
 {
-    public static object[] Arguments() => [DataFolder(), ContentServer()];
+    /// <param name="scope">This run's places; none gives "—" for both.</param>
+    public static object[] Arguments(AppScope? scope) =>
+        [scope?.DataDirectory ?? Unknown, scope?.ContentAddress.GetLeftPart(UriPartial.Authority) ?? Unknown];
 
-    private static string DataFolder()
-    {
-        try
-        {
-            return Path.GetDirectoryName(FolderToSave.FolderPath) ?? FolderToSave.FolderPath;
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
-
-    private static string ContentServer()
-    {
-        try
-        {
-            return BucketData.BucketURL.GetLeftPart(UriPartial.Authority);
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
+    private const string Unknown = "—";
 }
