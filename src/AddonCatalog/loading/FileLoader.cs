@@ -51,6 +51,13 @@ public sealed class FileLoader : IFileLoader
     public bool IsLoaded => KeyProblem() is null && LoadedFileRecord.IsComplete(PathToFile);
 
     /// <summary>
+    /// The add-on whose file this is, noted in the file's record. A stored file of an add-on whose record holds another
+    /// SHA-256 than the catalogue records now is outdated: a load fetches the new one beside it and replaces it only
+    /// once it arrived whole and matches, so a failed load leaves the old file as it was.
+    /// </summary>
+    public int? AddonId { get; set; }
+
+    /// <summary>
     /// When set, a load asks the server for the file only if it differs from the one this describes (the kept copy
     /// of the catalogue, say): a 304 is a success that writes nothing (<see cref="WasNotModified"/>).
     /// </summary>
@@ -72,14 +79,17 @@ public sealed class FileLoader : IFileLoader
     {
         if (IsLoading) return LoadStatus.InProgress;
         WasNotModified = false;
-        if (IsLoaded && !IsOverwriteFile) return Succeeded();
+        if (IsLoaded && !IsOverwriteFile && AddonId is null) return Succeeded();
         try
         {
             if (IsLoading) return LoadStatus.InProgress;
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
-            var result = IfChangedSince is { } since
+            if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected)) return Succeeded();
+            _loader.Identity = Identity();
+            var since = IfChangedSince ?? (IsLoaded && !IsOverwriteFile ? new LoadedFileRecord(0, null, null) : null);
+            var result = since is not null
                 ? await LoadIfChanged(address.AbsoluteUri, path, since, expected, cancellationToken)
                 : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             WasNotModified = result.IsNotModified;
@@ -108,6 +118,7 @@ public sealed class FileLoader : IFileLoader
         {
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
+            _loader.Identity = Identity();
             var result = await _loader.LoadIfChanged(address.AbsoluteUri, PathToFile, stored, expected, cancellationToken);
             if (result.IsNotModified) return Revalidation.Unchanged;
             if (result is { ResponseCode: 200, Error: null or "" }) return Revalidation.Replaced;
@@ -127,6 +138,12 @@ public sealed class FileLoader : IFileLoader
         if (IsOverwriteFile) LoadedFileRecord.DeleteWithFile(path);
         return _loader.LoadIfChanged(url, path, since, expected, cancellationToken);
     }
+
+    private FileIdentity? Identity() => _ownPath is null ? new FileIdentity(_fileKey!, AddonId) : null;
+
+    /// <summary>Whether the stored file was checked against another SHA-256 than the catalogue records for its key now.</summary>
+    private bool IsOutdated(FileDigest? expected) =>
+        expected is not null && LoadedFileRecord.Read(PathToFile)?.Sha256 is { } stored && !string.Equals(stored, expected.Sha256, StringComparison.OrdinalIgnoreCase);
 
     private LoadStatus Succeeded()
     {

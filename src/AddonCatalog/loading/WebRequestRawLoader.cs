@@ -22,6 +22,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
 
     public bool IsLoading => _webRequest is not null;
 
+    /// <summary>What the files this loader moves into place are, noted in their records; none notes only lengths and validators.</summary>
+    public FileIdentity? Identity { get; set; }
+
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
     public Task<LoadResult> Load(string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, CancellationToken cancellationToken) =>
         Load(urlToDownloadFrom, filePathToWrite, overwriteFile, expected: null, cancellationToken);
@@ -80,8 +83,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
                 HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored), cancellationToken);
             if (transfer.NotModified) return new LoadResult(304, null, urlToDownloadFrom);
             if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
-            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
-            Replace(transfer, temporaryPath, filePathToWrite);
+            var check = await Check(temporaryPath, expected, cancellationToken);
+            if (check.Mismatch is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
+            Replace(transfer, temporaryPath, filePathToWrite, check.Sha256);
             return new LoadResult(200, null, urlToDownloadFrom);
         }
         finally
@@ -143,8 +147,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         {
             var transfer = await LoadInternal(url, temporaryPath, cancellationToken);
             if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, url);
-            if (await FindMismatch(temporaryPath, expected, cancellationToken) is { } mismatch) return Refused(url, mismatch);
-            if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path);
+            var check = await Check(temporaryPath, expected, cancellationToken);
+            if (check.Mismatch is { } mismatch) return Refused(url, mismatch);
+            if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path, check.Sha256);
             return new LoadResult(200, null, url);
         }
         finally
@@ -156,7 +161,8 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     private async Task<LoadResult> Promote(
         HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url, CancellationToken cancellationToken)
     {
-        if (await FindMismatch(part.DataPath, expected, cancellationToken) is { } mismatch)
+        var check = await Check(part.DataPath, expected, cancellationToken);
+        if (check.Mismatch is { } mismatch)
         {
             part.Discard();
             return Refused(url, mismatch);
@@ -164,19 +170,24 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (File.Exists(path)) part.Discard();
         else
         {
-            MoveIntoPlace(transfer, part.DataPath, path);
+            MoveIntoPlace(transfer, part.DataPath, path, check.Sha256);
             part.DiscardInfo();
         }
         return new LoadResult(200, null, url);
     }
 
-    /// <summary>Checks a complete file against the catalogue's record off the main thread; null when it matches or none is known.</summary>
-    private static async Task<string?> FindMismatch(string path, FileDigest? expected, CancellationToken cancellationToken)
+    /// <summary>
+    /// Checks a complete file against the catalogue's record off the main thread: no mismatch when it matches or none
+    /// is known, and the SHA-256 that was checked, for the file's record.
+    /// </summary>
+    private static async Task<DigestCheck> Check(string path, FileDigest? expected, CancellationToken cancellationToken)
     {
-        if (expected is null) return null;
+        if (expected is null) return new DigestCheck(null, null);
         var actual = await Task.Run(() => FileDigest.Of(expected.Key, path), cancellationToken);
-        if (actual.Size != expected.Size) return $"{actual.Size} bytes arrived, the catalogue records {expected.Size}";
-        return actual.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {actual.Sha256}, the catalogue records {expected.Sha256}";
+        if (actual.Size != expected.Size) return new DigestCheck($"{actual.Size} bytes arrived, the catalogue records {expected.Size}", null);
+        return actual.Sha256 == expected.Sha256
+            ? new DigestCheck(null, actual.Sha256)
+            : new DigestCheck($"its SHA-256 is {actual.Sha256}, the catalogue records {expected.Sha256}", null);
     }
 
     private LoadResult Refused(string url, string mismatch)
@@ -206,20 +217,25 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     private static bool IsWorthResuming(HttpFileTransfer transfer) =>
         transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500;
 
-    private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
+    private void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path, string? sha256)
     {
         File.Move(temporaryPath, path);
-        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
+        RecordOf(transfer, sha256).WriteFor(path);
     }
 
     // The record goes first, so a failure between the steps leaves a file without a record (fetched again), never a record that lies.
-    private static void Replace(HttpFileTransfer transfer, string temporaryPath, string path)
+    private void Replace(HttpFileTransfer transfer, string temporaryPath, string path, string? sha256)
     {
         var record = LoadedFileRecord.PathFor(path);
         if (File.Exists(record)) File.Delete(record);
         File.Move(temporaryPath, path, overwrite: true);
-        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
+        RecordOf(transfer, sha256).WriteFor(path);
     }
+
+    private LoadedFileRecord RecordOf(HttpFileTransfer transfer, string? sha256) =>
+        new(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified) { Key = Identity?.Key, AddonId = Identity?.AddonId, Sha256 = sha256 };
+
+    private readonly record struct DigestCheck(string? Mismatch, string? Sha256);
 
     private void ReportProgress(float progress)
     {

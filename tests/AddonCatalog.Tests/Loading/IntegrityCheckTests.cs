@@ -86,10 +86,4 @@ public sealed class IntegrityCheckTests : IDisposable
     }
 
     private static string Sha256(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
-
-    private sealed class RecordedDigests(params FileDigest[] digests) : IFileDigests
-    {
-        public Task<FileDigest?> Find(string fileKey, CancellationToken cancellationToken) =>
-            Task.FromResult(digests.FirstOrDefault(digest => digest.Key == fileKey));
-    }
 }

@@ -29,7 +29,11 @@ public sealed class DataBaseExecuters
     {
         CloseObjectsList();
         ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
+        ObjectsListOpened?.Invoke();
     }
+
+    /// <summary>Raised once a catalogue is open: at start (the kept copy too) and after it was replaced by a refresh.</summary>
+    public event Action? ObjectsListOpened;
 
     /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
     public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
