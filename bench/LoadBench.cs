@@ -3,23 +3,31 @@ using System.Diagnostics;
 using System.Globalization;
 using AddonCatalog.App;
 using AddonCatalog.Loading;
+using CatalogData.Build;
+using CatalogData.Serving;
 using Engine;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Bench;
 
 /// <summary>
-/// Downloads: a 256 MB file from a local server through the file loader, in a headless host paced at 60 frames a
-/// second as the app runs, against curl fetching the same file in the same run; the loader's resident-memory growth
-/// during the transfer. Images: 100 stored previews loaded by image elements at once, with the frame times meanwhile.
+/// Downloads: a 500 MB file from a local server through the file loader, in a headless host paced at 60 frames a
+/// second as the app runs, checked against the size and SHA-256 a catalogue records and unchecked (a catalogue
+/// without the hash table), against curl alone and curl followed by sha256sum fetching the same file, in alternating
+/// rounds of one run; from the bench's own server (the kernel sends the file, so the clients set the pace) and from
+/// the app's demo server. Pictures: 100 previews served with their digests, downloaded, checked and shown by image
+/// elements at once, then 100 more from the storage folder, with the frame times meanwhile.
 /// </summary>
 public static class LoadBench
 {
-    private const int FileMegabytes = 256;
+    private const int FileMegabytes = 500;
+    private const string Key = "bench/big.bin";
     private const int Rounds = 5;
     private const int Previews = 100;
+    private static readonly TimeSpan PreviewPatience = TimeSpan.FromMinutes(1);
 
     public static void Run()
     {
@@ -27,13 +35,17 @@ public static class LoadBench
         try
         {
             var served = Path.Combine(work, "served");
-            WriteRandomFile(Path.Combine(served, "bench", "big.bin"), FileMegabytes);
-            using var server = new BenchFileServer(served);
-            var url = new Uri(server.BaseAddress, "bench/big.bin");
+            var file = Path.Combine(served, Key);
+            WriteRandomFile(file, FileMegabytes);
+            var digests = new BenchDigests();
+            digests.Add(FileDigest.Of(Key, file));
             FolderToSave.Initialize(Path.Combine(work, "data"));
-            BucketData.Initialize(server.BaseAddress);
-            RunTransfers(server, url, work);
-            RunPreviews();
+            using (var server = new BenchFileServer(served))
+                RunTransfers("the bench's file server", server.BaseAddress, digests, work);
+            using (var server = StaticFileServer.Start(served, 0, NullLogger.Instance))
+                RunTransfers("the app's demo server", server.BaseAddress, digests, work);
+            using (var server = new BenchFileServer(served))
+                RunPreviews(server.BaseAddress, served, digests);
         }
         finally
         {
@@ -41,39 +53,46 @@ public static class LoadBench
         }
     }
 
-    private static void RunTransfers(BenchFileServer server, Uri url, string work)
+    private static void RunTransfers(string serverName, Uri baseAddress, BenchDigests digests, string work)
     {
-        List<double> curl = [], loader = [], curlBytes = [], loaderBytes = [], growth = [];
-        LoadOnce(new DownloadOptions()); // warm-up: JIT and the page cache
+        BucketData.Initialize(baseAddress);
+        var url = new Uri(baseAddress, Key);
+        List<double> curl = [], curlAndSum = [], verified = [], unverified = [], growth = [];
+        LoadOnce(digests); // warm-up: JIT and the page cache
         for (var round = 0; round < Rounds; round++)
         {
-            var before = server.BytesSent;
-            curl.Add(CurlSeconds(url, Path.Combine(work, "curl.bin")));
-            curlBytes.Add(server.BytesSent - before);
-            before = server.BytesSent;
-            var figures = LoadOnce(new DownloadOptions());
-            loaderBytes.Add(server.BytesSent - before);
-            loader.Add(figures.Seconds);
+            var (fetch, sum) = CurlThenSha256Sum(url, Path.Combine(work, "curl.bin"));
+            curl.Add(fetch);
+            curlAndSum.Add(fetch + sum);
+            var figures = LoadOnce(digests);
+            verified.Add(figures.Seconds);
             growth.Add(figures.GrowthMb);
+            unverified.Add(LoadOnce(NoFileDigests.Instance).Seconds);
         }
-        new FigureTable($"Download of a {FileMegabytes} MB file from 127.0.0.1 ({Rounds} alternating runs)")
+        new FigureTable($"Download of a {FileMegabytes} MB file from {serverName} on 127.0.0.1 ({Rounds} alternating rounds)")
             .Add("curl: seconds", Spread.Of(curl), "s", "F3")
-            .Add("file loader: seconds", Spread.Of(loader), "s", "F3")
-            .Add("file loader / curl, time", Spread.OfRatios(loader, curl), "x", "F2")
-            .Add("curl: bytes received", Spread.Of(curlBytes.Select(b => b / 1e6)), "MB", "F3")
-            .Add("file loader: bytes received", Spread.Of(loaderBytes.Select(b => b / 1e6)), "MB", "F3")
-            .Add("file loader: resident memory growth", Spread.Of(growth), "MB", "F1")
+            .Add("curl, then sha256sum: seconds", Spread.Of(curlAndSum), "s", "F3")
+            .Add("file loader, checked: seconds", Spread.Of(verified), "s", "F3")
+            .Add("file loader, unchecked: seconds", Spread.Of(unverified), "s", "F3")
+            .Add("checked / curl", Spread.OfRatios(verified, curl), "x", "F2")
+            .Add("checked / curl then sha256sum", Spread.OfRatios(verified, curlAndSum), "x", "F2")
+            .Add("checked / unchecked", Spread.OfRatios(verified, unverified), "x", "F2")
+            .Add("file loader, checked: resident memory growth", Spread.Of(growth), "MB", "F1")
             .Print();
     }
 
-    private static TransferFigures LoadOnce(DownloadOptions options)
+    private static TransferFigures LoadOnce(IFileDigests digests)
     {
         using var window = new HeadlessWindow(540, 960);
         using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
         using var context = host.InstallSynchronizationContext();
+        var options = new DownloadOptions();
         using var client = ContentHttpClientFactory.Create(options);
-        var downloads = new DownloadServices(client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options);
-        var loader = new FileLoader("bench/big.bin", downloads) { IsOverwriteFile = true };
+        var downloads = new DownloadServices(client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options)
+        {
+            Digests = digests,
+        };
+        var loader = new FileLoader(Key, downloads) { IsOverwriteFile = true };
         var pacer = new FramePacer(TimeProvider.System, 60);
         GC.Collect();
         var before = ResidentMb();
@@ -91,38 +110,56 @@ public static class LoadBench
         return new TransferFigures(seconds, peak - before);
     }
 
-    private static double CurlSeconds(Uri url, string output)
+    /// <summary>curl's own time for the transfer, and the time sha256sum then takes over what curl wrote.</summary>
+    private static (double Curl, double Sum) CurlThenSha256Sum(Uri url, string output)
     {
-        var start = new ProcessStartInfo("curl") { RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-s", "-f", "-o", output, "-w", "%{time_total}", url.AbsoluteUri }) start.ArgumentList.Add(arg);
+        var curl = double.Parse(RunTool("curl", "-s", "-f", "-o", output, "-w", "%{time_total}", url.AbsoluteUri), CultureInfo.InvariantCulture);
+        var watch = Stopwatch.StartNew();
+        RunTool("sha256sum", output);
+        var sum = watch.Elapsed.TotalSeconds;
+        File.Delete(output);
+        return (curl, sum);
+    }
+
+    private static string RunTool(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var text = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        File.Delete(output);
-        if (process.ExitCode != 0) throw new InvalidOperationException($"curl failed with exit code {process.ExitCode}.");
-        return double.Parse(text, CultureInfo.InvariantCulture);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} failed with exit code {process.ExitCode}.");
+        return text;
     }
 
-    private static void RunPreviews()
+    private static void RunPreviews(Uri baseAddress, string served, BenchDigests digests)
     {
+        BucketData.Initialize(baseAddress);
+        var cold = ServePreviews(served, digests, "cold", Previews);
+        var warm = ServePreviews(served, digests, "warm", Previews);
+        var stored = StorePreviews("stored", Previews);
         using var window = new HeadlessWindow(1080, 1920);
         using var host = new EngineHost(window, EngineServices.Create(TimeProvider.System));
         using var context = host.InstallSynchronizationContext();
-        using var client = ContentHttpClientFactory.Create(new DownloadOptions());
+        var options = new DownloadOptions();
+        using var client = ContentHttpClientFactory.Create(options);
         DownloadServices.Initialize(new DownloadServices(
-            client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, new DownloadOptions()));
+            client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options) { Digests = digests });
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         host.Scene.AddRoot(canvas);
-        ReportFrames("first 100 previews (cold: includes JIT)", ShowAll(host, canvas, "cold"));
-        ReportFrames("next 100 previews", ShowAll(host, canvas, "warm"));
-        ReportFrames("baseline: 200 previews shown, nothing loading", SteadyFrames(host, 120));
+        Console.WriteLine();
+        Console.WriteLine($"Pictures: {Previews} previews of 480 x 270 at once in image elements, headless frames paced at 60 Hz");
+        ReportFrames("downloaded and checked, first (includes JIT)", ShowAll(host, canvas, cold));
+        ReportFrames("downloaded and checked", ShowAll(host, canvas, warm));
+        ReportFrames("from the storage folder", ShowAll(host, canvas, stored));
+        ReportFrames($"baseline: {3 * Previews} previews shown, nothing loading", (SteadyFrames(host, 120), 2.0));
     }
 
-    private static void ReportFrames(string what, List<double> frames)
+    private static void ReportFrames(string what, (List<double> Frames, double Seconds) run)
     {
-        frames.Sort();
-        Console.WriteLine($"{what,-48} headless frame p95 {frames[(int)(frames.Count * 0.95)]:F2} ms, " +
+        var frames = run.Frames.Order().ToList();
+        Console.WriteLine($"{what,-48} {run.Seconds,5:F2} s; frame work p95 {frames[(int)(frames.Count * 0.95)]:F2} ms, " +
                           $"max {frames[^1]:F2} ms over {frames.Count} frames");
     }
 
@@ -139,19 +176,22 @@ public static class LoadBench
     }
 
     /// <summary>Frame times from the moment the elements start loading until the last one shows its picture.</summary>
-    private static List<double> ShowAll(EngineHost host, SceneObject canvas, string batch)
+    private static (List<double> Frames, double Seconds) ShowAll(EngineHost host, SceneObject canvas, IReadOnlyList<string> keys)
     {
-        var images = StorePreviews(batch, Previews).Select(key => ShowPreview(canvas, key)).ToList();
+        var images = keys.Select(key => ShowPreview(canvas, key)).ToList();
         var frames = new List<double>();
         var pacer = new FramePacer(TimeProvider.System, 60);
+        var clock = Stopwatch.StartNew();
         while (images.Any(image => image.Sprite is null))
         {
+            if (clock.Elapsed > PreviewPatience)
+                throw new TimeoutException($"{images.Count(image => image.Sprite is null)} of {images.Count} previews were not shown within {PreviewPatience}.");
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             pacer.WaitForNextFrame();
         }
-        return frames;
+        return (frames, clock.Elapsed.TotalSeconds);
     }
 
     private static Image ShowPreview(SceneObject canvas, string key)
@@ -165,15 +205,34 @@ public static class LoadBench
         return image;
     }
 
+    /// <summary>Pictures on the server, each with its digest recorded as a catalogue would.</summary>
+    private static List<string> ServePreviews(string served, BenchDigests digests, string batch, int count)
+    {
+        var keys = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            var key = $"bench/{batch}/{i}.png";
+            var path = Path.Combine(served, key);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, BenchPng.Gradient(480, 270, i));
+            digests.Add(FileDigest.Of(key, path));
+            keys.Add(key);
+        }
+        return keys;
+    }
+
+    /// <summary>Pictures in the storage folder as earlier loads left them, with their records.</summary>
     private static List<string> StorePreviews(string batch, int count)
     {
         var keys = new List<string>();
         for (var i = 0; i < count; i++)
         {
-            var key = $"{batch}/{i}.png";
-            var path = Path.Combine(FolderToSave.FolderPath, batch, $"{i}.png");
+            var key = $"bench/{batch}/{i}.png";
+            var path = Path.Combine(FolderToSave.FolderPath, key);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, BenchPng.Gradient(480, 270, i));
+            var bytes = BenchPng.Gradient(480, 270, i);
+            File.WriteAllBytes(path, bytes);
+            new LoadedFileRecord(bytes.Length, null, null).WriteFor(path);
             keys.Add(key);
         }
         return keys;

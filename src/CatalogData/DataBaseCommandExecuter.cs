@@ -9,15 +9,18 @@ namespace CatalogData;
 /// One SQLite connection that runs command objects. Opening runs on a worker thread; statements run at once on
 /// the calling thread, so the task they return is already complete. A token cancelled before a statement keeps it
 /// from running. Errors of the database end the returned task with the database's own message. Given
-/// <see cref="UntrustedDataBase"/> settings, the file is opened read-only and hardened, and statements that run past
-/// the time limit end with <see cref="StatementTimedOutException"/>.
+/// <see cref="UntrustedDataBase"/> settings, the file is opened read-only and hardened, within the settings' limits,
+/// and statements that run past the time limit end with <see cref="StatementTimedOutException"/>; where the settings
+/// say so, the first of those breaks the connection (<see cref="IsBroken"/>).
 /// </summary>
 public sealed class DataBaseCommandExecuter : IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly string _pathToDataBase;
     private readonly StatementTimeGuard? _guard;
+    private readonly UntrustedDataBase? _untrusted;
     private readonly delegate_progress? _onProgress;
+    private StatementTimedOutException? _breakage;
     private readonly Lock _handleLock = new();
 
     public DataBaseCommandExecuter(string pathToDataBase) : this(pathToDataBase, null)
@@ -28,6 +31,7 @@ public sealed class DataBaseCommandExecuter : IDisposable
     {
         _pathToDataBase = pathToDataBase;
         _connection = new SqliteConnection(ConnectionString(pathToDataBase, readOnly: untrusted is not null));
+        _untrusted = untrusted;
         if (untrusted is null) return;
         _guard = new StatementTimeGuard(untrusted.Clock, untrusted.StatementTimeLimit);
         _onProgress = _guard.OnProgress;
@@ -38,6 +42,15 @@ public sealed class DataBaseCommandExecuter : IDisposable
     public string PathToDataBase => _pathToDataBase;
 
     public bool IsUntrusted => _guard is not null;
+
+    /// <summary>
+    /// A statement ran past its time limit on a connection that breaks on it: every statement since fails at once with
+    /// <see cref="DataBaseBrokenException"/>, without running.
+    /// </summary>
+    public bool IsBroken => _breakage is not null;
+
+    /// <summary>Raised once, on the thread of the statement that broke the connection.</summary>
+    public event Action<StatementTimedOutException>? Broke;
 
     /// <summary>The time limit of each statement on an untrusted database; may be raised for a long check.</summary>
     /// <exception cref="InvalidOperationException">The database is a trusted one, which has no limit.</exception>
@@ -73,15 +86,26 @@ public sealed class DataBaseCommandExecuter : IDisposable
         ExecuteReader(commandText, CommandBehavior.Default, cancellationToken);
 
     /// <summary>A reader positioned before the first row; it owns the statement and releases it when closed.</summary>
-    public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, CancellationToken cancellationToken)
+    public Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, CancellationToken cancellationToken) =>
+        ExecuteReader(commandText, behavior, limitPerRow: true, cancellationToken);
+
+    /// <summary>
+    /// A reader for a statement that goes through a whole table: on an untrusted database its time limit holds for
+    /// all its rows together, counted from its start, not for each step.
+    /// </summary>
+    public Task<DataBaseRowReader> ExecuteScan(ICommand commandText, CancellationToken cancellationToken) =>
+        ExecuteReader(commandText, CommandBehavior.Default, limitPerRow: false, cancellationToken);
+
+    private Task<DataBaseRowReader> ExecuteReader(ICommand commandText, CommandBehavior behavior, bool limitPerRow, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested) return Task.FromCanceled<DataBaseRowReader>(cancellationToken);
+        if (_breakage is { } breakage) return Task.FromException<DataBaseRowReader>(new DataBaseBrokenException(breakage));
         SqliteCommand? statement = null;
         try
         {
             statement = CreateStatement(commandText);
             _guard?.Arm();
-            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior), _guard);
+            var reader = new DataBaseRowReader(statement, statement.ExecuteReader(behavior), _guard, limitPerRow, TimedOut);
             return Task.FromResult(reader);
         }
         catch (Exception exception)
@@ -116,6 +140,7 @@ public sealed class DataBaseCommandExecuter : IDisposable
     private Task<T> Run<T>(ICommand commandText, Func<SqliteCommand, T> execute, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested) return Task.FromCanceled<T>(cancellationToken);
+        if (_breakage is { } breakage) return Task.FromException<T>(new DataBaseBrokenException(breakage));
         try
         {
             using var statement = CreateStatement(commandText);
@@ -135,7 +160,8 @@ public sealed class DataBaseCommandExecuter : IDisposable
     }
 
     // Defensive mode refuses writes that could corrupt the file, an untrusted schema cannot call functions with side
-    // effects from views or triggers, and nothing can load native code.
+    // effects from views or triggers, and nothing can load native code. The limits come before the first statement,
+    // so that even the schema is read within them; the pragmas after opening override what the file stores.
     private void Harden()
     {
         var handle = _connection.Handle!;
@@ -143,12 +169,37 @@ public sealed class DataBaseCommandExecuter : IDisposable
         Check(raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_TRUSTED_SCHEMA, 0, out _), "untrusted schema");
         Check(raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_ENABLE_LOAD_EXTENSION, 0, out _), "no extension loading");
         _connection.EnableExtensions(false);
+        SetLimits(handle, _untrusted!.Limits);
         using (var pragmas = _connection.CreateCommand())
         {
-            pragmas.CommandText = "PRAGMA trusted_schema = OFF; PRAGMA query_only = ON; PRAGMA cell_size_check = ON; PRAGMA mmap_size = 0;";
+            var limits = _untrusted.Limits;
+            pragmas.CommandText = "PRAGMA trusted_schema = OFF; PRAGMA query_only = ON; PRAGMA cell_size_check = ON; PRAGMA mmap_size = 0; "
+                + $"PRAGMA cache_size = {-limits.CacheKibibytes}; PRAGMA temp.max_page_count = {limits.MaxTemporaryPages};";
             pragmas.ExecuteNonQuery();
         }
         raw.sqlite3_progress_handler(handle, StatementTimeGuard.StepsBetweenChecks, _onProgress, null);
+    }
+
+    private static void SetLimits(sqlite3 handle, SqliteLimits limits)
+    {
+        (int Id, int Value)[] values =
+        [
+            (raw.SQLITE_LIMIT_LENGTH, limits.MaxValueBytes), (raw.SQLITE_LIMIT_SQL_LENGTH, limits.MaxStatementBytes),
+            (raw.SQLITE_LIMIT_COLUMN, limits.MaxColumns), (raw.SQLITE_LIMIT_EXPR_DEPTH, limits.MaxExpressionDepth),
+            (raw.SQLITE_LIMIT_COMPOUND_SELECT, limits.MaxCompoundSelects), (raw.SQLITE_LIMIT_VDBE_OP, limits.MaxProgramOperations),
+            (raw.SQLITE_LIMIT_FUNCTION_ARG, limits.MaxFunctionArguments), (raw.SQLITE_LIMIT_ATTACHED, limits.MaxAttachedDatabases),
+            (raw.SQLITE_LIMIT_LIKE_PATTERN_LENGTH, limits.MaxLikePatternBytes), (raw.SQLITE_LIMIT_VARIABLE_NUMBER, limits.MaxVariables),
+            (raw.SQLITE_LIMIT_TRIGGER_DEPTH, 1), (raw.SQLITE_LIMIT_WORKER_THREADS, 0),
+        ];
+        foreach (var (id, value) in values) raw.sqlite3_limit(handle, id, value);
+    }
+
+    /// <summary>What a statement that ran past its limit does to a connection that breaks on it; the others go on.</summary>
+    private void TimedOut(StatementTimedOutException exception)
+    {
+        if (_untrusted is not { BreaksOnTimeLimit: true } || _breakage is not null) return;
+        _breakage = exception;
+        Broke?.Invoke(exception);
     }
 
     private static void Check(int code, string what)
@@ -156,10 +207,13 @@ public sealed class DataBaseCommandExecuter : IDisposable
         if (code != raw.SQLITE_OK) throw new SqliteException($"SQLite refused {what} (code {code}).", code);
     }
 
-    private Exception Explain(Exception exception, ICommand commandText) =>
-        _guard is { HasFired: true } && exception is SqliteException
-            ? new StatementTimedOutException(_guard.Limit, commandText.Command())
-            : exception;
+    private Exception Explain(Exception exception, ICommand commandText)
+    {
+        if (_guard is not { HasFired: true } || exception is not SqliteException) return exception;
+        var timedOut = new StatementTimedOutException(_guard.Limit, commandText.Command());
+        TimedOut(timedOut);
+        return timedOut;
+    }
 
     private SqliteCommand CreateStatement(ICommand commandText)
     {

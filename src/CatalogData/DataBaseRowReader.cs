@@ -14,13 +14,20 @@ public sealed class DataBaseRowReader : IDisposable
     private readonly SqliteCommand _statement;
     private readonly SqliteDataReader _reader;
     private readonly StatementTimeGuard? _guard;
+    private readonly bool _limitPerRow;
+    private readonly Action<StatementTimedOutException>? _onTimedOut;
     private bool _onRow;
 
-    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null)
+    /// <param name="limitPerRow">Each step gets the whole time limit; otherwise the limit counts from the statement's start.</param>
+    /// <param name="onTimedOut">Told of a step cut off by the time limit, before it is thrown.</param>
+    internal DataBaseRowReader(SqliteCommand statement, SqliteDataReader reader, StatementTimeGuard? guard = null, bool limitPerRow = true,
+        Action<StatementTimedOutException>? onTimedOut = null)
     {
         _statement = statement;
         _reader = reader;
         _guard = guard;
+        _limitPerRow = limitPerRow;
+        _onTimedOut = onTimedOut;
     }
 
     public bool IsClosed => _reader.IsClosed;
@@ -29,14 +36,16 @@ public sealed class DataBaseRowReader : IDisposable
     /// <exception cref="StatementTimedOutException">On an untrusted database, the step ran past the time limit.</exception>
     public bool Read()
     {
-        _guard?.Arm();
+        if (_limitPerRow) _guard?.Arm();
         try
         {
             return _onRow = _reader.Read();
         }
         catch (SqliteException) when (_guard is { HasFired: true })
         {
-            throw new StatementTimedOutException(_guard.Limit, _statement.CommandText);
+            var timedOut = new StatementTimedOutException(_guard.Limit, _statement.CommandText);
+            _onTimedOut?.Invoke(timedOut);
+            throw timedOut;
         }
     }
 
@@ -82,6 +91,9 @@ public sealed class DataBaseRowReader : IDisposable
     }
 
     public bool IsDBNull(int ordinal) => StorageOf(ordinal) == StorageClass.Null;
+
+    /// <summary>How the value in column <paramref name="ordinal"/> of the current row is stored.</summary>
+    public StorageClass StorageClassOf(int ordinal) => StorageOf(ordinal);
 
     public void Close() => Dispose();
 

@@ -1,7 +1,7 @@
 namespace CatalogData;
 
 /// <summary>SQLite's storage classes of a value, numbered as the library numbers them.</summary>
-internal enum StorageClass
+public enum StorageClass
 {
     Integer = 1,
     Float = 2,

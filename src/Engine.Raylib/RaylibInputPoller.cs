@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 /// Reads Raylib's per-frame input state (gathered at the end of the previous frame) and turns it into events.
 /// Mouse buttons come from a <see cref="ButtonLatch"/> where the window system's event stream can be watched, so
 /// that no press or release is lost between two frames; elsewhere from the polled state.
-/// Alt+Left and the mouse's back button give <see cref="Key.Back"/>, Shift+Tab gives <see cref="Key.ShiftTab"/>.
+/// Alt+Left and the mouse's back button give <see cref="Key.Back"/>, Shift+Tab gives <see cref="Key.ShiftTab"/>;
+/// Ctrl with Plus, Minus or 0 (on the main keys or the keypad) and Ctrl with the wheel give the zoom keys.
 /// </summary>
 internal sealed class RaylibInputPoller
 {
@@ -21,6 +22,8 @@ internal sealed class RaylibInputPoller
     private bool _pointerInside;
     // The app starts out assuming focus; the first poll reports a loss if that is wrong.
     private bool _focused = true;
+    // A touchpad turns the wheel in fractions of a notch; under Ctrl they add up to whole zoom steps.
+    private float _zoomNotches;
 
     public RaylibInputPoller(IReadOnlyList<KeyBinding> bindings, ButtonLatch? latch)
     {
@@ -45,9 +48,22 @@ internal sealed class RaylibInputPoller
         _lastPointer = position;
         if (_latch is null) PollButtonStates(queue, position);
         var wheel = RaylibApi.GetMouseWheelMove();
+        if (wheel == 0) return;
+        if (IsControlDown()) ZoomByWheel(queue, wheel);
         // Raylib counts a wheel turned towards the user as negative; we count it as positive.
-        if (wheel != 0) queue.Enqueue(InputEvent.Scroll(position, -wheel));
+        else queue.Enqueue(InputEvent.Scroll(position, -wheel));
     }
+
+    /// <summary>A step per whole notch: up (away from the user) zooms in.</summary>
+    private void ZoomByWheel(InputQueue queue, float wheel)
+    {
+        if (MathF.Sign(wheel) != MathF.Sign(_zoomNotches)) _zoomNotches = 0;
+        _zoomNotches += wheel;
+        for (; _zoomNotches >= 1; _zoomNotches--) queue.Enqueue(InputEvent.Press(Key.ZoomIn));
+        for (; _zoomNotches <= -1; _zoomNotches++) queue.Enqueue(InputEvent.Press(Key.ZoomOut));
+    }
+
+    private static bool IsControlDown() => RaylibApi.IsKeyDown(KeyboardKey.LeftControl) || RaylibApi.IsKeyDown(KeyboardKey.RightControl);
 
     private void PollPointerLeaving(InputQueue queue)
     {
@@ -80,6 +96,7 @@ internal sealed class RaylibInputPoller
             var physical = (KeyboardKey)key;
             modifiers.Note(physical);
             if (IsPaste(physical, modifiers)) queue.Enqueue(InputEvent.Press(Key.Paste));
+            else if (ZoomKey(physical, modifiers) is { } zoom) queue.Enqueue(InputEvent.Press(zoom));
             else if (Find(physical) is { } binding) queue.Enqueue(InputEvent.Press(WithModifiers(binding.Key, modifiers)));
         }
         foreach (var binding in _bindings)
@@ -93,6 +110,15 @@ internal sealed class RaylibInputPoller
         Key.Tab when modifiers.Shift => Key.ShiftTab,
         Key.Left when modifiers.Alt => Key.Back,
         _ => key,
+    };
+
+    // Plus is Shift and the equals key on most layouts; Ctrl and the equals key alone zoom in too, as browsers do.
+    private static Key? ZoomKey(KeyboardKey physical, PressedModifiers modifiers) => !modifiers.Control ? null : physical switch
+    {
+        KeyboardKey.Equal or KeyboardKey.KpAdd => Key.ZoomIn,
+        KeyboardKey.Minus or KeyboardKey.KpSubtract => Key.ZoomOut,
+        KeyboardKey.Zero or KeyboardKey.Kp0 => Key.ZoomReset,
+        _ => null,
     };
 
     private static bool IsPaste(KeyboardKey physical, PressedModifiers modifiers) =>

@@ -23,8 +23,11 @@ public sealed class RaylibWindow : IPlatformWindow
     private bool _minimized;
     private bool _disposed;
 
+    private readonly float? _displayScale;
+
     public RaylibWindow(RaylibWindowOptions options, IReadOnlyList<KeyBinding>? keyBindings = null)
     {
+        _displayScale = options.DisplayScale;
         RaylibApi.SetTraceLogLevel(options.LogLevel);
         RaylibApi.SetConfigFlags(ConfigFlagsFor(options));
         RaylibApi.InitWindow(options.Width, options.Height, options.Title);
@@ -45,6 +48,12 @@ public sealed class RaylibWindow : IPlatformWindow
     public int Width => RaylibApi.GetScreenWidth();
     public int Height => RaylibApi.GetScreenHeight();
     public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    /// <summary>
+    /// The content scale of the monitor the window is on (from the desktop's DPI setting on X11 and Windows). On macOS
+    /// the window is measured in points, which the system already scales, so the scale there is 1.
+    /// </summary>
+    public float DisplayScale => _displayScale ?? SystemDisplayScale();
     public IRenderer Renderer => _renderer;
 
     /// <summary>Ending a drawing gathers the next input and waits out the rest of the frame.</summary>
@@ -159,6 +168,13 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         _fallbackWake.WaitOne(timeout == Timeout.InfiniteTimeSpan || timeout > FallbackSlice ? FallbackSlice : timeout);
         RaylibApi.PollInputEvents();
+    }
+
+    private static float SystemDisplayScale()
+    {
+        if (OperatingSystem.IsMacOS()) return 1f;
+        var scale = RaylibApi.GetWindowScaleDPI().X;
+        return scale > 0 && float.IsFinite(scale) ? scale : 1f;
     }
 
     private static ConfigFlags ConfigFlagsFor(RaylibWindowOptions options)

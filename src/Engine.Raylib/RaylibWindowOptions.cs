@@ -25,4 +25,7 @@ public sealed record RaylibWindowOptions
     public TraceLogLevel LogLevel { get; init; } = TraceLogLevel.Warning;
 
     public RaylibRenderOptions Render { get; init; } = new();
+
+    /// <summary>A fixed display scale factor; none asks the display (its content scale, 1 on a plain X server).</summary>
+    public float? DisplayScale { get; init; }
 }

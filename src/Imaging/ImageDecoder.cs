@@ -4,7 +4,9 @@ namespace Imaging;
 
 /// <summary>
 /// Decodes PNG and JPEG data to RGBA. The header is read first and oversized pictures are refused before
-/// their pixels are decoded. Holds no state, so it may run on any thread.
+/// their pixels are decoded; a PNG's data is then inflated once without being kept (<see cref="PngDataCheck"/>), so
+/// one whose data would inflate past its header's size is refused before the decoder allocates for it. A JPEG's
+/// buffers all follow from its frame header. Holds no state, so it may run on any thread.
 /// </summary>
 public sealed class ImageDecoder(ImageLimits? limits = null)
 {
@@ -19,6 +21,7 @@ public sealed class ImageDecoder(ImageLimits? limits = null)
     {
         var info = ReadHeader(data);
         CheckSize(info.Width, info.Height);
+        if (data.AsSpan().StartsWith(PngSignature)) PngDataCheck.Check(data);
         var result = DecodePixels(data);
         if (result.Width != info.Width || result.Height != info.Height)
             throw new InvalidImageException("The decoded size differs from the header.");

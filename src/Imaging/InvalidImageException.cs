@@ -1,3 +1,3 @@
 namespace Imaging;
 
-public sealed class InvalidImageException(string message, Exception? inner = null) : Exception(message, inner);
+public class InvalidImageException(string message, Exception? inner = null) : Exception(message, inner);

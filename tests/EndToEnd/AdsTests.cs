@@ -30,7 +30,7 @@ public class AdsTests
     [Theory]
     [InlineData("540x960")]
     [InlineData("1280x720")]
-    public async Task First_start_asks_for_consent_then_native_cards_sit_in_the_list_and_an_interstitial_comes_before_the_first_download_only(string window)
+    public async Task First_start_asks_for_consent_then_native_cards_sit_in_the_list_and_an_interstitial_comes_over_the_first_download_only(string window)
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -70,8 +70,11 @@ public class AdsTests
             "click AddonsListCard[0]",
             "wait-for RewardButton 5",
             "wait 1",
+            // No interstitial in the first two minutes after the start.
+            "advance 120",
             "click RewardButton",
             "wait-for InterstitialAdView 5",
+            "wait-for OpenModPage 5",
             "wait 0.5",
             "screenshot interstitial.png",
             "key Escape",
@@ -123,7 +126,7 @@ public class AdsTests
     }
 
     [Fact]
-    public async Task An_answered_consent_is_not_asked_again_and_losing_focus_shows_an_app_open_ad()
+    public async Task An_answered_consent_is_not_asked_again_and_coming_back_after_being_away_shows_an_app_open_ad_that_escape_closes()
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -133,22 +136,28 @@ public class AdsTests
         Assert.True(first.ExitCode == 0, first.ToString());
 
         var again = work.WriteScript(
-            "wait-for LoadedButton 30",
+            "wait-for CategoriesListCard 30",
             "wait 2",
             "dump restart.json",
-            "click LoadedButton",
-            "wait-for CategoriesListCard 5",
             "wait 1",
+            // A switch to another window and back is no leaving of the app.
             "focus lost",
+            "wait 1",
+            "focus gained",
+            "wait 1",
+            "dump quick.json",
+            // Away for ten minutes, past the first ten minutes after the start.
+            "focus lost",
+            "advance 600",
+            "wait 0.5",
+            "focus gained",
             "wait-for AppOpenAdView 5",
             "wait 0.5",
             "screenshot appopen.png",
-            "focus gained",
-            "key Escape",
-            "wait 0.5",
             "dump appopen.json",
-            "click CloseAdButton",
+            "key Escape",
             "wait-gone AppOpenAdView 5",
+            "dump closed.json",
             "quit");
         var run = await AppRun.StartAsync(["--drive", again, "--data-dir", work.DataDir, "--config", Config(work)], ads);
         ScreenshotsKept.Copy(work, "540x960", "appopen");
@@ -156,7 +165,9 @@ public class AdsTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(0, StoredConsent(work));
         Assert.Empty(new DumpReader(work.Path("restart.json")).Named("ConsentForm"));
-        Assert.True(new DumpReader(work.Path("appopen.json")).IsVisible("AppOpenAdView"), "The back key closed the app-open ad.");
+        Assert.False(new DumpReader(work.Path("quick.json")).IsVisible("AppOpenAdView"), "A quick switch of windows brought an app-open ad.");
+        Assert.True(new DumpReader(work.Path("appopen.json")).IsVisible("AppOpenAdView"));
+        Assert.True(new DumpReader(work.Path("closed.json")).IsVisible("CategoriesListPage"));
     }
 
     [Fact]

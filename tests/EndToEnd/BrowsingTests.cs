@@ -50,10 +50,13 @@ public class BrowsingTests
         Assert.NotEqual("", Text(Page(list, "AddonsListPage"), "HeaderText"));
         var firstCards = Cards(Page(list, "AddonsListPage"));
         Assert.True(firstCards.Count >= 5, $"The list opened with {firstCards.Count} cards.");
-        // The list keeps views only near its viewport, so later add-ons in view show that more were loaded.
+        // Pages come five at a time: more than five names, before or after scrolling, show that more were loaded (a
+        // wide window has the end of the first five in view at once, a narrow one only once scrolled).
         var firstNames = firstCards.Select(card => Text(card, "AddonNameText")).ToHashSet();
         var scrolledCards = Cards(Page(new DumpReader(work.Path("scrolled.json")), "AddonsListPage"));
-        Assert.Contains(scrolledCards, card => !firstNames.Contains(Text(card, "AddonNameText")));
+        var names = firstNames.Union(scrolledCards.Select(card => Text(card, "AddonNameText"))).ToHashSet();
+        Assert.True(names.Count > 5, $"Only {names.Count} add-ons were loaded.");
+        Assert.True(firstNames.Count > 5 || scrolledCards.Any(card => !firstNames.Contains(Text(card, "AddonNameText"))));
 
         var addon = Page(new DumpReader(work.Path("addon.json")), "AddonPage");
         var name = Text(firstCards[0], "AddonNameText");

@@ -10,10 +10,10 @@ public class PackagedBuildTests
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
-        var archive = await PackageAsync(work.Path("dist"));
+        var archive = await PackagedBuild.PackageAsync(work.Path("dist"), "linux-x64");
         var unpacked = work.Path("unpacked");
         Directory.CreateDirectory(unpacked);
-        await RunToEndAsync(new ProcessStartInfo("tar", ["-C", unpacked, "-xzf", archive]));
+        await PackagedBuild.RunToEndAsync(new ProcessStartInfo("tar", ["-C", unpacked, "-xzf", archive]));
         var app = Directory.GetDirectories(unpacked).Single();
         Assert.True(File.Exists(Path.Combine(app, "addon-catalog.desktop")));
         Assert.True(File.Exists(Path.Combine(app, "addon-catalog.png")));
@@ -29,13 +29,6 @@ public class PackagedBuildTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(new DumpReader(work.Path("categories.json")).IsVisible("CategoriesListCard"));
-    }
-
-    private static async Task<string> PackageAsync(string output)
-    {
-        var script = Path.Combine(AppRun.RepositoryRoot, "packaging", "package.sh");
-        var run = await RunToEndAsync(new ProcessStartInfo("bash", [script, "--output", output, "linux-x64"]));
-        return run.StandardOutput.Trim().Split('\n')[^1];
     }
 
     /// <summary>
@@ -58,12 +51,5 @@ public class PackagedBuildTests
         foreach (var name in new[] { "DISPLAY", "XAUTHORITY" })
             if (Environment.GetEnvironmentVariable(name) is { } value) start.Environment[name] = value;
         return start;
-    }
-
-    private static async Task<AppRun> RunToEndAsync(ProcessStartInfo start)
-    {
-        var run = await AppRun.RunAsync(start);
-        Assert.True(run.ExitCode == 0, $"{start.FileName} {string.Join(' ', start.ArgumentList)}\n{run}");
-        return run;
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text.Json;
+
 namespace EndToEnd;
 
 [Collection(RealInputCollection.Name)]
@@ -64,5 +67,71 @@ public class RealInputTests
         Assert.Equal(3, files.Length);
         Assert.Single(files.Distinct());
         Assert.StartsWith(Path.Combine(work.DataDir, "FillData"), files[0]);
+    }
+
+    [Fact]
+    public async Task The_zoom_keys_on_the_main_keys_and_the_keypad_and_Ctrl_with_the_wheel_step_the_zoom_and_it_is_kept()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "click LoadedButton",
+            "click SideMenuButton",
+            "click SideMenu/SettingsButton",
+            "wait-for ZoomText",
+            "frames 10",
+            "dump settings.json",
+            "expect-text ZoomText \"90%\"",
+            "quit");
+        var stored = Path.Combine(work.DataDir, "settings.json");
+        var seen = new List<int>();
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", "1280x720"], whileRunning: async app =>
+        {
+            var page = await XInput.WaitForDumpAsync(work.Path("settings.json"), app);
+            await XInput.MoveIntoAsync(app, XInput.Centre(page.Named("ZoomText").Single()));
+            (Func<Task> Input, int Percent)[] steps =
+            [
+                (() => XInput.KeyAsync("ctrl+equal"), 110), (() => XInput.KeyAsync("ctrl+KP_Add"), 125),
+                (() => XInput.ControlWheelAsync(up: true), 150), (() => XInput.KeyAsync("ctrl+minus"), 125),
+                (() => XInput.KeyAsync("ctrl+0"), 100), (() => XInput.ControlWheelAsync(up: false), 90),
+            ];
+            foreach (var (input, percent) in steps)
+            {
+                await input();
+                seen.Add(await StoredZoomAsync(stored, percent, app));
+            }
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal([110, 125, 150, 125, 100, 90], seen);
+    }
+
+    /// <summary>The zoom the app has stored once it is <paramref name="expected"/>, or whatever it is after a while.</summary>
+    private static async Task<int> StoredZoomAsync(string path, int expected, Process app)
+    {
+        var zoom = -1;
+        for (var tries = 0; tries < 100; tries++)
+        {
+            var exited = app.HasExited;
+            zoom = ReadZoom(path) ?? zoom;
+            if (zoom == expected || exited) break;
+            await Task.Delay(50);
+        }
+        return zoom;
+    }
+
+    private static int? ReadZoom(string path)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            return json.RootElement.TryGetProperty("Zoom", out var zoom) ? zoom.GetInt32() : null;
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return null;
+        }
     }
 }

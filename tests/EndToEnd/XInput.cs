@@ -15,6 +15,19 @@ public static class XInput
         await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(CultureInfo.InvariantCulture), ((int)windowPoint.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
+    /// <summary>Moves the pointer into the app's window, so that keys and the wheel go there.</summary>
+    public static async Task MoveIntoAsync(Process app, Vector2 windowPoint)
+    {
+        var window = (await RunAsync("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(CultureInfo.InvariantCulture), ((int)windowPoint.Y).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Presses and releases a key chord (xdotool's names: ctrl+equal, ctrl+KP_Add) where the pointer is.</summary>
+    public static Task KeyAsync(string chord) => RunAsync("key", chord);
+
+    /// <summary>One notch of the wheel, away from the user (up) or towards them, with Ctrl held.</summary>
+    public static Task ControlWheelAsync(bool up) => RunAsync("keydown", "ctrl", "click", up ? "4" : "5", "keyup", "ctrl");
+
     /// <summary>Waits for the driver to have written a dump and reads it (the app writes it while the test waits).</summary>
     public static async Task<DumpReader> WaitForDumpAsync(string path, Process app)
     {

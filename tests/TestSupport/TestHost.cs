@@ -30,7 +30,7 @@ public sealed class TestHost : IDisposable
         options ??= new TestHostOptions();
         FrameStep = options.FrameStep;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
-        Window = new HeadlessWindow(width, height);
+        Window = new HeadlessWindow(width, height) { DisplayScale = options.DisplayScale };
         var services = options.Services;
         Services = EngineServices.Create(Clock, services with
         {

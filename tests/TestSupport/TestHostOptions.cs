@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine;
 
 namespace TestSupport;
@@ -20,4 +21,7 @@ public sealed record TestHostOptions
     public EngineServicesOptions Services { get; init; } = new();
 
     public bool MainThreadContext { get; init; }
+
+    /// <summary>The display scale factor the headless window reports (2 stands for a screen set to twice the size).</summary>
+    public float DisplayScale { get; init; } = 1f;
 }

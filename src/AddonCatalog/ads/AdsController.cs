@@ -1,5 +1,6 @@
 using AddonCatalog.Ads.Admob;
 using AddonCatalog.Ads.Applovin;
+using Engine.Input;
 using Engine.Scene;
 
 namespace AddonCatalog.Ads;
@@ -7,9 +8,10 @@ namespace AddonCatalog.Ads;
 /// <summary>
 /// The one place the app asks for ads. Each full-screen format has a waterfall over both networks (AppLovin first);
 /// a cooldown after every watched ad, shared by the formats, and one showing flag keep full-screen ads apart. At
-/// start it runs the consent flow, then adds and initializes AppLovin, then AdMob. Losing the window's focus asks
-/// for an app-open ad. Without networks (advertising switched off) every request answers
-/// <see cref="AdsResult.NotReady"/> and nothing starts.
+/// start it runs the consent flow, then adds and initializes AppLovin, then AdMob. On the desktop the schedule
+/// (<see cref="AdSchedule"/>) keeps interstitials out of the first minutes, and asks for an app-open ad only when the
+/// user comes back after being away a while, not at every change of focus. Without networks (advertising switched
+/// off) every request answers <see cref="AdsResult.NotReady"/> and nothing starts.
 /// </summary>
 public sealed class AdsController : Component
 {
@@ -19,6 +21,8 @@ public sealed class AdsController : Component
     private readonly GeneralAdSettings _adSettings;
     private readonly AdNetworks? _networks;
     private readonly AdBlockingOverlay? _blockingImage;
+    private readonly AdScheduleOptions _scheduleOptions;
+    private AdSchedule _schedule = new(AdScheduleOptions.Unrestricted, TimeProvider.System);
     private AppOpenAdWaterfall _appOpenAd = new();
     private BannerAdWaterfall _bannerAd = new();
     private InterAdWaterfall _interAd = new();
@@ -27,11 +31,13 @@ public sealed class AdsController : Component
     private bool _isAdShowing;
 
     /// <param name="networks">The SDKs to run on; none switches advertising off.</param>
-    public AdsController(GeneralAdSettings adSettings, AdNetworks? networks, AdBlockingOverlay? blockingImage)
+    /// <param name="schedule">When full-screen ads may come; none: whenever the cooldown allows.</param>
+    public AdsController(GeneralAdSettings adSettings, AdNetworks? networks, AdBlockingOverlay? blockingImage, AdScheduleOptions? schedule = null)
     {
         _adSettings = adSettings;
         _networks = networks;
         _blockingImage = blockingImage;
+        _scheduleOptions = schedule ?? AdScheduleOptions.Unrestricted;
     }
 
     /// <summary>The controller of the start scene; before there is one (or after it is gone), one with advertising off.</summary>
@@ -47,7 +53,17 @@ public sealed class AdsController : Component
 
     public GeneralAdSettings AdSettings => _adSettings;
 
-    public void ShowInterAd(Action<AdsResult>? resultAction = null) => ShowAd(_interAd, resultAction);
+    public AdSchedule Schedule => _schedule;
+
+    /// <summary>An interstitial, unless the app started too short a while ago (then <see cref="AdsResult.NotReady"/> at once).</summary>
+    public void ShowInterAd(Action<AdsResult>? resultAction = null)
+    {
+        if (_schedule.MayShowInterstitial()) ShowAd(_interAd, resultAction);
+        else resultAction?.Invoke(AdsResult.NotReady);
+    }
+
+    /// <summary>Holds app-open ads back while a download runs, until the result is disposed.</summary>
+    public IDisposable HoldAppOpenAdsForDownload() => _schedule.HoldForDownload();
 
     public void ShowRewardAd(Action<AdsResult>? resultAction = null) => ShowAd(_rewardAd, resultAction);
 
@@ -89,6 +105,7 @@ public sealed class AdsController : Component
     private void Create(AdsPlatform platform)
     {
         _timer = new AdsTimer(_adSettings.AdCoolDown, platform.Clock);
+        _schedule = new AdSchedule(_scheduleOptions, platform.Clock);
         _appOpenAd = new AppOpenAdWaterfall();
         _bannerAd = new BannerAdWaterfall();
         _interAd = new InterAdWaterfall();
@@ -119,9 +136,16 @@ public sealed class AdsController : Component
         if (result == AdsResult.Watched) _timer.StartTimer();
     }
 
+    // The request on return passes the usual gate: nothing comes while another full-screen ad or the consent form is up.
     private void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus) ShowAppOpenAd();
+        if (!hasFocus) _schedule.Left();
+        else if (_schedule.CameBack()) ShowAppOpenAd(OnAppOpenResult);
+    }
+
+    private void OnAppOpenResult(AdsResult result)
+    {
+        if (result == AdsResult.Watched) _schedule.AppOpenShown();
     }
 
     private void StartLoadingAds()

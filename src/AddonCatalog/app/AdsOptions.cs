@@ -8,7 +8,9 @@ namespace AddonCatalog.App;
 
 /// <summary>
 /// Whether the app shows ads (Ads:Enabled, on by default), the controller's settings (assets/ads/general-ad-settings.json
-/// under Ads:General) and the house networks' behaviour and creatives (assets/ads/house-ads.json under Ads:House).
+/// under Ads:General), the house networks' behaviour and creatives (assets/ads/house-ads.json under Ads:House) and
+/// the desktop's schedule of full-screen ads (Ads:AppOpenAwaySeconds, Ads:AppOpenMinimumMinutes,
+/// Ads:FirstInterstitialAfterSeconds, Ads:FirstAppOpenAfterSeconds; 0 lifts a wait).
 /// </summary>
 public sealed class AdsOptions
 {
@@ -17,6 +19,7 @@ public sealed class AdsOptions
     public bool Enabled { get; init; } = true;
     public GeneralAdSettings General { get; init; } = new();
     public HouseAdsSettings House { get; init; } = new();
+    public AdScheduleOptions Schedule { get; init; } = new();
 
     /// <summary>The SDKs to run on, built for the scene; none means the house networks the app ships.</summary>
     public Func<Engine.Scene.Scene, AdNetworks>? Networks { get; init; }
@@ -33,7 +36,10 @@ public sealed class AdsOptions
         {
             configuration.GetSection("Ads:General").Bind(general);
             configuration.GetSection("Ads:House").Bind(house);
-            var options = new AdsOptions { Enabled = configuration.GetValue(EnabledKey, true), General = general, House = house };
+            var options = new AdsOptions
+            {
+                Enabled = configuration.GetValue(EnabledKey, true), General = general, House = house, Schedule = ScheduleFrom(configuration.GetSection("Ads")),
+            };
             options.Check();
             return options;
         }
@@ -41,6 +47,29 @@ public sealed class AdsOptions
         {
             throw new InvalidDataException($"An ad setting is not valid: {e.Message}", e);
         }
+    }
+
+    private static AdScheduleOptions ScheduleFrom(IConfigurationSection section)
+    {
+        var defaults = new AdScheduleOptions();
+        return new AdScheduleOptions
+        {
+            AppOpenAway = Duration(section, "AppOpenAwaySeconds", 1) ?? defaults.AppOpenAway,
+            AppOpenMinimum = Duration(section, "AppOpenMinimumMinutes", 60) ?? defaults.AppOpenMinimum,
+            FirstInterstitialAfter = Duration(section, "FirstInterstitialAfterSeconds", 1) ?? defaults.FirstInterstitialAfter,
+            FirstAppOpenAfter = Duration(section, "FirstAppOpenAfterSeconds", 1) ?? defaults.FirstAppOpenAfter,
+        };
+    }
+
+    // A day at most: a longer wait is no schedule but advertising switched off, which Ads:Enabled says plainly.
+    private static TimeSpan? Duration(IConfigurationSection section, string key, int secondsPerUnit)
+    {
+        var text = section[key];
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (!double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            || value < 0 || value * secondsPerUnit > 86400)
+            throw new InvalidDataException($"Ads:{key} = '{text}' is not a number from 0 to {86400 / secondsPerUnit}.");
+        return TimeSpan.FromSeconds(value * secondsPerUnit);
     }
 
     private static T Load<T>(string assetsDirectory, string name, JsonTypeInfo<T> type) where T : new()

@@ -25,11 +25,11 @@ public static class AdsSceneSetUp
     public static AdsController AddTo(SceneObject root, Scene scene, PageTemplateContext templates, AdsOptions options, SimplePageStack pageStack)
     {
         var node = new SceneObject(ObjectName, root);
-        if (!options.Enabled) return node.AddComponent(new AdsController(options.General, null, null));
+        if (!options.Enabled) return node.AddComponent(new AdsController(options.General, null, null, options.Schedule));
         var style = templates.Values<HouseAdsStyle>(HouseAdsStyle.AssetName);
         var networks = options.Networks?.Invoke(scene) ?? HouseNetworks(scene, options, style, pageStack);
         node.AddComponent(new ConsentFormRequester(networks.Consent, AdsPlatform.For(scene.Services)));
-        return node.AddComponent(new AdsController(options.General, networks, BlockingOverlay(scene, style)));
+        return node.AddComponent(new AdsController(options.General, networks, BlockingOverlay(scene, style), options.Schedule));
     }
 
     private static AdNetworks HouseNetworks(Scene scene, AdsOptions options, HouseAdsStyle style, SimplePageStack pageStack)

@@ -7,6 +7,7 @@ using CatalogData;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Templates.Widgets;
+using Engine.Rendering;
 using Engine;
 using Engine.Analytics;
 using Engine.Audio;
@@ -19,6 +20,7 @@ using Engine.Storage;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scene;
+using Engine.Timing;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -46,6 +48,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        StartupOptions startup;
         SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
@@ -58,6 +61,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            startup = StartupOptions.From(configuration, isFirstStart: false);
             search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
@@ -77,13 +81,15 @@ public static class AppLauncher
         }
         timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
+        StartLoadingPage.Startup = startup;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor, settings.LogRotation,
+                settings.AnalyticsRotation);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -91,6 +97,7 @@ public static class AppLauncher
             Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
             return DataFolderExitCode;
         }
+        foreach (var warning in data.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
         timeline.Mark("data folder");
         using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
     }
@@ -104,6 +111,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
+        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
@@ -126,12 +134,15 @@ public static class AppLauncher
         timeline.Mark("strings waited for");
         using var title = new WindowTitle(window, localization, settings.WindowTitle);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
-        var services = EngineServices.Create(TimeProvider.System, new EngineServicesOptions
+        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
+        var clock = new AdjustableClock();
+        var services = EngineServices.Create(clock, new EngineServicesOptions
         {
             Logging = logging,
             MaxFrameDelta = settings.MaxFrameDelta,
             DragThreshold = settings.DragThreshold,
             CanvasScaling = settings.CanvasScaling,
+            ZoomSteps = settings.ZoomSteps,
             Fonts = fontOptions,
             LoadFonts = () => fonts.GetAwaiter().GetResult(),
             Audio = audio,
@@ -145,6 +156,8 @@ public static class AppLauncher
         using var host = new EngineHost(window, services);
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
+        foreach (var warning in data.Warnings) log.LogWarning("{Warning}", warning);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
@@ -158,7 +171,9 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
-            var driver = StartDriver(host, settings);
+            using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
+                logging.CreateLogger("Accessibility"));
+            var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);
             if (!settings.Headless) remembered.Save(window.Placement);
@@ -194,7 +209,10 @@ public static class AppLauncher
     private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
     {
         BucketData.Initialize(bucketUrl);
-        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, host.Services.Scheduler.TimeProvider);
+        var clock = host.Services.Scheduler.TimeProvider;
+        SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
+        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
+        DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
         var services = DownloadServices.Create(host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
         services.Pictures = OpenPictureCache(host, downloads.Pictures);
@@ -232,7 +250,7 @@ public static class AppLauncher
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
     private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
     {
-        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight);
+        if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
         var window = new RaylibWindow(new RaylibWindowOptions
         {
@@ -240,16 +258,17 @@ public static class AppLauncher
             Height = last?.Height ?? settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
+            DisplayScale = settings.DisplayScale,
         });
         if (last is { } placement) window.Place(placement);
         return window;
     }
 
-    private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings)
+    private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings, AdjustableClock clock)
     {
         if (settings.DriveScript is null) return null;
         var driver = new AutomationDriver(host, Console.Error, Path.GetDirectoryName(settings.DriveScript)!,
-            () => host.Services.Localization?.SelectedLocale.Code ?? "en");
+            () => host.Services.Localization?.SelectedLocale.Code ?? "en", AutomationSettings.Default with { AdvanceClock = clock.Advance });
         driver.Start(File.ReadAllText(settings.DriveScript));
         return driver;
     }

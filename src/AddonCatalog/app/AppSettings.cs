@@ -1,9 +1,9 @@
 using AddonCatalog.Loading;
 using System.Globalization;
 using System.Net;
-using System.Numerics;
 using Engine.UI;
 using Engine.Localization;
+using Engine.Logging;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -46,7 +46,31 @@ public sealed record AppSettings
     public string? FontPath { get; init; }
     public string? BoldFontPath { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
-    public CanvasScaling CanvasScaling { get; init; } = CanvasScaling.Default;
+
+    /// <summary>How large logs/app.log grows before it is moved aside, and how many older ones are kept.</summary>
+    public FileRotation LogRotation { get; init; } = FileRotation.Default;
+
+    /// <summary>The same for analytics/events.jsonl.</summary>
+    public FileRotation AnalyticsRotation { get; init; } = FileRotation.Default;
+
+    /// <summary>
+    /// The templates' sizes are in half pixels: a layout unit is half a window pixel at a UI scale of 1, so a body
+    /// text of 36 units is drawn 18 pixels high at 100 % on a plain screen.
+    /// </summary>
+    public const float DefaultPixelsPerUnit = 0.5f;
+
+    public static CanvasScaling DefaultCanvasScaling { get; } = new(DefaultPixelsPerUnit);
+
+    public CanvasScaling CanvasScaling { get; init; } = DefaultCanvasScaling;
+
+    /// <summary>A fixed display scale factor (Window:DisplayScale); none: the display's own (1 on a plain screen).</summary>
+    public float? DisplayScale { get; init; }
+
+    /// <summary>The zoom's steps (Zoom:Steps, percentages).</summary>
+    public IReadOnlyList<float> ZoomSteps { get; init; } = Zoom.DefaultSteps;
+
+    /// <summary>Whether the app offers its accessibility tree to screen readers (AT-SPI on Linux).</summary>
+    public bool ScreenReaderBridge { get; init; } = true;
 
     public static AppSettings From(IConfiguration configuration)
     {
@@ -72,9 +96,12 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
-            CanvasScaling = new CanvasScaling(
-                new Vector2(ParseInt(configuration, "Canvas:ReferenceWidth", 1080, 1, 16384), ParseInt(configuration, "Canvas:ReferenceHeight", 1920, 1, 16384)),
-                Math.Clamp(ParseFloat(configuration, "Canvas:MatchWidthOrHeight", 0.5f), 0f, 1f)),
+            LogRotation = ParseRotation(configuration, "Logging"),
+            AnalyticsRotation = ParseRotation(configuration, "Analytics"),
+            ScreenReaderBridge = configuration["Accessibility:Bridge"] is not { Length: > 0 } || ParseBool(configuration, "Accessibility:Bridge"),
+            CanvasScaling = new CanvasScaling(ParseScale(configuration, "Canvas:PixelsPerUnit") ?? DefaultPixelsPerUnit),
+            DisplayScale = ParseScale(configuration, "Window:DisplayScale"),
+            ZoomSteps = ParseZoomSteps(configuration, "Zoom:Steps"),
         };
     }
 
@@ -96,11 +123,12 @@ public sealed record AppSettings
         // The content server is public by design; a name or password here would end up in logs and reports.
         if (Uri.TryCreate(text, UriKind.Absolute, out var withUser) && withUser.UserInfo.Length > 0)
             throw new StartupException("The bucket address must not hold a user name or password: the content server is public. Give it without the part before '@'.");
+        // An address that does not parse is not repeated: whatever it holds (a password, say) stays out of stderr and the log.
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
-            throw new StartupException($"Bucket address '{text}' is not an absolute http(s) address without query.");
+            throw new StartupException("The bucket address is not an absolute http(s) address without query.");
         var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);
         if (uri.Scheme != Uri.UriSchemeHttps && !loopbackHttp)
-            throw new StartupException($"Bucket address '{text}' must use https (plain http only on a loopback host).");
+            throw new StartupException($"The bucket address {uri.GetLeftPart(UriPartial.Authority)} must use https (plain http only on a loopback host).");
         return uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
     }
 
@@ -121,12 +149,36 @@ public sealed record AppSettings
         return File.Exists(full) ? full : throw new StartupException($"Automation script '{path}' does not exist.");
     }
 
+    /// <summary>A scale factor from 0.25 to 8; 0 or absent for none.</summary>
+    private static float? ParseScale(IConfiguration configuration, string key)
+    {
+        var value = ParseFloat(configuration, key, 0);
+        if (value == 0) return null;
+        return value is >= 0.25f and <= 8f ? value : throw new StartupException($"Setting {key} = '{value}' is not a scale factor from 0.25 to 8.");
+    }
+
+    /// <summary>Percentages from 25 to 800, apart by spaces or commas ("80 100 150"); absent gives the usual steps.</summary>
+    private static IReadOnlyList<float> ParseZoomSteps(IConfiguration configuration, string key)
+    {
+        var text = configuration[key];
+        if (string.IsNullOrWhiteSpace(text)) return Zoom.DefaultSteps;
+        return text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(step => int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && percent is >= 25 and <= 800
+                ? percent / 100f
+                : throw new StartupException($"Setting {key} holds '{step}', which is not a percentage from 25 to 800."))
+            .ToList();
+    }
+
     /// <summary>Seconds; 0 or absent for no limit.</summary>
     private static TimeSpan ParseIdleWait(IConfiguration configuration, string key)
     {
         var seconds = ParseFloat(configuration, key, 0);
         return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
+
+    private static FileRotation ParseRotation(IConfiguration configuration, string section) => new(
+        ParseInt(configuration, $"{section}:MaxFileMegabytes", (int)(FileRotation.Default.MaxBytes >> 20), 1, 1024) * 1024L * 1024,
+        ParseInt(configuration, $"{section}:KeptFiles", FileRotation.Default.KeptFiles, 0, 100));
 
     private static bool ParseBool(IConfiguration configuration, string key)
     {

@@ -18,7 +18,7 @@ namespace AddonCatalog.App;
 /// <summary>
 /// The objects of the start scene, set up in the order the app relies on: the page creators, the canvas pool and the
 /// card pools register themselves first; the sound switch is made from the stored settings, so the first tap already
-/// sounds as the user left it; then the tap effects over every page, the ads controller (which starts the consent
+/// sounds as the user left it, and the zoom from the stored one; then the tap effects over every page, the ads controller (which starts the consent
 /// flow), the back-key handler and the application starter, which opens the first page before the first frame's
 /// updates. Disposing takes the registrations back. The card pools sit on a root of their own after every page in
 /// draw order, so the card views waiting there, which long lists hand back as they scroll, never come before the
@@ -35,9 +35,12 @@ public sealed class AppStartScene : IDisposable
 
     private readonly PageCreatorsRegistration _creators;
     private readonly SceneObject _tapEffects;
+    private readonly StoredZoom _zoom;
 
-    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects)
+    private AppStartScene(SceneObject root, SceneObject cardPools, CanvasPool canvasPool, PageCreatorsRegistration creators, SceneObject tapEffects,
+        StoredZoom zoom)
     {
+        _zoom = zoom;
         Root = root;
         CardPools = cardPools;
         CanvasPool = canvasPool;
@@ -59,13 +62,14 @@ public sealed class AppStartScene : IDisposable
         var pool = AddCanvasPool(root);
         var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
+        var zoom = StoredZoom.Attach(scene.Services.Settings, scene.Services.Zoom);
         StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, KnownPictures, scene.Services.Logging.CreateLogger<StoredAddons>());
         var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
         new SceneObject(nameof(ApplicationStarter), root).AddComponent(new ApplicationStarter(pageStack, openFirstPage));
         scene.AddRoot(root);
-        return new AppStartScene(root, cardPools, pool, creators, tapEffects);
+        return new AppStartScene(root, cardPools, pool, creators, tapEffects, zoom);
     }
 
     public void Dispose()
@@ -75,6 +79,7 @@ public sealed class AppStartScene : IDisposable
         CardPools.Destroy();
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
+        _zoom.Dispose();
         StoredAddons.Reset();
     }
 

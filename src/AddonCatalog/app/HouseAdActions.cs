@@ -1,17 +1,22 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
-using AddonCatalog.HouseAds;
 using AddonCatalog.App.Storage;
+using AddonCatalog.Db;
+using AddonCatalog.Db.CategoryCard;
+using AddonCatalog.HouseAds;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Pages.Downloads;
+using AddonCatalog.Pages.Search;
 using AddonCatalog.Platform;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App;
 
 /// <summary>
-/// What a click on a house ad does: opens the category or the favourites it promotes on the main stack, or the
-/// address its settings give. On the start-up page, once the catalogue is open, it goes on as the continue button
-/// does first; before that, nothing opens.
+/// What a click on a house ad does: opens what it promotes on the main stack (a category, the search, the
+/// downloads, the favourites) or the address its settings give. A click never leads to an empty page: a category
+/// without add-ons, or downloads or favourites the user does not have yet, open the search instead. On the start-up
+/// page, once the catalogue is open, it goes on as the continue button does first; before that, nothing opens.
 /// </summary>
 public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger) : IHouseAdActions
 {
@@ -29,11 +34,38 @@ public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger) : 
             logger.LogInformation("House ad {Id} clicked before the catalogue is open; nothing opens", creative.Id);
             return;
         }
-        UISimplePage page = creative.Action == HouseAdAction.OpenCategory
-            ? new AddonsListPage(creative.CategoryId, pageStack)
-            : new FavoriteAddonsListPage(pageStack);
+        _ = OpenAsync(creative);
+    }
+
+    private async Task OpenAsync(HouseCreative creative)
+    {
+        var hasContent = true;
+        try
+        {
+            hasContent = await HasContent(creative, CancellationToken.None);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            logger.LogInformation("What house ad {Id} promotes could not be looked at ({Reason}); the search opens", creative.Id, exception.Message);
+            hasContent = false;
+        }
+        UISimplePage page = !hasContent ? new SearchPage(pageStack) : creative.Action switch
+        {
+            HouseAdAction.OpenCategory => new AddonsListPage(creative.CategoryId, pageStack),
+            HouseAdAction.OpenFavorites => new FavoriteAddonsListPage(pageStack),
+            HouseAdAction.OpenDownloads => new DownloadsPage(pageStack),
+            _ => new SearchPage(pageStack),
+        };
         pageStack.ShowLast(page);
     }
+
+    private static async Task<bool> HasContent(HouseCreative creative, CancellationToken cancellationToken) => creative.Action switch
+    {
+        HouseAdAction.OpenCategory => (await new CategorySummaryGetterFromDB().GetSummary(creative.CategoryId, cancellationToken)).AddonsCount > 0,
+        HouseAdAction.OpenFavorites => (await new FavoriteAddonsIdGetterFromDB().GetFirstAddonsId(1, cancellationToken)).Count > 0,
+        HouseAdAction.OpenDownloads => (await new DownloadedAddonsGetterFromDB().Load(cancellationToken)).Count > 0,
+        _ => true,
+    };
 
     private void OpenUrl(HouseCreative creative)
     {

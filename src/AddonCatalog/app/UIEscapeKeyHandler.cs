@@ -1,4 +1,5 @@
 using AddonCatalog.App.Paging;
+using Engine.Input;
 using Engine.Scene;
 
 namespace AddonCatalog.App;

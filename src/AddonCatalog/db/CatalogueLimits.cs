@@ -1,4 +1,5 @@
 using AddonCatalog.Loading;
+using CatalogData.Search;
 using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Db;
@@ -29,6 +30,15 @@ public sealed record CatalogueLimits
     /// <summary>Most cards the categories page builds; a longer list is cut, with one line in the log.</summary>
     public int MaxCategoryCards { get; init; } = 300;
 
+    /// <summary>Most add-ons a search gives, when it scans a catalogue without a usable index.</summary>
+    public int MaxSearchResults { get; init; } = 1000;
+
+    /// <summary>What a scanning search takes: the same text lengths as the screens, and <see cref="MaxSearchResults"/>.</summary>
+    public SearchLimits Search => SearchLimits.Default with
+    {
+        MaxNameLength = MaxNameLength, MaxDescriptionLength = MaxDescriptionLength, MaxResults = MaxSearchResults,
+    };
+
     /// <summary>Time a frame may spend building category cards; at least one card is built in every frame.</summary>
     public TimeSpan CardBuildTimePerFrame { get; init; } = TimeSpan.FromMilliseconds(4);
 
@@ -49,6 +59,7 @@ public sealed record CatalogueLimits
             MaxDescriptionLength = Whole(configuration, nameof(MaxDescriptionLength), defaults.MaxDescriptionLength, 1, 1_000_000),
             MaxCategoryCards = Whole(configuration, nameof(MaxCategoryCards), defaults.MaxCategoryCards, 1, 100_000),
             MaxScreenshots = Whole(configuration, nameof(MaxScreenshots), defaults.MaxScreenshots, 1, 10_000),
+            MaxSearchResults = Whole(configuration, nameof(MaxSearchResults), defaults.MaxSearchResults, 1, 1_000_000),
             CardBuildTimePerFrame = TimeSpan.FromMilliseconds(
                 Whole(configuration, "CardBuildMillisecondsPerFrame", (int)defaults.CardBuildTimePerFrame.TotalMilliseconds, 1, 1000)),
         };

@@ -11,7 +11,7 @@ namespace AddonCatalog.Db;
 
 /// <summary>
 /// The digests the open catalogue records in its hash table. A catalogue without the table, or a row that is not a
-/// text hash and an integer size, gives none, and the download is kept on its length as before.
+/// SHA-256 in hexadecimal and a size a file can have, gives none, and the download is kept on its length as before.
 /// </summary>
 public sealed class FileDigestGetterFromDB : IFileDigests
 {
@@ -26,7 +26,10 @@ public sealed class FileDigestGetterFromDB : IFileDigests
             if (!await HasTable(executer, cancellationToken)) return null;
             using var reader = await executer.ExecuteReader(new SelectFileDigestCommand(fileKey), cancellationToken);
             if (!reader.Read()) return null;
-            return new FileDigest(fileKey, reader.GetString(0), long.Parse(reader.GetString(1), CultureInfo.InvariantCulture));
+            // Read no further than a hash can be long: a record that is no hash and size checks nothing.
+            var sha256 = reader.GetString(0, FileDigest.Sha256Length + 1).ToLowerInvariant();
+            var size = long.Parse(reader.GetString(1, 24), CultureInfo.InvariantCulture);
+            return FileDigest.IsSane(sha256, size) ? new FileDigest(fileKey, sha256, size) : null;
         }
         catch (Exception exception) when (exception is SqliteException or InvalidCastException or FormatException or OverflowException)
         {

@@ -11,7 +11,10 @@ internal static class RowQueries
     public static async Task<List<int>> ReadIds(DataBaseCommandExecuter executer, ICommand command, CancellationToken cancellationToken) =>
         (await ReadIdPage(executer, command, cancellationToken)).Ids;
 
-    /// <summary>The ids of <see cref="ReadIds"/> from at most <paramref name="maxRows"/> rows, and how many rows they came from.</summary>
+    /// <summary>
+    /// The ids of <see cref="ReadIds"/> from at most <paramref name="maxRows"/> rows, and how many rows they came from.
+    /// A row whose id is not a number is left out, and the log told once (<see cref="SkippedRows"/>).
+    /// </summary>
     public static async Task<IdPage> ReadIdPage(
         DataBaseCommandExecuter executer, ICommand command, CancellationToken cancellationToken, int maxRows = int.MaxValue)
     {
@@ -19,16 +22,20 @@ internal static class RowQueries
         var ids = new List<int>();
         var rows = 0;
         for (; rows < maxRows && reader.Read(); rows++)
+        {
             if (ReadId(reader, 0) is { } id) ids.Add(id);
+            else if (reader.StorageClassOf(0) is not StorageClass.Integer and var storage) SkippedRows.Note(command.GetType().Name, storage);
+        }
         return new IdPage(ids, rows);
     }
 
     /// <summary>
     /// An id column: an integer outside 32 bits names nothing the app can ask for, so it reads as none rather than
-    /// as its low bits, which would name another row.
+    /// as its low bits, which would name another row; nor does a value that is not an integer (NULL, a text).
     /// </summary>
     public static int? ReadId(DataBaseRowReader reader, int ordinal)
     {
+        if (reader.StorageClassOf(ordinal) != StorageClass.Integer) return null;
         var value = reader.GetInt64(ordinal);
         return value is >= int.MinValue and <= int.MaxValue ? (int)value : null;
     }

@@ -7,4 +7,6 @@ public enum HouseAdAction
     OpenCategory,
     OpenFavorites,
     OpenUrl,
+    OpenSearch,
+    OpenDownloads,
 }

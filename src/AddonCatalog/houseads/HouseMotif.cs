@@ -9,4 +9,5 @@ public enum HouseMotif
     Mountains,
     Palette,
     Sun,
+    Magnifier,
 }

@@ -59,6 +59,7 @@ public static class HousePictures
         HouseMotif.Mountains => Mountains,
         HouseMotif.Palette => Palette,
         HouseMotif.Sun => Sun,
+        HouseMotif.Magnifier => Magnifier,
         _ => Blocks,
     };
 
@@ -111,6 +112,18 @@ public static class HousePictures
         foreach (var dot in new[] { new Vector2(0.36f, 0.4f), new Vector2(0.5f, 0.32f), new Vector2(0.64f, 0.4f), new Vector2(0.38f, 0.58f) })
             dots = MathF.Max(dots, Disc(p, dot, 0.05f));
         return MathF.Max(0, board - hole - dots * 0.7f);
+    }
+
+    private static float Magnifier(Vector2 p)
+    {
+        var lens = new Vector2(0.45f, 0.45f);
+        var ring = Soft(MathF.Abs(Vector2.Distance(p, lens) - 0.19f) - 0.035f);
+        // The handle: a thick segment from the ring's rim down to the right.
+        var from = lens + new Vector2(0.16f, 0.16f);
+        var to = lens + new Vector2(0.33f, 0.33f);
+        var along = Math.Clamp(Vector2.Dot(p - from, to - from) / (to - from).LengthSquared(), 0, 1);
+        var handle = Soft(Vector2.Distance(p, from + (to - from) * along) - 0.05f);
+        return MathF.Max(ring, handle);
     }
 
     private static float Sun(Vector2 p)

@@ -1,6 +1,9 @@
 using AddonCatalog.App.Storage;
 using CatalogData.Build;
+using Engine.Analytics;
+using Engine.Logging;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace AddonCatalog.Loading;
 
@@ -18,6 +21,7 @@ public sealed class FileLoader : IFileLoader
     private readonly DownloadServices _services;
     private readonly ILogger _logger;
     private readonly LoadErrorClassifier _classifier;
+    private readonly RepeatedFailureLog _repeats;
 
     public FileLoader(string? fileKey) : this(fileKey, DownloadServices.Shared)
     {
@@ -34,6 +38,7 @@ public sealed class FileLoader : IFileLoader
         _services = services;
         _logger = services.Logging.CreateLogger<FileLoader>();
         _classifier = new LoadErrorClassifier(services.Analytics, _logger);
+        _repeats = new RepeatedFailureLog(services.Clock);
         _loader = new WebRequestRawLoader(services);
         _loader.OnProgressUpdate += progress => OnProgressUpdate?.Invoke(progress);
     }
@@ -41,6 +46,16 @@ public sealed class FileLoader : IFileLoader
     public event Action<float>? OnProgressUpdate;
 
     public bool IsOverwriteFile { get; set; }
+
+    /// <summary>
+    /// The most the file may hold, besides the size the catalogue records for its key: a body that announces more or
+    /// goes on past it is cut and refused as it arrives. None: only the recorded size, if any, bounds it.
+    /// </summary>
+    public long? MaxBytes
+    {
+        get => _loader.MaxBytes;
+        set => _loader.MaxBytes = value;
+    }
 
     /// <summary>The key as a path below <see cref="FolderToSave.FolderPath"/>.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused.</exception>
@@ -66,6 +81,12 @@ public sealed class FileLoader : IFileLoader
     /// <summary>The last load found the server's file unchanged: nothing was written.</summary>
     public bool WasNotModified { get; private set; }
 
+    /// <summary>
+    /// The SHA-256 the catalogue records for the file now in place, once the last load found the file matching it;
+    /// none when the catalogue records none, the file was not matched (an earlier version's record) or the load failed.
+    /// </summary>
+    public string? CheckedSha256 { get; private set; }
+
     /// <summary>Why the last load failed; null after a success or before the first load.</summary>
     public LoadFailure? LastFailure { get; private set; }
 
@@ -79,14 +100,18 @@ public sealed class FileLoader : IFileLoader
     {
         if (IsLoading) return LoadStatus.InProgress;
         WasNotModified = false;
+        CheckedSha256 = null;
         if (IsLoaded && !IsOverwriteFile && AddonId is null) return Succeeded();
         try
         {
-            if (IsLoading) return LoadStatus.InProgress;
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
-            if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected)) return Succeeded();
+            if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected))
+            {
+                if (expected is not null && IsStoredAs(expected.Sha256)) CheckedSha256 = expected.Sha256;
+                return Succeeded();
+            }
             _loader.Identity = Identity();
             var since = IfChangedSince ?? (IsLoaded && !IsOverwriteFile ? new LoadedFileRecord(0, null, null) : null);
             var result = since is not null
@@ -94,8 +119,9 @@ public sealed class FileLoader : IFileLoader
                 : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             WasNotModified = result.IsNotModified;
             if (WasNotModified) return Succeeded();
-            var status = result.GetLoadStatus(_services.Analytics, _logger);
+            var status = Classify(result);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
+            if (status == LoadStatus.Success) CheckedSha256 = expected?.Sha256;
             return status;
         }
         catch (Exception exception)
@@ -141,14 +167,31 @@ public sealed class FileLoader : IFileLoader
 
     private FileIdentity? Identity() => _ownPath is null ? new FileIdentity(_fileKey!, AddonId) : null;
 
-    /// <summary>Whether the stored file was checked against another SHA-256 than the catalogue records for its key now.</summary>
+    /// <summary>Whether the stored file's record holds another SHA-256 than the catalogue records for its key now.</summary>
     private bool IsOutdated(FileDigest? expected) =>
         expected is not null && LoadedFileRecord.Read(PathToFile)?.Sha256 is { } stored && !string.Equals(stored, expected.Sha256, StringComparison.OrdinalIgnoreCase);
 
+    private bool IsStoredAs(string sha256) => string.Equals(LoadedFileRecord.Read(PathToFile)?.Sha256, sha256, StringComparison.OrdinalIgnoreCase);
+
     private LoadStatus Succeeded()
     {
+        _repeats.Succeeded(_logger);
         LastFailure = null;
         return LoadStatus.Success;
+    }
+
+    /// <summary>
+    /// The status of a transfer's outcome, with its log lines and analytics reports; a failure that repeats the one
+    /// before it (a retry of a picture, every half minute while its element lives) is only counted.
+    /// </summary>
+    private LoadStatus Classify(LoadResult result)
+    {
+        if (result is { ResponseCode: 200, Error: null or "" }) return Succeeded();
+        if (_repeats.Repeats(_logger, result.FailureKind, "The download of " + result.UrlToFile))
+            return result.GetLoadStatus(NullAnalytics.Instance, NullLogger.Instance);
+        if (!result.IsRefusedContent) return result.GetLoadStatus(_services.Analytics, _logger);
+        _logger.LogError("The download of {Url} was refused and not kept: {Reason}", result.UrlToFile, result.Error);
+        return result.GetLoadStatus(_services.Analytics, NullLogger.Instance);
     }
 
     private string ContentPath()

@@ -1,6 +1,12 @@
+using System.Buffers;
+using System.Security.Cryptography;
+
 namespace AddonCatalog.Loading;
 
-/// <summary>Writes a response body straight into its file; creating, writing and deleting are its only jobs.</summary>
+/// <summary>
+/// Writes a response body straight into its file; creating, writing and deleting are its jobs, and reading back what
+/// an earlier attempt left in it, for the digest of a resumed download.
+/// </summary>
 public sealed class FileSink : IDisposable
 {
     private readonly FileStream _stream;
@@ -21,7 +27,7 @@ public sealed class FileSink : IDisposable
     /// <exception cref="IOException">Another download writes this file now.</exception>
     public static FileSink Append(string path)
     {
-        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         stream.Seek(0, SeekOrigin.End);
         return new FileSink(path, stream);
     }
@@ -39,6 +45,30 @@ public sealed class FileSink : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new FileSinkException(exception);
+        }
+    }
+
+    /// <summary>Feeds the bytes the file holds now into <paramref name="hash"/>, without moving where the next write goes.</summary>
+    internal void HashContent(IncrementalHash hash, int bufferBytes)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(bufferBytes);
+        try
+        {
+            long offset = 0;
+            int count;
+            while ((count = RandomAccess.Read(_stream.SafeFileHandle, buffer.AsSpan(0, bufferBytes), offset)) > 0)
+            {
+                hash.AppendData(buffer, 0, count);
+                offset += count;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new FileSinkException(exception);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 

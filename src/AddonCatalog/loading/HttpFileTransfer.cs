@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.ExceptionServices;
+using System.Security.Cryptography;
 using System.Diagnostics.CodeAnalysis;
 
 namespace AddonCatalog.Loading;
@@ -7,7 +8,8 @@ namespace AddonCatalog.Loading;
 /// <summary>
 /// One GET whose body goes straight into a file, run on the thread pool. The main thread polls
 /// <see cref="IsDone"/> and <see cref="Progress"/> once a frame and may <see cref="Abort"/>; the outcome fields are
-/// written before <see cref="IsDone"/> turns true and never after.
+/// written before <see cref="IsDone"/> turns true and never after. The body's SHA-256 is worked out as it is written,
+/// on the transfer's thread, so a file checked against its digest costs no second pass over the disk.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "The run disposes its token sources and watchdog when it ends; the abort source stays usable until then and needs no disposing.")]
 public sealed class HttpFileTransfer
@@ -20,14 +22,16 @@ public sealed class HttpFileTransfer
     private readonly Action<string?>? _onValidator;
     private readonly bool _keepFileOnAbort;
     private readonly LoadedFileRecord? _ifChanged;
+    private readonly BodyLimit? _limit;
     private long _received;
     private long _length = -1;
     private volatile bool _isDone;
 
-    private HttpFileTransfer(
-        Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort, LoadedFileRecord? ifChanged)
+    private HttpFileTransfer(Uri url, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort,
+        LoadedFileRecord? ifChanged, BodyLimit? limit)
     {
         Url = url;
+        _limit = limit;
         _ifChanged = ifChanged;
         _resume = resume;
         _onValidator = onValidator;
@@ -60,6 +64,12 @@ public sealed class HttpFileTransfer
     /// <summary>Bytes in the file: those it held when a resumed transfer began, and the body written since.</summary>
     public long ReceivedBytes => Interlocked.Read(ref _received);
 
+    /// <summary>
+    /// The SHA-256 (lowercase hexadecimal) of the whole file once it arrived: of the bytes a resumed transfer found in
+    /// it and of the body written since. Null until then, and after any failure.
+    /// </summary>
+    public string? Sha256 { get; private set; }
+
     /// <summary>The response's entity tag, if it had one.</summary>
     public string? ETag { get; private set; }
 
@@ -76,15 +86,17 @@ public sealed class HttpFileTransfer
         }
     }
 
-    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services) => Start(url, sink, services, null, null, false);
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services, BodyLimit? limit = null) =>
+        Start(url, sink, services, null, null, false, limit);
 
     /// <param name="resume">Ask for the file from this offset on, under its validator; the sink holds the bytes before it.</param>
     /// <param name="onValidator">Told, on the transfer's thread, the strong validator of the response before its body is written.</param>
     /// <param name="keepFileOnAbort">Leave what arrived in the file when aborted, so a later attempt can go on.</param>
-    public static HttpFileTransfer Start(
-        Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator, bool keepFileOnAbort)
+    /// <param name="limit">The most the file may hold; a body that would pass it ends the transfer as refused.</param>
+    public static HttpFileTransfer Start(Uri url, FileSink sink, DownloadServices services, ResumeRequest? resume, Action<string?>? onValidator,
+        bool keepFileOnAbort, BodyLimit? limit = null)
     {
-        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort, null);
+        var transfer = new HttpFileTransfer(url, services, resume, onValidator, keepFileOnAbort, null, limit);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -93,9 +105,9 @@ public sealed class HttpFileTransfer
     /// A GET that asks for the body only if the server's file differs from the one <paramref name="stored"/> describes
     /// (If-None-Match with its entity tag, If-Modified-Since with its date); a 304 ends with <see cref="NotModified"/>.
     /// </summary>
-    public static HttpFileTransfer StartIfChanged(Uri url, FileSink sink, DownloadServices services, LoadedFileRecord stored)
+    public static HttpFileTransfer StartIfChanged(Uri url, FileSink sink, DownloadServices services, LoadedFileRecord stored, BodyLimit? limit = null)
     {
-        var transfer = new HttpFileTransfer(url, services, null, null, false, stored);
+        var transfer = new HttpFileTransfer(url, services, null, null, false, stored, limit);
         _ = Task.Run(() => transfer.RunAsync(sink, services));
         return transfer;
     }
@@ -190,34 +202,54 @@ public sealed class HttpFileTransfer
         var length = response.Content.Headers.ContentLength + offset;
         Interlocked.Exchange(ref _received, offset);
         if (length is not null) Interlocked.Exchange(ref _length, length.Value);
-        var buffer = ArrayPool<byte>.Shared.Rent(options.BufferBytes);
+        if (_limit is { } announced && length > announced.MaxBytes)
+        {
+            Error = announced.Refusal(length.Value);
+            return;
+        }
+        // Two buffers in turn: the digest of one is worked out while the other is received.
+        byte[][] buffers = [ArrayPool<byte>.Shared.Rent(options.BufferBytes), ArrayPool<byte>.Shared.Rent(options.BufferBytes)];
         using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abortOrStall, floor.Token);
         var token = linked.Token;
+        var digest = new OverlappedSha256();
         try
         {
+            if (offset > 0) digest.AppendContent(sink, options.BufferBytes);
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
-            int count;
-            while ((count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false)) > 0)
+            for (var turn = 0; ; turn ^= 1)
             {
+                var buffer = buffers[turn];
+                var count = await body.ReadAsync(buffer.AsMemory(0, options.BufferBytes), token).ConfigureAwait(false);
+                if (count == 0) break;
+                if (_limit is { } limit && Interlocked.Read(ref _received) + count > limit.MaxBytes)
+                {
+                    Error = limit.Refusal(null);
+                    return;
+                }
+                await digest.AppendAsync(buffer, count).ConfigureAwait(false);
                 sink.Write(buffer.AsSpan(0, count));
                 _watchdog.Kick();
                 Interlocked.Add(ref _received, count);
+            }
+            var received = Interlocked.Read(ref _received);
+            if (length is not null && received != length)
+                Error = $"{TransferErrorTexts.FailedToReceive}: the body ended after {received} of {length} bytes";
+            else
+            {
+                sink.Complete(options.FlushToDisk);
+                Sha256 = await digest.FinishAsync().ConfigureAwait(false);
             }
         }
         catch (OperationCanceledException) when (floor.HasFired && !abortOrStall.IsCancellationRequested)
         {
             Error = $"{TransferErrorTexts.TooSlow}: fewer than {floor.MinimumPerWindow} bytes arrived in {options.MinimumSpeedWindow.TotalSeconds:0} s";
-            return;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            await digest.DisposeAsync().ConfigureAwait(false);
+            foreach (var buffer in buffers) ArrayPool<byte>.Shared.Return(buffer);
         }
-        var received = Interlocked.Read(ref _received);
-        if (length is not null && received != length)
-            Error = $"{TransferErrorTexts.FailedToReceive}: the body ended after {received} of {length} bytes";
-        else sink.Complete(options.FlushToDisk);
     }
 
     private void Close(FileSink sink)

@@ -76,7 +76,8 @@ public sealed class ImageLoader : Component
     {
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
         var key = fileKey!;
-        var loader = new FileLoaderRestartOnError(new FileLoader(key, services), services.Scheduler, services.Options.RetryMaxCooldownSeconds);
+        var file = new FileLoader(key, services) { MaxBytes = services.Options.MaxImageFileBytes };
+        var loader = new FileLoaderRestartOnError(file, services.Scheduler, services.Options.RetryMaxCooldownSeconds);
         var fromStore = loader.IsLoaded;
         await loader.Load(cancellationToken);
         if (!loader.IsLoaded) return (null, false);
@@ -115,7 +116,7 @@ public sealed class ImageLoader : Component
         if (services.Pictures is not { } pictures || OfflineCatalogue.Instance.IsOffline || !pictures.IsDueForCheck(key)) return;
         _revalidations.Start(async token =>
         {
-            var loader = new FileLoader(key, services);
+            var loader = new FileLoader(key, services) { MaxBytes = services.Options.MaxImageFileBytes };
             var outcome = await loader.Revalidate(token);
             if (outcome == Revalidation.Failed) return;
             pictures.Checked(key);

@@ -44,6 +44,24 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
         }
     }
 
+    /// <summary>
+    /// What makes two failures the same one: the code, the kind of error (its text before any detail) and the URL, so
+    /// that a retry failing as the attempt before it is counted instead of reported again.
+    /// </summary>
+    public string FailureKind
+    {
+        get
+        {
+            var error = Error ?? "";
+            var detail = error.IndexOf(':', StringComparison.Ordinal);
+            return ResponseCode.ToString(CultureInfo.InvariantCulture) + " " + (detail < 0 ? error : error[..detail]) + " " + UrlToFile;
+        }
+    }
+
+    /// <summary>The transfer was refused for what it brought (a body too long, content other than the catalogue records).</summary>
+    public bool IsRefusedContent =>
+        HasError && (Contains(TransferErrorTexts.IntegrityMismatch) || Contains(TransferErrorTexts.TooLong));
+
     /// <summary>Code, error text and URL, as logged.</summary>
     public string Detail => ResponseCode.ToString(CultureInfo.InvariantCulture) + " " + Error + " " + UrlToFile;
 
@@ -84,7 +102,7 @@ public readonly struct LoadResult(long responseCode, string? error, string urlTo
             analytics.ReportEvent(IntegrityErrorEvent, new Dictionary<string, string> { [ErrorParameter] = Error ?? "", [UrlParameter] = UrlToFile });
             return LoadStatus.InternalError;
         }
-        if (Contains(TransferErrorTexts.ErrorPage))
+        if (Contains(TransferErrorTexts.ErrorPage) || Contains(TransferErrorTexts.TooLong))
         {
             SendError(analytics);
             return LoadStatus.InternalError;

@@ -5,8 +5,8 @@ namespace AddonCatalog.Loading;
 
 /// <summary>
 /// What the loader notes beside a file it completed ("NAME.loaded"): the file's length and the server's validators,
-/// and since records know what they are for, the key the file was fetched by, its SHA-256 where the catalogue let it
-/// be checked, and for an add-on's file the add-on's id. A stored file counts as loaded only while such a record
+/// and since records know what they are for, the key the file was fetched by, its SHA-256, and for an add-on's file the
+/// add-on's id. A stored file counts as loaded only while such a record
 /// matches it, so a file the loader did not finish, or one that changed on disk, is fetched again. The newer fields
 /// are left out when unknown: records of earlier versions read with them empty, and earlier versions read newer
 /// records as they always did (unknown fields are skipped).
@@ -23,7 +23,7 @@ public sealed record LoadedFileRecord(long Length, string? ETag, string? LastMod
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? AddonId { get; init; }
 
-    /// <summary>The file's SHA-256 (lowercase hexadecimal) as checked against the catalogue; none where nothing was checked.</summary>
+    /// <summary>The file's SHA-256 (lowercase hexadecimal) as it arrived; none in records of earlier versions.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? Sha256 { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using CatalogData;
 
 namespace AddonCatalog.Loading;
 
@@ -27,10 +28,14 @@ internal sealed class RedirectFollower(HttpClient client, int maxRedirects)
         var location = response.Headers.Location
             ?? throw Refused(code, $"{from} gave no location");
         var to = location.IsAbsoluteUri ? location : new Uri(from, location);
-        if (!ContentAddressPolicy.IsAllowedRedirect(from, to)) throw Refused(code, $"from {from} to {to}");
-        if (hops >= maxRedirects) throw Refused(code, $"more than {maxRedirects} redirects, the last to {to}");
+        if (!ContentAddressPolicy.IsAllowedRedirect(from, to)) throw Refused(code, $"from {from} to {Shown(to)}");
+        if (hops >= maxRedirects) throw Refused(code, $"more than {maxRedirects} redirects, the last to {Shown(to)}");
         return to;
     }
+
+    // The location is the server's: shortened, and without any user information it carries.
+    private static string Shown(Uri to) =>
+        OutsideText.Short(to.UserInfo.Length == 0 ? to.ToString() : to.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped), 300);
 
     private static RedirectRefusedException Refused(long code, string detail) =>
         new(code, $"{TransferErrorTexts.RedirectRefused}: {detail}");

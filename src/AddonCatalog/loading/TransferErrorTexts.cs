@@ -20,4 +20,5 @@ public static class TransferErrorTexts
     public const string TooSlow = "Transfer too slow";
     public const string RangeMismatch = "Resumed range mismatch";
     public const string IntegrityMismatch = "Content does not match the catalogue";
+    public const string TooLong = "Body longer than allowed";
 }

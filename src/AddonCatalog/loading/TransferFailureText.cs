@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Authentication;
+using CatalogData;
 
 namespace AddonCatalog.Loading;
 
@@ -10,6 +11,10 @@ namespace AddonCatalog.Loading;
 /// </summary>
 internal static class TransferFailureText
 {
+    // What a server says goes into the log and analytics at every retry: a reason phrase is a few words.
+    private const int MaxReasonLength = 64;
+    private const int MaxMessageLength = 300;
+
     public static string? Describe(Exception exception, bool aborted, bool stalled)
     {
         if (aborted) return TransferErrorTexts.Aborted;
@@ -21,7 +26,7 @@ internal static class TransferFailureText
             HttpIOException or IOException or SocketException => TransferErrorTexts.FailedToReceive,
             _ => null,
         };
-        return text is null ? null : $"{text}: {exception.Message}";
+        return text is null ? null : $"{text}: {OutsideText.Short(exception.Message, MaxMessageLength)}";
     }
 
     /// <summary>"HTTP/1.1 404 Not Found": the error text of a response that is not a success.</summary>
@@ -29,13 +34,13 @@ internal static class TransferFailureText
     {
         var version = response.Version;
         var code = (int)response.StatusCode;
-        var reason = string.IsNullOrEmpty(response.ReasonPhrase) ? ((HttpStatusCode)code).ToString() : response.ReasonPhrase;
+        var reason = string.IsNullOrEmpty(response.ReasonPhrase) ? ((HttpStatusCode)code).ToString() : OutsideText.Short(response.ReasonPhrase, MaxReasonLength);
         return $"HTTP/{version.Major}.{version.Minor} {code} {reason}";
     }
 
     /// <summary>The error text of a 200 whose body is a web page instead of the file.</summary>
     public static string ErrorPage(HttpResponseMessage response) =>
-        $"{TransferErrorTexts.ErrorPage}: the server sent {response.Content.Headers.ContentType?.MediaType} for {response.RequestMessage?.RequestUri}";
+        $"{TransferErrorTexts.ErrorPage}: the server sent {OutsideText.Short(response.Content.Headers.ContentType?.MediaType, MaxReasonLength)} for {response.RequestMessage?.RequestUri}";
 
     private static string DescribeRequest(HttpRequestException exception) => exception.HttpRequestError switch
     {

@@ -22,7 +22,10 @@ public sealed class WebRequestRawLoader(DownloadServices services)
 
     public bool IsLoading => _webRequest is not null;
 
-    /// <summary>What the files this loader moves into place are, noted in their records; none notes only lengths and validators.</summary>
+    /// <summary>The most a file this loader fetches may hold, besides the size the catalogue records; none: no limit of its own.</summary>
+    public long? MaxBytes { get; set; }
+
+    /// <summary>What the files this loader moves into place are, noted in their records; none notes only lengths, validators and hashes.</summary>
     public FileIdentity? Identity { get; set; }
 
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
@@ -41,11 +44,12 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (File.Exists(filePathToWrite)) return new LoadResult(200, null, urlToDownloadFrom);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePathToWrite))!);
         var part = new ResumablePart(filePathToWrite);
-        if (OpenPart(part) is not { } sink) return await LoadThroughTemporaryFile(urlToDownloadFrom, filePathToWrite, expected, cancellationToken);
+        var limit = BodyLimit.Of(expected?.Size, MaxBytes);
+        if (OpenPart(part) is not { } sink) return await LoadThroughTemporaryFile(urlToDownloadFrom, filePathToWrite, expected, limit, cancellationToken);
         HttpFileTransfer transfer;
         try
         {
-            transfer = await LoadPartOrWhole(urlToDownloadFrom, part, sink, part.ResumeFrom(expected?.Size), cancellationToken);
+            transfer = await LoadPartOrWhole(urlToDownloadFrom, part, sink, part.ResumeFrom(expected?.Size), limit, cancellationToken);
         }
         catch
         {
@@ -56,9 +60,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         {
             if (IsWorthResuming(transfer)) DiscardUnlessResumable(part, expected);
             else part.Discard();
-            return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
+            return Failed(transfer, urlToDownloadFrom);
         }
-        return await Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom, cancellationToken);
+        return Promote(transfer, part, filePathToWrite, expected, urlToDownloadFrom);
     }
 
     /// <summary>
@@ -79,13 +83,13 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         var temporaryPath = TemporaryFileNames.NewPath(directory);
         try
         {
+            var limit = BodyLimit.Of(expected?.Size, MaxBytes);
             var transfer = await Poll(
-                HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored), cancellationToken);
+                HttpFileTransfer.StartIfChanged(new Uri(urlToDownloadFrom), FileSink.Create(temporaryPath), services, stored, limit), cancellationToken);
             if (transfer.NotModified) return new LoadResult(304, null, urlToDownloadFrom);
-            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, urlToDownloadFrom);
-            var check = await Check(temporaryPath, expected, cancellationToken);
-            if (check.Mismatch is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
-            Replace(transfer, temporaryPath, filePathToWrite, check.Sha256);
+            if (!transfer.Succeeded) return Failed(transfer, urlToDownloadFrom);
+            if (Mismatch(transfer, expected) is { } mismatch) return Refused(urlToDownloadFrom, mismatch);
+            Replace(transfer, temporaryPath, filePathToWrite);
             return new LoadResult(200, null, urlToDownloadFrom);
         }
         finally
@@ -97,17 +101,22 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     /// <summary>Runs the transfer, polling it once a frame for progress and the token; gives the finished transfer.</summary>
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
     public Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, CancellationToken cancellationToken) =>
-        Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services), cancellationToken);
+        LoadInternal(urlToDownloadFrom, filePath, BodyLimit.Of(null, MaxBytes), cancellationToken);
+
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
+    private Task<HttpFileTransfer> LoadInternal(string urlToDownloadFrom, string filePath, BodyLimit? limit, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(urlToDownloadFrom), FileSink.Create(filePath), services, limit), cancellationToken);
 
     /// <summary>Goes on from <paramref name="resume"/>; where the server cannot, discards the part and loads the file whole.</summary>
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The transfer owns the file sink it is given and closes it when it ends.")]
-    private async Task<HttpFileTransfer> LoadPartOrWhole(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken)
+    private async Task<HttpFileTransfer> LoadPartOrWhole(
+        string url, ResumablePart part, FileSink sink, ResumeRequest? resume, BodyLimit? limit, CancellationToken cancellationToken)
     {
-        var transfer = await LoadPart(url, part, sink, resume, cancellationToken);
+        var transfer = await LoadPart(url, part, sink, resume, limit, cancellationToken);
         if (resume is null || !IsUnusableResume(transfer)) return transfer;
         _logger.LogInformation("The server would not go on with {Url} from byte {Offset}; downloading it whole", url, resume.Offset);
         part.Discard();
-        return await LoadPart(url, part, FileSink.Append(part.DataPath), null, cancellationToken);
+        return await LoadPart(url, part, FileSink.Append(part.DataPath), null, limit, cancellationToken);
     }
 
     private static void DiscardUnlessResumable(ResumablePart part, FileDigest? expected)
@@ -115,8 +124,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (part.ResumeFrom(expected?.Size) is null) part.Discard();
     }
 
-    private Task<HttpFileTransfer> LoadPart(string url, ResumablePart part, FileSink sink, ResumeRequest? resume, CancellationToken cancellationToken) =>
-        Poll(HttpFileTransfer.Start(new Uri(url), sink, services, resume, part.SaveValidator, keepFileOnAbort: true), cancellationToken);
+    private Task<HttpFileTransfer> LoadPart(
+        string url, ResumablePart part, FileSink sink, ResumeRequest? resume, BodyLimit? limit, CancellationToken cancellationToken) =>
+        Poll(HttpFileTransfer.Start(new Uri(url), sink, services, resume, part.SaveValidator, keepFileOnAbort: true, limit), cancellationToken);
 
     private async Task<HttpFileTransfer> Poll(HttpFileTransfer transfer, CancellationToken cancellationToken)
     {
@@ -140,16 +150,16 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     }
 
     /// <summary>The old way, for a download of the same file already writing its part: a temporary file of its own.</summary>
-    private async Task<LoadResult> LoadThroughTemporaryFile(string url, string path, FileDigest? expected, CancellationToken cancellationToken)
+    private async Task<LoadResult> LoadThroughTemporaryFile(
+        string url, string path, FileDigest? expected, BodyLimit? limit, CancellationToken cancellationToken)
     {
         var temporaryPath = TemporaryFileNames.NewPath(Path.GetDirectoryName(Path.GetFullPath(path))!);
         try
         {
-            var transfer = await LoadInternal(url, temporaryPath, cancellationToken);
-            if (!transfer.Succeeded) return new LoadResult(transfer.ResponseCode, transfer.Error, url);
-            var check = await Check(temporaryPath, expected, cancellationToken);
-            if (check.Mismatch is { } mismatch) return Refused(url, mismatch);
-            if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path, check.Sha256);
+            var transfer = await LoadInternal(url, temporaryPath, limit, cancellationToken);
+            if (!transfer.Succeeded) return Failed(transfer, url);
+            if (Mismatch(transfer, expected) is { } mismatch) return Refused(url, mismatch);
+            if (!File.Exists(path)) MoveIntoPlace(transfer, temporaryPath, path);
             return new LoadResult(200, null, url);
         }
         finally
@@ -158,11 +168,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         }
     }
 
-    private async Task<LoadResult> Promote(
-        HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url, CancellationToken cancellationToken)
+    private LoadResult Promote(HttpFileTransfer transfer, ResumablePart part, string path, FileDigest? expected, string url)
     {
-        var check = await Check(part.DataPath, expected, cancellationToken);
-        if (check.Mismatch is { } mismatch)
+        if (Mismatch(transfer, expected) is { } mismatch)
         {
             part.Discard();
             return Refused(url, mismatch);
@@ -170,31 +178,24 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         if (File.Exists(path)) part.Discard();
         else
         {
-            MoveIntoPlace(transfer, part.DataPath, path, check.Sha256);
+            MoveIntoPlace(transfer, part.DataPath, path);
             part.DiscardInfo();
         }
         return new LoadResult(200, null, url);
     }
 
-    /// <summary>
-    /// Checks a complete file against the catalogue's record off the main thread: no mismatch when it matches or none
-    /// is known, and the SHA-256 that was checked, for the file's record.
-    /// </summary>
-    private static async Task<DigestCheck> Check(string path, FileDigest? expected, CancellationToken cancellationToken)
+    /// <summary>Checks a complete file against the catalogue's record, by the digest worked out as it was written; null when it matches or none is known.</summary>
+    private static string? Mismatch(HttpFileTransfer transfer, FileDigest? expected)
     {
-        if (expected is null) return new DigestCheck(null, null);
-        var actual = await Task.Run(() => FileDigest.Of(expected.Key, path), cancellationToken);
-        if (actual.Size != expected.Size) return new DigestCheck($"{actual.Size} bytes arrived, the catalogue records {expected.Size}", null);
-        return actual.Sha256 == expected.Sha256
-            ? new DigestCheck(null, actual.Sha256)
-            : new DigestCheck($"its SHA-256 is {actual.Sha256}, the catalogue records {expected.Sha256}", null);
+        if (expected is null) return null;
+        if (transfer.ReceivedBytes != expected.Size) return $"{transfer.ReceivedBytes} bytes arrived, the catalogue records {expected.Size}";
+        return transfer.Sha256 == expected.Sha256 ? null : $"its SHA-256 is {transfer.Sha256}, the catalogue records {expected.Sha256}";
     }
 
-    private LoadResult Refused(string url, string mismatch)
-    {
-        _logger.LogError("The download of {Url} was refused and not kept: {Mismatch}", url, mismatch);
-        return new LoadResult(200, $"{TransferErrorTexts.IntegrityMismatch}: {mismatch}", url);
-    }
+    private static LoadResult Failed(HttpFileTransfer transfer, string url) => new(transfer.ResponseCode, transfer.Error, url);
+
+    // Its caller logs the refusal (see LoadResult.IsRefusedContent), once for a failure that repeats.
+    private static LoadResult Refused(string url, string mismatch) => new(200, $"{TransferErrorTexts.IntegrityMismatch}: {mismatch}", url);
 
     private FileSink? OpenPart(ResumablePart part)
     {
@@ -213,29 +214,31 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     private static bool IsUnusableResume(HttpFileTransfer transfer) =>
         transfer.ResponseCode == 416 || transfer.Error?.Contains(TransferErrorTexts.RangeMismatch, StringComparison.Ordinal) == true;
 
-    /// <summary>Bytes cut short by the network, a stall or the user are kept; a refusal by the server is not.</summary>
+    /// <summary>Bytes cut short by the network, a stall or the user are kept; a refusal by the server, or of a body too long, is not.</summary>
     private static bool IsWorthResuming(HttpFileTransfer transfer) =>
-        transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500;
+        !IsTooLong(transfer) && (transfer.ResponseCode is 0 or 200 or 206 || transfer.ResponseCode >= 500);
 
-    private void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path, string? sha256)
+    private static bool IsTooLong(HttpFileTransfer transfer) =>
+        transfer.Error is { } error
+        && (error.Contains(TransferErrorTexts.TooLong, StringComparison.Ordinal) || error.Contains(TransferErrorTexts.IntegrityMismatch, StringComparison.Ordinal));
+
+    private void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
     {
         File.Move(temporaryPath, path);
-        RecordOf(transfer, sha256).WriteFor(path);
+        RecordOf(transfer).WriteFor(path);
     }
 
     // The record goes first, so a failure between the steps leaves a file without a record (fetched again), never a record that lies.
-    private void Replace(HttpFileTransfer transfer, string temporaryPath, string path, string? sha256)
+    private void Replace(HttpFileTransfer transfer, string temporaryPath, string path)
     {
         var record = LoadedFileRecord.PathFor(path);
         if (File.Exists(record)) File.Delete(record);
         File.Move(temporaryPath, path, overwrite: true);
-        RecordOf(transfer, sha256).WriteFor(path);
+        RecordOf(transfer).WriteFor(path);
     }
 
-    private LoadedFileRecord RecordOf(HttpFileTransfer transfer, string? sha256) =>
-        new(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified) { Key = Identity?.Key, AddonId = Identity?.AddonId, Sha256 = sha256 };
-
-    private readonly record struct DigestCheck(string? Mismatch, string? Sha256);
+    private LoadedFileRecord RecordOf(HttpFileTransfer transfer) =>
+        new(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified) { Key = Identity?.Key, AddonId = Identity?.AddonId, Sha256 = transfer.Sha256 };
 
     private void ReportProgress(float progress)
     {

@@ -30,6 +30,16 @@ public static class FileSizeText
         return Entry(localization, "TransferProgress", done.ToString("0.0", culture), total.ToString("0.0", culture), Unit(localization, unit));
     }
 
+    /// <summary>"12.3 of 55.0 MB", as a screen reader speaks the progress.</summary>
+    public static string SpokenProgress(LocalizationService localization, long doneBytes, long totalBytes)
+    {
+        var culture = Culture(localization);
+        var (done, unit) = Scaled(doneBytes, totalBytes);
+        var (total, _) = Scaled(totalBytes, totalBytes);
+        localization.TryGetString("Accessibility", "ProgressOf", [done.ToString("0.0", culture), total.ToString("0.0", culture), Unit(localization, unit)], out var text);
+        return text;
+    }
+
     /// <summary>"4.2 MB/s".</summary>
     public static string Speed(LocalizationService localization, double bytesPerSecond)
     {

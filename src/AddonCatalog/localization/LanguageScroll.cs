@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using AddonCatalog.App.Views;
 using AddonCatalog.Widgets.Scroll;
+using Engine.Accessibility;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.UI;
@@ -49,6 +50,13 @@ public sealed class LanguageScroll : Component
             flag.SetParent(content, worldPositionStays: false);
             var index = i;
             flag.GetComponent<Button>()?.OnClick.AddListener(() => ScrollRect.SetChildWithLerp(index));
+            var locale = locales[i];
+            // To a screen reader the strip is a list of languages; selecting one turns the strip to it.
+            flag.AddComponent(new Accessible
+            {
+                Role = AccessibleRole.ListItem, NameFromContent = true,
+                Selected = () => Localization.SelectedLocale == locale, OnSelect = () => ScrollRect.SetChildWithLerp(index),
+            });
             var image = flag.GetComponent<LanguageScrollImage>() ?? throw new InvalidOperationException("A flag has no LanguageScrollImage.");
             shown.Add(image.SetLocale(locales[i], cancellationToken));
         }

@@ -17,22 +17,26 @@ public sealed class AddonSearchConnection : IDisposable
     private bool _busy;
     private bool _disposed;
 
-    private AddonSearchConnection(DataBaseCommandExecuter executer)
+    private AddonSearchConnection(DataBaseCommandExecuter executer, SearchLimits? limits)
     {
         _executer = executer;
-        _search = new AddonSearch(executer);
+        _search = new AddonSearch(executer, limits);
     }
 
     public string PathToDataBase => _executer.PathToDataBase;
 
     /// <summary>Opens the file read-only and hardened, off the calling thread.</summary>
-    public static async Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, CancellationToken cancellationToken)
+    public static Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, CancellationToken cancellationToken) =>
+        OpenAsync(path, safety, null, cancellationToken);
+
+    /// <param name="limits">What a scan of a catalogue without a usable index takes from it; none: the defaults.</param>
+    public static async Task<AddonSearchConnection> OpenAsync(string path, UntrustedDataBase safety, SearchLimits? limits, CancellationToken cancellationToken)
     {
         var executer = new DataBaseCommandExecuter(path, safety);
         try
         {
             await executer.OpenConnection(cancellationToken);
-            return new AddonSearchConnection(executer);
+            return new AddonSearchConnection(executer, limits);
         }
         catch
         {
@@ -43,7 +47,24 @@ public sealed class AddonSearchConnection : IDisposable
 
     /// <summary>The ids <see cref="AddonSearch.FindAsync"/> gives, found on a worker thread.</summary>
     /// <exception cref="OperationCanceledException">The token was cancelled; a statement under way was interrupted.</exception>
-    public async Task<IReadOnlyList<int>> FindAsync(string localeColumn, SearchQuery query, CancellationToken cancellationToken)
+    public Task<IReadOnlyList<int>> FindAsync(string localeColumn, SearchQuery query, CancellationToken cancellationToken) =>
+        RunAsync(search => search.FindAsync(localeColumn, query, cancellationToken), cancellationToken);
+
+    /// <summary>The page <see cref="AddonSearch.FindPageAsync"/> gives, found on a worker thread.</summary>
+    /// <exception cref="OperationCanceledException">The token was cancelled; a statement under way was interrupted.</exception>
+    public Task<SearchResultPage> FindPageAsync(
+        string localeColumn, SearchQuery query, SearchCursor? from, int count, CancellationToken cancellationToken) =>
+        RunAsync(search => search.FindPageAsync(localeColumn, query, from, count, cancellationToken), cancellationToken);
+
+    /// <summary><see cref="AddonSearch.WarmAsync"/> on a worker thread, in turn with the searches.</summary>
+    public Task WarmAsync(string localeColumn, CancellationToken cancellationToken) =>
+        RunAsync(async search =>
+        {
+            await search.WarmAsync(localeColumn, cancellationToken);
+            return true;
+        }, cancellationToken);
+
+    private async Task<T> RunAsync<T>(Func<AddonSearch, Task<T>> work, CancellationToken cancellationToken)
     {
         await _turn.WaitAsync(cancellationToken);
         try
@@ -51,7 +72,7 @@ public sealed class AddonSearchConnection : IDisposable
             Enter();
             try
             {
-                return await Task.Run(() => Search(localeColumn, query, cancellationToken), cancellationToken);
+                return await Task.Run(() => Search(work, cancellationToken), cancellationToken);
             }
             finally
             {
@@ -75,13 +96,13 @@ public sealed class AddonSearchConnection : IDisposable
         }
     }
 
-    private IReadOnlyList<int> Search(string localeColumn, SearchQuery query, CancellationToken cancellationToken)
+    private T Search<T>(Func<AddonSearch, Task<T>> work, CancellationToken cancellationToken)
     {
         using var interruption = cancellationToken.Register(_executer.Interrupt);
         try
         {
             // The executer runs its statements on the calling thread, so the whole search happens here, on the worker.
-            return _search.FindAsync(localeColumn, query, cancellationToken).GetAwaiter().GetResult();
+            return work(_search).GetAwaiter().GetResult();
         }
         catch (SqliteException) when (cancellationToken.IsCancellationRequested)
         {

@@ -6,8 +6,9 @@ using LocalizationTable = CatalogData.Schema.Localization;
 namespace CatalogData.Validation;
 
 /// <summary>
-/// Whether a downloaded catalogue can be used at all: SQLite's quick integrity check passes and every table and
-/// column the app's queries read is there. Runs on an open executer; it changes nothing.
+/// Whether a downloaded catalogue can be used at all: SQLite's quick integrity check passes, every table and
+/// column the app's queries read is there, and each row of its hash table (where it has one) is a SHA-256 in
+/// hexadecimal and a size a file can have. Runs on an open executer; it changes nothing.
 /// </summary>
 public static class CatalogueReadiness
 {
@@ -28,7 +29,7 @@ public static class CatalogueReadiness
     {
         try
         {
-            return IntegrityProblem(executer) ?? SchemaProblem(executer);
+            return IntegrityProblem(executer) ?? SchemaProblem(executer) ?? FileHashesProblem(executer);
         }
         catch (SqliteException exception)
         {
@@ -58,6 +59,15 @@ public static class CatalogueReadiness
             problems.AddRange(columns.Where(column => !present.Contains(column)).Select(column => $"the column {table}.{column} is missing"));
         }
         return problems.Count == 0 ? null : string.Join("; ", problems);
+    }
+
+    // A hash table made by anything but a build: values the app would check downloads against, log and report.
+    private static string? FileHashesProblem(DataBaseCommandExecuter executer)
+    {
+        var table = Texts(executer, $"SELECT name FROM sqlite_schema WHERE type IN ('table', 'view') AND name = {SqlText.Literal(FileHashes.TableName)}");
+        if (table.Count == 0) return null;
+        var bad = Texts(executer, $"SELECT CAST(count(*) AS TEXT) FROM {FileHashes.TableName} WHERE NOT ({FileHashes.SaneRow})");
+        return bad is ["0"] ? null : $"{bad.FirstOrDefault()} rows of {FileHashes.TableName} are not a SHA-256 and a size";
     }
 
     private static List<string> Texts(DataBaseCommandExecuter executer, string sql)

@@ -1,4 +1,4 @@
-using CatalogData.Imaging;
+using Imaging;
 
 namespace CatalogTools.AppPictures;
 

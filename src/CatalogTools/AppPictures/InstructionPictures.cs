@@ -1,4 +1,4 @@
-using CatalogData.Imaging;
+using Imaging;
 using static CatalogTools.AppPictures.Palette;
 
 namespace CatalogTools.AppPictures;

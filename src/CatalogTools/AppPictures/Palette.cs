@@ -1,5 +1,5 @@
 using System.Globalization;
-using CatalogData.Imaging;
+using Imaging;
 
 namespace CatalogTools.AppPictures;
 

@@ -17,7 +17,7 @@ public sealed class BlockGlyph
     public bool this[int column, int row] => _cells[column, row];
 
     /// <summary>Draws the glyph with its top-left at (column, row), each cell a square of <paramref name="cell"/> blocks.</summary>
-    public void Draw(BlockCanvas canvas, int column, int row, int cell, CatalogData.Imaging.Rgb color)
+    public void Draw(BlockCanvas canvas, int column, int row, int cell, Imaging.Rgb color)
     {
         for (var x = 0; x < Size; x++)
             for (var y = 0; y < Size; y++)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using CatalogData.Build;
-using CatalogData.Imaging;
+using Imaging;
 using CatalogData.Schema;
 
 namespace CatalogTools.Demo;

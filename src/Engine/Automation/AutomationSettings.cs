@@ -16,4 +16,7 @@ public sealed record AutomationSettings
 
     /// <summary>drag without a duration.</summary>
     public double DragSeconds { get; init; } = 0.3;
+
+    /// <summary>Moves the app's clock ahead for the advance step; none where the clock cannot be moved.</summary>
+    public Action<TimeSpan>? AdvanceClock { get; init; }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Geometry;
+using Engine.Input;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;

@@ -52,7 +52,7 @@ public static class ScriptParser
         StepKind.Key => step with { Key = a.Key(0), Selector = a.Has(1) ? a.Selector(1) : null },
         StepKind.Type => a.Has(1) ? step with { Selector = a.Selector(0), Text = a.Text(1) } : step with { Text = a.Text(0) },
         StepKind.Focus => step with { FocusGained = a.FocusGained(0) },
-        StepKind.Wait or StepKind.Idle => step with { Seconds = a.Seconds(0) },
+        StepKind.Wait or StepKind.Idle or StepKind.Advance => step with { Seconds = a.Seconds(0) },
         StepKind.Frames => step with { Count = a.Integer(0, allowNegative: false) },
         StepKind.ExpectText => step with { Selector = a.Selector(0), Text = a.Text(1) },
         StepKind.Screenshot or StepKind.Dump or StepKind.FrameStats => step with { Path = a.Text(0) },

@@ -55,15 +55,23 @@ internal sealed class StepArguments
         throw BadNumber(index, allowNegative ? "a whole number" : "a whole number, not negative");
     }
 
-    /// <summary>Key names as in <see cref="Input.Key"/>, and the chords that give one: Shift+Tab, Alt+Left.</summary>
+    /// <summary>The chords that give one of the keys, by the names a user knows them by.</summary>
+    private static readonly (string Name, Key Key)[] Chords =
+    [
+        ("Shift+Tab", Input.Key.ShiftTab), ("Alt+Left", Input.Key.Back),
+        ("Ctrl+Plus", Input.Key.ZoomIn), ("Ctrl+Minus", Input.Key.ZoomOut), ("Ctrl+0", Input.Key.ZoomReset),
+    ];
+
+    /// <summary>Key names as in <see cref="Input.Key"/>, and the chords that give one: Shift+Tab, Alt+Left, Ctrl+Plus and so on.</summary>
     public Key Key(int index)
     {
         var name = _values[index];
-        if (string.Equals(name, "Shift+Tab", StringComparison.OrdinalIgnoreCase)) return Input.Key.ShiftTab;
-        if (string.Equals(name, "Alt+Left", StringComparison.OrdinalIgnoreCase)) return Input.Key.Back;
+        foreach (var chord in Chords)
+            if (string.Equals(chord.Name, name, StringComparison.OrdinalIgnoreCase)) return chord.Key;
         foreach (var key in Enum.GetValues<Key>())
             if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
-        throw new ScriptSyntaxException($"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>())}, Shift+Tab, Alt+Left)");
+        throw new ScriptSyntaxException(
+            $"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Concat(Chords.Select(chord => chord.Name)))})");
     }
 
     public bool FocusGained(int index) => _values[index] switch

@@ -16,6 +16,7 @@ internal static class StepGrammar
         (StepKind.Focus, "focus lost|gained"),
         (StepKind.Wait, "wait S"),
         (StepKind.Idle, "idle S"),
+        (StepKind.Advance, "advance S"),
         (StepKind.Frames, "frames N"),
         (StepKind.ExpectText, "expect-text SEL TEXT"),
         (StepKind.Screenshot, "screenshot PATH"),

@@ -13,6 +13,7 @@ public enum StepKind
     Focus,
     Wait,
     Idle,
+    Advance,
     Frames,
     ExpectText,
     Screenshot,

@@ -36,6 +36,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         StepKind.Focus => Send(InputEvent.Focus(step.FocusGained)),
         StepKind.Wait => Wait(step.Seconds ?? 0),
         StepKind.Idle => Idle(step.Seconds ?? 0),
+        StepKind.Advance => Once(() => AdvanceClock(step)),
         StepKind.Frames => Frames(step.Count),
         StepKind.ExpectText => ExpectText(step),
         StepKind.Screenshot => Once(() => host.Window.SaveScreenshot(PrepareOutput(step.Path))),
@@ -140,6 +141,14 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
     {
         var wake = host.Services.Scheduler.Schedule(TimeSpan.FromSeconds(seconds), host.RequestFrame);
         while (!wake.HasRun) yield return Sleeping;
+    }
+
+    /// <summary>Moves the app's clock ahead at once: what is due by then runs at the next frame.</summary>
+    private void AdvanceClock(ScriptStep step)
+    {
+        var advance = settings.AdvanceClock ?? throw new StepFailedException($"{step.Name}: this app's clock cannot be moved");
+        advance(TimeSpan.FromSeconds(step.Seconds ?? 0));
+        host.RequestFrame();
     }
 
     private static IEnumerable<object?> Frames(int count)

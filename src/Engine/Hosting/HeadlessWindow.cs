@@ -15,6 +15,9 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
     public bool CloseRequested { get; set; }
+
+    /// <summary>The display's scale factor the window reports; a test sets it to stand for a high-density screen.</summary>
+    public float DisplayScale { get; set; } = 1f;
     public IRenderer Renderer { get; } = new NullRenderer();
 
     /// <summary>The cursor the app last asked for.</summary>

@@ -9,6 +9,9 @@ public interface IPlatformWindow : IDisposable
     int Width { get; }
     int Height { get; }
     bool CloseRequested { get; }
+
+    /// <summary>The display's scale factor for this window (1 on a plain screen, 2 on one set to twice the size).</summary>
+    float DisplayScale => 1f;
     IRenderer Renderer { get; }
 
     /// <summary>Turns this frame's polled mouse, wheel, keyboard, text and focus state into events.</summary>

@@ -1,5 +1,4 @@
 using Engine.Scene;
-using Engine.UI;
 
 namespace Engine.Input;
 
@@ -9,24 +8,23 @@ namespace Engine.Input;
 /// </summary>
 internal static class FocusOrder
 {
-    public static IEnumerable<SceneObject> Members(FocusScope? scope, IReadOnlyList<SceneObject> canvases)
+    public static IEnumerable<SceneObject> Members(IFocusScope? scope, IReadOnlyList<SceneObject> canvases)
     {
         if (scope is not null) return Below(scope.SceneObject, scope.SceneObject);
         return canvases.SelectMany(root => Below(root, null));
     }
 
-    public static IEnumerable<Component> Focusables(FocusScope? scope, IReadOnlyList<SceneObject> canvases) =>
+    public static IEnumerable<Component> Focusables(IFocusScope? scope, IReadOnlyList<SceneObject> canvases) =>
         Members(scope, canvases).SelectMany(node => node.Components).Where(CanFocus);
 
     /// <summary>An enabled control that is switched on, takes input, is not fully transparent and is a focus stop.</summary>
     public static bool CanFocus(Component component) =>
-        component is Selectable { Focusable: true } or InputField && component.IsActiveAndEnabled
-        && ((IInteractable)component).Interactable && ReachedByInput(component.SceneObject);
+        component is IFocusable { AcceptsFocus: true } && component.IsActiveAndEnabled && ReachedByInput(component.SceneObject);
 
     private static IEnumerable<SceneObject> Below(SceneObject node, SceneObject? root)
     {
         if (!node.ActiveInHierarchy) yield break;
-        if (node != root && node.GetComponent<FocusScope>() is { Enabled: true }) yield break;
+        if (node != root && node.GetComponent<IFocusScope>() is { Enabled: true }) yield break;
         yield return node;
         foreach (var child in node.Children)
             foreach (var below in Below(child, root)) yield return below;
@@ -37,7 +35,7 @@ internal static class FocusOrder
         var alpha = 1f;
         for (var current = node; current is not null; current = current.Parent)
         {
-            if (current.GetComponent<GroupControl>() is not { IsActiveAndEnabled: true } group) continue;
+            if (current.GetComponent<IGroupControl>() is not { IsActiveAndEnabled: true } group) continue;
             if (!group.Interactable || !group.BlocksInput) return false;
             alpha *= group.Alpha;
             if (group.IgnoreParentGroups) break;

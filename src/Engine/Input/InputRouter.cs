@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
-using Engine.UI;
 
 namespace Engine.Input;
 
@@ -10,7 +9,7 @@ namespace Engine.Input;
 /// past <see cref="DragThreshold"/> window pixels becomes a drag of the nearest drag handler above the pressed element,
 /// and a drag never ends in a click. Escape, the back key (mouse back button, Alt+Left) and a Backspace that no text
 /// box took go back: the newest back handler that takes them wins. Other keys go to <see cref="Keyboard"/>, which
-/// keeps them inside the topmost focus scope. The control under the pointer is hovered, and the cursor follows what a
+/// keeps them inside the topmost focus scope. The zoom keys go to <see cref="ZoomKeys"/> wherever the focus is. The control under the pointer is hovered, and the cursor follows what a
 /// click there would do.
 /// </summary>
 public sealed class InputRouter
@@ -21,7 +20,7 @@ public sealed class InputRouter
     private int _windowHeight;
     private bool _pointerInside;
     private Vector2 _pointerWindowPosition;
-    private Selectable? _hovered;
+    private IHoverable? _hovered;
     private bool _pressed;
     private Vector2 _pressWindowPosition;
     private Component? _pressHandler;
@@ -35,6 +34,9 @@ public sealed class InputRouter
     }
 
     public float DragThreshold { get; }
+
+    /// <summary>Takes the zoom keys before anything else sees them (the services hand them to the zoom); none leaves them to <see cref="KeyPressed"/>.</summary>
+    public Action<Key>? ZoomKeys { get; init; }
 
     /// <summary>The pointer in world space.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -54,7 +56,7 @@ public sealed class InputRouter
     public KeyboardFocus Keyboard { get; } = new();
 
     /// <summary>The control under the pointer, or null.</summary>
-    public Selectable? Hovered => _hovered;
+    public IHoverable? Hovered => _hovered;
 
     /// <summary>The cursor the window should show.</summary>
     public PointerCursor Cursor { get; private set; }
@@ -200,6 +202,11 @@ public sealed class InputRouter
 
     private void KeyDown(Key key)
     {
+        if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
+        {
+            zoom(key);
+            return;
+        }
         if (key == Key.Paste)
         {
             Focused?.OnTextInput(ReadClipboard());
@@ -223,8 +230,8 @@ public sealed class InputRouter
     private void UpdateHover()
     {
         var target = _pointerInside ? TargetAt(_pointerWindowPosition) : null;
-        var hovered = Find<Selectable>(target) as Selectable;
-        if (_pressed && (_pointer.IsDragging || hovered != Find<Selectable>(_pointer.PressTarget))) hovered = null;
+        var hovered = Find<IHoverable>(target) as IHoverable;
+        if (_pressed && (_pointer.IsDragging || hovered != Find<IHoverable>(_pointer.PressTarget))) hovered = null;
         if (hovered != _hovered)
         {
             _hovered?.SetHovered(false);

@@ -27,4 +27,10 @@ public enum Key
     Menu,
     /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
     Paste,
+    /// <summary>A zoom step up: Ctrl+Plus, or Ctrl and the wheel turned away from the user.</summary>
+    ZoomIn,
+    /// <summary>A zoom step down: Ctrl+Minus, or Ctrl and the wheel turned towards the user.</summary>
+    ZoomOut,
+    /// <summary>Back to 100 %: Ctrl+0.</summary>
+    ZoomReset,
 }

@@ -1,5 +1,5 @@
+using System.Runtime.CompilerServices;
 using Engine.Scene;
-using Engine.UI;
 
 namespace Engine.Input;
 
@@ -22,8 +22,10 @@ public sealed class KeyboardFocus
     private Action<ITextInputHandler?>? _setTextFocus;
     // What had the focus in the scene outside every scope when a scope came up over it.
     private Component? _rememberedOutsideScopes;
+    // What had the focus in a scope when another scope came up over it; it gets it back when it is on top again.
+    private readonly ConditionalWeakTable<IFocusScope, Component> _rememberedInScopes = [];
 
-    public FocusScope? TopScope { get; private set; }
+    public IFocusScope? TopScope { get; private set; }
 
     /// <summary>The control that has the focus (a button, a toggle, a text box), or null.</summary>
     public Component? Focused { get; private set; }
@@ -36,8 +38,27 @@ public sealed class KeyboardFocus
     /// <summary>The focusable controls of the top scope, in Tab order.</summary>
     public IReadOnlyList<Component> TabOrder() => [.. FocusOrder.Focusables(TopScope, _canvases)];
 
+    /// <summary>
+    /// Whether the top scope lies on this object or below it: a shortcut that belongs to a page then acts, and one
+    /// whose page is covered by a layer of its own (a full-screen ad, a message) does not.
+    /// </summary>
+    public bool IsTopScopeWithin(SceneObject node)
+    {
+        for (var current = TopScope?.SceneObject; current is not null; current = current.Parent)
+            if (current == node) return true;
+        return TopScope is null;
+    }
+
     /// <summary>Whether a key handler or control on this object would get keys now.</summary>
-    public bool IsInTopScope(SceneObject? node) => node is not null && FocusScope.Of(node) == TopScope;
+    public bool IsInTopScope(SceneObject? node) => node is not null && ScopeOf(node) == TopScope;
+
+    /// <summary>The scope an object belongs to: the nearest one on it or above it, or null for none.</summary>
+    public static IFocusScope? ScopeOf(SceneObject? node)
+    {
+        for (var current = node; current is not null; current = current.Parent)
+            if (current.GetComponent<IFocusScope>() is { Enabled: true } scope) return scope;
+        return null;
+    }
 
     /// <summary>Gives a control the focus, showing the ring; false when it cannot take it or lies outside the top scope.</summary>
     public bool Focus(Component control)
@@ -53,7 +74,7 @@ public sealed class KeyboardFocus
     internal void Bind(Action<ITextInputHandler?> setTextFocus) => _setTextFocus = setTextFocus;
 
     /// <summary>Takes the scopes and canvases of the frame just drawn; drops a focus that can no longer be held.</summary>
-    public void Refresh(IReadOnlyList<FocusScope> shownScopes, IReadOnlyList<SceneObject> canvases)
+    public void Refresh(IReadOnlyList<IFocusScope> shownScopes, IReadOnlyList<SceneObject> canvases)
     {
         _canvases = canvases;
         var top = shownScopes.Count > 0 ? shownScopes[^1] : null;
@@ -126,14 +147,16 @@ public sealed class KeyboardFocus
         return false;
     }
 
-    private void SwitchScope(FocusScope? top)
+    private void SwitchScope(IFocusScope? top)
     {
-        if (TopScope is not null) TopScope.RememberedFocus = Focused;
-        else _rememberedOutsideScopes = Focused;
+        if (TopScope is null) _rememberedOutsideScopes = Focused;
+        else if (Focused is null) _rememberedInScopes.Remove(TopScope);
+        else _rememberedInScopes.AddOrUpdate(TopScope, Focused);
         TopScope = top;
-        var restored = top is null ? _rememberedOutsideScopes : top.RememberedFocus;
-        if (top is not null) top.RememberedFocus = null;
-        else _rememberedOutsideScopes = null;
+        Component? restored;
+        if (top is null) (restored, _rememberedOutsideScopes) = (_rememberedOutsideScopes, null);
+        else if (_rememberedInScopes.Remove(top, out var remembered)) restored = remembered;
+        else restored = null;
         SetFocused(restored is not null && FocusOrder.CanFocus(restored) && IsInTopScope(restored.SceneObject) ? restored : null);
     }
 

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Layout;
 
 /// <summary>Sets sizes and positions (of its own object or of its children), parents before children.</summary>

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Layout;
 
 /// <summary>

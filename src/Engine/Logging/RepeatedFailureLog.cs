@@ -22,16 +22,25 @@ public sealed class RepeatedFailureLog(TimeProvider clock, TimeSpan? countInterv
     /// <param name="what">What failed, as the log line's message.</param>
     public void Failed(ILogger? logger, Exception exception, string what)
     {
-        var failure = $"{exception.GetType().FullName}: {exception.Message}";
+        if (!Repeats(logger, $"{exception.GetType().FullName}: {exception.Message}", what)) logger?.LogError(exception, "{What}", what);
+    }
+
+    /// <summary>
+    /// Counts <paramref name="failure"/> when it repeats the one going on (writing the count once an interval) and
+    /// gives true: the caller reports nothing more. A new failure ends the run before it and gives false: the caller
+    /// reports it in full.
+    /// </summary>
+    public bool Repeats(ILogger? logger, string failure, string what)
+    {
         if (failure == _failure && what == _what)
         {
             _uncounted++;
             if (clock.GetUtcNow() - _lastWritten >= CountInterval) WriteCount(logger);
-            return;
+            return true;
         }
         WriteCount(logger);
         (_failure, _what, _lastWritten) = (failure, what, clock.GetUtcNow());
-        logger?.LogError(exception, "{What}", what);
+        return false;
     }
 
     public void Succeeded(ILogger? logger)

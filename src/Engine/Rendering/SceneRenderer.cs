@@ -1,7 +1,5 @@
 using Engine.Geometry;
-using Engine.Input;
 using Engine.Scene;
-using Engine.UI;
 
 namespace Engine.Rendering;
 
@@ -15,14 +13,14 @@ namespace Engine.Rendering;
 public sealed class SceneRenderer
 {
     private readonly List<HitTarget> _hitTargets = [];
-    private readonly List<FocusScope> _focusScopes = [];
+    private readonly List<IFocusScope> _focusScopes = [];
     private readonly List<(SceneObject Root, int Order, int Index)> _canvasOrder = [];
     private IReadOnlyList<SceneObject> _canvases = [];
     private Rect? _ringClip;
 
     public DrawContext Context { get; } = new();
     public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
-    public IReadOnlyList<FocusScope> FocusScopes => _focusScopes;
+    public IReadOnlyList<IFocusScope> FocusScopes => _focusScopes;
 
     /// <summary>The canvases of the frame last drawn, in draw order.</summary>
     public IReadOnlyList<SceneObject> Canvases => _canvases;
@@ -58,7 +56,7 @@ public sealed class SceneRenderer
         for (var i = 0; i < scene.Roots.Count; i++)
         {
             var root = scene.Roots[i];
-            _canvasOrder.Add((root, root.GetComponent<Canvas>()?.SortingOrder ?? 0, i));
+            _canvasOrder.Add((root, root.GetComponent<ISortRoot>()?.SortingOrder ?? 0, i));
         }
         _canvasOrder.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         return _canvasOrder.Select(c => c.Root).ToArray();
@@ -70,9 +68,9 @@ public sealed class SceneRenderer
     {
         if (!node.ActiveInHierarchy) return;
         var worldRect = node.RectTransform.WorldRect;
-        var masked = node.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        var masked = node.GetComponent<IClipsChildren>() is { IsActiveAndEnabled: true };
         if ((masked || insideMask) && !Touches(clip, worldRect)) return;
-        group = group.Apply(node.GetComponent<GroupControl>());
+        group = group.Apply(node.GetComponent<IGroupControl>());
         if (masked)
         {
             clip = clip.Intersect(worldRect);
@@ -80,7 +78,7 @@ public sealed class SceneRenderer
         }
         var visible = group.Alpha > 0 && Touches(clip, worldRect);
         if (visible) node.VisibleFrame = Frame;
-        if (group.TakesInput && node.GetComponent<FocusScope>() is { Enabled: true } scope) _focusScopes.Add(scope);
+        if (group.TakesInput && node.GetComponent<IFocusScope>() is { Enabled: true } scope) _focusScopes.Add(scope);
         if (visible && node == FocusRingNode) _ringClip = clip;
         DrawGraphics(node, group, clip, visible);
         foreach (var child in node.Children) Visit(child, group, clip, insideMask || masked);
@@ -91,7 +89,7 @@ public sealed class SceneRenderer
     {
         foreach (var component in node.Components)
         {
-            if (component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
+            if (component is not IDrawable { IsActiveAndEnabled: true } graphic) continue;
             if (visible)
             {
                 Context.Alpha = group.Alpha;
@@ -130,10 +128,10 @@ public sealed class SceneRenderer
     }
 
     /// <summary>The control's own painted shape (a card's surface, a pill's background) when it is rounded.</summary>
-    private static Image? RoundedGraphicOf(SceneObject node)
+    private static IRoundedShape? RoundedGraphicOf(SceneObject node)
     {
-        if (node.GetComponent<Selectable>()?.TargetGraphic is Image { CornerRadius: > 0 } target) return target;
-        return node.GetComponent<Image>() is { CornerRadius: > 0 } own ? own : null;
+        if (node.GetComponent<IFocusable>()?.FocusShape is { CornerRadius: > 0 } target) return target;
+        return node.GetComponent<IRoundedShape>() is { CornerRadius: > 0 } own ? own : null;
     }
 
     private static bool Touches(Rect a, Rect b) => b.XMax >= a.X && b.X <= a.XMax && b.YMax >= a.Y && b.Y <= a.YMax;
@@ -142,7 +140,7 @@ public sealed class SceneRenderer
     {
         public bool TakesInput => Interactable && BlocksInput;
 
-        public GroupState Apply(GroupControl? control)
+        public GroupState Apply(IGroupControl? control)
         {
             if (control is not { IsActiveAndEnabled: true }) return this;
             return control.IgnoreParentGroups

@@ -60,7 +60,7 @@ public sealed class SceneObject
         if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.SceneObject = this;
         _components.Add(component);
-        if (component is Layout.ILayoutParticipant) LayoutComponentCount++;
+        if (component is ILayoutParticipant) LayoutComponentCount++;
         MarkLayoutChanged();
         RefreshComponentState(component);
         return component;
@@ -182,7 +182,7 @@ public sealed class SceneObject
     {
         var shouldLive = ActiveInHierarchy && component.Enabled && !component.IsDestroyed;
         if (shouldLive == component.IsLive) return;
-        if (component is Layout.ILayoutParticipant) MarkLayoutChanged();
+        if (component is ILayoutParticipant) MarkLayoutChanged();
         if (shouldLive) Awaken(component);
         else PutToSleep(component);
     }

@@ -5,22 +5,22 @@ namespace Engine.UI;
 
 /// <summary>
 /// A root of the UI, drawn above canvases with a lower <see cref="SortingOrder"/> (ties: the one added first is below).
-/// Its rectangle covers the window in reference units, scaled to pixels, less a strip of <see cref="ReservedBottom"/>
-/// units at the bottom (where a banner lies).
+/// Its rectangle covers the window in layout units, scaled to pixels by the UI scale, less a strip of
+/// <see cref="ReservedBottom"/> units at the bottom (where a banner lies).
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ISortRoot
 {
     public int SortingOrder { get; set; }
 
     public float ScaleFactor { get; private set; } = 1f;
 
-    /// <summary>Reference units at the bottom of the window the canvas leaves clear.</summary>
+    /// <summary>Layout units at the bottom of the window the canvas leaves clear.</summary>
     public float ReservedBottom { get; set; }
 
     /// <summary>Fits the canvas to the window; the frame loop calls this before layout.</summary>
-    public void FitToWindow(int width, int height, CanvasScaling scaling)
+    public void FitToWindow(int width, int height, float scaleFactor)
     {
-        ScaleFactor = scaling.ScaleFactor(width, height);
+        ScaleFactor = scaleFactor > 0 && float.IsFinite(scaleFactor) ? scaleFactor : 1f;
         var rect = RectTransform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;

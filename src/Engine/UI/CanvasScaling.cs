@@ -1,20 +1,13 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 /// <summary>
-/// How canvases scale from the reference resolution to the window: the scale factor blends (logarithmically)
-/// between matching the width (0) and matching the height (1).
+/// How canvases map layout units to window pixels: <see cref="PixelsPerUnit"/> pixels a unit at a UI scale of 1,
+/// times the UI scale (the display's scale factor times the user's zoom). The window's size plays no part: a bigger
+/// window shows more, not the same larger.
 /// </summary>
-public sealed record CanvasScaling(Vector2 ReferenceResolution, float MatchWidthOrHeight)
+public sealed record CanvasScaling(float PixelsPerUnit)
 {
-    public static CanvasScaling Default { get; } = new(new Vector2(1080, 1920), 0.5f);
+    public static CanvasScaling Default { get; } = new(1f);
 
-    public float ScaleFactor(int windowWidth, int windowHeight)
-    {
-        if (windowWidth <= 0 || windowHeight <= 0) return 1f;
-        var byWidth = MathF.Log2(windowWidth / ReferenceResolution.X);
-        var byHeight = MathF.Log2(windowHeight / ReferenceResolution.Y);
-        return MathF.Pow(2, byWidth + (byHeight - byWidth) * MatchWidthOrHeight);
-    }
+    public float ScaleFactor(float uiScale) => PixelsPerUnit * (uiScale > 0 && float.IsFinite(uiScale) ? uiScale : 1f);
 }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scene;
 
 namespace Engine.UI;
@@ -8,16 +9,8 @@ namespace Engine.UI;
 /// Everything below it, including the scope it lies inside, gets no key while it is up. An element belongs to its
 /// nearest scope above it; where no scope is shown, the whole scene is one.
 /// </summary>
-public sealed class FocusScope : Component
+public sealed class FocusScope : Component, IFocusScope
 {
-    /// <summary>The element that had the focus when another scope came up; it gets it back when this one is on top again.</summary>
-    internal Component? RememberedFocus { get; set; }
-
     /// <summary>The scope an object belongs to: the nearest one on it or above it, or null for none.</summary>
-    public static FocusScope? Of(SceneObject? node)
-    {
-        for (var current = node; current is not null; current = current.Parent)
-            if (current.GetComponent<FocusScope>() is { Enabled: true } scope) return scope;
-        return null;
-    }
+    public static FocusScope? Of(SceneObject? node) => KeyboardFocus.ScopeOf(node) as FocusScope;
 }

@@ -6,13 +6,15 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>Something drawn in the object's rectangle; when <see cref="RaycastTarget"/> is on, it also catches the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IDrawable
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Draws into the frame's list; the context carries the opacity of the groups above.</summary>
     protected internal abstract void Draw(DrawContext context);
+
+    void IDrawable.Draw(DrawContext context) => Draw(context);
 
     /// <summary>Whether a world point hits this graphic; the rectangle by default.</summary>
     public virtual bool Contains(Vector2 worldPoint) => RectTransform.WorldRect.Contains(worldPoint);

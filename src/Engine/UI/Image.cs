@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Geometry;
 using Engine.Layout;
+using Engine.Scene;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -9,7 +10,7 @@ namespace Engine.UI;
 /// A sprite or, without one, a plain colour rectangle (with rounded corners if asked), drawn whole or partly filled.
 /// A radial fill of a sprite is not cropped: the renderer has no pie-shaped texture step, so the whole sprite shows.
 /// </summary>
-public sealed class Image : Graphic, IShowsImage, ILayoutElement
+public sealed class Image : Graphic, IShowsImage, ILayoutElement, IRoundedShape
 {
     private Sprite? _sprite;
     private float _fillAmount = 1f;

@@ -14,7 +14,7 @@ namespace Engine.UI;
 /// the hint by <see cref="Placeholder"/>, which lives on an object of its own and is active only while the field is
 /// empty.
 /// </summary>
-public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource
+public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource, IFocusable
 {
     public const float DefaultBlinkInterval = 0.5f;
     public const float DefaultCaretWidth = 2f;
@@ -67,6 +67,11 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// the user can go on typing or correct the text.
     /// </summary>
     public bool KeepsFocusOnEnter { get; set; }
+
+    public bool AcceptsFocus => Interactable;
+
+    /// <summary>None: the ring goes around the field's own shape.</summary>
+    public IRoundedShape? FocusShape => null;
 
     public bool Interactable
     {

@@ -15,7 +15,8 @@ namespace Engine.UI;
 /// Subclasses may intercept any of the pointer handlers and call the base, or reuse the protected pieces.
 /// With <see cref="KeyboardScrolling"/> on, the arrow keys along its axis move it a wheel notch, PageUp and PageDown
 /// most of a viewport, Home and End to the ends, and a control inside it that gets the keyboard focus is scrolled
-/// into view.
+/// into view. When its layout changes scale or width (a zoom step, a resized window), a vertical one keeps what was at
+/// the top of its viewport there (see <see cref="Anchor"/>).
 /// </summary>
 public class ScrollView : Component,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler,
@@ -36,6 +37,9 @@ public class ScrollView : Component,
     /// <summary>Content taller than its viewport by less than this (layout rounding at some window sizes) counts as fitting.</summary>
     private const float FitTolerance = 0.5f;
 
+    /// <summary>The most frames a change of scale or width is followed while the content settles.</summary>
+    private const int MaxSettlingFrames = 8;
+
     /// <summary>An elastic return this close to its bound ends on it.</summary>
     private const float SettleDistance = 0.01f;
 
@@ -43,6 +47,11 @@ public class ScrollView : Component,
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
     private Vector2 _previousPosition;
+    private object? _anchor;
+    private float _anchorScale;
+    private float _anchorWidth;
+    private Vector2 _anchorContentSize;
+    private int _settlingFrames;
 
     public RectTransform? Content { get; set; }
 
@@ -82,6 +91,9 @@ public class ScrollView : Component,
 
     /// <summary>Units left between a focused control scrolled into view and the viewport's edge.</summary>
     public float RevealMargin { get; set; } = DefaultRevealMargin;
+
+    /// <summary>How what is at the top of the viewport is found again after a change of scale or width.</summary>
+    public IScrollAnchor Anchor { get; set; } = ChildScrollAnchor.Instance;
 
     /// <summary>The content's speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
@@ -144,6 +156,14 @@ public class ScrollView : Component,
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>Moves the content vertically by <paramref name="units"/> (positive shows later content), kept within its bounds.</summary>
+    public void ScrollBy(float units)
+    {
+        if (Content is null) return;
+        UpdateBounds();
+        MoveBy(new Vector2(0, units));
+    }
 
     /// <summary>A press stops any coasting, so a tap on a moving list halts it.</summary>
     public virtual void OnInitializePotentialDrag(PointerEvent pointer) => StopMovement();
@@ -236,6 +256,7 @@ public class ScrollView : Component,
     {
         if (Content is null) return;
         var deltaTime = Services.Time.DeltaTime;
+        KeepAnchor();
         UpdateBounds();
         if (deltaTime > 0)
         {
@@ -249,6 +270,31 @@ public class ScrollView : Component,
     {
         IsDragging = false;
         StopMovement();
+    }
+
+    /// <summary>
+    /// After a change of scale or width, brings back what was at the top of the viewport when the last frame before it
+    /// ended, and again on the following frames while the content's size still changes (layouts that size their cells
+    /// from the width settle over a frame or two); otherwise notes what is there now. Only vertical scrolling is kept
+    /// this way; a first layout (no width yet) is not a change.
+    /// </summary>
+    private void KeepAnchor()
+    {
+        if (!Vertical || Content is null) return;
+        var scale = Content.WorldScale.Y;
+        var width = Viewport.Rect.Width;
+        var size = Content.Rect.Size;
+        var changed = _anchorWidth > 0 && (scale != _anchorScale || MathF.Abs(width - _anchorWidth) > BoundsTolerance);
+        if (changed) _settlingFrames = MaxSettlingFrames;
+        else if (_settlingFrames > 0 && size == _anchorContentSize) _settlingFrames = 0;
+        (_anchorScale, _anchorWidth) = (scale, width);
+        if (_settlingFrames > 0 && _anchor is { } anchor)
+        {
+            _settlingFrames--;
+            Anchor.Restore(this, anchor);
+        }
+        else _anchor = Anchor.Capture(this);
+        _anchorContentSize = Content.Rect.Size;
     }
 
     /// <summary>Coasting and elastic return for one frame while nobody drags.</summary>

@@ -10,7 +10,7 @@ namespace Engine.UI;
 /// current state whenever the state changes and after every layout. The pointer over an interactable control
 /// highlights it (in <see cref="HighlightedColor"/>, or the normal colour when that is unset) and shows the hand.
 /// </summary>
-public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, ICursorSource
+public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, ICursorSource, IFocusable, IHoverable
 {
     public static readonly Color DefaultNormalColor = Color.White;
     public static readonly Color DefaultPressedColor = new(0.78f, 0.78f, 0.78f);
@@ -38,6 +38,10 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
     public bool Focusable { get; set; } = true;
 
     public Graphic? TargetGraphic { get; set; }
+
+    public bool AcceptsFocus => Focusable && Interactable;
+
+    public IRoundedShape? FocusShape => TargetGraphic as IRoundedShape;
     public Color NormalColor { get; set; } = DefaultNormalColor;
     public Color PressedColor { get; set; } = DefaultPressedColor;
     public Color? HighlightedColor { get; set; }

@@ -20,7 +20,7 @@ public sealed class AdsBed : IDisposable
 
     private readonly SceneObject _root = new("Ads");
 
-    public AdsBed(GeneralAdSettings? settings = null, bool start = true)
+    public AdsBed(GeneralAdSettings? settings = null, bool start = true, AdScheduleOptions? schedule = null)
     {
         Host = new TestHost(options: TestHostOptions.MainThread);
         Networks = new ScriptedNetworks(Host.Services.Scheduler);
@@ -30,7 +30,7 @@ public sealed class AdsBed : IDisposable
         Overlay = overlayRoot.AddComponent<AdBlockingOverlay>();
         Overlay.SetBlocking(false);
         _root.AddComponent(new ConsentFormRequester(Networks.Consent, AdsPlatform.For(Host.Services)));
-        Controller = _root.AddComponent(new AdsController(Settings, Networks.Networks, Overlay));
+        Controller = _root.AddComponent(new AdsController(Settings, Networks.Networks, Overlay, schedule));
         if (start) Start();
     }
 
@@ -69,9 +69,9 @@ public sealed class AdsBed : IDisposable
     }
 
     /// <summary>A started bed with both networks up and every full-screen ad of the first round loaded.</summary>
-    public static AdsBed WithEverythingLoaded(GeneralAdSettings? settings = null)
+    public static AdsBed WithEverythingLoaded(GeneralAdSettings? settings = null, AdScheduleOptions? schedule = null)
     {
-        var bed = new AdsBed(settings, start: false);
+        var bed = new AdsBed(settings, start: false, schedule);
         bed.StartWithEverythingLoaded();
         return bed;
     }

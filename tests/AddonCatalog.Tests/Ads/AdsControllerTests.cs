@@ -149,16 +149,70 @@ public sealed class AdsControllerTests
         Assert.Equal([AdsResult.NotReady], bed.Results);
     }
 
+    /// <summary>
+    /// The desktop's schedule (away 300 s, an hour apart, none in the first 600 s), one return at a time: minutes since
+    /// the start when the user leaves, seconds away, whether a download runs on return, and whether an ad comes.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 300, false, true)]
+    [InlineData(20, 299, false, false)]
+    [InlineData(3, 400, false, false)]
+    [InlineData(5, 300, false, true)]
+    [InlineData(20, 3000, true, false)]
+    public void An_app_open_ad_comes_on_return_after_being_away_long_enough_and_never_in_the_first_minutes_or_over_a_download(
+        double leftAfterMinutes, double awaySeconds, bool downloading, bool shown)
+    {
+        using var bed = AdsBed.WithEverythingLoaded(schedule: new AdScheduleOptions());
+        bed.Host.Frame(TimeSpan.FromMinutes(leftAfterMinutes));
+        using var download = downloading ? bed.Controller.HoldAppOpenAdsForDownload() : null;
+
+        bed.Host.Send(Engine.Input.InputEvent.Focus(false));
+        Assert.Equal(0, bed.Applovin.AppOpenFormat.Shows);
+        bed.Host.Frame(TimeSpan.FromSeconds(awaySeconds));
+        bed.Host.Send(Engine.Input.InputEvent.Focus(true));
+
+        Assert.Equal(shown ? 1 : 0, bed.Applovin.AppOpenFormat.Shows + bed.Admob.LastAds["appOpen"].Shows);
+    }
+
     [Fact]
-    public void Losing_focus_shows_an_app_open_ad_and_regaining_it_shows_nothing()
+    public void After_an_app_open_ad_the_next_return_brings_one_only_an_hour_later_and_a_quick_switch_never_does()
+    {
+        using var bed = AdsBed.WithEverythingLoaded(schedule: new AdScheduleOptions());
+        bed.Host.Frame(TimeSpan.FromMinutes(15));
+        Away(bed, TimeSpan.FromMinutes(6));
+        Assert.Equal(1, bed.Applovin.AppOpenFormat.Shows);
+        bed.Applovin.AppOpenFormat.Hidden();
+        bed.Applovin.AppOpenFormat.Loaded();
+
+        for (var i = 0; i < 20; i++) Away(bed, TimeSpan.FromSeconds(2));
+        Away(bed, TimeSpan.FromMinutes(40));
+        Assert.Equal(1, bed.Applovin.AppOpenFormat.Shows);
+        Away(bed, TimeSpan.FromMinutes(25));
+        Assert.Equal(2, bed.Applovin.AppOpenFormat.Shows);
+    }
+
+    [Theory]
+    [InlineData(119, false)]
+    [InlineData(120, true)]
+    public void No_interstitial_comes_in_the_first_two_minutes_after_the_start(double secondsAfterStart, bool shown)
+    {
+        using var bed = AdsBed.WithEverythingLoaded(schedule: new AdScheduleOptions());
+        bed.Host.Frame(TimeSpan.FromSeconds(secondsAfterStart));
+
+        bed.Controller.ShowInterAd(bed.Recorder);
+
+        Assert.Equal(shown ? 1 : 0, bed.Applovin.InterstitialFormat.Shows);
+        if (!shown) Assert.Equal([AdsResult.NotReady], bed.Results);
+        Assert.Equal(shown, bed.Controller.IsAdShowing);
+    }
+
+    [Fact]
+    public void Without_a_schedule_every_return_brings_an_app_open_ad_and_losing_focus_brings_none()
     {
         using var bed = AdsBed.WithEverythingLoaded();
 
         bed.Host.Send(Engine.Input.InputEvent.Focus(false));
-        Assert.Equal(1, bed.Applovin.AppOpenFormat.Shows);
-        bed.Applovin.AppOpenFormat.Hidden();
-        bed.Applovin.AppOpenFormat.Loaded();
-        bed.Host.Frame(TimeSpan.FromSeconds(10));
+        Assert.Equal(0, bed.Applovin.AppOpenFormat.Shows);
         bed.Host.Send(Engine.Input.InputEvent.Focus(true));
 
         Assert.Equal(1, bed.Applovin.AppOpenFormat.Shows);
@@ -166,15 +220,22 @@ public sealed class AdsControllerTests
     }
 
     [Fact]
-    public void Losing_focus_while_an_interstitial_is_up_asks_for_no_app_open_ad()
+    public void Coming_back_while_an_interstitial_is_up_asks_for_no_app_open_ad()
     {
         using var bed = AdsBed.WithEverythingLoaded();
         bed.Controller.ShowInterAd(bed.Recorder);
 
-        bed.Host.Send(Engine.Input.InputEvent.Focus(false));
+        Away(bed, TimeSpan.FromMinutes(10));
 
         Assert.Equal(0, bed.Applovin.AppOpenFormat.Shows);
         Assert.Equal(0, bed.Admob.LastAds["appOpen"].Shows);
+    }
+
+    private static void Away(AdsBed bed, TimeSpan time)
+    {
+        bed.Host.Send(Engine.Input.InputEvent.Focus(false));
+        bed.Host.Frame(time);
+        bed.Host.Send(Engine.Input.InputEvent.Focus(true));
     }
 
     [Fact]

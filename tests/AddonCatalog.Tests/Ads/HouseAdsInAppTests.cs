@@ -1,6 +1,7 @@
 using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Startup;
+using AddonCatalog.HouseAds;
 using AddonCatalog.HouseAds.Admob;
 using AddonCatalog.Pages.Addon;
 using AddonCatalog.Pages.AddonsList;
@@ -12,6 +13,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Ads;
 
@@ -24,7 +26,7 @@ public sealed class HouseAdsInAppTests
     [InlineData("ConsentDeclineButton", 0)]
     public void The_consent_form_comes_first_ignores_the_back_key_stores_the_answer_and_only_then_do_the_networks_start(string button, int stored)
     {
-        using var bed = new AddonScreensBed(CategoryWith(1), ads: HouseAdsOptions.Quick());
+        using var bed = new AppBed(new AppBedOptions { Catalogue = CategoryWith(1), Ads = HouseAdsOptions.Quick() });
         bed.Frame(2);
         var form = Find(bed, "ConsentForm");
         Assert.NotNull(form);
@@ -41,27 +43,41 @@ public sealed class HouseAdsInAppTests
     }
 
     [Fact]
-    public void The_download_button_shows_an_interstitial_closing_it_opens_the_download_and_a_second_download_in_the_cooldown_shows_none()
+    public void The_download_starts_at_the_click_and_arrives_under_the_interstitial_whose_close_shows_it_and_a_second_download_in_the_cooldown_shows_none()
     {
-        using var bed = Answered(Screens.AddonPage.AddonPageFills.Addon());
+        const string fileKey = "v2/addons/1/pack.mcaddon";
+        using var gate = new SemaphoreSlim(0);
+        using var bed = Answered(async catalog =>
+        {
+            await Screens.AddonPage.AddonPageFills.Addon()(catalog);
+            await catalog.AddFile(1, fileKey);
+            await catalog.AddFile(await AddAddon(catalog, 2, categoryId: 1), "v2/addons/2/pack.mcaddon");
+        });
+        bed.Server.Serve(fileKey, new Support.ServedResponse { Parts = [new byte[1000], new byte[5000]], Gate = gate });
         var page = bed.Open(new AddonPage(1, bed.Stack));
 
         bed.Click(page.View.RewardButton.SceneObject);
         bed.Frame(2);
         var view = Find(bed, "InterstitialAdView")!;
+        var download = Assert.IsType<OpenModPage>(bed.Stack.Top);
         Assert.Equal(0f, bed.Services.Time.TimeScale);
+        bed.RunUntil(() => bed.Server.RequestCount(fileKey) == 1);
         bed.Press(Key.Escape);
         bed.Frame(2);
         Assert.NotNull(Find(bed, "InterstitialAdView"));
-        Assert.Same(page, bed.Stack.Top);
+        Assert.Same(download, bed.Stack.Top);
+        gate.Release(10);
+        bed.RunUntil(() => download.IsLoaded);
+        Assert.NotNull(Find(bed, "InterstitialAdView"));
         bed.Click(view.Find("CloseAdButton")!);
         bed.Settle();
 
         Assert.Null(Find(bed, "InterstitialAdView"));
         Assert.Equal(1f, bed.Services.Time.TimeScale);
-        Assert.IsType<OpenModPage>(bed.Stack.Top);
+        Assert.Same(download, bed.Stack.Top);
+        Assert.True(download.View.LoadingSuccessText.ActiveInHierarchy);
 
-        var again = bed.Open(new AddonPage(1, bed.Stack));
+        var again = bed.Open(new AddonPage(2, bed.Stack));
         bed.Click(again.View.RewardButton.SceneObject);
         bed.Frame(2);
         Assert.Null(Find(bed, "InterstitialAdView"));
@@ -83,7 +99,7 @@ public sealed class HouseAdsInAppTests
         bed.Press(Key.Space);
         bed.Frame(2);
         Assert.NotNull(Find(bed, "InterstitialAdView"));
-        Assert.Same(page, bed.Stack.Top);
+        Assert.Single(bed.Stack.OfType<OpenModPage>());
         bed.Press(Key.Tab);
         Assert.Equal("CloseAdButton", keyboard.Focused?.Name);
         bed.Press(Key.Enter);
@@ -91,6 +107,30 @@ public sealed class HouseAdsInAppTests
 
         Assert.Null(Find(bed, "InterstitialAdView"));
         Assert.Single(bed.Stack.OfType<OpenModPage>());
+    }
+
+    [Theory]
+    [InlineData(Key.F1)]
+    [InlineData(Key.Menu)]
+    public void While_a_full_screen_ad_is_up_the_menu_keys_open_no_side_menu_under_it_and_once_it_is_closed_they_do(Key key)
+    {
+        using var bed = Answered(CategoryWith(1));
+        var categories = bed.Open(new AddonCatalog.Pages.Categories.CategoriesListPage(null, bed.Stack));
+        AdsController.Instance.ShowInterAd();
+        bed.Frame(2);
+        var view = Find(bed, "InterstitialAdView")!;
+
+        bed.Press(key);
+        bed.Press(Key.Tab);
+        bed.Press(Key.Enter);
+        bed.Settle();
+        Assert.Equal(0, categories.LocalPageStack.Count);
+        Assert.Null(Find(bed, "InterstitialAdView"));
+
+        bed.Press(key);
+        bed.Settle();
+        Assert.IsType<AddonCatalog.Pages.Menu.SideMenu>(categories.LocalPageStack.Top);
+        Assert.NotNull(view);
     }
 
     [Fact]
@@ -132,8 +172,10 @@ public sealed class HouseAdsInAppTests
         Assert.False(AdsController.Instance.IsAdShowing);
     }
 
-    [Fact]
-    public void Losing_focus_shows_an_app_open_ad_over_the_page_which_keeps_its_state()
+    [Theory]
+    [InlineData("CloseAdButton")]
+    [InlineData("Escape")]
+    public void Coming_back_brings_an_app_open_ad_over_the_page_which_its_close_button_or_escape_dismisses_and_the_page_keeps_its_state(string closer)
     {
         using var bed = Answered(CategoryWith(7));
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
@@ -145,8 +187,12 @@ public sealed class HouseAdsInAppTests
         bed.Send(InputEvent.Focus(true));
         var view = Find(bed, "AppOpenAdView");
         Assert.NotNull(view);
-        bed.Click(view!.Find("CloseAdButton")!);
+        if (closer == "Escape") bed.Press(Key.Escape);
+        else bed.Click(view!.Find("CloseAdButton")!);
         bed.Settle();
+
+        Assert.Null(Find(bed, "AppOpenAdView"));
+        Assert.False(AdsController.Instance.IsAdShowing);
 
         Assert.Same(list, bed.Stack.Top);
         Assert.Equal(scrolled, list.View.AddonsScrollRect.ScrollRect.Content!.AnchoredPosition);
@@ -240,8 +286,41 @@ public sealed class HouseAdsInAppTests
         bed.Click(nativeCard.Find("ButtonText")!);
         bed.Settle();
         Assert.NotSame(list, bed.Stack.Top);
-        Assert.True(bed.Stack.Top is AddonsListPage or FavoriteAddonsListPage, $"The tap opened {bed.Stack.Top}.");
+        // The creatives promote categories this catalogue lacks, or the search: either way, never an empty page.
+        Assert.True(bed.Stack.Top is AddonsListPage { CategoryId: 1 } or AddonCatalog.Pages.Search.SearchPage, $"The tap opened {bed.Stack.Top}.");
         Assert.Equal(2, bed.Stack.Count);
+    }
+
+    [Theory]
+    [InlineData(HouseAdAction.OpenCategory, 1, "AddonsListPage")]
+    [InlineData(HouseAdAction.OpenCategory, 2, "SearchPage")]
+    [InlineData(HouseAdAction.OpenCategory, 9, "SearchPage")]
+    [InlineData(HouseAdAction.OpenFavorites, 0, "SearchPage")]
+    [InlineData(HouseAdAction.OpenFavorites, 1, "FavoriteAddonsListPage")]
+    [InlineData(HouseAdAction.OpenDownloads, 0, "SearchPage")]
+    [InlineData(HouseAdAction.OpenDownloads, 1, "DownloadsPage")]
+    [InlineData(HouseAdAction.OpenSearch, 0, "SearchPage")]
+    public void A_house_ad_opens_what_it_promotes_and_the_search_in_place_of_a_page_that_would_be_empty(HouseAdAction action, int target, string opened)
+    {
+        const string fileKey = "v2/addons/1/pack.mcaddon";
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
+        {
+            await CategoryWith(3)(catalog);
+            await catalog.AddCategory(2, await catalog.AddText("Empty"));
+            await catalog.AddFile(1, fileKey);
+        }));
+        if (action == HouseAdAction.OpenFavorites && target == 1) bed.AddFavorites(1);
+        if (action == HouseAdAction.OpenDownloads && target == 1) Support.StoredFile.AsLoaded(Path.Combine(AddonCatalog.App.Storage.FolderToSave.FolderPath, "v2", "addons", "1", "pack.mcaddon"), [1, 2, 3]);
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+
+        new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
+        // Whether the promoted page has content is read off the main thread, which may take longer than the settling frames.
+        bed.RunUntil(() => bed.Stack.Top != list);
+        bed.Settle();
+
+        Assert.Equal(opened, bed.Stack.Top!.GetType().Name);
+        Assert.Equal(2, bed.Stack.Count);
+        if (bed.Stack.Top is AddonsListPage promoted) Assert.Equal(target, promoted.CategoryId);
     }
 
     [Fact]
@@ -298,7 +377,7 @@ public sealed class HouseAdsInAppTests
         Assert.NotNull(Find(bed, "AppOpenAdView"));
     }
 
-    private static void LoseAndRegainFocus(AddonScreensBed bed)
+    private static void LoseAndRegainFocus(AppBed bed)
     {
         bed.Send(InputEvent.Focus(false));
         bed.Frame(2);
@@ -308,7 +387,7 @@ public sealed class HouseAdsInAppTests
     [Fact]
     public void With_advertising_off_no_form_no_banner_and_no_native_card_appears()
     {
-        using var bed = new AddonScreensBed(CategoryWith(7));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(7)));
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
         bed.Frame(10);
 
@@ -320,9 +399,9 @@ public sealed class HouseAdsInAppTests
         Assert.Null(settings.View.SceneObject.Find("AdConsentButton"));
     }
 
-    private static AddonScreensBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)
+    private static AppBed Answered(Func<Db.TestCatalog, Task> fill, Action<HouseAds.HouseAdsSettings>? tweak = null)
     {
-        var bed = new AddonScreensBed(fill, ads: HouseAdsOptions.Quick(tweak));
+        var bed = new AppBed(new AppBedOptions { Catalogue = fill, Ads = HouseAdsOptions.Quick(tweak) });
         bed.Frame(2);
         bed.Click(Find(bed, "ConsentAcceptButton")!);
         bed.Frame(3);
@@ -336,7 +415,7 @@ public sealed class HouseAdsInAppTests
         return null;
     }
 
-    private static SceneObject? Find(AddonScreensBed bed, string name)
+    private static SceneObject? Find(AppBed bed, string name)
     {
         foreach (var root in bed.Host.Scene.Roots)
         {

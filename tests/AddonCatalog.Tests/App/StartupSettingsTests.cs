@@ -93,4 +93,32 @@ public sealed class StartupSettingsTests : IDisposable
         Assert.Equal(key.EndsWith("Length", StringComparison.Ordinal) ? 80 : new CatalogueLimits().MaxNameLength, limits.MaxNameLength);
         Assert.Equal(TimeSpan.FromMilliseconds(key.EndsWith("Frame", StringComparison.Ordinal) ? 2 : 4), limits.CardBuildTimePerFrame);
     }
+
+    [Theory]
+    [InlineData("Zoom__Steps", "125 80, 100", null, "80 100 125")]
+    [InlineData("Zoom__Steps", "80 huge", "Zoom:Steps", "")]
+    [InlineData("Zoom__Steps", "10 100", "Zoom:Steps", "")]
+    [InlineData("Window__DisplayScale", "1.5", null, "")]
+    [InlineData("Window__DisplayScale", "20", "Window:DisplayScale", "")]
+    [InlineData("Canvas__PixelsPerUnit", "nothing", "Canvas:PixelsPerUnit", "")]
+    public void The_display_scale_pixels_per_unit_and_zoom_steps_come_from_the_settings_and_bad_ones_stop_the_start(
+        string key, string value, string? error, string percents)
+    {
+        var environment = new Dictionary<string, string?> { ["ADDONCATALOG_" + key] = value };
+        if (error is not null)
+        {
+            Assert.Contains(error, Assert.Throws<StartupException>(() => Read([], environment)).Message);
+            return;
+        }
+        var settings = Read([], environment);
+        if (percents.Length > 0) Assert.Equal(percents, string.Join(' ', new Engine.UI.Zoom(settings.ZoomSteps).Steps.Select(step => (int)MathF.Round(step * 100))));
+        else Assert.Equal(1.5f, settings.DisplayScale);
+    }
+
+    [Fact]
+    public void Without_settings_the_display_gives_the_scale_and_a_unit_is_half_a_pixel_at_100_percent()
+    {
+        var settings = Read([]);
+        Assert.Equal((null, 0.5f, 8), (settings.DisplayScale, settings.CanvasScaling.PixelsPerUnit, settings.ZoomSteps.Count));
+    }
 }

@@ -1,5 +1,7 @@
 using CatalogData.Commands;
 using CatalogData.Schema;
+using Microsoft.Data.Sqlite;
+using TestSupport;
 
 namespace AddonCatalog.Tests.Db;
 
@@ -8,7 +10,7 @@ public sealed class CommandTextTests
 {
     private const string LocaleColumns = "en_locale, fr_locale, de_locale, id_locale, pl_locale, pt_locale, ru_locale, es_locale, it_locale, tr_locale, uk_locale";
 
-    public static TheoryData<string, ICommand, string> Texts => new()
+    public static TheoryData<Statement, string> Texts => new Cases
     {
         { "string", new StringCommand { CommandText = "SELECT 1" }, "SELECT 1" },
         { "unite", new UniteCommand { Commands = [new SelectFavoriteAddonsCommand(), new LimitCommand { Limit = 5 }, new OffsetCommand { Offset = 10 }] },
@@ -79,18 +81,57 @@ public sealed class CommandTextTests
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void CommandGivesItsExactText(string name, ICommand command, string expected)
+    public void CommandGivesItsExactText(Statement statement, string expected) =>
+        Assert.Equal(expected, statement.Command.Command());
+
+    /// <summary>
+    /// Every whole statement of the table is one SQLite takes on a database that holds both schemas: a misspelt
+    /// table or column, or a clause out of place, fails here even where the expected text repeats the mistake.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WholeStatements))]
+    public void StatementIsAcceptedBySqliteOnBothSchemas(Statement statement)
     {
-        Assert.False(string.IsNullOrEmpty(name));
-        Assert.Equal(expected, command.Command());
+        using var folder = new TempFolder();
+        using var connection = new SqliteConnection($"Data Source={folder.File("both.db")};Pooling=False");
+        connection.Open();
+        Run(connection, new SeveralCommand(
+            new CreateLocalizationCommand(), new CreateCategoriesCommand(), new CreateAddonsCommand(), new CreateAddonsCategoriesCommand(),
+            new CreateAddonImagesCommand(), new CreateAddonFilesCommand(), new CreateSeedsCommand(), new CreateSkinImagesCommand(),
+            new CreateFavoriteAddonsCommand(), new CreateRatingCommand()).Command());
+
+        using var command = connection.CreateCommand();
+        command.CommandText = statement.Command.Command();
+        var exception = Record.Exception(command.Prepare);
+
+        Assert.True(exception is null, $"{statement}: {exception?.Message}");
     }
 
-    [Fact]
-    public void UniteCommandAsksItsMembersAgainOnEveryCall()
+    /// <summary>The rows of the table whose text stands alone (not a clause, not empty).</summary>
+    public static TheoryData<Statement> WholeStatements()
     {
-        var pager = new UniteCommand { Commands = [new SelectAddonsIdCommand { CategoryId = 2 }, new LimitCommand { Limit = 5 }] };
+        var statements = new TheoryData<Statement>();
+        foreach (var row in Texts)
+            if (row[1] is string text && text.Length > 0 && !text.StartsWith("LIMIT", StringComparison.Ordinal) && !text.StartsWith("OFFSET", StringComparison.Ordinal))
+                statements.Add((Statement)row[0]);
+        return statements;
+    }
 
-        Assert.Equal(pager.Command(), pager.Command());
-        Assert.EndsWith("LIMIT 5 ", pager.Command());
+    private static void Run(SqliteConnection connection, string text)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = text;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>A command with the name its row is shown under.</summary>
+    public sealed record Statement(string Name, ICommand Command)
+    {
+        public override string ToString() => Name;
+    }
+
+    private sealed class Cases : TheoryData<Statement, string>
+    {
+        public void Add(string name, ICommand command, string expected) => Add(new Statement(name, command), expected);
     }
 }

@@ -27,11 +27,20 @@ public sealed class UntrustedDataBaseTests : IDisposable
 
     private static StringCommand Sql(string text) => new() { CommandText = text };
 
-    private async Task<DataBaseCommandExecuter> OpenAsync()
+    private Task<DataBaseCommandExecuter> OpenAsync() => OpenAsync(new UntrustedDataBase(Limit, new SteppingClock(TimeSpan.FromMilliseconds(1))));
+
+    private async Task<DataBaseCommandExecuter> OpenAsync(UntrustedDataBase safety)
     {
-        var executer = new DataBaseCommandExecuter(_path, new UntrustedDataBase(Limit, new SteppingClock(TimeSpan.FromMilliseconds(1))));
+        var executer = new DataBaseCommandExecuter(_path, safety);
         await executer.OpenConnection(CancellationToken.None);
         return executer;
+    }
+
+    private async Task Write(string sql)
+    {
+        using var writer = new DataBaseCommandExecuter(_path);
+        await writer.OpenConnection(CancellationToken.None);
+        await writer.ExecuteNonQuery(Sql(sql), CancellationToken.None);
     }
 
     [Theory]
@@ -59,6 +68,58 @@ public sealed class UntrustedDataBaseTests : IDisposable
         using var executer = await OpenAsync();
 
         Assert.Equal(expected, await executer.ExecuteScalar(Sql($"PRAGMA {pragma}"), CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task A_cache_size_stored_in_the_file_does_not_choose_the_connections_memory()
+    {
+        await Write("PRAGMA default_cache_size = 2000000");
+        using var executer = await OpenAsync();
+
+        Assert.Equal((long)-SqliteLimits.Default.CacheKibibytes, await executer.ExecuteScalar(Sql("PRAGMA cache_size"), CancellationToken.None));
+        Assert.Equal(0L, await executer.ExecuteScalar(Sql("PRAGMA mmap_size"), CancellationToken.None));
+    }
+
+    public static TheoryData<string, string> PastTheLimits => new()
+    {
+        { "SELECT length(a) FROM big", "too big" },
+        { "SELECT length(zeroblob(2000000))", "too big" },
+        { "SELECT " + string.Concat(Enumerable.Repeat("abs(", 150)) + "1" + new string(')', 150), "too large" },
+        { "SELECT ?101", "variable number" },
+        { string.Join(" UNION ALL ", Enumerable.Repeat("SELECT 1", 100)), "too many terms" },
+        { "ATTACH ':memory:' AS other", "too many attached" },
+        { "SELECT " + string.Join(", ", Enumerable.Range(1, 300)), "too many columns" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheLimits))]
+    public async Task Statements_past_the_connections_limits_fail_instead_of_taking_what_they_ask(string statement, string reason)
+    {
+        // One value of two megabytes, on a connection that reads values of at most one.
+        await Write("CREATE TABLE big(a TEXT); INSERT INTO big VALUES (replace(hex(zeroblob(1000000)), '0', 'w'))");
+        using var executer = await OpenAsync(UntrustedDataBase.Default with { Limits = SqliteLimits.Default with { MaxValueBytes = 1_000_000 } });
+
+        var error = await Assert.ThrowsAnyAsync<SqliteException>(() => executer.ExecuteScalar(Sql(statement), CancellationToken.None));
+
+        Assert.Contains(reason, error.Message, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public async Task A_connection_that_breaks_on_its_time_limit_runs_nothing_after_the_first_statement_cut_off()
+    {
+        using var executer = await OpenAsync(new UntrustedDataBase(Limit, new SteppingClock(TimeSpan.FromMilliseconds(1))) { BreaksOnTimeLimit = true });
+        var breaks = new List<StatementTimedOutException>();
+        executer.Broke += breaks.Add;
+        using (var reader = await executer.ExecuteReader(Sql(Endless + " SELECT x FROM n WHERE x = 1 OR x < 0"), CancellationToken.None))
+        {
+            Assert.True(reader.Read());
+            Assert.Throws<StatementTimedOutException>(() => reader.Read());
+        }
+
+        await Assert.ThrowsAsync<DataBaseBrokenException>(() => executer.ExecuteScalar(Sql("SELECT count(*) FROM t"), CancellationToken.None));
+        await Assert.ThrowsAsync<DataBaseBrokenException>(() => executer.ExecuteReader(Sql("SELECT a FROM t"), CancellationToken.None));
+        Assert.True(executer.IsBroken);
+        Assert.Single(breaks);
     }
 
     [Fact]

@@ -151,12 +151,12 @@ public sealed class DownloadScreenTests : IDisposable
     public void Dispose() => _platform.Dispose();
 
     // Each test makes and ends its own bed, so that the bed's main-thread context is put back on the test's thread.
-    private static AddonScreensBed Bed(bool recordedSize) => new(async catalog =>
+    private static AppBed Bed(bool recordedSize) => new(AppBedOptions.With(async catalog =>
     {
         await Addon()(catalog);
         await catalog.AddFile(1, FileKey);
         if (recordedSize) await catalog.AddFileRecord(FileKey, Body);
-    });
+    }));
 
-    private static OpenModPage OpenPage(AddonScreensBed bed) => bed.Open(new OpenModPage(1, bed.Stack));
+    private static OpenModPage OpenPage(AppBed bed) => bed.Open(new OpenModPage(1, bed.Stack));
 }

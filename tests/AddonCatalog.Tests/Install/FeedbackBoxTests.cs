@@ -7,6 +7,7 @@ using Engine.Input;
 using Engine.Localization;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Install;
 
@@ -28,7 +29,7 @@ public sealed class FeedbackBoxTests
     [InlineData(Answer.BackKey, "")]
     public void An_answer_closes_the_box_before_the_callers_actions_and_the_background_answers_nothing(Answer answer, string expected)
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         var page = bed.Open(new Page(1, bed.Stack));
         var box = new DialogueBox(page);
         var seen = new List<string>();
@@ -60,7 +61,7 @@ public sealed class FeedbackBoxTests
     [InlineData("", 0)]
     public void A_report_is_sent_as_an_event_named_by_its_text_with_thanks_and_an_empty_one_only_closes(string text, int events)
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         using var platform = new FakePlatform();
         var page = bed.Open(new Page(1, bed.Stack));
         var box = new ReportBox(page);

@@ -68,14 +68,14 @@ public sealed class OpenModPageLayoutTests
         }
     }
 
-    private static AddonScreensBed Bed(int width, int height) => new(async catalog =>
+    private static AppBed Bed(int width, int height) => new(new AppBedOptions { Catalogue = async catalog =>
     {
         await Addon()(catalog);
         await catalog.AddFile(1, FileKey);
         await catalog.AddFileRecord(FileKey, Body);
-    }, width, height);
+    }, Width = width, Height = height, DisplayScale = 1 });
 
-    private static OpenModPage Bring(AddonScreensBed bed, DownloadStage stage, SemaphoreSlim gate)
+    private static OpenModPage Bring(AppBed bed, DownloadStage stage, SemaphoreSlim gate)
     {
         if (stage == DownloadStage.Failed) BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
         else if (stage == DownloadStage.Running) bed.Server.Serve(FileKey, new ServedResponse { Parts = [Body[..100_000], Body[100_000..]], Gate = gate });

@@ -1,6 +1,7 @@
 using AddonCatalog.Pages.Addon;
 using System.Text.Json;
 using Engine.Localization;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens;
 
@@ -17,9 +18,13 @@ public sealed class ScreenTextsTests
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
-        "CancelButton", "ShowInFolderButton", "SentText" })]
+        "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]
     [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
-    [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton" })]
+    [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
+        "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
+        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut" })]
+    [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton",
+        "ShowInFolderButton", "CopyPathButton", "CopiedButton" })]
     public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)
     {
         foreach (var locale in Locales.All)
@@ -84,7 +89,7 @@ public sealed class ScreenTextsTests
     [InlineData("uk", "торкн")]
     public void No_text_asks_to_touch_the_screen_of_a_desktop(string code, string touchWord)
     {
-        var tables = Directory.EnumerateDirectories(Path.Combine(AddonScreensBed.AssetsDirectory, "strings")).Select(Path.GetFileName);
+        var tables = Directory.EnumerateDirectories(Path.Combine(AppBed.Assets, "strings")).Select(Path.GetFileName);
 
         foreach (var table in tables)
             Assert.All(Table(table!, code), entry => Assert.DoesNotContain(touchWord, entry.Value, StringComparison.OrdinalIgnoreCase));
@@ -101,5 +106,5 @@ public sealed class ScreenTextsTests
 
     private static Dictionary<string, string> Table(string table, string code) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(AddonScreensBed.AssetsDirectory, "strings", table, code + ".json")))!;
+            File.ReadAllText(Path.Combine(AppBed.Assets, "strings", table, code + ".json")))!;
 }

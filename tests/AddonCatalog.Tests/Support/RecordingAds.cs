@@ -6,7 +6,7 @@ namespace AddonCatalog.Tests.Support;
 
 /// <summary>
 /// Ads for scenes that are not about ads: the real controller over scripted networks whose AppLovin interstitial is
-/// always ready, with no cooldown. Each interstitial shown writes "ad" to the shared log and closes at once, or,
+/// always ready, with no cooldown and no schedule. Each interstitial shown writes "ad" to the shared log and closes at once, or,
 /// with <see cref="HoldAnswers"/>, stays up until <see cref="EndHeldAds"/>.
 /// </summary>
 public sealed class RecordingAds(List<string> log)
@@ -35,6 +35,7 @@ public sealed class RecordingAds(List<string> log)
     public AdsOptions Options => new()
     {
         General = new GeneralAdSettings { AdCoolDown = 0, ApplovinSettings = { InterstitialAdUnitId = "inter" } },
+        Schedule = AdScheduleOptions.Unrestricted,
         Networks = scene =>
         {
             var networks = new ScriptedNetworks(scene.Services.Scheduler);

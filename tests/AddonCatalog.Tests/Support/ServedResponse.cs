@@ -20,6 +20,9 @@ public sealed record ServedResponse
     /// <summary>With chunked encoding: close without the terminating chunk.</summary>
     public bool LeaveUnfinished { get; init; }
 
+    /// <summary>With chunked encoding: send the parts again and again, until the client goes away.</summary>
+    public bool Endless { get; init; }
+
     /// <summary>Close the connection as soon as the request has arrived, sending nothing.</summary>
     public bool CloseWithoutResponse { get; init; }
 
@@ -31,6 +34,9 @@ public sealed record ServedResponse
     public long Length => Parts.Sum(part => (long)part.Length);
 
     public static ServedResponse File(byte[] body) => new() { Parts = [body] };
+
+    /// <summary>A body that never ends: <paramref name="piece"/> over and over, chunked.</summary>
+    public static ServedResponse EndlessBody(byte[] piece) => new() { Parts = [piece], Chunked = true, Endless = true };
 
     public static ServedResponse Error(int status, string reason) =>
         new() { Status = status, Reason = reason, Parts = [Encoding.UTF8.GetBytes($"<h1>{status} {reason}</h1>")] };

@@ -19,6 +19,7 @@ public sealed class TestContentServer : IDisposable
     private readonly ConcurrentQueue<ReceivedRequest> _requests = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly X509Certificate2? _certificate;
+    private long _bodyBytesSent;
 
     public TestContentServer(bool useTls = false)
     {
@@ -43,6 +44,9 @@ public sealed class TestContentServer : IDisposable
     public void Serve(string key, Func<ReceivedRequest, ServedResponse> respond) => _routes["/" + key] = respond;
 
     public int RequestCount(string key) => _requests.Count(request => request.Target == "/" + key);
+
+    /// <summary>Body bytes written to clients so far, over every request.</summary>
+    public long BodyBytesSent => Interlocked.Read(ref _bodyBytesSent);
 
     /// <summary>A port on 127.0.0.1 that nothing listens on.</summary>
     public static int UnusedPort()
@@ -147,6 +151,7 @@ public sealed class TestContentServer : IDisposable
         {
             if (i > 0 && response.Gate is { } gate) await gate.WaitAsync(_stop.Token);
             await WritePartAsync(stream, response, response.Parts[i]);
+            if (response.Endless && i == response.Parts.Count - 1) i = -1;
         }
         if (response.Chunked && !response.LeaveUnfinished) await stream.WriteAsync("0\r\n\r\n"u8.ToArray(), _stop.Token);
         await stream.FlushAsync(_stop.Token);
@@ -156,6 +161,7 @@ public sealed class TestContentServer : IDisposable
     {
         if (response.Chunked) await stream.WriteAsync(Encoding.ASCII.GetBytes($"{part.Length:X}\r\n"), _stop.Token);
         await stream.WriteAsync(part, _stop.Token);
+        Interlocked.Add(ref _bodyBytesSent, part.Length);
         if (response.Chunked) await stream.WriteAsync("\r\n"u8.ToArray(), _stop.Token);
         await stream.FlushAsync(_stop.Token);
     }

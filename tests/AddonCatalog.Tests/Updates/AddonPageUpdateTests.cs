@@ -23,7 +23,7 @@ public sealed class AddonPageUpdateTests : IDisposable
     private static readonly DateTime March = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
     private static readonly byte[] NewFile = RandomNumberGenerator.GetBytes(4096);
 
-    private readonly AddonScreensBed _bed;
+    private readonly AppBed _bed;
     private readonly DownloadsFixture _fixture;
 
     public AddonPageUpdateTests()

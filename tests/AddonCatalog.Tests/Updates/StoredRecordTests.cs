@@ -44,7 +44,7 @@ public sealed class StoredRecordTests : IDisposable
     [InlineData(12, true)]
     [InlineData(12, false)]
     [InlineData(null, true)]
-    public void A_download_notes_its_key_its_add_on_and_the_sha256_it_was_checked_against(int? addonId, bool catalogueRecordsHash)
+    public void A_download_notes_its_key_its_add_on_and_its_sha256_and_says_whether_the_catalogue_vouched_for_it(int? addonId, bool catalogueRecordsHash)
     {
         if (catalogueRecordsHash) _bed.Downloads.Digests = new RecordedDigests(new FileDigest(Key, Sha256(Body), Body.Length));
         _bed.Server.Serve(Key, ServedResponse.File(Body));
@@ -54,7 +54,8 @@ public sealed class StoredRecordTests : IDisposable
         Assert.Equal(LoadStatus.Success, _bed.Host.Complete(loader.Load(CancellationToken.None)));
 
         var record = LoadedFileRecord.Read(_bed.LocalPath(Key))!;
-        Assert.Equal((Body.Length, Key, addonId, catalogueRecordsHash ? Sha256(Body) : null), (record.Length, record.Key, record.AddonId, record.Sha256));
+        Assert.Equal((Body.Length, Key, addonId, Sha256(Body)), (record.Length, record.Key, record.AddonId, record.Sha256));
+        Assert.Equal(catalogueRecordsHash ? Sha256(Body) : null, loader.CheckedSha256);
         Assert.DoesNotContain(addonId is null ? "AddonId" : "\"AddonId\":null", File.ReadAllText(LoadedFileRecord.PathFor(_bed.LocalPath(Key))));
     }
 

@@ -24,7 +24,7 @@ public sealed class UpdatesBadgeTests : IDisposable
     private readonly DownloadsFixture _fixture = new(addons: 3);
     private readonly GatedClock _clock = new();
 
-    private AddonScreensBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {

@@ -7,12 +7,14 @@ using AddonCatalog.Templates;
 using AddonCatalog.Tests.Screens;
 using AddonCatalog.Widgets.Effects;
 using AddonCatalog.Widgets.Sound;
+using Engine.Hosting;
 using Engine;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.UI;
 using TestSupport;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Widgets;
 
@@ -121,7 +123,7 @@ public sealed class SoundAtStartTests : IDisposable
             var page = new SettingsPage(Stack);
             Stack.ShowLast(page);
             Host.Frame(90);
-            Host.RunUntil(() => !AddonScreensBed.Loading(Host.Scene));
+            Host.RunUntil(() => !AppBed.Loading(Host.Scene));
             return page;
         }
 

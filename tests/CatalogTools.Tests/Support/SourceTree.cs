@@ -1,6 +1,6 @@
 using System.Text;
 using CatalogData.Build;
-using CatalogData.Imaging;
+using Imaging;
 using CatalogData.Schema;
 using TestSupport;
 

@@ -125,6 +125,25 @@ public class AutomationDriverTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Advance_moves_the_apps_clock_ahead_at_once_so_work_due_later_runs_now_and_fails_where_the_clock_cannot_move(bool movable)
+    {
+        using var host = new TestHost();
+        var ran = false;
+        host.Services.Scheduler.Schedule(TimeSpan.FromMinutes(5), () => ran = true);
+        var settings = movable ? AutomationSettings.Default with { AdvanceClock = host.Clock.Advance } : AutomationSettings.Default;
+        var run = ScriptRun.Start(host, "advance 300\nframes 2", settings: settings);
+
+        var took = run.RunToExit();
+
+        Assert.Equal(movable ? 0 : 1, run.ExitCode);
+        Assert.Equal(movable, ran);
+        Assert.True(took < 1, $"the script took {took} s of frames");
+        if (!movable) Assert.Equal("line 1: advance: this app's clock cannot be moved", run.ErrorText);
+    }
+
+    [Theory]
     [InlineData("wait 1\nwait-for Missing", 2, "wait-for Missing: not found within 10 s", 11)]
     [InlineData("wait-for Missing 2.5", 1, "wait-for Missing: not found within 2.5 s", 2.5)]
     [InlineData("wait-gone Button 1", 1, "wait-gone Button: still shown within 1 s", 1)]

@@ -40,10 +40,10 @@ public sealed class SceneDumpTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    // A 1000 x 1000 window scales the 1080 x 1920 reference by 1000/1440, so rectangles get long decimals.
+    // A display scale of 1000/1440 gives rectangles long decimals.
     private static TestHost BuildScene()
     {
-        var host = new TestHost(1000, 1000);
+        var host = new TestHost(1000, 1000, new TestHostOptions { DisplayScale = 1000f / 1440 });
         host.Services.Time.TimeScale = 0.5f;
         var later = host.AddCanvas("Later", 3);
         SolidBox(later, "Overlay", 0, 0, 50, 50);

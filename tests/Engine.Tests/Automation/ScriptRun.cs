@@ -20,10 +20,11 @@ internal sealed class ScriptRun
     public int? ExitCode => Host.Host.ExitCode;
     public string ErrorText => Errors.ToString().Trim();
 
-    public static ScriptRun Start(TestHost host, string script, string? baseDirectory = null, Func<string>? locale = null)
+    public static ScriptRun Start(TestHost host, string script, string? baseDirectory = null, Func<string>? locale = null,
+        AutomationSettings? settings = null)
     {
         var errors = new StringWriter();
-        var driver = new AutomationDriver(host.Host, errors, baseDirectory ?? Path.GetTempPath(), locale);
+        var driver = new AutomationDriver(host.Host, errors, baseDirectory ?? Path.GetTempPath(), locale, settings);
         host.Frame();
         driver.Start(script);
         return new ScriptRun(host, driver, errors);

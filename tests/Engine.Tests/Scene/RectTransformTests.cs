@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Geometry;
 using Engine.Scene;
+using Engine.Hosting;
 using Engine.Tests.Support;
+using Engine.UI;
 using TestSupport;
 
 namespace Engine.Tests.Scene;
@@ -111,14 +113,31 @@ public class RectTransformTests
         Assert.Equal(200, child.RectTransform.SizeDelta.X);
     }
 
-    [Fact]
-    public void Canvas_covers_the_window_in_reference_units()
+    [Theory]
+    [InlineData(1f, 1f, 1f, 540, 960)]
+    [InlineData(0.5f, 1f, 1f, 1080, 1920)]
+    [InlineData(0.5f, 2f, 1f, 540, 960)]
+    [InlineData(0.5f, 1f, 2f, 540, 960)]
+    [InlineData(0.5f, 1.5f, 0.8f, 900, 1600)]
+    public void Canvas_covers_the_window_in_layout_units_at_the_UI_scale_whatever_the_window_size(
+        float pixelsPerUnit, float displayScale, float zoom, float unitsWide, float unitsHigh)
     {
-        using var host = new TestHost(540, 960);
+        using var host = new TestHost(540, 960, new TestHostOptions
+        {
+            DisplayScale = displayScale, Services = new EngineServicesOptions { CanvasScaling = new CanvasScaling(pixelsPerUnit) },
+        });
+        host.Services.Zoom.Set(zoom);
         var canvas = host.AddCanvas();
         host.Frame();
-        Assert.Equal(new Rect(0, 0, 540, 960), canvas.RectTransform.WorldRect);
-        Assert.Equal(new Vector2(1080, 1920), canvas.RectTransform.Size);
+        AssertClose(new Rect(0, 0, 540, 960), canvas.RectTransform.WorldRect);
+        Assert.Equal(unitsWide, canvas.RectTransform.Width, 0.01f);
+        Assert.Equal(unitsHigh, canvas.RectTransform.Height, 0.01f);
+
+        host.Window.Resize(1920, 1080);
+        host.Frame();
+        AssertClose(new Rect(0, 0, 1920, 1080), canvas.RectTransform.WorldRect);
+        Assert.Equal(unitsWide * 1920 / 540, canvas.RectTransform.Width, 0.01f);
+        Assert.Equal(unitsHigh * 1080 / 960, canvas.RectTransform.Height, 0.01f);
     }
 
     private static void AssertClose(Rect expected, Rect actual)

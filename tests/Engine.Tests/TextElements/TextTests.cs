@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.Tests.Support;
 using Engine.Tests.Text;
 using Engine.Text;
+using Engine.UI;
 using TestSupport;
 using static Engine.Tests.TextElements.TextScene;
 
@@ -15,6 +16,9 @@ using Text = Engine.UI.Text;
 public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
 {
     private const string Sentence = "Zażółć gęślą jaźń, Україна";
+
+    /// <summary>A screen whose scale factor draws every unit half a pixel.</summary>
+    private static readonly TestHostOptions HalfScale = new() { DisplayScale = 0.5f };
 
     private sealed class ClickCounter : Component, IPointerClickHandler
     {
@@ -40,6 +44,25 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
             var ink = Ink(AllQuads(host));
             Assert.Equal(text.Layout.Width * scale, ink.Right - ink.Left, 4 * scale + 1); // drawn at the canvas scale
         }
+    }
+
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    [InlineData(2f)]
+    public void Text_is_rasterised_at_the_size_it_is_drawn_at_every_zoom_step(float zoom)
+    {
+        using var host = new TestHost(1280, 720, new TestHostOptions { Services = new Engine.Hosting.EngineServicesOptions { CanvasScaling = new Engine.UI.CanvasScaling(0.5f) } });
+        AddText(host.AddCanvas(), "Zoom Ёж", 0, 0, 1200, 200);
+        host.Services.Zoom.Set(zoom);
+        host.Frame();
+
+        var quads = AllQuads(host);
+        Assert.NotEmpty(quads);
+        Assert.All(quads, quad => Assert.Equal((quad.Source.Width, quad.Source.Height), (quad.Dest.Width, quad.Dest.Height)));
+        var ink = Ink(quads);
+        Assert.InRange(ink.Bottom - ink.Top, 36 * 0.5f * zoom * 0.6f, 36 * 0.5f * zoom * 1.3f);
     }
 
     [Fact]
@@ -83,7 +106,7 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
     [InlineData(TextAlign.Right, TextVerticalAlign.Bottom, 1f, 1f)]
     public void Alignment_moves_the_glyphs_across_the_free_space(TextAlign align, TextVerticalAlign vertical, float fx, float fy)
     {
-        using var host = new TestHost(540, 960); // canvas scale 0.5
+        using var host = new TestHost(540, 960, HalfScale);
         var canvas = host.AddCanvas();
         var reference = AddText(canvas, "Hello", 100, 100, 600, 300);
         var aligned = AddText(canvas, "Hello", 100, 100, 600, 300);
@@ -113,7 +136,7 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
     [Fact]
     public void A_click_on_a_link_names_it_and_other_clicks_reach_the_control_above()
     {
-        using var host = new TestHost(540, 960);
+        using var host = new TestHost(540, 960, HalfScale);
         var button = Place(host.AddCanvas(), "Button", 100, 100, 900, 200);
         var control = button.AddComponent<ClickCounter>();
         var text = AddText(button, "Read <link=\"terms\">the terms</link> first", 0, 0, 900, 200);
@@ -158,7 +181,7 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
     }
 
     [Fact]
-    public void Cached_quads_follow_moves_and_window_resizes()
+    public void Cached_quads_follow_moves_and_changes_of_scale_but_not_of_the_window_size()
     {
         using var host = new TestHost();
         var text = AddText(host.AddCanvas(), "Move me", 10, 10, 400, 60);
@@ -171,6 +194,11 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
         Assert.Equal((start.Left + 30, start.Top + 20), (moved.Left, moved.Top));
 
         host.Window.Resize(540, 960);
+        host.Frame();
+        var resized = Ink(AllQuads(host));
+        Assert.Equal(moved.Right - moved.Left, resized.Right - resized.Left, 1f);
+
+        host.Window.DisplayScale = 0.5f;
         host.Frame();
         var halved = Ink(AllQuads(host));
         Assert.Equal((moved.Right - moved.Left) / 2, halved.Right - halved.Left, 2f);

@@ -12,9 +12,9 @@ public class ImageTests
     // A 200 x 100 image 100 px from the left and 200 px from the top of a 1080 x 1920 window at scale 1.
     private static readonly Rect Whole = new(100, 200, 200, 100);
 
-    private static (TestHost Host, Image Image) Setup(int width = 1080, int height = 1920, float boxHeight = 100)
+    private static (TestHost Host, Image Image) Setup(int width = 1080, int height = 1920, float boxHeight = 100, float displayScale = 1)
     {
-        var host = new TestHost(width, height);
+        var host = new TestHost(width, height, new TestHostOptions { DisplayScale = displayScale });
         var image = Boxes.Box(host.AddCanvas(), "Image", 100, 200, 200, boxHeight).AddComponent<Image>();
         return (host, image);
     }
@@ -108,10 +108,10 @@ public class ImageTests
     }
 
     [Fact]
-    public void Ring_thickness_and_corner_radius_are_reference_units_scaled_to_pixels()
+    public void Ring_thickness_and_corner_radius_are_layout_units_scaled_to_pixels()
     {
-        // A 540 x 960 window halves the 1080 x 1920 reference.
-        var (host, image) = Setup(540, 960);
+        // A display scale of 0.5 halves every unit.
+        var (host, image) = Setup(540, 960, displayScale: 0.5f);
         using var _ = host;
         image.CornerRadius = 24;
         image.RectTransform.Rotation = 30;

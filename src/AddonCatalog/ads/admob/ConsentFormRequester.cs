@@ -23,7 +23,7 @@ public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platfo
 
     /// <summary>
     /// Shows the consent form again so the user can change the answer; failures are logged and reported. While the
-    /// form is open no full-screen ad comes up under it (losing the focus would otherwise ask for an app-open ad).
+    /// form is open no full-screen ad comes up under it (coming back to the window could otherwise bring an app-open ad).
     /// </summary>
     public void ShowPrivacyOptions()
     {

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine.UI;
 
 namespace AddonCatalog.App.Creation;
 
@@ -23,7 +24,7 @@ public sealed class CanvasCreator : Component, ICreation<PooledCanvas>
         var scene = SceneObject.Scene ?? throw new InvalidOperationException("The canvas creator is not in a scene.");
         scene.AddRoot(root);
         // Sized at once, so a view placed on it this frame measures the window and not a default rectangle.
-        canvas.Canvas.FitToWindow(Services.WindowWidth, Services.WindowHeight, Services.CanvasScaling);
+        canvas.Canvas.FitToWindow(Services.WindowWidth, Services.WindowHeight, Services.CanvasScaleFactor);
         return canvas;
     }
 

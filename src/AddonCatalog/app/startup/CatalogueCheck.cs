@@ -4,7 +4,10 @@ using Microsoft.Data.Sqlite;
 
 namespace AddonCatalog.App.Startup;
 
-/// <summary>Opens a downloaded catalogue the untrusted way, off the main thread, and says whether the app can use it.</summary>
+/// <summary>
+/// Opens a downloaded catalogue the untrusted way, off the main thread, and says whether the app can use it: its
+/// integrity and schema, then whether the screens' statements answer in time on a sample of its ids.
+/// </summary>
 public static class CatalogueCheck
 {
     /// <returns>Why the file cannot be used, or null when it can.</returns>
@@ -21,6 +24,6 @@ public static class CatalogueCheck
             {
                 return $"it cannot be opened ({exception.Message})";
             }
-            return CatalogueReadiness.FindProblem(executer);
+            return CatalogueReadiness.FindProblem(executer) ?? ScreenReadsCheck.FindSlowRead(executer, options.ScreenReadsCheckLimit);
         }, cancellationToken);
 }

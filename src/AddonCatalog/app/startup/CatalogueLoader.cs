@@ -25,6 +25,7 @@ public sealed class CatalogueLoader
         _logger = services.Logging.CreateLogger<CatalogueLoader>();
         _fileLoader = FileLoader.ForOwnFile(BucketData.ObjectsListFileKey, catalogue.StagedPath, services);
         _fileLoader.IsOverwriteFile = true;
+        _fileLoader.MaxBytes = options.MaxDownloadBytes;
         _fileLoader.OnProgressUpdate += progress => OnProgressUpdate?.Invoke(progress);
     }
 
@@ -47,7 +48,7 @@ public sealed class CatalogueLoader
         if (_fileLoader.WasNotModified)
         {
             _logger.LogInformation("The server's catalogue is the kept copy (304): it is used without a download");
-            return CatalogueLoadResult.Ready;
+            return CatalogueLoadResult.Unchanged;
         }
         // What the server said of the staged file goes with it to the kept copy's place once it has passed the check.
         var record = LoadedFileRecord.Read(_catalogue.StagedPath);

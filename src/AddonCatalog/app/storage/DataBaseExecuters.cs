@@ -1,4 +1,5 @@
 using CatalogData;
+using CatalogData.Commands;
 using CatalogData.Schema;
 
 namespace AddonCatalog.App.Storage;
@@ -24,24 +25,55 @@ public sealed class DataBaseExecuters
     /// <summary>How the catalogue is opened: it comes from outside, so read-only, hardened, with a time limit per statement.</summary>
     public UntrustedDataBase CatalogueSafety { get; set; } = UntrustedDataBase.Default;
 
+    /// <summary>How connections of their own to the catalogue's file are opened for work off the main thread (the search).</summary>
+    public UntrustedDataBase BackgroundSafety { get; set; } = UntrustedDataBase.Default;
+
+    /// <summary>
+    /// Raised once for an opened catalogue when a statement on it ran past its time limit and broke its connection
+    /// (<see cref="UntrustedDataBase.BreaksOnTimeLimit"/>): it is read no more until it is opened again.
+    /// </summary>
+    public event Action<StatementTimedOutException>? ObjectsListBroken;
+
     /// <summary>Opens the downloaded catalogue in place, read-only; nothing in it is created or changed.</summary>
     public async Task OpenObjectsListDB(string path, CancellationToken cancellationToken = default)
     {
         CloseObjectsList();
-        ObjectsListCommandExecuter = await Open(new DataBaseCommandExecuter(path, CatalogueSafety), (_, _) => Task.CompletedTask, cancellationToken);
+        var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
+        executer.Broke += exception => ObjectsListBroken?.Invoke(exception);
+        ObjectsListCommandExecuter = await Open(executer, (_, _) => Task.CompletedTask, cancellationToken);
         ObjectsListOpened?.Invoke();
     }
 
     /// <summary>Raised once a catalogue is open: at start (the kept copy too) and after it was replaced by a refresh.</summary>
     public event Action? ObjectsListOpened;
 
-    /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
+    /// <summary>
+    /// Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows. A file SQLite
+    /// finds damaged is set aside and replaced by what could be read of it (<see cref="UserDataRecovery"/>); then
+    /// <see cref="UserDataRecovered"/> is raised.
+    /// </summary>
     public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
     {
         SavedDataCommandExecuter?.Dispose();
         SavedDataCommandExecuter = null;
-        SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
+        try
+        {
+            SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), PrepareUserData, cancellationToken);
+        }
+        catch (Exception exception) when (UserDataRecovery.IsDamage(exception))
+        {
+            var now = Clock.GetUtcNow();
+            var recovered = await Task.Run(() => UserDataRecovery.Recover(path, now), cancellationToken);
+            SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), PrepareUserData, cancellationToken);
+            UserDataRecovered?.Invoke(recovered, exception.Message);
+        }
     }
+
+    /// <summary>Raised on the opening thread when a damaged user database was set aside, with what was kept and why.</summary>
+    public event Action<UserDataRecovered, string>? UserDataRecovered;
+
+    /// <summary>The clock the name of a damaged file set aside is dated by.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>
     /// Raised before the catalogue's executer closes (its file is about to be replaced, or the app ends): whoever
@@ -80,6 +112,14 @@ public sealed class DataBaseExecuters
             executer.Dispose();
             throw;
         }
+    }
+
+    // The file is small, so a full check costs little; damage found here is mended before anything reads it.
+    private static async Task PrepareUserData(DataBaseCommandExecuter executer, CancellationToken cancellationToken)
+    {
+        var check = await executer.ExecuteScalar(new StringCommand { CommandText = "PRAGMA quick_check(1)" }, cancellationToken);
+        if (check is not "ok") throw UserDataRecovery.Damaged(check?.ToString() ?? "the check gave no answer");
+        await CreateUserTables(executer, cancellationToken);
     }
 
     private static async Task CreateUserTables(DataBaseCommandExecuter executer, CancellationToken cancellationToken)

@@ -1,12 +1,14 @@
 using AddonCatalog.Localization;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.HouseAds.Views;
 
 /// <summary>
-/// A full-screen house ad on screen. The back key does nothing while it is up; the close button ends it, and the
-/// call to action ends it and then does what the ad offers. A rewarded ad counts down on wall-clock time (the app's
+/// A full-screen house ad on screen. The close button ends it, and the call to action ends it and then does what
+/// the ad offers. The back key closes an app-open ad (the user came back to the app, not to the ad); while an
+/// interstitial or a rewarded ad is up it does nothing. A rewarded ad counts down on wall-clock time (the app's
 /// scaled time stands still meanwhile) and earns its reward at zero; closing it earlier forgoes the reward.
 /// </summary>
 public sealed class HouseFullScreenView : Component
@@ -46,12 +48,18 @@ public sealed class HouseFullScreenView : Component
         ShowCountdown();
     }
 
-    protected override void OnEnable() => _backHandler = Services.Input.AddBackHandler(() => true);
+    protected override void OnEnable() => _backHandler = Services.Input.AddBackHandler(OnBack);
 
     protected override void OnDisable()
     {
         _backHandler?.Dispose();
         _backHandler = null;
+    }
+
+    private bool OnBack()
+    {
+        if (Kind == HouseAdKind.AppOpen) Close();
+        return true;
     }
 
     protected override void Update()

@@ -17,8 +17,8 @@ namespace AddonCatalog.Pages.Addon;
 
 /// <summary>
 /// The page of one add-on: its name and description, its screenshots, the game versions it supports, whether it is
-/// a favourite (stored the moment it changes), and the reward button that leads, after an interstitial ad whatever
-/// its outcome, to the download of the add-on.
+/// a favourite (stored the moment it changes), and the reward button that starts the download of the add-on at
+/// once, with an interstitial ad over the download page while it runs.
 /// </summary>
 public sealed class AddonPage : UISimplePage
 {
@@ -145,7 +145,15 @@ public sealed class AddonPage : UISimplePage
     public void CheckStoredFile() => _checkingStored.Start(async token => ShowStanding(await FindStoredFile(token)),
         exception => Logger()?.LogError(exception, "Whether add-on {AddonId} is stored could not be read", _addonId));
 
-    public void ShowInterAdWithRewardAction() => AdsController.Instance.ShowInterAd(_ => StartLoadingAddonAndOpenModPage());
+    /// <summary>
+    /// Opens the download page, whose download starts at once, and shows an interstitial over it: the file arrives
+    /// while the ad is up, and closing the ad shows the progress. Whatever the ad's outcome, the download goes on.
+    /// </summary>
+    public void ShowInterAdWithRewardAction()
+    {
+        StartLoadingAddonAndOpenModPage();
+        AdsController.Instance.ShowInterAd();
+    }
 
     /// <summary>Goes on to the download of the add-on; the add-on page stays below, unchanged.</summary>
     public void StartLoadingAddonAndOpenModPage()

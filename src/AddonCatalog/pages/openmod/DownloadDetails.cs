@@ -47,7 +47,7 @@ internal sealed class DownloadDetails
         _meter.Sample(bytes);
         var figures = FileSizeText.Progress(localization, bytes, total);
         if (_meter.BytesPerSecond is { } speed) figures += " · " + FileSizeText.Speed(localization, speed);
-        _view.ShowTransfer(figures);
+        _view.ShowTransfer(figures, FileSizeText.SpokenProgress(localization, bytes, total));
     }
 
     private async Task ShowPreviewAsync(CancellationToken token)

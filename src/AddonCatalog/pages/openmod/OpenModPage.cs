@@ -1,3 +1,4 @@
+using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
@@ -95,9 +96,15 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
+    // With no program for add-on files the page says so itself, beside the way to the file's folder.
     private void ShowHandOffResult(OpenAddonResult result)
     {
-        HandOff().Show(result);
+        if (result == OpenAddonResult.NoProgram && !IsDisposed && _elementsContainer.NoProgramText is not null)
+        {
+            _elementsContainer.ShowStage(DownloadStage.NoProgram);
+            return;
+        }
+        HandOff().Show(result, PathToFile ?? "");
         if (result == OpenAddonResult.Success && !IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
     }
 
@@ -107,10 +114,10 @@ public sealed class OpenModPage : UISimplePage
         if (IsLoading && !IsDisposed) MainPageStack.HideLast();
     }
 
-    /// <summary>Opens the folder the add-on's file is kept in.</summary>
+    /// <summary>Opens the folder the add-on's file is kept in; where nothing can, says so with the folder's path to copy.</summary>
     public void ShowInFolder()
     {
-        if (PathToFile is { } path) PlatformServices.Instance.FolderOpener?.ShowFolderOf(path);
+        if (PathToFile is { } path) HandOff().ShowFolder(path);
     }
 
     public override void OnEscapePressed()
@@ -144,6 +151,7 @@ public sealed class OpenModPage : UISimplePage
     private async Task LoadAddonAsync(CancellationToken token)
     {
         OnLoadingStart();
+        using var noAppOpenAds = AdsController.Instance.HoldAppOpenAdsForDownload();
         try
         {
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
@@ -153,7 +161,7 @@ public sealed class OpenModPage : UISimplePage
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
             token.ThrowIfCancellationRequested();
-            if (status == LoadStatus.Success) ReplaceEarlierVersions(_addonLoader.PathToFile);
+            if (status == LoadStatus.Success) ReplaceEarlierVersions(_addonLoader.PathToFile, _addonLoader.CheckedSha256);
             OnLoadingEnd(status);
         }
         finally
@@ -163,12 +171,12 @@ public sealed class OpenModPage : UISimplePage
     }
 
     /// <summary>The new file is in place: the add-on's older files go, and the stored add-ons are worked out again.</summary>
-    private void ReplaceEarlierVersions(string path)
+    private void ReplaceEarlierVersions(string path, string? checkedSha256)
     {
         if (!StoredAddons.IsStarted) return;
         try
         {
-            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, FolderToSave.FolderPath);
+            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, checkedSha256, FolderToSave.FolderPath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -22,6 +22,9 @@ public sealed class SearchPageElementsContainer : SimplePageElementsContainer
     /// <summary>Shown when a query matches nothing; argument 0 receives the query.</summary>
     public LocalizedStringText NoResultsText { get; set; } = null!;
 
+    /// <summary>Shown in place of the results when the search could not be run on this catalogue. May be absent in a template.</summary>
+    public SceneObject? SearchFailedText { get; set; }
+
     /// <summary>Shown in the field while a search runs, in place of <see cref="SearchIcon"/>. May be absent in a template.</summary>
     public SceneObject? SearchingSpinner { get; set; }
 

@@ -9,6 +9,13 @@ internal static class MenuIconShapes
     private const float Stroke = 0.06f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>A plus sign, for a step up.</summary>
+    public static bool Plus(Vector2 p) =>
+        NearPolyline(p, Stroke, new(0.22f, 0.5f), new(0.78f, 0.5f)) || NearPolyline(p, Stroke, new(0.5f, 0.22f), new(0.5f, 0.78f));
+
+    /// <summary>A minus sign, for a step down.</summary>
+    public static bool Minus(Vector2 p) => NearPolyline(p, Stroke, new(0.22f, 0.5f), new(0.78f, 0.5f));
+
     /// <summary>A triangle pointing right, the sign for starting something.</summary>
     public static bool Play(Vector2 p) => InPolygon(p, [new(0.28f, 0.18f), new(0.84f, 0.5f), new(0.28f, 0.82f)]);
 

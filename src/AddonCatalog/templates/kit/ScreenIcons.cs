@@ -41,6 +41,8 @@ public sealed class ScreenIcons(int pixels)
     public Sprite Bag => MenuIcon("icon-bag", MenuIconShapes.Bag);
     public Sprite Envelope => MenuIcon("icon-envelope", MenuIconShapes.Envelope);
     public Sprite Info => MenuIcon("icon-info", MenuIconShapes.Info);
+    public Sprite Plus => MenuIcon("icon-plus", MenuIconShapes.Plus);
+    public Sprite Minus => MenuIcon("icon-minus", MenuIconShapes.Minus);
 
     /// <summary>An icon by its asset name, as the templates' JSON values name them (book, gear, star ...).</summary>
     public Sprite Named(string name) => name switch

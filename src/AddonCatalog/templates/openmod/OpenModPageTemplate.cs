@@ -87,6 +87,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         view.LoadingSuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingSuccessText), "LoadingSuccessText", kit.Style.TextColor);
         view.LoadingUnsuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingUnsuccessText), "LoadingUnsuccessText", kit.Style.ErrorTextColor);
         view.SentText = Status(column, nameof(OpenModPageElementsContainer.SentText), "SentText", kit.Style.TextColor);
+        view.NoProgramText = Status(column, nameof(OpenModPageElementsContainer.NoProgramText), "NoProgramOnPage", kit.Style.TextColor);
         view.OpenAddonButton = OpenButton(column);
         view.ReloadButton = Button(column, nameof(OpenModPageElementsContainer.ReloadButton), "ReloadButton", primary: true);
         view.CancelButton = Button(column, nameof(OpenModPageElementsContainer.CancelButton), "CancelButton", primary: false);
@@ -114,6 +115,8 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         percents.RectTransform.SizeDelta = new Vector2(0, percents.RectTransform.SizeDelta.Y);
         percents.RectTransform.AnchorMin = new Vector2(0, 0);
         percents.RectTransform.AnchorMax = new Vector2(1, 0);
+        var percentsText = percents.GetComponent<Text>()!;
+        ProgressBarTemplate.SpeakFigures(bar, () => view.SpokenTransfer.Length > 0 ? view.SpokenTransfer : percentsText.Content);
         if (_style.HasPercentsText) view.PercentsText = percents.GetComponent<LoadingPercentsText>();
         else percents.SetActive(false);
     }

@@ -17,7 +17,7 @@ namespace AddonCatalog.Templates.Search;
 /// <summary>
 /// The search page: a header with the back button and the search field (a magnifier, the text or its hint, and a
 /// clear button; a spinner in place of the magnifier while a search runs), over the add-on list the add-on lists
-/// use; a hint while nothing is typed and a message when nothing matches.
+/// use; a hint while nothing is typed, a message when nothing matches and one when the search failed.
 /// </summary>
 public sealed class SearchPageTemplate(ScreenKit kit)
 {
@@ -34,6 +34,9 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         view.NoResultsText = kit.Parts.EmptyListText(root, nameof(SearchPageElementsContainer.NoResultsText),
             new LocalizedString(SearchPageStyle.StringTable, "NoResultsText"), size).GetComponent<LocalizedStringText>()!;
         view.NoResultsText.SceneObject.SetActive(false);
+        view.SearchFailedText = kit.Parts.EmptyListText(root, nameof(SearchPageElementsContainer.SearchFailedText),
+            new LocalizedString(SearchPageStyle.StringTable, "SearchFailedText"), size);
+        view.SearchFailedText.SetActive(false);
         view.AddonsScrollRect = new AddonsListTemplates(kit).ListWithNativeAds(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);

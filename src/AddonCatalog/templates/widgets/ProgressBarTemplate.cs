@@ -1,5 +1,6 @@
 using System.Numerics;
 using AddonCatalog.Widgets.Indicators;
+using Engine.Accessibility;
 using Engine.Geometry;
 using Engine.Scene;
 using Engine.Text;
@@ -29,11 +30,22 @@ public static class ProgressBarTemplate
         image.FillOrigin = FillOrigin.Left;
         image.FillAmount = 0;
         root.AddComponent(new ImageLoadingBar { Image = image, FillColor = Color.FromHex(style.Color) });
-        AddPercents(root, style);
+        var percents = AddPercents(root, style);
+        root.AddComponent(new Accessible { Role = AccessibleRole.ProgressBar, Label = AccessibleName.Localized(AccessibleTable, "Progress") });
+        SpeakFigures(root, () => percents.Content);
         return root;
     }
 
-    private static void AddPercents(SceneObject root, ProgressBarStyle style)
+    private const string AccessibleTable = "Accessibility";
+
+    /// <summary>What a screen reader says of the bar's value: the percent unless <paramref name="figures"/> gives more.</summary>
+    public static void SpeakFigures(SceneObject bar, Func<string> figures)
+    {
+        var image = bar.GetComponent<ImageLoadingBar>()!.Image;
+        bar.GetComponent<Accessible>()!.Value = () => new AccessibleValue(Math.Round(image.FillAmount * 100, 1), 0, 100, figures());
+    }
+
+    private static Text AddPercents(SceneObject root, ProgressBarStyle style)
     {
         var node = WidgetParts.Node(PercentsName, new Vector2(style.Width, style.PercentsSize * 1.5f), root);
         var rect = node.RectTransform;
@@ -46,5 +58,8 @@ public static class ProgressBarTemplate
         text.Alignment = TextAlign.Center;
         text.RaycastTarget = false;
         node.AddComponent<LoadingPercentsText>().UpdateProgress(0);
+        // The bar speaks the percent as its value.
+        node.AddComponent(new Accessible { Hidden = true });
+        return text;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scene;
 
 namespace AddonCatalog.Widgets.Effects;

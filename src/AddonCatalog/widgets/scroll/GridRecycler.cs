@@ -11,9 +11,10 @@ namespace AddonCatalog.Widgets.Scroll;
 /// the size and the scroll position it would have with every view present. Each frame after layout (and whenever the
 /// list asks) the rows in view plus <see cref="OverscanRows"/> on each side are shown, views of the rows that left
 /// go back through <see cref="IRecycledItems.HideItem"/>, and the content is laid out again at once. Content without
-/// a grid shows every item.
+/// a grid shows every item. It is its scroll view's anchor: after a zoom step or a new width the item that was at the
+/// top of the viewport is there again, however the columns changed.
 /// </summary>
-public sealed class GridRecycler : Component
+public sealed class GridRecycler : Component, IScrollAnchor
 {
     private readonly List<SceneObject> _views = [];
     private ScrollView? _scrollView;
@@ -84,7 +85,38 @@ public sealed class GridRecycler : Component
         return true;
     }
 
-    protected override void OnCreate() => _scrollView = GetComponent<ScrollView>();
+    protected override void OnCreate()
+    {
+        _scrollView = GetComponent<ScrollView>();
+        if (_scrollView is not null) _scrollView.Anchor = this;
+    }
+
+    /// <summary>The first item of the row at the viewport's top, and how far below that row's top the viewport's top is.</summary>
+    public object? Capture(ScrollView view)
+    {
+        if (Items is not { ItemCount: > 0 } items || !TryFindGrid(out var grid, out var content)) return null;
+        var step = RowStep(grid);
+        if (step <= 0) return null;
+        var columns = grid.ColumnsFor(items.ItemCount);
+        var rows = (items.ItemCount + columns - 1) / columns;
+        var depth = ViewportDepths(content).Top;
+        var row = Math.Clamp((int)MathF.Floor((depth - _basePadding.Top) / step), 0, rows - 1);
+        return new ItemAnchor(row * columns, depth - (_basePadding.Top + row * step));
+    }
+
+    public void Restore(ScrollView view, object anchor)
+    {
+        if (anchor is not ItemAnchor { Index: var index, Below: var below } || Items is not { ItemCount: > 0 } items
+            || !TryFindGrid(out var grid, out var content))
+            return;
+        var row = Math.Min(index, items.ItemCount - 1) / grid.ColumnsFor(items.ItemCount);
+        var wanted = _basePadding.Top + row * RowStep(grid) + MathF.Min(below, grid.CellSize.Y);
+        // The grid's padding still counts the rows of the old columns: the content takes its new height in Refresh.
+        content.AnchoredPosition += new Vector2(0, wanted - ViewportDepths(content).Top);
+        Refresh();
+        view.ScrollBy(0);
+        Refresh();
+    }
 
     protected override void LateUpdate() => Refresh();
 
@@ -102,6 +134,8 @@ public sealed class GridRecycler : Component
         grid = _grid;
         return true;
     }
+
+    private sealed record ItemAnchor(int Index, float Below);
 
     private static float RowStep(GridLayoutGroup grid) => grid.CellSize.Y + grid.Spacing.Y;
 

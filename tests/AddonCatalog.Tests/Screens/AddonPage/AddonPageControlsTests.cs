@@ -5,6 +5,7 @@ using AddonCatalog.Pages.Boxes;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 
@@ -23,7 +24,7 @@ public sealed class AddonPageControlsTests
     [InlineData(false)]
     public void The_star_shows_the_stored_state_without_writing_and_every_change_is_stored_at_once(bool favorite)
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         if (favorite) bed.AddFavorites(1);
         var changes = bed.SavedDataChanges();
 
@@ -41,7 +42,7 @@ public sealed class AddonPageControlsTests
     [Fact]
     public void When_no_ad_can_be_shown_the_reward_button_goes_on_to_the_download_at_once()
     {
-        using var bed = new AddonScreensBed(Addon(), recordAds: true);
+        using var bed = new AppBed(new AppBedOptions { Catalogue = Addon(), RecordAds = true });
         bed.Ads.IsReady = false;
         var page = bed.Open(new Page(1, bed.Stack));
 
@@ -53,18 +54,20 @@ public sealed class AddonPageControlsTests
     [Theory]
     [InlineData(AdsResult.Watched)]
     [InlineData(AdsResult.Error)]
-    public void After_an_interstitial_the_reward_button_goes_on_to_the_download_whatever_the_ads_outcome(AdsResult result)
+    public void The_reward_button_opens_the_download_at_once_under_an_interstitial_and_it_stays_whatever_the_ads_outcome(AdsResult result)
     {
-        using var bed = new AddonScreensBed(Addon(), recordAds: true);
+        using var bed = new AppBed(new AppBedOptions { Catalogue = Addon(), RecordAds = true });
         bed.Ads.HoldAnswers = true;
         var page = bed.Open(new Page(1, bed.Stack));
 
         bed.Click(page.View.RewardButton.SceneObject);
         Assert.Equal(1, bed.Ads.InterstitialRequests);
-        Assert.Empty(OpenedAddons(bed));
+        Assert.Equal([1], OpenedAddons(bed));
         bed.Ads.EndHeldAds(result);
+        bed.Settle();
 
         Assert.Equal([1], OpenedAddons(bed));
+        Assert.IsType<AddonCatalog.Pages.OpenMod.OpenModPage>(bed.Stack.Top);
     }
 
     [Theory]
@@ -73,7 +76,7 @@ public sealed class AddonPageControlsTests
     [InlineData(BoxCloser.BackKey)]
     public void The_versions_box_closes_by_its_button_by_a_tap_beside_it_and_by_the_back_key_leaving_the_page_open(BoxCloser closer)
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         var page = bed.Open(new Page(1, bed.Stack));
         bed.Click(page.View.SupportedVersionsButton.SceneObject);
         bed.Settle();
@@ -94,7 +97,7 @@ public sealed class AddonPageControlsTests
     [Fact]
     public void The_screenshots_move_with_a_drag_the_wheel_and_the_arrow_keys()
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 3)));
         var page = bed.Open(new Page(1, bed.Stack));
         var pager = page.View.ImagesScrollRect.ScrollRect;
         var strip = page.View.ImagesScrollRect.SceneObject;
@@ -114,7 +117,7 @@ public sealed class AddonPageControlsTests
     [Fact]
     public void The_arrow_keys_leave_the_screenshots_of_a_page_out_of_sight_alone()
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 3)));
         var below = bed.Open(new Page(1, bed.Stack));
         var above = bed.Open(new Page(1, bed.Stack));
 
@@ -128,6 +131,6 @@ public sealed class AddonPageControlsTests
         Assert.Equal(1, below.View.ImagesScrollRect.ScrollRect.NowChild);
     }
 
-    private static List<int> OpenedAddons(AddonScreensBed bed) =>
+    private static List<int> OpenedAddons(AppBed bed) =>
         [.. bed.Stack.OfType<AddonCatalog.Pages.OpenMod.OpenModPage>().Select(openPage => openPage.AddonId)];
 }

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 
@@ -16,7 +17,7 @@ public sealed class AddonPageLayoutTests
     [InlineData(1920, 600, true)]
     public void Screenshots_and_text_sit_beside_each_other_in_a_wide_window_and_above_the_bottom_bar(int width, int height, bool sideBySide)
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 3), width, height);
+        using var bed = new AppBed(new AppBedOptions { Catalogue = Addon(screenshots: 3), Width = width, Height = height });
         var page = bed.Open(new Page(1, bed.Stack));
         bed.Frame(10);
         var view = page.View;

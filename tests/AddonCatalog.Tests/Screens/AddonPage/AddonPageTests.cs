@@ -9,6 +9,7 @@ using Microsoft.Extensions.Logging;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using static AddonCatalog.Tests.Screens.CatalogFills;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 
@@ -18,7 +19,7 @@ public sealed class AddonPageTests
     [Fact]
     public void Five_screenshots_are_added_one_per_frame_in_key_order_each_loading_until_its_picture_arrives()
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 5));
+        using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 5)));
         var keys = Enumerable.Range(1, 5).Select(s => ScreenshotKey(1, s)).ToList();
         keys.ForEach(bed.ServePicture);
 
@@ -43,7 +44,7 @@ public sealed class AddonPageTests
     [Fact]
     public void The_header_and_the_description_show_the_add_ons_texts()
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         var page = bed.Open(new Page(1, bed.Stack));
 
         Assert.Equal(Name(1), page.View.HeaderText.Text.Content);
@@ -58,7 +59,7 @@ public sealed class AddonPageTests
     public void The_versions_button_shows_for_any_versions_text_and_its_box_shows_the_text_as_stored(
         string? versions, bool buttonShown, string? boxText)
     {
-        using var bed = new AddonScreensBed(Addon(versions));
+        using var bed = new AppBed(AppBedOptions.With(Addon(versions)));
         var page = bed.Open(new Page(1, bed.Stack));
 
         Assert.Equal(buttonShown, page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
@@ -74,14 +75,14 @@ public sealed class AddonPageTests
     public void Ten_megabyte_texts_reach_the_page_cut_to_a_name_and_a_description_length()
     {
         var huge = new string('w', 10_000_000);
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await Addon(versions: huge)(catalog);
             await catalog.Run(new CatalogData.Commands.StringCommand
             {
                 CommandText = "UPDATE localization SET en_locale = en_locale || replace(hex(zeroblob(5000000)), '0', 'x')",
             });
-        });
+        }));
         var page = bed.Open(new Page(1, bed.Stack));
         Assert.True(page.View.SupportedVersionsButton.Click()); // far below, under the long description
         var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
@@ -98,7 +99,7 @@ public sealed class AddonPageTests
     [Fact]
     public void The_versions_box_follows_a_change_of_language_with_the_same_versions()
     {
-        using var bed = new AddonScreensBed(Addon("1.19, 1.20"));
+        using var bed = new AppBed(AppBedOptions.With(Addon("1.19, 1.20")));
         var page = bed.Open(new Page(1, bed.Stack));
         page.SupportedVersionsButtonClick("1.19, 1.20");
         var box = (MessageBox)page.LocalPageStack.Top!;
@@ -113,7 +114,7 @@ public sealed class AddonPageTests
     [Fact]
     public void Closing_the_page_before_its_record_arrives_cancels_the_fill_and_nothing_is_set_afterwards()
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 3));
+        using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 3)));
         var record = new TaskCompletionSource<AddonData>();
         var token = CancellationToken.None;
         var page = new Page(1, bed.Stack, cancellationToken =>
@@ -143,7 +144,7 @@ public sealed class AddonPageTests
     [Fact]
     public void The_star_stores_nothing_until_the_stored_state_is_shown()
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         bed.AddFavorites(1);
         var record = new TaskCompletionSource<AddonData>();
         var page = bed.Open(new Page(1, bed.Stack, _ => record.Task));
@@ -163,7 +164,7 @@ public sealed class AddonPageTests
     [Fact]
     public void An_add_on_that_cannot_be_read_leaves_the_page_blank_with_a_toggle_that_stores_nothing_and_working_buttons()
     {
-        using var bed = new AddonScreensBed(Addon(screenshots: 0));
+        using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 0)));
         var page = bed.Open(new Page(1, bed.Stack));
         var changes = bed.SavedDataChanges();
 
@@ -192,7 +193,7 @@ public sealed class AddonPageTests
     [Fact]
     public void The_back_key_closes_the_page_and_the_list_below_comes_back()
     {
-        using var bed = new AddonScreensBed(Addon());
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
         var list = bed.Open(new AddonCatalog.Pages.AddonsList.AddonsListPage(1, bed.Stack));
         var page = bed.Open(new Page(1, bed.Stack));
 
@@ -206,6 +207,6 @@ public sealed class AddonPageTests
 
     private static string Shown(MessageBox box) => box.Text.GetComponent<Engine.UI.Text>()!.Content;
 
-    private static List<int> OpenedAddons(AddonScreensBed bed) =>
+    private static List<int> OpenedAddons(AppBed bed) =>
         [.. bed.Stack.OfType<AddonCatalog.Pages.OpenMod.OpenModPage>().Select(openPage => openPage.AddonId)];
 }

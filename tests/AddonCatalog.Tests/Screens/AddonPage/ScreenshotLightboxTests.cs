@@ -3,6 +3,7 @@ using Engine.Input;
 using static AddonCatalog.Tests.Screens.AddonPage.AddonPageFills;
 using static AddonCatalog.Tests.Screens.CatalogFills;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonPage;
 
@@ -83,14 +84,14 @@ public sealed class ScreenshotLightboxTests
         Assert.False(page.IsDisposed);
     }
 
-    private static AddonScreensBed Bed()
+    private static AppBed Bed()
     {
-        var bed = new AddonScreensBed(Addon(screenshots: 4));
+        var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 4)));
         for (var s = 1; s <= 4; s++) bed.ServePicture(ScreenshotKey(1, s));
         return bed;
     }
 
-    private static Page OpenPage(AddonScreensBed bed)
+    private static Page OpenPage(AppBed bed)
     {
         var page = bed.Open(new Page(1, bed.Stack));
         bed.RunUntil(() => page.View.ImagesScrollRect.Keys.Count == 4);
@@ -99,7 +100,7 @@ public sealed class ScreenshotLightboxTests
     }
 
     // Turns the strip to the screenshot and clicks it.
-    private static ScreenshotLightbox Open(AddonScreensBed bed, Page page, int index)
+    private static ScreenshotLightbox Open(AppBed bed, Page page, int index)
     {
         var strip = page.View.ImagesScrollRect;
         strip.ScrollRect.SetChild(index);

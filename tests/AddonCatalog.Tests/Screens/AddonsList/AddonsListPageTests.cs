@@ -5,6 +5,7 @@ using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
 using Microsoft.Extensions.Logging;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -14,7 +15,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void Seven_add_ons_come_five_on_the_first_frame_then_two_when_the_fifth_card_is_on_screen_and_then_no_more_is_asked()
     {
-        using var bed = new AddonScreensBed(CategoryWith(7, "Furniture"));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(7, "Furniture")));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
         var list = page.View.AddonsScrollRect;
 
@@ -34,7 +35,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void The_header_shows_the_category_and_every_card_its_name_and_preview_in_list_order()
     {
-        using var bed = new AddonScreensBed(CategoryWith(3, "Furniture"));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(3, "Furniture")));
         foreach (var addon in new[] { 1, 2, 3 }) bed.ServePicture(PreviewKey(addon));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
         var views = page.View.AddonsScrollRect.CardsInUse.Select(card => card.View).ToList();
@@ -49,7 +50,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void An_empty_category_shows_its_name_over_an_empty_list_after_one_empty_load()
     {
-        using var bed = new AddonScreensBed(CategoryWith(0, "Worlds"));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(0, "Worlds")));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
 
         bed.Frame(10);
@@ -63,7 +64,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void An_unknown_category_leaves_the_header_blank_and_its_error_in_the_log()
     {
-        using var bed = new AddonScreensBed(CategoryWith(2));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(2)));
         var page = bed.Open(new AddonsListPage(42, bed.Stack));
 
         Assert.Equal("", page.View.HeaderText.Text.Content);
@@ -75,7 +76,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void The_wheel_and_a_drag_both_scroll_the_list()
     {
-        using var bed = new AddonScreensBed(CategoryWith(5));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(5)));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
         var list = page.View.AddonsScrollRect;
         var content = list.ScrollRect.Content!;
@@ -91,7 +92,7 @@ public sealed class AddonsListPageTests
     [Fact]
     public void Tapping_a_card_opens_the_page_of_its_add_on_on_the_pages_stack()
     {
-        using var bed = new AddonScreensBed(CategoryWith(3));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(3)));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
 
         bed.Click(page.View.AddonsScrollRect.CardsInUse.ElementAt(1).View.OnCardButton.SceneObject);
@@ -104,11 +105,11 @@ public sealed class AddonsListPageTests
     [Fact]
     public void A_list_whose_query_fails_asks_again_every_frame_but_logs_the_failure_once()
     {
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await CategoryWith(3)(catalog);
             await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = "DROP TABLE addons_categories" });
-        });
+        }));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
 
         bed.Frame(60 * 10);
@@ -124,11 +125,11 @@ public sealed class AddonsListPageTests
     [InlineData(3, true, true)]
     public void The_page_says_so_while_it_has_no_add_on_to_show(int addons, bool queryFails, bool saysSo)
     {
-        using var bed = new AddonScreensBed(async catalog =>
+        using var bed = new AppBed(AppBedOptions.With(async catalog =>
         {
             await CategoryWith(addons, "Furniture")(catalog);
             if (queryFails) await catalog.Run(new CatalogData.Commands.StringCommand { CommandText = "DROP TABLE addons_categories" });
-        });
+        }));
         var page = bed.Open(new AddonsListPage(1, bed.Stack));
         bed.Frame(10);
 
@@ -138,7 +139,7 @@ public sealed class AddonsListPageTests
         if (saysSo) Assert.Equal("No add-ons in this category yet.", text.GetComponent<Engine.UI.Text>()!.Content);
     }
 
-    private static void WheelToTheEnd(AddonScreensBed bed, AddonsListScrollRect list)
+    private static void WheelToTheEnd(AppBed bed, AddonsListScrollRect list)
     {
         for (var i = 0; i < 40; i++) bed.Wheel(list.SceneObject, 4);
     }

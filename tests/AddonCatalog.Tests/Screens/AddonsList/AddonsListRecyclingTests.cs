@@ -8,6 +8,7 @@ using Engine.Layout;
 using Engine.Scene;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -18,7 +19,7 @@ public sealed class AddonsListRecyclingTests
     [Fact]
     public void A_card_scrolled_out_and_back_shows_the_same_add_on_with_its_picture()
     {
-        using var bed = new AddonScreensBed(CategoryWith(40));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(40)));
         foreach (var addon in Enumerable.Range(1, 40)) bed.ServePicture(PreviewKey(addon));
         var list = bed.Open(new AddonsListPage(1, bed.Stack)).View.AddonsScrollRect;
         var firstView = list.CardsInUse.First().View;
@@ -53,7 +54,7 @@ public sealed class AddonsListRecyclingTests
     [InlineData(1920, 1080)]
     public void Scrolling_to_the_end_of_a_long_list_keeps_a_screenful_of_views_and_the_whole_list_in_order(int width, int height)
     {
-        using var bed = new AddonScreensBed(CategoryWith(120), width, height);
+        using var bed = new AppBed(new AppBedOptions { Catalogue = CategoryWith(120), Width = width, Height = height });
         var pool = Assert.IsType<AddonsListCardPool>(AddonsListCard.Pool);
         var list = bed.Open(new AddonsListPage(1, bed.Stack)).View.AddonsScrollRect;
         var recycler = list.GetComponent<GridRecycler>()!;
@@ -80,7 +81,7 @@ public sealed class AddonsListRecyclingTests
     [Fact]
     public void Native_elements_scrolled_away_are_destroyed_and_come_back_in_their_places()
     {
-        using var bed = new AddonScreensBed(CategoryWith(30));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(30)));
         var list = NativeGridList(bed, indexMultiple: 3);
         list.AddAddons(Enumerable.Range(1, 30));
         bed.Frame();
@@ -99,13 +100,13 @@ public sealed class AddonsListRecyclingTests
         Assert.Equal(40, list.Entries.Count);
     }
 
-    private static AddonsListScrollRectWithNative NativeGridList(AddonScreensBed bed, int indexMultiple)
+    private static AddonsListScrollRectWithNative NativeGridList(AppBed bed, int indexMultiple)
     {
         var canvas = new SceneObject("TestCanvas");
         canvas.AddComponent<Canvas>();
         var node = new SceneObject("AddonsScrollRect", canvas);
         node.RectTransform.Stretch();
-        var scroll = ScreenKit.Load(PageTemplateContext.ForAssets(AddonScreensBed.AssetsDirectory)).Parts.VerticalScroll<ScrollView>(node, 120);
+        var scroll = ScreenKit.Load(PageTemplateContext.ForAssets(AppBed.Assets)).Parts.VerticalScroll<ScrollView>(node, 120);
         scroll.Content!.SceneObject.AddComponent(new GridLayoutGroup
         {
             CellSize = new Vector2(1000, 300), Spacing = new Vector2(0, 20),

@@ -5,6 +5,7 @@ using AddonCatalog.Widgets.Scroll;
 using Engine.Scene;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -20,7 +21,7 @@ public sealed class AddonsListScrollRectWithNativeTests
     [InlineData(0, new[] { 1 })]
     public void Native_elements_follow_the_first_card_and_every_nth_card_after_it(int indexMultiple, int[] cardsFollowed)
     {
-        using var bed = new AddonScreensBed(CategoryWith(12));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(12)));
         var list = NativeList(bed, indexMultiple);
 
         list.AddAddons(Enumerable.Range(1, 12));
@@ -32,7 +33,7 @@ public sealed class AddonsListScrollRectWithNativeTests
     [Fact]
     public void Back_to_the_base_state_the_cards_go_to_the_pool_the_natives_are_destroyed_and_the_list_is_at_its_top()
     {
-        using var bed = new AddonScreensBed(CategoryWith(6));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(6)));
         var list = NativeList(bed, 3);
         list.AddAddons(Enumerable.Range(1, 6));
         bed.Frame();
@@ -50,13 +51,13 @@ public sealed class AddonsListScrollRectWithNativeTests
         Assert.Equal(6, ((AddonsListCardPool)AddonsListCard.Pool!).FreeCount);
     }
 
-    private static AddonsListScrollRectWithNative NativeList(AddonScreensBed bed, int indexMultiple)
+    private static AddonsListScrollRectWithNative NativeList(AppBed bed, int indexMultiple)
     {
         var canvas = new SceneObject("TestCanvas");
         canvas.AddComponent<Canvas>();
         var node = new SceneObject("AddonsScrollRect", canvas);
         node.RectTransform.Stretch();
-        ScreenKit.Load(PageTemplateContext.ForAssets(AddonScreensBed.AssetsDirectory)).Parts.VerticalScroll<ScrollView>(node, 120);
+        ScreenKit.Load(PageTemplateContext.ForAssets(AppBed.Assets)).Parts.VerticalScroll<ScrollView>(node, 120);
         node.AddComponent<ScrollRectLastElementOnScreenChecker>();
         var list = node.AddComponent(new AddonsListScrollRectWithNative
         {

@@ -3,6 +3,7 @@ using AddonCatalog.Pages;
 using AddonCatalog.Pages.AddonsList;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -12,7 +13,7 @@ public sealed class CardPoolTests
     [Fact]
     public void A_second_list_over_the_first_gets_views_of_its_own_and_a_closed_list_gives_its_views_back_reset()
     {
-        using var bed = new AddonScreensBed(CategoryWith(5));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(5)));
         var pool = Pool();
         var first = bed.Open(new AddonsListPage(1, bed.Stack));
         var second = bed.Open(new AddonsListPage(1, bed.Stack));
@@ -41,7 +42,7 @@ public sealed class CardPoolTests
     [Fact]
     public void Freed_views_are_handed_out_again_before_any_new_one_is_built()
     {
-        using var bed = new AddonScreensBed(CategoryWith(5));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(5)));
         var pool = Pool();
         var first = bed.Open(new AddonsListPage(1, bed.Stack));
         var freed = Views(first);

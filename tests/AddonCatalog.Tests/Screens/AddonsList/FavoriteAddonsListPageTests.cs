@@ -4,6 +4,7 @@ using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.CatalogFills;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.AddonsList;
 
@@ -16,7 +17,7 @@ public sealed class FavoriteAddonsListPageTests
     [InlineData(7, false)]
     public void The_no_favourites_text_shows_only_when_no_favourite_ever_arrives(int favorites, bool textShown)
     {
-        using var bed = new AddonScreensBed(CategoryWith(8));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(8)));
         bed.AddFavorites([.. Enumerable.Range(1, favorites)]);
         var page = new FavoriteAddonsListPage(bed.Stack);
         Assert.False(page.View.HasNoFavoritesText.ActiveSelf);
@@ -34,7 +35,7 @@ public sealed class FavoriteAddonsListPageTests
     [Fact]
     public void An_add_on_removed_from_the_favourites_on_its_page_is_gone_from_the_list_on_the_way_back()
     {
-        using var bed = new AddonScreensBed(CategoryWith(3));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(3)));
         bed.AddFavorites(2, 3);
         var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
 
@@ -52,7 +53,7 @@ public sealed class FavoriteAddonsListPageTests
         Assert.False(page.View.HasNoFavoritesText.ActiveSelf);
     }
 
-    public static TheoryData<int[], Action<AddonScreensBed>, int[]> ChangesWhileAway => new()
+    public static TheoryData<int[], Action<AppBed>, int[]> ChangesWhileAway => new()
     {
         { [2, 3], bed => bed.RemoveFavorites(2, 3), [] },
         { [2, 3], bed => bed.AddFavorites(1), [2, 3, 1] },
@@ -62,9 +63,9 @@ public sealed class FavoriteAddonsListPageTests
 
     [Theory]
     [MemberData(nameof(ChangesWhileAway))]
-    public void Shown_again_the_list_holds_the_favourites_as_stored_now(int[] before, Action<AddonScreensBed> change, int[] after)
+    public void Shown_again_the_list_holds_the_favourites_as_stored_now(int[] before, Action<AppBed> change, int[] after)
     {
-        using var bed = new AddonScreensBed(CategoryWith(8));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(8)));
         bed.AddFavorites(before);
         var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
         ScrollToTheEnd(bed, page);
@@ -90,7 +91,7 @@ public sealed class FavoriteAddonsListPageTests
     [InlineData(true)]
     public void Shown_again_the_list_stays_where_it_was_scrolled_to_and_unchanged_keeps_its_cards(bool removeOne)
     {
-        using var bed = new AddonScreensBed(CategoryWith(8));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(8)));
         bed.AddFavorites(1, 2, 3, 4, 5, 6, 7, 8);
         var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
         ScrollToTheEnd(bed, page);
@@ -111,7 +112,7 @@ public sealed class FavoriteAddonsListPageTests
         Assert.Equal(2, page.PagesRequested);
     }
 
-    private static void ScrollToTheEnd(AddonScreensBed bed, FavoriteAddonsListPage page)
+    private static void ScrollToTheEnd(AppBed bed, FavoriteAddonsListPage page)
     {
         for (var i = 0; i < 20; i++) bed.Wheel(page.View.AddonsScrollRect.SceneObject, 4);
         bed.Settle();
@@ -120,7 +121,7 @@ public sealed class FavoriteAddonsListPageTests
     [Fact]
     public void A_favourite_missing_from_the_catalogue_gets_a_blank_card_that_still_opens_its_page()
     {
-        using var bed = new AddonScreensBed(CategoryWith(1));
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)));
         bed.AddFavorites(999);
         var page = bed.Open(new FavoriteAddonsListPage(bed.Stack));
         var card = Assert.Single(page.View.AddonsScrollRect.CardsInUse);

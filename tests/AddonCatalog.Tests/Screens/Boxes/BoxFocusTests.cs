@@ -4,13 +4,14 @@ using AddonCatalog.Pages.Categories;
 using AddonCatalog.Pages.Menu;
 using Engine.Input;
 using Engine.Scene;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Boxes;
 
 [Collection(AddonScreensCollection.Name)]
 public sealed class BoxFocusTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0));
+    private readonly AppBed _bed = new(AppBedOptions.With(CatalogFills.CategoryWith(0)));
     private readonly CategoriesListPage _page;
 
     public BoxFocusTests() => _page = _bed.Open(new CategoriesListPage(null, _bed.Stack));

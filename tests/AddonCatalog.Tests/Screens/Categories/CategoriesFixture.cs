@@ -11,9 +11,10 @@ public sealed class CategoriesFixture : IDisposable
 {
     private TestCatalog? _catalog;
 
-    public CategoriesFixture(int width = 1080, int height = 1920) => Bed = new CatalogScreenBed(width, height);
+    public CategoriesFixture(int width = 1080, int height = 1920, float displayScale = AppBedOptions.PortraitDisplayScale) =>
+        Bed = new AppBed(new AppBedOptions { Width = width, Height = height, DisplayScale = displayScale });
 
-    public CatalogScreenBed Bed { get; }
+    public AppBed Bed { get; }
 
     public TestCatalog Catalog => _catalog ?? throw new InvalidOperationException("Call Create first.");
 

@@ -16,7 +16,7 @@ public sealed class CategoriesLayoutTests
     [InlineData(2560, 500)]
     public void The_banner_takes_at_most_a_quarter_of_the_height_and_the_first_row_of_names_is_in_view(int width, int height)
     {
-        using var fixture = new CategoriesFixture(width, height);
+        using var fixture = new CategoriesFixture(width, height, displayScale: 1);
         fixture.Create(async catalog =>
         {
             for (var id = 1; id <= 8; id++) await catalog.AddCategory(id, await catalog.AddText($"Category {id}"), $"v2/categories/{id}.png");

@@ -36,7 +36,7 @@ public sealed class CategoriesListPageTests : IDisposable
         _fixture.ServePictures([.. Rows.Select(row => row.Key)]);
     }
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 
@@ -129,7 +129,7 @@ public sealed class CategoriesListPageTests : IDisposable
         var views = Cards(page).Select(card => card.View).ToList();
 
         Bed.Stack.HideLast();
-        Bed.RunUntil(() => page.IsDisposed, CatalogScreenBed.Tick);
+        Bed.RunUntil(() => page.IsDisposed, AppBed.Tick);
 
         Assert.True(page.View.SceneObject.IsDestroyed);
         Assert.Equal(views, _fixture.Pool.FreeCards);

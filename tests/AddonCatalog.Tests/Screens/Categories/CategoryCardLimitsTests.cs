@@ -28,7 +28,7 @@ public sealed class CategoryCardLimitsTests : IDisposable
             });
         });
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {

@@ -17,13 +17,13 @@ public sealed class RandomAddonElementTests : IDisposable
 
     public RandomAddonElementTests()
     {
-        var animations = PageTemplateContext.ForAssets(CatalogScreenBed.Assets).Animations;
+        var animations = PageTemplateContext.ForAssets(AppBed.Assets).Animations;
         _addonPages = new TestPageCreator(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
         _addonPages.Register();
         RandomAddonElement.AddonPageOpener = OpenAddonPage;
     }
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {
@@ -76,7 +76,7 @@ public sealed class RandomAddonElementTests : IDisposable
         _fixture.Create(_ => Task.CompletedTask);
         var element = OpenElement();
 
-        Bed.RunUntil(() => !element.SceneObject.ActiveSelf, CatalogScreenBed.Tick);
+        Bed.RunUntil(() => !element.SceneObject.ActiveSelf, AppBed.Tick);
 
         Assert.Null(element.DrawnAddonId);
         Assert.Empty(Bed.Logs.AtLeast(LogLevel.Error));

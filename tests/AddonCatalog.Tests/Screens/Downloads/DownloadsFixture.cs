@@ -14,14 +14,14 @@ namespace AddonCatalog.Tests.Screens.Downloads;
 public sealed class DownloadsFixture : IDisposable
 {
     /// <param name="more">Writes more into the catalogue after the add-ons and their files.</param>
-    public DownloadsFixture(int addons, Func<TestCatalog, Task>? more = null) => Bed = new AddonScreensBed(async catalog =>
+    public DownloadsFixture(int addons, Func<TestCatalog, Task>? more = null) => Bed = new AppBed(new AppBedOptions { Catalogue = async catalog =>
     {
         await CatalogFills.CategoryWith(addons)(catalog);
         for (var id = 1; id <= addons; id++) await catalog.AddFile(id, FileKey(id));
         if (more is not null) await more(catalog);
-    }, recordAds: true);
+    }, RecordAds = true });
 
-    public AddonScreensBed Bed { get; }
+    public AppBed Bed { get; }
     public FakePlatform.RecordingContentOpener Opener { get; } = new();
     public FakePlatform Platform => _platform ??= new FakePlatform(Opener);
 

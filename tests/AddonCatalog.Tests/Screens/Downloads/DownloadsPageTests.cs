@@ -3,6 +3,7 @@ using AddonCatalog.Pages.Downloads;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.Downloads.DownloadsFixture;
 using Page = AddonCatalog.Pages.Addon.AddonPage;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Downloads;
 
@@ -13,7 +14,7 @@ public sealed class DownloadsPageTests : IDisposable
 
     private readonly DownloadsFixture _fixture = new(addons: 5);
 
-    private AddonScreensBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class StoredAddonPageTests : IDisposable
 
     private readonly DownloadsFixture _fixture = new(addons: 1);
 
-    private AddonScreensBed Bed => _fixture.Bed;
+    private AppBed Bed => _fixture.Bed;
 
     public void Dispose() => _fixture.Dispose();
 

@@ -6,17 +6,19 @@ using AddonCatalog.Templates;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Language;
 using AddonCatalog.Widgets.Views;
+using Engine.Input;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Language;
 
 [Collection(AddonScreensCollection.Name)]
 public sealed class LanguageSelectionTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0, "Furniture"));
+    private readonly AppBed _bed = new(AppBedOptions.With(CatalogFills.CategoryWith(0, "Furniture")));
     private readonly List<string> _selected = [];
 
     public LanguageSelectionTests() => _bed.Localization.SelectedLocaleChanged += (_, locale) => _selected.Add(locale.Code);
@@ -111,7 +113,7 @@ public sealed class LanguageSelectionTests : IDisposable
     [Fact]
     public void A_flag_that_cannot_be_found_ends_the_strips_start_in_the_log_and_the_strip_then_selects_nothing()
     {
-        var template = new LanguageScrollTemplate(ScreenKit.Load(PageTemplateContext.ForAssets(AddonScreensBed.AssetsDirectory)));
+        var template = new LanguageScrollTemplate(ScreenKit.Load(PageTemplateContext.ForAssets(AppBed.Assets)));
         var row = template.Build();
         var strip = row.Find(nameof(LanguageScroll))!.GetComponent<LanguageScroll>()!;
         strip.ImageTemplate = () =>
@@ -176,7 +178,7 @@ public sealed class LanguageSelectionTests : IDisposable
 
     private LanguageSpriteDropdown OpenDropdown()
     {
-        var node = new LanguageDropdownTemplate(ScreenKit.Load(PageTemplateContext.ForAssets(AddonScreensBed.AssetsDirectory))).Build();
+        var node = new LanguageDropdownTemplate(ScreenKit.Load(PageTemplateContext.ForAssets(AppBed.Assets))).Build();
         node.SetParent(Canvas(), worldPositionStays: false);
         var dropdown = node.GetComponent<LanguageSpriteDropdown>()!;
         _bed.Frame();

@@ -10,13 +10,14 @@ using AddonCatalog.Platform;
 using AddonCatalog.Tests.Install;
 using Engine.Input;
 using Engine.Scene;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Menu;
 
 [Collection(AddonScreensCollection.Name)]
 public sealed class SideMenuTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0));
+    private readonly AppBed _bed = new(AppBedOptions.With(CatalogFills.CategoryWith(0)));
     private readonly FakePlatform _platform = new();
     private readonly CategoriesListPage _page;
 
@@ -103,7 +104,7 @@ public sealed class SideMenuTests : IDisposable
         var menu = OpenMenu();
         var open = menu.View.SideMenu.Position;
 
-        var press = _bed.WindowCentre(Element(menu, "SettingsButton"));
+        var press = _bed.WindowPoint(Element(menu, "SettingsButton"));
         _bed.Send(InputEvent.Down(press));
         foreach (var x in new[] { 300f, 150f, press.X + 40 }) _bed.Send(InputEvent.Move(press with { X = x }));
         _bed.Send(InputEvent.Up(press with { X = press.X + 40 }));

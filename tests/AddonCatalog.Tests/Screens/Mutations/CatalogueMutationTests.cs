@@ -120,7 +120,7 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output) : IDisposab
     }
 
     /// <summary>Steps the app from screen to screen with bounds on frames and on real time, so a hang fails the run.</summary>
-    private sealed class ScreenWalk(CatalogScreenBed bed)
+    private sealed class ScreenWalk(AppBed bed)
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 

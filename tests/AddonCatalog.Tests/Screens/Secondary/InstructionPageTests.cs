@@ -5,13 +5,14 @@ using AddonCatalog.Widgets.Views;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.UI;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Secondary;
 
 [Collection(AddonScreensCollection.Name)]
 public sealed class InstructionPageTests : IDisposable
 {
-    private readonly AddonScreensBed _bed = new();
+    private readonly AppBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 
@@ -69,7 +70,7 @@ public sealed class InstructionPageTests : IDisposable
         var entry = new InstructionComponent
         {
             Text = key is null ? null : new LocalizedString("Instructions", key),
-            Image = image is null or "" ? image : Path.Combine(AddonScreensBed.AssetsDirectory, image),
+            Image = image is null or "" ? image : Path.Combine(AppBed.Assets, image),
         };
 
         page.SetInstructionContent([entry]);

@@ -14,6 +14,7 @@ using AddonCatalog.Tests.Install;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
+using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Secondary;
 
@@ -28,7 +29,7 @@ public sealed class SecondaryPagesTests : IDisposable
 
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly FakePlatform _platform;
-    private readonly AddonScreensBed _bed = new(CatalogFills.CategoryWith(0), links: Links);
+    private readonly AppBed _bed = new(new AppBedOptions { Catalogue = CatalogFills.CategoryWith(0), Links = Links });
 
     public SecondaryPagesTests() => _platform = new FakePlatform(urlLauncher: _launcher);
 

@@ -25,7 +25,7 @@ public sealed class AppStartTests
             .Build();
         var stack = SimplePageStack.PageStack;
 
-        using var scene = AddonCatalogApp.Start(bed.Host.Host, new AppPaths(CatalogScreenBed.Assets, data.Path), configuration);
+        using var scene = AddonCatalogApp.Start(bed.Host.Host, new AppPaths(AppBed.Assets, data.Path), configuration);
         try
         {
             bed.Host.Frame();

@@ -21,11 +21,21 @@ public sealed class HostileCatalogueTests : IDisposable
     private static readonly string[] FailedState = ["FailedText", "RetryButton", "ContinueOfflineButton"];
     private static readonly byte[] LastGood = BuildVariant("ALTER TABLE addons ADD COLUMN kept_marker TEXT");
 
+    private const long CatalogueLimit = 1024 * 1024;
+
     private readonly StartLoadingFixture _fixture = new();
+    private readonly CatalogueOptions _options = StartLoadingPage.Options;
 
-    private CatalogScreenBed Bed => _fixture.Bed;
+    // A small limit on the catalogue's download, so that a body past it need not be a gigabyte.
+    public HostileCatalogueTests() => StartLoadingPage.Options = _options with { MaxDownloadBytes = CatalogueLimit };
 
-    public void Dispose() => _fixture.Dispose();
+    private AppBed Bed => _fixture.Bed;
+
+    public void Dispose()
+    {
+        StartLoadingPage.Options = _options;
+        _fixture.Dispose();
+    }
 
     public static TheoryData<string, string> Hostile => new()
     {
@@ -38,6 +48,12 @@ public sealed class HostileCatalogueTests : IDisposable
         { "missing-column", "FailedBrokenCatalogue" },
         { "server-error", "FailedServer" },
         { "not-found", "FailedServer" },
+        { "endless", "FailedServer" },
+        { "longer-than-the-limit", "FailedServer" },
+        { "view-over-texts-that-never-answers", "FailedBrokenCatalogue" },
+        { "hash-record-of-half-a-megabyte", "FailedBrokenCatalogue" },
+        { "hash-record-of-a-negative-size", "FailedBrokenCatalogue" },
+        { "endless-view-over-category-links", "FailedBrokenCatalogue" },
     };
 
     [Theory]
@@ -48,7 +64,8 @@ public sealed class HostileCatalogueTests : IDisposable
         Serve(kind);
         var page = _fixture.Open(extraDelay: 0);
 
-        Bed.RunUntil(() => !page.IsLoading);
+        // Time moves with the frames, so that the check's time budget runs out on a view that never ends.
+        Bed.RunUntil(() => !page.IsLoading, TimeSpan.FromMilliseconds(50));
 
         Assert.Equal(FailedState, Shown(page));
         Assert.Equal(textKey, page.View.FailedText.GetComponent<LocalizedStringText>()!.Key);
@@ -108,8 +125,24 @@ public sealed class HostileCatalogueTests : IDisposable
             case "missing-column": Bed.Server.Serve(key, ServedResponse.File(BuildVariant("ALTER TABLE addons DROP COLUMN versions"))); break;
             case "server-error": Bed.Server.Serve(key, ServedResponse.Error(500, "Internal Server Error")); break;
             case "not-found": break;
+            case "endless": Bed.Server.Serve(key, ServedResponse.EndlessBody(CatalogueBytes)); break;
+            case "view-over-texts-that-never-answers": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(EndlessView("localization", "n.i < 0")))); break;
+            case "endless-view-over-category-links": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(EndlessView("addons_categories")))); break;
+            case "hash-record-of-half-a-megabyte":
+                Bed.Server.Serve(key, ServedResponse.File(BuildVariant(HashRecord("replace(hex(zeroblob(250000)), '0', 'a')", "100")))); break;
+            case "hash-record-of-a-negative-size": Bed.Server.Serve(key, ServedResponse.File(BuildVariant(HashRecord("hex(zeroblob(32))", "-5")))); break;
+            case "longer-than-the-limit": Bed.Server.Serve(key, ServedResponse.File(CatalogueBytes) with { DeclaredLength = 2 * CatalogueLimit }); break;
         }
     }
+
+    // The table's rows behind a view of its name that goes through them again and again, for ever (with a filter
+    // that never holds, without ever giving a row).
+    private static string EndlessView(string table, string filter = "1") =>
+        $"ALTER TABLE {table} RENAME TO {table}_rows; CREATE VIEW {table} AS WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n) "
+        + $"SELECT r.* FROM n, {table}_rows r WHERE {filter}";
+
+    private static string HashRecord(string sha256, string size) =>
+        new CatalogData.Schema.CreateFileHashesCommand().Command() + $"; INSERT INTO file_hashes VALUES ('v2/addons/1/a.mcpack', {sha256}, {size})";
 
     private static byte[] RandomBytes(int length)
     {

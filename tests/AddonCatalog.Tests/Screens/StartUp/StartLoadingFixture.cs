@@ -11,13 +11,15 @@ namespace AddonCatalog.Tests.Screens.StartUp;
 
 /// <summary>
 /// The screen bed with a small catalogue file to serve, and the start-up page's template with the extra delay a
-/// test asks for.
+/// test asks for. The page waits for its continue button, as at the first start, unless a test gives other options.
 /// </summary>
 public sealed class StartLoadingFixture : IDisposable
 {
     private StartLoadingPageCreator? _creator;
 
-    public CatalogScreenBed Bed { get; } = new();
+    public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
+
+    public AppBed Bed { get; } = new();
 
     /// <summary>A real catalogue file: one category with one add-on.</summary>
     public static byte[] CatalogueBytes { get; } = BuildCatalogue();
@@ -29,7 +31,7 @@ public sealed class StartLoadingFixture : IDisposable
     public StartLoadingPage Open(int extraDelay)
     {
         _creator?.Unregister();
-        var template = ScreenTemplates.For(PageTemplateContext.ForAssets(CatalogScreenBed.Assets)).StartLoadingPage;
+        var template = ScreenTemplates.For(PageTemplateContext.ForAssets(AppBed.Assets)).StartLoadingPage;
         _creator = new StartLoadingPageCreator(() =>
         {
             var view = template.Build();
@@ -56,12 +58,14 @@ public sealed class StartLoadingFixture : IDisposable
             ("FailedText", view.FailedText.ActiveSelf), ("RetryButton", view.RetryButton.SceneObject.ActiveSelf),
             ("PercentsText", view.PercentsText!.SceneObject.ActiveSelf), ("LoadedButton", view.LoadedButton.SceneObject.ActiveSelf),
             ("NativeContainer", view.NativeContainer.ActiveSelf), ("ContinueOfflineButton", view.ContinueOfflineButton!.SceneObject.ActiveSelf),
+            ("CancelButton", view.CancelButton!.SceneObject.ActiveSelf),
         ];
         return [.. elements.Where(e => e.Active).Select(e => e.Name)];
     }
 
     public void Dispose()
     {
+        StartLoadingPage.Startup = new StartupOptions();
         _creator?.Unregister();
         Bed.Dispose();
     }

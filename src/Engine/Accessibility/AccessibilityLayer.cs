@@ -1,0 +1,116 @@
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Engine.Accessibility;
+
+/// <summary>
+/// The app's accessibility tree for the bridges to screen readers. While <see cref="Enabled"/> (a bridge has a
+/// client), the main thread takes the tree at the end of every frame, after layout and drawing, and publishes it as an
+/// immutable <see cref="Snapshot"/>, which any thread may read. (A still screen runs no frames, so costs nothing.) What a reader asks to do
+/// (press, toggle, select, focus, edit) is posted to the main thread and done in the next frame, as a click is.
+/// </summary>
+public sealed class AccessibilityLayer
+{
+    private readonly EngineHost _host;
+    private readonly Func<string> _windowName;
+    private readonly AccessibilityTreeBuilder _builder = new();
+    private AccessibilitySnapshot _snapshot = AccessibilitySnapshot.Empty;
+    private volatile bool _enabled;
+
+    public AccessibilityLayer(EngineHost host, Func<string> windowName)
+    {
+        _host = host;
+        _windowName = windowName;
+        host.AddFrameEndHook(AfterFrame);
+    }
+
+    /// <summary>Whether trees are taken; off (no client listening) the layer costs nothing a frame. Safe from any thread.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value) RequestRefresh();
+        }
+    }
+
+    /// <summary>Roles and names by node name, for objects without an <see cref="Accessible"/> of their own.</summary>
+    public AccessibleDefaults Defaults
+    {
+        get => _builder.Defaults;
+        set => _builder.Defaults = value;
+    }
+
+    /// <summary>The tree last published; any thread.</summary>
+    public AccessibilitySnapshot Snapshot => Volatile.Read(ref _snapshot);
+
+    /// <summary>Raised on the main thread with the previous and the new tree; handlers hand the work to their own thread.</summary>
+    public event Action<AccessibilitySnapshot, AccessibilitySnapshot>? Published;
+
+    /// <summary>Runs a frame soon, after which the tree is taken again. Safe from any thread.</summary>
+    public void RequestRefresh() => _host.RequestFrame();
+
+    /// <summary>Does an element's action in the next frame; false when the tree says it has no such action.</summary>
+    public bool Perform(int id, AccessibleActions action)
+    {
+        if (Snapshot.Find(id) is not { } node || (node.Actions & action) == 0) return false;
+        Post(id, target => Run(target, action));
+        return true;
+    }
+
+    /// <summary>Gives an element the keyboard focus in the next frame; false when it cannot take it.</summary>
+    public bool Focus(int id)
+    {
+        if (Snapshot.Find(id) is not { } node || !node.Has(AccessibleStates.Focusable)) return false;
+        Post(id, target =>
+        {
+            var keyboard = _host.Services.Input.Keyboard;
+            if (target.GetComponent<InputField>() is { } field) field.Focus();
+            if (FocusableOf(target) is { } control) keyboard.Focus(control);
+        });
+        return true;
+    }
+
+    /// <summary>Replaces an editable field's content in the next frame, as typing would; false for an element that is no field.</summary>
+    public bool SetText(int id, string text)
+    {
+        if (Snapshot.Find(id) is not { Text: not null } node || !node.Has(AccessibleStates.Enabled)) return false;
+        Post(id, target => target.GetComponent<InputField>()?.Value = text);
+        return true;
+    }
+
+    private static void Run(SceneObject target, AccessibleActions action)
+    {
+        var accessible = target.GetComponent<Accessible>();
+        if (action == AccessibleActions.Select) { accessible?.OnSelect?.Invoke(); return; }
+        if (target.GetComponent<Selectable>() is ISubmitHandler submit and Selectable { Interactable: true, IsActiveAndEnabled: true })
+            submit.OnSubmit();
+        else accessible?.OnPress?.Invoke();
+    }
+
+    private static Component? FocusableOf(SceneObject target) =>
+        (Component?)target.GetComponent<Selectable>() ?? target.GetComponent<InputField>();
+
+    private void Post(int id, Action<SceneObject> work)
+    {
+        _host.Services.Scheduler.Post(() =>
+        {
+            if (_builder.Objects.TryGetValue(id, out var target) && !target.IsDestroyed && target.ActiveInHierarchy) work(target);
+            RequestRefresh();
+        });
+        _host.RequestFrame();
+    }
+
+    private void AfterFrame()
+    {
+        if (!_enabled) return;
+        var previous = _snapshot;
+        var next = _builder.Build(_host, _windowName());
+        Volatile.Write(ref _snapshot, next);
+        Published?.Invoke(previous, next);
+    }
+}

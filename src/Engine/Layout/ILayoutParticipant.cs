@@ -1,4 +1,0 @@
-namespace Engine.Layout;
-
-/// <summary>Marks components that the layout pass must visit.</summary>
-public interface ILayoutParticipant;

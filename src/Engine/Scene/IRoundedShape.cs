@@ -1,0 +1,7 @@
+namespace Engine.Scene;
+
+/// <summary>A painted shape with rounded corners (0 for square ones), in layout units; the focus ring follows it.</summary>
+public interface IRoundedShape
+{
+    float CornerRadius { get; }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Scene;
+
+/// <summary>A root of the scene that says where it is drawn among the others: a higher order is drawn above.</summary>
+public interface ISortRoot
+{
+    int SortingOrder { get; }
+}
