@@ -11,6 +11,7 @@ using TestSupport;
 namespace AddonCatalog.Tests.Install;
 
 /// <summary>The review prompt comes back as a store's does: rarely, later after "Not now", never after Rate.</summary>
+[Collection(PlatformCollection.Name)]
 public sealed class ReviewPromptScheduleTests : IDisposable
 {
     private static readonly ReviewOptions Options = new() { Period = TimeSpan.FromDays(30), PauseAfterNotNow = TimeSpan.FromDays(90) };
@@ -18,11 +19,13 @@ public sealed class ReviewPromptScheduleTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly TestHost _host;
+    private readonly FakePlatform _platform;
     private ReviewPrompt _prompt;
 
     public ReviewPromptScheduleTests()
     {
         _host = new TestHost(options: new TestHostOptions { Services = new() { Settings = SettingsStore.InDataDirectory(_folder.Path) } });
+        _platform = new FakePlatform(urlLauncher: _launcher);
         _prompt = NewPrompt(_host.Services.Settings);
     }
 
@@ -124,12 +127,13 @@ public sealed class ReviewPromptScheduleTests : IDisposable
 
     public void Dispose()
     {
+        _platform.Dispose();
         _host.Dispose();
         _folder.Dispose();
     }
 
     private ReviewPrompt NewPrompt(SettingsStore settings, ReviewOptions? options = null) =>
-        new(_host.Scene, new SystemLayerTemplate(), () => new UrlOpener(null, _launcher, NullLogger.Instance), () => "https://store.example/p",
+        new(_host.Scene, new SystemLayerTemplate(), () => "https://store.example/p",
             new ReviewSchedule(settings, _host.Clock, options ?? Options));
 
     private async Task<Task> Show()
