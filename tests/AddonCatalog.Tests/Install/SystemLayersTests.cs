@@ -21,7 +21,7 @@ public sealed class SystemLayersTests : IDisposable
     public async Task The_review_prompt_is_requested_then_launched_and_the_launch_ends_when_the_user_leaves_it()
     {
         var prompt = new ReviewPrompt(_host.Scene, new SystemLayerTemplate(), () => "https://store.example/p",
-            new ReviewSchedule(_host.Services.Settings, _host.Clock, new ReviewOptions()));
+            new ReviewSchedule(_host.Services.Settings, _host.Clock, new ReviewOptions { AfterHandOffs = 0, AfterFirstStart = TimeSpan.Zero }));
         var info = await prompt.RequestReviewFlowAsync(CancellationToken.None);
         Assert.NotNull(info);
         Assert.Null(Find("ReviewPrompt"));

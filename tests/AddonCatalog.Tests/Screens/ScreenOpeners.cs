@@ -109,7 +109,7 @@ internal static class ScreenOpeners
                 break;
             case "review prompt":
                 var prompt = new ReviewPrompt(bed.Host.Scene, layers, () => "https://store.example/p",
-                    new ReviewSchedule(bed.Services.Settings, bed.Clock, new ReviewOptions()));
+                    new ReviewSchedule(bed.Services.Settings, bed.Clock, new ReviewOptions { AfterHandOffs = 0, AfterFirstStart = TimeSpan.Zero }));
                 _ = prompt.LaunchReviewFlowAsync(prompt.RequestReviewFlowAsync(CancellationToken.None).Result!, CancellationToken.None);
                 break;
             case "share sheet":
