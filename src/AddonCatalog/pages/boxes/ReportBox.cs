@@ -13,7 +13,7 @@ namespace AddonCatalog.Pages.Boxes;
 /// address to send to) kept in the data folder. What is typed is kept as a draft when the box is closed unsent (by
 /// Escape, the close button or a click beside it) and comes back in the next box of this run.
 /// </summary>
-public sealed class ReportBox : UIOverlayPage
+public sealed class ReportBox : UIOverlayPage, ICreatorSlot<ReportBoxElementsContainer>
 {
     private readonly ReportBoxElementsContainer _elementsContainer;
 
