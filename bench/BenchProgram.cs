@@ -2,7 +2,7 @@ namespace Bench;
 
 /// <summary>
 /// Benchmarks, run with `dotnet run -c Release --project bench [NAME]`, NAME one of headless, window, pages, load, db,
-/// startup, scroll, search, resume, caps, idle, textures, performance (idle, scroll, startup and load in one run) or
+/// startup, scroll, search, resume, caps, idle, textures, accessibility, performance (idle, scroll, startup and load in one run) or
 /// all. Each figure is reported with its ratio to a baseline measured in the same run; the newer ones as min, median
 /// and max over alternating runs. `minimal-window` is the baseline window the window benchmarks start themselves.
 /// </summary>
@@ -32,6 +32,7 @@ public static class BenchProgram
         if (which is "search" or "all") SearchBench.Run();
         if (which is "resume" or "all") ResumeBench.Run();
         if (which is "caps" or "all") CapsBench.Run();
+        if (which is "accessibility" or "all") AccessibilityBench.Run();
         return 0;
     }
 }

@@ -71,7 +71,8 @@ public static class IdleBench
         return percent;
     }
 
-    private static double CpuPercentUntil(BenchApp run, string marker)
+    /// <summary>The run's processor time, percent of one core, from now until the marker file appears.</summary>
+    internal static double CpuPercentUntil(BenchApp run, string marker)
     {
         var cpu = ProcessCpu.Seconds(run.Pid);
         var clock = Stopwatch.StartNew();

@@ -136,11 +136,9 @@ public class AdsTests
         Assert.True(first.ExitCode == 0, first.ToString());
 
         var again = work.WriteScript(
-            "wait-for LoadedButton 30",
+            "wait-for CategoriesListCard 30",
             "wait 2",
             "dump restart.json",
-            "click LoadedButton",
-            "wait-for CategoriesListCard 5",
             "wait 1",
             // A switch to another window and back is no leaving of the app.
             "focus lost",

@@ -46,7 +46,7 @@ public class SearchOfflineAndDownloadsTests
     }
 
     [Fact]
-    public async Task With_the_server_gone_the_app_goes_on_offline_with_its_stored_pictures_and_lists_its_downloads()
+    public async Task With_the_server_gone_a_later_start_goes_on_offline_by_itself_with_its_stored_pictures_and_lists_its_downloads()
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -65,10 +65,7 @@ public class SearchOfflineAndDownloadsTests
         Assert.True(first.ExitCode == 0, first.ToString());
 
         var offline = work.WriteScript(
-            "wait-for ContinueOfflineButton 30",
-            "screenshot offline-start.png",
-            "click ContinueOfflineButton",
-            "wait-for OfflineBanner 10",
+            "wait-for OfflineBanner 30",
             "wait 3",
             "dump offline.json",
             "screenshot offline-categories.png",
@@ -83,7 +80,7 @@ public class SearchOfflineAndDownloadsTests
         closed.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         var stopped = $"http://127.0.0.1:{((IPEndPoint)closed.LocalEndPoint!).Port}/";
         var second = await AppRun.StartAsync(["--drive", offline, "--data-dir", work.DataDir, "--bucket-url", stopped]);
-        ScreenshotsKept.Copy(work, "540x960", "offline-start", "offline-categories", "downloads");
+        ScreenshotsKept.Copy(work, "540x960", "offline-categories", "downloads");
 
         Assert.True(second.ExitCode == 0, second.ToString());
         // Every category picture shown online is shown again from the storage folder (the featured add-on is drawn anew).
@@ -108,7 +105,9 @@ public class SearchOfflineAndDownloadsTests
         var checkAlways = new Dictionary<string, string> { ["ADDONCATALOG_Pictures__RevalidateAfterHours"] = "0" };
 
         var first = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
-        var second = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], checkAlways);
+        // A later start goes on to the categories by itself.
+        var again = work.WriteScript("wait-for CategoriesListCard 30", "wait 3", "quit");
+        var second = await AppRun.StartAsync(["--drive", again, "--data-dir", work.DataDir], checkAlways);
 
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.True(second.ExitCode == 0, second.ToString());

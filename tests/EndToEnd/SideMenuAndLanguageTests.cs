@@ -70,9 +70,7 @@ public class SideMenuAndLanguageTests
         Assert.Contains(instruction.Named("InstructionImage"), picture => picture.GetProperty("image").GetString() == "find.png");
 
         var again = work.WriteScript(
-            "wait-for LoadedButton 30",
-            "click LoadedButton",
-            "wait-for CategoriesListCard 10",
+            "wait-for CategoriesListCard 30",
             "wait 1",
             "dump categories-again.json",
             "quit");

@@ -72,10 +72,12 @@ public class WindowTests
         RequireDisplay();
         using var work = new Workspace();
         var script = work.WriteScript("wait-for LoadedButton 30", "dump ui.json", "quit");
+        // The second start would go on to the categories by itself: both stay on the start-up page.
+        var stay = new Dictionary<string, string> { ["ADDONCATALOG_Startup__OpenWhenReady"] = "false" };
 
-        var windowed = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir]);
+        var windowed = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], stay);
         var windowDump = Rects(File.ReadAllText(work.Path("ui.json")));
-        var headless = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--headless"]);
+        var headless = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--headless"], stay);
         var headlessDump = Rects(File.ReadAllText(work.Path("ui.json")));
 
         Assert.True(windowed.ExitCode == 0, windowed.ToString());

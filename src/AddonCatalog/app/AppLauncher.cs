@@ -48,6 +48,7 @@ public static class AppLauncher
         DownloadOptions downloads;
         PlatformOptions platform;
         CatalogueOptions catalogue;
+        StartupOptions startup;
         SearchOptions search;
         CatalogueLimits limits;
         AdsOptions ads;
@@ -60,6 +61,7 @@ public static class AppLauncher
             downloads = DownloadOptions.From(configuration);
             platform = PlatformOptions.From(configuration);
             catalogue = CatalogueOptions.From(configuration);
+            startup = StartupOptions.From(configuration, isFirstStart: false);
             search = SearchOptions.From(configuration);
             limits = CatalogueLimits.From(configuration);
             ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
@@ -79,13 +81,15 @@ public static class AppLauncher
         }
         timeline.Mark("display probe");
         StartLoadingPage.Options = catalogue;
+        StartLoadingPage.Startup = startup;
         SearchPage.Options = search;
         CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor, settings.LogRotation,
+                settings.AnalyticsRotation);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -93,6 +97,7 @@ public static class AppLauncher
             Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
             return DataFolderExitCode;
         }
+        foreach (var warning in data.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
         timeline.Mark("data folder");
         using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
     }
@@ -106,6 +111,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
+        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
@@ -150,7 +156,8 @@ public static class AppLauncher
         using var host = new EngineHost(window, services);
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
-        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, log);
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
+        foreach (var warning in data.Warnings) log.LogWarning("{Warning}", warning);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
@@ -164,6 +171,8 @@ public static class AppLauncher
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
             StartPlatform(host, window, platform, paths);
+            using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
+                logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
             RunFrames(host, settings, log, timeline);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using Engine.UI;
 using Engine.Localization;
+using Engine.Logging;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -45,6 +46,13 @@ public sealed record AppSettings
     public string? FontPath { get; init; }
     public string? BoldFontPath { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>How large logs/app.log grows before it is moved aside, and how many older ones are kept.</summary>
+    public FileRotation LogRotation { get; init; } = FileRotation.Default;
+
+    /// <summary>The same for analytics/events.jsonl.</summary>
+    public FileRotation AnalyticsRotation { get; init; } = FileRotation.Default;
+
     /// <summary>
     /// The templates' sizes are in half pixels: a layout unit is half a window pixel at a UI scale of 1, so a body
     /// text of 36 units is drawn 18 pixels high at 100 % on a plain screen.
@@ -60,6 +68,9 @@ public sealed record AppSettings
 
     /// <summary>The zoom's steps (Zoom:Steps, percentages).</summary>
     public IReadOnlyList<float> ZoomSteps { get; init; } = Zoom.DefaultSteps;
+
+    /// <summary>Whether the app offers its accessibility tree to screen readers (AT-SPI on Linux).</summary>
+    public bool ScreenReaderBridge { get; init; } = true;
 
     public static AppSettings From(IConfiguration configuration)
     {
@@ -85,6 +96,9 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+            LogRotation = ParseRotation(configuration, "Logging"),
+            AnalyticsRotation = ParseRotation(configuration, "Analytics"),
+            ScreenReaderBridge = configuration["Accessibility:Bridge"] is not { Length: > 0 } || ParseBool(configuration, "Accessibility:Bridge"),
             CanvasScaling = new CanvasScaling(ParseScale(configuration, "Canvas:PixelsPerUnit") ?? DefaultPixelsPerUnit),
             DisplayScale = ParseScale(configuration, "Window:DisplayScale"),
             ZoomSteps = ParseZoomSteps(configuration, "Zoom:Steps"),
@@ -160,6 +174,10 @@ public sealed record AppSettings
         var seconds = ParseFloat(configuration, key, 0);
         return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
+
+    private static FileRotation ParseRotation(IConfiguration configuration, string section) => new(
+        ParseInt(configuration, $"{section}:MaxFileMegabytes", (int)(FileRotation.Default.MaxBytes >> 20), 1, 1024) * 1024L * 1024,
+        ParseInt(configuration, $"{section}:KeptFiles", FileRotation.Default.KeptFiles, 0, 100));
 
     private static bool ParseBool(IConfiguration configuration, string key)
     {

@@ -25,10 +25,16 @@ public sealed class WindowTitle : IDisposable
         if (fixedTitle is null) localization.SelectedLocaleChanged += OnLocaleChanged;
     }
 
+    /// <summary>The title shown now (screen readers name the window by it).</summary>
+    public string Text { get; private set; } = "";
+
     public void Dispose() => _localization.SelectedLocaleChanged -= OnLocaleChanged;
 
     private void OnLocaleChanged(object? sender, Locale locale) => Show();
 
-    private void Show() =>
-        _window.SetTitle(_fixedTitle ?? (_localization.TryGetString(Table, NameKey, null, out var name) ? name : NameKey));
+    private void Show()
+    {
+        Text = _fixedTitle ?? (_localization.TryGetString(Table, NameKey, null, out var name) ? name : NameKey);
+        _window.SetTitle(Text);
+    }
 }

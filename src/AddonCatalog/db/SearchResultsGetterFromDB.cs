@@ -11,7 +11,8 @@ namespace AddonCatalog.Db;
 /// matches first, then those that match by their description. The text is parsed into words and reaches the
 /// catalogue only as a bound parameter. The statements run off the main thread on a read connection of this
 /// object's own to the catalogue's file, opened at the first search; it is closed when the catalogue closes (to be
-/// replaced, or at exit) and opened again on the next search, and closed for good on dispose.
+/// replaced, or at exit) and opened again on the next search, and closed for good on dispose. <see cref="Warm"/>
+/// opens it ahead and runs a search's work on it, so the first query costs what later ones do.
 /// </summary>
 public sealed class SearchResultsGetterFromDB : IDisposable
 {
@@ -29,14 +30,24 @@ public sealed class SearchResultsGetterFromDB : IDisposable
         _executers.ObjectsListClosing += CloseConnection;
     }
 
+    /// <summary>At most <paramref name="count"/> results from <paramref name="from"/> on (none: the first page).</summary>
     /// <exception cref="ArgumentException">The locale's code is not one of the catalogue's eleven.</exception>
-    public async Task<IReadOnlyList<int>> Find(string text, Locale locale, CancellationToken cancellationToken)
+    public async Task<SearchResultPage> FindPage(string text, Locale locale, SearchCursor? from, int count, CancellationToken cancellationToken)
     {
         var column = SelectLocalizationCommand.GetLocaleColumnName(locale.Code);
         var query = SearchQuery.Parse(text);
-        if (query.IsEmpty) return [];
+        if (query.IsEmpty) return new SearchResultPage([], null);
         var connection = await Connection().WaitAsync(cancellationToken);
-        return await connection.FindAsync(column, query, cancellationToken);
+        return await connection.FindPageAsync(column, query, from, count, cancellationToken);
+    }
+
+    /// <summary>Opens the connection for the catalogue open now, if need be, and readies it for searches in the language.</summary>
+    /// <exception cref="ArgumentException">The locale's code is not one of the catalogue's eleven.</exception>
+    public async Task Warm(Locale locale, CancellationToken cancellationToken)
+    {
+        var column = SelectLocalizationCommand.GetLocaleColumnName(locale.Code);
+        var connection = await Connection().WaitAsync(cancellationToken);
+        await connection.WarmAsync(column, cancellationToken);
     }
 
     public void Dispose()

@@ -14,7 +14,8 @@ public static class DesktopPlatform
         return new PlatformBridges
         {
             Options = options,
-            ContentOpener = new DesktopContentOpener(options.HostGameCommand, launcher, options.OpenerWait),
+            ContentOpener = new DesktopContentOpener(() => GameProgram.Effective(services.Settings, options.HostGameCommand), launcher, options.OpenerWait),
+            FileChooser = DesktopFileChooser.Find(services.Logging.CreateLogger<DesktopFileChooser>()),
             UrlOpener = urlOpener,
             FolderOpener = new FolderOpener(launcher, services.Logging.CreateLogger<FolderOpener>()),
             MessageBox = new NativeMessageBox(host.Scene, look),
@@ -22,6 +23,7 @@ public static class DesktopPlatform
             Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl,
                 new ReviewSchedule(services.Settings, services.Time.Clock, options.Review)),
             Settings = services.Settings,
+            CopyToClipboard = window.SetClipboardText,
             Analytics = services.Analytics,
             Logging = services.Logging,
         };

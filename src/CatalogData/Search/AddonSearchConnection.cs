@@ -47,7 +47,24 @@ public sealed class AddonSearchConnection : IDisposable
 
     /// <summary>The ids <see cref="AddonSearch.FindAsync"/> gives, found on a worker thread.</summary>
     /// <exception cref="OperationCanceledException">The token was cancelled; a statement under way was interrupted.</exception>
-    public async Task<IReadOnlyList<int>> FindAsync(string localeColumn, SearchQuery query, CancellationToken cancellationToken)
+    public Task<IReadOnlyList<int>> FindAsync(string localeColumn, SearchQuery query, CancellationToken cancellationToken) =>
+        RunAsync(search => search.FindAsync(localeColumn, query, cancellationToken), cancellationToken);
+
+    /// <summary>The page <see cref="AddonSearch.FindPageAsync"/> gives, found on a worker thread.</summary>
+    /// <exception cref="OperationCanceledException">The token was cancelled; a statement under way was interrupted.</exception>
+    public Task<SearchResultPage> FindPageAsync(
+        string localeColumn, SearchQuery query, SearchCursor? from, int count, CancellationToken cancellationToken) =>
+        RunAsync(search => search.FindPageAsync(localeColumn, query, from, count, cancellationToken), cancellationToken);
+
+    /// <summary><see cref="AddonSearch.WarmAsync"/> on a worker thread, in turn with the searches.</summary>
+    public Task WarmAsync(string localeColumn, CancellationToken cancellationToken) =>
+        RunAsync(async search =>
+        {
+            await search.WarmAsync(localeColumn, cancellationToken);
+            return true;
+        }, cancellationToken);
+
+    private async Task<T> RunAsync<T>(Func<AddonSearch, Task<T>> work, CancellationToken cancellationToken)
     {
         await _turn.WaitAsync(cancellationToken);
         try
@@ -55,7 +72,7 @@ public sealed class AddonSearchConnection : IDisposable
             Enter();
             try
             {
-                return await Task.Run(() => Search(localeColumn, query, cancellationToken), cancellationToken);
+                return await Task.Run(() => Search(work, cancellationToken), cancellationToken);
             }
             finally
             {
@@ -79,13 +96,13 @@ public sealed class AddonSearchConnection : IDisposable
         }
     }
 
-    private IReadOnlyList<int> Search(string localeColumn, SearchQuery query, CancellationToken cancellationToken)
+    private T Search<T>(Func<AddonSearch, Task<T>> work, CancellationToken cancellationToken)
     {
         using var interruption = cancellationToken.Register(_executer.Interrupt);
         try
         {
             // The executer runs its statements on the calling thread, so the whole search happens here, on the worker.
-            return _search.FindAsync(localeColumn, query, cancellationToken).GetAwaiter().GetResult();
+            return work(_search).GetAwaiter().GetResult();
         }
         catch (SqliteException) when (cancellationToken.IsCancellationRequested)
         {

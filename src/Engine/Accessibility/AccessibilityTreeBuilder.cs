@@ -109,10 +109,10 @@ internal sealed class AccessibilityTreeBuilder
 
     private static AccessibleRole? RoleOf(Parts parts, Walk walk)
     {
-        if (parts.Accessible is { } accessible) return accessible.Role ?? RoleOfControls(parts) ?? AccessibleRole.Panel;
+        var shownText = parts.Text is { } text && text.ShownText.Length > 0;
+        if (parts.Accessible is { } accessible) return accessible.Role ?? RoleOfControls(parts) ?? (shownText ? AccessibleRole.Text : AccessibleRole.Panel);
         if (RoleOfControls(parts) is { } control) return control;
-        if (parts.Text is { } text && !walk.InsideNamedControl && text.ShownText.Length > 0) return AccessibleRole.Text;
-        return null;
+        return shownText && !walk.InsideNamedControl ? AccessibleRole.Text : null;
     }
 
     private static AccessibleRole? RoleOfControls(Parts parts) => parts switch

@@ -9,7 +9,8 @@ namespace Engine.Hosting;
 /// The frame loop, the same in the window and headless. One frame:
 /// 1. time; 2. frame hooks (the automation driver); 3. input polled and dispatched against the last frame's targets,
 /// hover and the cursor updated; 4. starts and updates; 5. main-thread continuations; 6. layout; 7. late updates, then
-/// tweens; 8. render, after which the keyboard takes the focus scopes just drawn; 9. frame-end hooks (the accessibility tree).
+/// tweens; 8. render, after which the keyboard takes the focus scopes just drawn and the frame-end hooks run (the accessibility
+/// tree is taken), then the frame goes to the window.
 /// A frame always builds its drawing steps, but sends them to the window only when they differ from the last frame
 /// sent (or the window lost its pixels). <see cref="Demand"/> then says when the next frame is wanted, so a loop
 /// can sleep through a still screen.
@@ -55,7 +56,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Work run at the start of every frame, before input (the automation driver injects input here).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
 
-    /// <summary>Work run at the end of every frame, after drawing (the accessibility tree is taken here).</summary>
+    /// <summary>Work run at the end of every frame, once its drawing steps are built and before they are sent (the accessibility tree is taken here).</summary>
     public void AddFrameEndHook(Action hook) => _frameEndHooks.Add(hook);
 
     public void Quit(int exitCode = 0)
@@ -121,7 +122,6 @@ public sealed class EngineHost : IDisposable
         Scene.RunLateUpdates();
         Services.Tweens.Update(Services.Time.DeltaTime, Services.Time.UnscaledDeltaTime);
         LastFramePresented = Render();
-        foreach (var hook in _frameEndHooks) hook();
         FrameCount++;
         Timings?.Add(Services.Time.Clock, started, _presenting, Services.Time.Clock.GetTimestamp(), LastFramePresented);
         return LastFramePresented;
@@ -144,6 +144,7 @@ public sealed class EngineHost : IDisposable
         Renderer.FocusRingStyle = Services.FocusRing;
         Renderer.Render(Scene, Window.Width, Window.Height, FrameCount);
         Services.Input.Keyboard.Refresh(Renderer.FocusScopes, Renderer.Canvases);
+        foreach (var hook in _frameEndHooks) hook();
         var frame = Renderer.Context.List;
         _presenting = Services.Time.Clock.GetTimestamp();
         if (!_redrawRequested && _presented.Matches(frame)) return false;

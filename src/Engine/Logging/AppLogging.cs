@@ -20,6 +20,15 @@ public static class AppLogging
             addProviders?.Invoke(builder);
         });
 
+    /// <summary>A factory with the file provider when there is one (a log that cannot be opened leaves only the others).</summary>
+    public static ILoggerFactory CreateFactory(FileLoggerProvider? fileProvider, LogLevel minimumLevel, Action<ILoggingBuilder>? addProviders = null) =>
+        LoggerFactory.Create(builder =>
+        {
+            builder.SetMinimumLevel(minimumLevel);
+            if (fileProvider is not null) builder.Services.AddSingleton<ILoggerProvider>(_ => fileProvider);
+            addProviders?.Invoke(builder);
+        });
+
     [SuppressMessage("Reliability", "CA2000", Justification = "The factory owns the file provider and disposes it with itself.")]
     public static ILoggerFactory CreateFactory(string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel, Action<ILoggingBuilder>? addProviders = null) =>
         CreateFactory(FileLoggerProvider.InDataDirectory(dataDirectory, timeProvider, minimumLevel), addProviders);

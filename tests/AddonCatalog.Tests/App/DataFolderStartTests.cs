@@ -31,7 +31,8 @@ public sealed class DataFolderStartTests : IDisposable
         Assert.False(Directory.Exists(_temp.Combine("data")));
     }
 
-    public static TheoryData<string> BadDataFolders => new() { "a file in its place", "its logs folder is a file", "a file in the storage folder's place" };
+    // A log folder that cannot be used leaves the app running without its log (see the end-to-end start tests).
+    public static TheoryData<string> BadDataFolders => new() { "a file in its place", "a file in the storage folder's place" };
 
     [Theory]
     [MemberData(nameof(BadDataFolders))]
@@ -41,7 +42,6 @@ public sealed class DataFolderStartTests : IDisposable
         switch (kind)
         {
             case "a file in its place": File.WriteAllText(data, "not a folder"); break;
-            case "its logs folder is a file": Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "logs"), "x"); break;
             default: Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "FillData"), "x"); break;
         }
 

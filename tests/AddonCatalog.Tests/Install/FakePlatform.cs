@@ -9,7 +9,8 @@ namespace AddonCatalog.Tests.Install;
 /// <summary>Platform bridges that record what the app asked of them; dispose to clear the app-wide slot.</summary>
 public sealed class FakePlatform : IDisposable
 {
-    public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null)
+    public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null,
+        IFileChooser? fileChooser = null)
     {
         ContentOpener = contentOpener ?? new RecordingContentOpener();
         UrlLauncher = urlLauncher ?? new RecordingLauncher();
@@ -20,10 +21,12 @@ public sealed class FakePlatform : IDisposable
             ContentOpener = ContentOpener,
             UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
             FolderOpener = new FolderOpener(UrlLauncher, Logging.CreateLogger("Folder")),
+            FileChooser = fileChooser,
             MessageBox = MessageBox,
             ShareSheet = ShareSheet,
             Review = Review,
             Settings = Settings,
+            CopyToClipboard = Copied.Add,
             Analytics = Analytics,
             Logging = Logging,
         });
@@ -34,6 +37,9 @@ public sealed class FakePlatform : IDisposable
     public IProcessLauncher UrlLauncher { get; }
     public SettingsStore Settings { get; }
     public RecordingMessageBox MessageBox { get; } = new();
+
+    /// <summary>What the app put on the clipboard, in order.</summary>
+    public List<string> Copied { get; } = [];
     public RecordingShareSheet ShareSheet { get; } = new();
     public ScriptedReview Review { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
@@ -82,7 +88,14 @@ public sealed class FakePlatform : IDisposable
     {
         public List<string> Shown { get; } = [];
 
-        public void Show(string message) => Shown.Add(message);
+        /// <summary>The buttons beside OK of each message shown, in order.</summary>
+        public List<IReadOnlyList<MessageBoxAction>> Actions { get; } = [];
+
+        public void Show(string message, IReadOnlyList<MessageBoxAction> actions)
+        {
+            Shown.Add(message);
+            Actions.Add(actions);
+        }
     }
 
     public sealed class RecordingShareSheet : IShareSheet

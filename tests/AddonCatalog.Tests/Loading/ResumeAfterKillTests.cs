@@ -47,7 +47,7 @@ public sealed class ResumeAfterKillTests : IDisposable
         var stored = RunAndKillOnceBytesAreStored();
         Assert.True(stored > 0 && File.Exists(Part.InfoPath), "the killed run kept no part of the download");
 
-        var second = await AppRun(["wait-for LoadingSuccessText 60", "quit"]);
+        var second = await AppRun(["wait-for LoadingSuccessText 60", "quit"], laterStart: true);
 
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Equal(Body, File.ReadAllBytes(Path.Combine(DataDir, FolderToSave.FolderName, FileKey)));
@@ -82,9 +82,9 @@ public sealed class ResumeAfterKillTests : IDisposable
         return new FileInfo(Part.DataPath).Length;
     }
 
-    private async Task<(int ExitCode, string Output)> AppRun(string[] steps)
+    private async Task<(int ExitCode, string Output)> AppRun(string[] steps, bool laterStart)
     {
-        using var app = Process.Start(Start(Script(steps)))!;
+        using var app = Process.Start(Start(Script(steps, laterStart)))!;
         var output = app.StandardOutput.ReadToEndAsync();
         var errors = app.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(Patience);
@@ -92,13 +92,15 @@ public sealed class ResumeAfterKillTests : IDisposable
         return (app.ExitCode, await output + await errors);
     }
 
-    // The way from the start-up page to the add-on's download page, then the given steps.
-    private string Script(string[] steps)
+    // The way from the start-up page to the add-on's download page, then the given steps; a later start goes on from
+    // the start-up page by itself.
+    private string Script(string[] steps, bool laterStart = false)
     {
         var script = _folder.Combine($"script-{Guid.NewGuid():N}.txt");
+        string[] start = laterStart ? ["wait-for CategoriesListCard 30"] : ["wait-for LoadedButton 30", "click LoadedButton"];
         File.WriteAllLines(script,
         [
-            "wait-for LoadedButton 30", "click LoadedButton", "click CategoriesListCard", "click AddonsListPage/AddonsListCard",
+            .. start, "click CategoriesListCard", "click AddonsListPage/AddonsListCard",
             "click RewardButton", "wait-for OpenModPage 20", .. steps,
         ]);
         return script;

@@ -16,6 +16,7 @@ public sealed class SearchTests(SearchCatalogue catalogue) : IClassFixture<Searc
         { "en_locale", "survive", [] },
         { "en_locale", "floating", [1] },
         { "en_locale", "water", [5, 1] },
+        { "en_locale", "a", [2, 3, 4, 7, 8, 9, 10, 11, 12, 1, 5, 6] },
         { "en_locale", "ile", [] },
         { "fr_locale", "ile", [2] },
         { "fr_locale", "ÎLE CÉLESTE", [2] },
@@ -73,6 +74,36 @@ public sealed class SearchTests(SearchCatalogue catalogue) : IClassFixture<Searc
 
         Assert.Equal(expected, indexed);
         Assert.Equal(expected, scanned);
+    }
+
+    public static TheoryData<string, int> Paged => new()
+    {
+        // "a": nine names ("Addon N"), then three by their description only ("above", "and", "A lantern").
+        { "a", 1 }, { "a", 2 }, { "a", 5 }, { "a", 9 }, { "a", 12 }, { "a", 13 },
+        { "water", 1 }, { "sky", 1 }, { "sky", 5 }, { "nothing", 3 },
+    };
+
+    /// <summary>Read page by page, a search gives what it gives at once, in the same order, and only its last page ends it.</summary>
+    [Theory]
+    [MemberData(nameof(Paged))]
+    public async Task PagesOfASearchJoinUpToItsWholeResult(string text, int pageSize)
+    {
+        var query = SearchQuery.Parse(text);
+        foreach (var search in new[] { new AddonSearch(catalogue.Indexed), new AddonSearch(catalogue.Scanned) })
+        {
+            var whole = await search.FindAsync("en_locale", query, CancellationToken.None);
+            var joined = new List<int>();
+            SearchCursor? from = null;
+            for (var pages = 0; pages <= whole.Count + 1; pages++)
+            {
+                var page = await search.FindPageAsync("en_locale", query, from, pageSize, CancellationToken.None);
+                joined.AddRange(page.Ids);
+                if (page.IsLast) break;
+                Assert.Equal(pageSize, page.Ids.Count);
+                from = page.Next;
+            }
+            Assert.Equal(whole, joined);
+        }
     }
 
     [Fact]

@@ -7,6 +7,12 @@ public sealed record CatalogueLoadResult(LoadStatus Status, FailureCause? Cause,
 {
     public static CatalogueLoadResult Ready { get; } = new(LoadStatus.Success, null, null);
 
+    /// <summary>The server's catalogue is the kept copy (a 304): ready at once, nothing was downloaded.</summary>
+    public static CatalogueLoadResult Unchanged { get; } = new(LoadStatus.Success, null, null) { IsKeptCopy = true };
+
+    /// <summary>The catalogue ready is the copy kept from an earlier start.</summary>
+    public bool IsKeptCopy { get; init; }
+
     public bool IsReady => Status == LoadStatus.Success && Cause is null;
 
     public static CatalogueLoadResult Broken(string problem) => new(LoadStatus.InternalError, FailureCause.BrokenCatalogue, problem);

@@ -48,7 +48,7 @@ public sealed class CatalogueLoader
         if (_fileLoader.WasNotModified)
         {
             _logger.LogInformation("The server's catalogue is the kept copy (304): it is used without a download");
-            return CatalogueLoadResult.Ready;
+            return CatalogueLoadResult.Unchanged;
         }
         // What the server said of the staged file goes with it to the kept copy's place once it has passed the check.
         var record = LoadedFileRecord.Read(_catalogue.StagedPath);

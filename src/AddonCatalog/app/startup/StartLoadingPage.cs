@@ -12,9 +12,11 @@ namespace AddonCatalog.App.Startup;
 
 /// <summary>
 /// The first page of every run: downloads the catalogue again, opens it and the user's data beside it, waits the
-/// template's extra seconds, then offers the way on; a failed run tells its cause and offers a retry. One bar shows
-/// the whole run. A download replaces the kept catalogue only once it has passed its check. When a run fails and
-/// a kept copy exists, the page also offers to continue offline on that copy.
+/// template's extra seconds (not when the kept copy is used as it is), then goes on to the categories by itself, or,
+/// at the first start, offers the way on; a failed run tells its cause and offers a retry. One bar shows the whole
+/// run. A download replaces the kept catalogue only once it has passed its check. When a run fails and a kept copy
+/// exists, the page offers to continue offline on that copy, and goes on with it by itself when the server cannot be
+/// reached. A server slow to answer brings a way to stop, and to the kept copy, after a few seconds.
 /// </summary>
 public sealed class StartLoadingPage : UISimplePage
 {
@@ -23,6 +25,8 @@ public sealed class StartLoadingPage : UISimplePage
     private readonly ExtraDelayWaiter _extraDelayWaiter;
     private readonly ILogger _logger;
     private readonly CancellableWork _loading;
+    private ScheduledWork? _slowAnswer;
+    private float _progress;
 
     public StartLoadingPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
@@ -31,6 +35,7 @@ public sealed class StartLoadingPage : UISimplePage
         _elementsContainer.RetryButton.OnClick.AddListener(Load);
         _elementsContainer.LoadedButton.OnClick.AddListener(OpenMainMenuPage);
         _elementsContainer.ContinueOfflineButton?.OnClick.AddListener(ContinueOffline);
+        _elementsContainer.CancelButton?.OnClick.AddListener(StopLoading);
         // The banner's strip would leave the page's column too little room in a landscape window.
         AdsController.Instance.HideBanner();
         var services = _elementsContainer.Services;
@@ -47,6 +52,9 @@ public sealed class StartLoadingPage : UISimplePage
     /// <summary>The limits on the downloaded catalogue; set at start-up from the settings.</summary>
     public static CatalogueOptions Options { get; set; } = new();
 
+    /// <summary>How the page goes on; set at start-up from the settings and the stored first start.</summary>
+    public static StartupOptions Startup { get; set; } = new();
+
     public StartLoadingPageElementsContainer View => _elementsContainer;
 
     /// <summary>Whether a loading run is in progress.</summary>
@@ -59,6 +67,16 @@ public sealed class StartLoadingPage : UISimplePage
 
     /// <summary>Opens the kept catalogue copy and goes on to the categories list, which says the app is offline.</summary>
     public void ContinueOffline() => _loading.Start(ContinueOfflineAsync, OnLoadingFailure);
+
+    /// <summary>Stops the run in progress and shows the stopped state, with the retry and, if there is one, the kept copy.</summary>
+    public void StopLoading()
+    {
+        if (!IsLoading) return;
+        _loading.Cancel();
+        _logger.LogInformation("The catalogue download was stopped by the user");
+        OnLoadingEnd(FailureCause.Network, offerOffline: true);
+        _elementsContainer.ShowFailedText(FailureTextKeys.Stopped);
+    }
 
     /// <summary>Closes this page and opens the categories list of the whole catalogue, with the banner under it.</summary>
     public void OpenMainMenuPage()
@@ -73,18 +91,38 @@ public sealed class StartLoadingPage : UISimplePage
         OnLoadingStart();
         var result = await _fileLoader.Load(token);
         token.ThrowIfCancellationRequested();
-        if (result.IsReady)
+        WithdrawWayOut();
+        if (!result.IsReady)
         {
-            await OpenDatabases(token);
-            OfflineCatalogue.Instance.Leave();
-            await _extraDelayWaiter.Wait(token);
+            if (ContinuesOfflineByItself(result)) await ContinueOfflineAsync(token);
+            else OnLoadingEnd(result.Cause, offerOffline: true);
+            return;
         }
-        OnLoadingEnd(result.Cause, offerOffline: !result.IsReady);
+        await OpenDatabases(token);
+        OfflineCatalogue.Instance.Leave();
+        // The wait gives a fresh download's page a moment; the kept copy used as it is has nothing to show for it.
+        if (!result.IsKeptCopy) await _extraDelayWaiter.Wait(token);
+        OnLoadingEnd(null);
+        if (Startup.GoesOnByItself) OpenMainMenuPage();
+    }
+
+    // The server cannot be reached (or does not deliver): a later start goes on with the copy it has. Anything else
+    // (a damaged download, a full disk) is told on the page first.
+    private bool ContinuesOfflineByItself(CatalogueLoadResult result) =>
+        Startup.GoesOnByItself && _fileLoader.Catalogue.Exists && result.Cause is FailureCause.Network or FailureCause.Server;
+
+    /// <summary>A download still running after a few seconds brings the way to stop it, and to the kept copy where there is one.</summary>
+    private void OfferWayOut()
+    {
+        if (!_fileLoader.IsLoading || IsDisposed) return;
+        _elementsContainer.CancelButton?.SceneObject.SetActive(true);
+        _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(_fileLoader.Catalogue.Exists);
+        if (_progress <= 0) _elementsContainer.ShowLoadingText(StartLoadingTextKeys.SlowAnswer);
     }
 
     private async Task ContinueOfflineAsync(CancellationToken token)
     {
-        OnLoadingStart();
+        OnLoadingStart(watchForSlowAnswer: false);
         var keptAt = _fileLoader.Catalogue.KeptAt
             ?? throw new FileNotFoundException("The kept catalogue copy is gone.", _fileLoader.Catalogue.PathToFile);
         await OpenDatabases(token);
@@ -109,23 +147,38 @@ public sealed class StartLoadingPage : UISimplePage
         token.ThrowIfCancellationRequested();
     }
 
-    private void OnLoadingStart()
+    // The download has ended: what remains (opening, the short wait) is no longer worth stopping.
+    private void WithdrawWayOut()
+    {
+        _slowAnswer?.Cancel();
+        _elementsContainer.CancelButton?.SceneObject.SetActive(false);
+        _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(false);
+        _elementsContainer.ShowLoadingText(StartLoadingTextKeys.Loading);
+    }
+
+    private void OnLoadingStart(bool watchForSlowAnswer = true)
     {
         _elementsContainer.PercentsText?.SceneObject.SetActive(true);
         _elementsContainer.RetryButton.SceneObject.SetActive(false);
         _elementsContainer.LoadedButton.SceneObject.SetActive(false);
         _elementsContainer.ContinueOfflineButton?.SceneObject.SetActive(false);
+        _elementsContainer.CancelButton?.SceneObject.SetActive(false);
         _elementsContainer.NativeContainer.SetActive(false);
         HideStatusTexts();
+        _elementsContainer.ShowLoadingText(StartLoadingTextKeys.Loading);
         _elementsContainer.LoadingText.SetActive(true);
         _elementsContainer.LoadingBar?.ShowFailed(false);
         ShowProgress(0);
+        _slowAnswer?.Cancel();
+        if (watchForSlowAnswer) _slowAnswer = _elementsContainer.Services.Scheduler.Schedule(Startup.SlowAnswer, OfferWayOut, Lifetime);
     }
 
     /// <param name="failure">Why the run failed; null after a success.</param>
     /// <param name="offerOffline">The download failed, so the kept copy, if any, is worth going on with.</param>
     private void OnLoadingEnd(FailureCause? failure, bool offerOffline = false)
     {
+        _slowAnswer?.Cancel();
+        _elementsContainer.CancelButton?.SceneObject.SetActive(false);
         ShowProgress(1);
         _elementsContainer.PercentsText?.SceneObject.SetActive(false);
         HideStatusTexts();
@@ -168,6 +221,7 @@ public sealed class StartLoadingPage : UISimplePage
 
     private void ShowProgress(float value)
     {
+        _progress = value;
         _elementsContainer.LoadingBar?.UpdateProgress(value);
         _elementsContainer.PercentsText?.UpdateProgress(value);
     }

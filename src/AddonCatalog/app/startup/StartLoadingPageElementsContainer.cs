@@ -18,8 +18,11 @@ public sealed class StartLoadingPageElementsContainer : SimplePageElementsContai
     public LoadingBar? LoadingBar { get; set; }
     public Button LoadedButton { get; set; } = null!;
 
-    /// <summary>Goes on with the kept catalogue copy; shown only after a failed run, and only while such a copy exists.</summary>
+    /// <summary>Goes on with the kept catalogue copy; shown after a failed run or a slow answer, and only while such a copy exists.</summary>
     public Button? ContinueOfflineButton { get; set; }
+
+    /// <summary>Stops a run that takes long; shown only while loading, after a few seconds.</summary>
+    public Button? CancelButton { get; set; }
 
     /// <summary>Seconds of extra wait after the databases are open.</summary>
     public int ExtraDelay { get; set; }
@@ -28,10 +31,18 @@ public sealed class StartLoadingPageElementsContainer : SimplePageElementsContai
     public SceneObject NativeContainer { get; set; } = null!;
 
     /// <summary>Makes <see cref="FailedText"/> tell the cause, when its text is a string-table entry.</summary>
-    public void ShowFailureCause(FailureCause cause)
+    public void ShowFailureCause(FailureCause cause) => ShowFailedText(FailureTextKeys.Of(cause));
+
+    /// <summary>Makes <see cref="FailedText"/> show the string-table entry <paramref name="key"/>, when its text is one.</summary>
+    public void ShowFailedText(string key) => Show(FailedText, key);
+
+    /// <summary>Makes <see cref="LoadingText"/> show the string-table entry <paramref name="key"/>, when its text is one.</summary>
+    public void ShowLoadingText(string key) => Show(LoadingText, key);
+
+    private static void Show(SceneObject status, string key)
     {
-        if (FailedText.GetComponent<LocalizedStringText>() is not { } text) return;
-        text.Key = FailureTextKeys.Of(cause);
-        if (FailedText.ActiveInHierarchy) text.Refresh();
+        if (status.GetComponent<LocalizedStringText>() is not { } text || text.Key == key) return;
+        text.Key = key;
+        if (status.ActiveInHierarchy) text.Refresh();
     }
 }

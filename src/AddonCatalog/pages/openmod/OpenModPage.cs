@@ -94,9 +94,15 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
+    // With no program for add-on files the page says so itself, beside the way to the file's folder.
     private void ShowHandOffResult(OpenAddonResult result)
     {
-        HandOff().Show(result);
+        if (result == OpenAddonResult.NoProgram && !IsDisposed && _elementsContainer.NoProgramText is not null)
+        {
+            _elementsContainer.ShowStage(DownloadStage.NoProgram);
+            return;
+        }
+        HandOff().Show(result, PathToFile ?? "");
         if (result == OpenAddonResult.Success && !IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
     }
 
@@ -106,10 +112,10 @@ public sealed class OpenModPage : UISimplePage
         if (IsLoading && !IsDisposed) MainPageStack.HideLast();
     }
 
-    /// <summary>Opens the folder the add-on's file is kept in.</summary>
+    /// <summary>Opens the folder the add-on's file is kept in; where nothing can, says so with the folder's path to copy.</summary>
     public void ShowInFolder()
     {
-        if (PathToFile is { } path) PlatformServices.Instance.FolderOpener?.ShowFolderOf(path);
+        if (PathToFile is { } path) HandOff().ShowFolder(path);
     }
 
     public override void OnEscapePressed()

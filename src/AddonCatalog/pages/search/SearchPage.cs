@@ -3,6 +3,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
+using CatalogData.Search;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -14,7 +15,9 @@ namespace AddonCatalog.Pages.Search;
 /// selected language; name matches come first. The results are add-on cards, five more each time the end of the
 /// list comes on screen. The list follows the typing once it pauses (<see cref="SearchOptions.Debounce"/>); Enter
 /// searches at once and leaves the keyboard with the field. The field has the keyboard as soon as the page opens.
-/// The search runs off the main thread and shows a spinner in the field meanwhile; a newer query cancels it.
+/// The search runs off the main thread and shows a spinner in the field meanwhile; a newer query cancels it. Only
+/// the first page of results is asked for; the rest is asked for page by page as the list scrolls. The page readies
+/// its search connection as it opens, so the first query costs what later ones do.
 /// </summary>
 public sealed class SearchPage : UISimplePage
 {
@@ -23,12 +26,15 @@ public sealed class SearchPage : UISimplePage
     private readonly SearchPageElementsContainer _elementsContainer;
     private readonly SearchResultsGetterFromDB _search = new();
     private readonly CancellableWork _searching;
+    private readonly CancellableWork _warming;
     private readonly LocalizationService? _localization;
+    private readonly List<int> _results = [];
     private AddonsIdPagesLoader? _pages;
 
     public SearchPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {
         _searching = new CancellableWork(Lifetime);
+        _warming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(SearchPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ClearSearchButton?.OnClick.AddListener(Clear);
@@ -39,7 +45,9 @@ public sealed class SearchPage : UISimplePage
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         _localization = _elementsContainer.Services.Localization;
         if (_localization is not null) _localization.SelectedLocaleChanged += OnLocaleChanged;
-        ShowResults("", []);
+        ShowResults("", Locale, new SearchResultPage([], null));
+        _warming.Start(token => _search.Warm(Locale, token), exception =>
+            Logger()?.LogWarning("The search connection could not be readied: {Reason}", exception.Message));
     }
 
     public static ICreation<SearchPageElementsContainer>? Creator { get; set; }
@@ -55,11 +63,17 @@ public sealed class SearchPage : UISimplePage
     /// <summary>A search's statements are under way, off the main thread.</summary>
     public bool IsFinding { get; private set; }
 
+    /// <summary>A later page of the results is being asked for.</summary>
+    public bool IsLoadingMore => _pages?.IsLoading == true;
+
+    /// <summary>The search connection is being opened and readied.</summary>
+    public bool IsWarming => _warming.IsRunning;
+
     /// <summary>The text the list shows the results of.</summary>
     public string ShownQuery { get; private set; } = "";
 
-    /// <summary>Every id found for <see cref="ShownQuery"/>, in the order shown.</summary>
-    public IReadOnlyList<int> Results { get; private set; } = [];
+    /// <summary>The ids found so far for <see cref="ShownQuery"/>, in the order shown: the pages asked for until now.</summary>
+    public IReadOnlyList<int> Results => _results;
 
     /// <summary>The last search could not be run; the results area says so.</summary>
     public bool HasFailed { get; private set; }
@@ -101,20 +115,23 @@ public sealed class SearchPage : UISimplePage
 
     private void OnLocaleChanged(object? sender, Locale locale) => _searching.Start(token => Search(ShownQuery, token), OnSearchFailure);
 
+    private Locale Locale => _localization?.SelectedLocale ?? Locales.English;
+
     private async Task Search(string text, CancellationToken token)
     {
-        IReadOnlyList<int> ids = [];
-        if (!string.IsNullOrWhiteSpace(text)) ids = await Find(text, token);
+        var locale = Locale;
+        var first = new SearchResultPage([], null);
+        if (!string.IsNullOrWhiteSpace(text)) first = await Find(text, locale, token);
         token.ThrowIfCancellationRequested();
-        ShowResults(text, ids);
+        ShowResults(text, locale, first);
     }
 
-    private async Task<IReadOnlyList<int>> Find(string text, CancellationToken token)
+    private async Task<SearchResultPage> Find(string text, Locale locale, CancellationToken token)
     {
         ShowFinding(true);
         try
         {
-            return await _search.Find(text, _localization?.SelectedLocale ?? Locales.English, token);
+            return await _search.FindPage(text, locale, null, PageSize, token);
         }
         finally
         {
@@ -130,28 +147,36 @@ public sealed class SearchPage : UISimplePage
         _elementsContainer.SearchIcon?.SetActive(!finding);
     }
 
-    private void ShowResults(string text, IReadOnlyList<int> ids)
+    private void ShowResults(string text, Locale locale, SearchResultPage first)
     {
         ShowFinding(false);
         _pages?.Cancel();
         var list = _elementsContainer.AddonsScrollRect;
         list.ToBaseState();
         ShownQuery = text;
-        Results = ids;
-        var offset = 0;
-        _pages = new AddonsIdPagesLoader(_ =>
+        _results.Clear();
+        _results.AddRange(first.Ids);
+        SearchResultPage? waiting = first;
+        var next = first.Next;
+        _pages = new AddonsIdPagesLoader(async token =>
         {
-            var page = ids.Skip(offset).Take(PageSize).ToList();
-            offset += page.Count;
-            return Task.FromResult(page);
-        }, PageSize, list.AddAddons, Logger);
+            if (waiting is { } page) waiting = null;
+            else
+            {
+                page = await _search.FindPage(text, locale, next, PageSize, token);
+                token.ThrowIfCancellationRequested();
+                _results.AddRange(page.Ids);
+            }
+            next = page.Next;
+            return [.. page.Ids];
+        }, PageSize, list.AddAddons, Logger, isLastPage: () => next is null);
         var typed = !string.IsNullOrWhiteSpace(text);
         HasFailed = false;
         _elementsContainer.SearchFailedText?.SetActive(false);
         _elementsContainer.SearchHintText?.SetActive(!typed);
         var noResults = _elementsContainer.NoResultsText;
         noResults.Arguments = [text.Trim()];
-        noResults.SceneObject.SetActive(typed && ids.Count == 0);
+        noResults.SceneObject.SetActive(typed && first.Ids.Count == 0);
         if (noResults.SceneObject.ActiveInHierarchy) noResults.Refresh();
     }
 
@@ -159,7 +184,7 @@ public sealed class SearchPage : UISimplePage
     private void OnSearchFailure(Exception exception)
     {
         Logger()?.LogError("The search for the typed text failed: {Reason}", exception.Message);
-        ShowResults(_elementsContainer.SearchInput.Value, []);
+        ShowResults(_elementsContainer.SearchInput.Value, Locale, new SearchResultPage([], null));
         HasFailed = true;
         _elementsContainer.NoResultsText.SceneObject.SetActive(false);
         _elementsContainer.SearchFailedText?.SetActive(true);

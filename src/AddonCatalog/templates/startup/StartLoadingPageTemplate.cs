@@ -16,7 +16,7 @@ namespace AddonCatalog.Templates.Startup;
 
 /// <summary>
 /// The start-up page: the logo and the app's name, the progress bar with its percent, the three status texts, the
-/// continue, retry and continue-offline buttons and the native-ad area, in one centred column that fits a landscape
+/// continue, retry, cancel and continue-offline buttons and the native-ad area, in one centred column that fits a landscape
 /// window too; and the language dropdown in the top-right corner, so the language can be changed before the
 /// catalogue is there.
 /// </summary>
@@ -109,6 +109,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         var size = new Vector2(values.ButtonWidth, values.ButtonHeight);
         view.LoadedButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "LoadedButton", size, values.ButtonTop), style, Table, "Continue");
         view.RetryButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "RetryButton", size, values.ButtonTop), style, Table, "Retry");
+        view.CancelButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "CancelButton", size, values.ButtonTop), style, Table, "Cancel", primary: false);
         var offline = ScreenParts.FromTop(column, "ContinueOfflineButton", size, values.ButtonTop + values.ButtonHeight + values.ButtonGap);
         view.ContinueOfflineButton = ScreenParts.PillButton(offline, style, Table, "ContinueOffline", primary: false);
     }

@@ -1,6 +1,7 @@
 using AddonCatalog.Pages.AddonsList;
 using AddonCatalog.Pages.Search;
 using AddonCatalog.Tests.Db;
+using CatalogData;
 using CatalogData.Commands;
 using CatalogData.Search;
 using Engine.Input;
@@ -40,7 +41,7 @@ public sealed class SearchFixture : IDisposable
     public SearchPage Open()
     {
         var page = Bed.Open(new SearchPage(Bed.Stack));
-        Bed.RunUntil(() => !page.IsSearching);
+        Bed.RunUntil(() => !page.IsSearching && !page.IsWarming);
         return page;
     }
 
@@ -50,7 +51,14 @@ public sealed class SearchFixture : IDisposable
     public void Pause(SearchPage page)
     {
         Bed.Frame((int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60) + 1);
-        Bed.RunUntil(() => !page.IsSearching && Cards(page).All(card => !card.IsLoading));
+        Bed.RunUntil(() => !page.IsSearching && !page.IsLoadingMore && Cards(page).All(card => !card.IsLoading));
+    }
+
+    /// <summary>Runs frames until the task is done (its continuations may need the main thread), then gives its outcome.</summary>
+    public void Complete(Task task)
+    {
+        Bed.RunUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
     }
 
     public static IReadOnlyList<AddonsListCard> Cards(SearchPage page) => [.. page.View.AddonsScrollRect.CardsInUse];
@@ -58,6 +66,20 @@ public sealed class SearchFixture : IDisposable
     public static IReadOnlyList<string> Names(SearchPage page) => [.. Cards(page).Select(card => card.View.AddonNameText.Text.Content)];
 
     public void Dispose() => Bed.Dispose();
+
+    /// <summary>Renames an English name in the catalogue file through a writer of its own; drops the search index if asked.</summary>
+    public static async Task Rename(string path, string name, string newName, bool dropIndex)
+    {
+        using var writer = new DataBaseCommandExecuter(path);
+        await writer.OpenConnection(CancellationToken.None);
+        await writer.ExecuteNonQuery(new StringCommand
+        {
+            CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(newName)} WHERE en_locale = {SqlText.Literal(name)}",
+        }, CancellationToken.None);
+        if (!dropIndex) return;
+        foreach (var table in AddonSearchIndex.Tables)
+            await writer.ExecuteNonQuery(new StringCommand { CommandText = $"DROP TABLE {table}" }, CancellationToken.None);
+    }
 
     private static async Task AddAddon(TestCatalog catalog, int id, Dictionary<string, (string Name, string Description)> texts, bool withIndex)
     {

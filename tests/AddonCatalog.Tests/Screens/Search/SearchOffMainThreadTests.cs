@@ -79,12 +79,13 @@ public sealed class SearchOffMainThreadTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_page_during_a_search_leaves_no_connection_of_its_own_open()
+    public void The_page_opens_its_connection_as_it_opens_and_closing_it_during_a_search_leaves_none_open()
     {
         if (!OperatingSystem.IsLinux()) return; // open handles are counted through /proc
         var catalogue = DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase;
         var appOwn = OpenFiles.HandlesTo(catalogue);
         var page = _fixture.Open();
+        Assert.Equal(appOwn + 1, OpenFiles.HandlesTo(catalogue));
         HoldSearch(page, "sky");
         Assert.Equal(appOwn + 1, OpenFiles.HandlesTo(catalogue));
 
@@ -112,34 +113,16 @@ public sealed class SearchOffMainThreadTests : IDisposable
         // renamed add-on and no search index.
         var fresh = catalogue + ".new";
         File.Copy(catalogue, fresh);
-        Complete(Rename(fresh, "Miner's Lantern", "Miner's Lantern Deluxe"));
+        _fixture.Complete(Rename(fresh, "Miner's Lantern", "Miner's Lantern Deluxe", dropIndex: true));
         DataBaseExecuters.Instance.CloseObjectsList();
         Assert.Equal(0, OpenFiles.HandlesTo(catalogue));
         File.Move(fresh, catalogue, overwrite: true);
-        Complete(DataBaseExecuters.Instance.OpenObjectsListDB(catalogue));
+        _fixture.Complete(DataBaseExecuters.Instance.OpenObjectsListDB(catalogue));
         _fixture.Bed.Press(Key.Backspace);
         _fixture.Pause(page);
 
         Assert.Equal(["Miner's Lantern Deluxe"], Names(page));
         Assert.Equal(2, OpenFiles.HandlesTo(catalogue));
-    }
-
-    private void Complete(Task task)
-    {
-        _fixture.Bed.RunUntil(() => task.IsCompleted);
-        task.GetAwaiter().GetResult();
-    }
-
-    private static async Task Rename(string path, string name, string newName)
-    {
-        using var writer = new DataBaseCommandExecuter(path);
-        await writer.OpenConnection(CancellationToken.None);
-        await writer.ExecuteNonQuery(new StringCommand
-        {
-            CommandText = $"UPDATE localization SET en_locale = {SqlText.Literal(newName)} WHERE en_locale = {SqlText.Literal(name)}",
-        }, CancellationToken.None);
-        foreach (var table in AddonSearchIndex.Tables)
-            await writer.ExecuteNonQuery(new StringCommand { CommandText = $"DROP TABLE {table}" }, CancellationToken.None);
     }
 
     private static int Debounce => (int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60);

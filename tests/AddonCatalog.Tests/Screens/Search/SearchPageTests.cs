@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Pages.Search;
 using Engine.Input;
 using static AddonCatalog.Tests.Screens.Search.SearchFixture;
@@ -116,7 +117,8 @@ public sealed class SearchPageTests
         fixture.Pause(page);
         var list = page.View.AddonsScrollRect;
         var gardens = Enumerable.Range(SearchFixture.Texts.Length + 1, 12).ToList();
-        Assert.Equal(gardens, page.Results);
+        // Only the first page is asked for; the others come as the list scrolls.
+        Assert.Equal(gardens.Take(5), page.Results);
         Assert.Equal(gardens.Take(5), list.DataSource);
 
         for (var i = 0; i < 12 && list.DataSource.Count < 12; i++)
@@ -125,8 +127,23 @@ public sealed class SearchPageTests
             fixture.Pause(page);
         }
 
+        Assert.Equal(gardens, page.Results);
         Assert.Equal(gardens, list.DataSource);
         Assert.Equal(["Garden 08", "Garden 09", "Garden 10", "Garden 11", "Garden 12"], Names(page).TakeLast(5));
+    }
+
+    [Fact]
+    public void Without_the_index_the_page_reads_the_texts_it_scans_as_it_opens_so_the_first_query_finds_them_read()
+    {
+        using var fixture = new SearchFixture(withIndex: false);
+        var page = fixture.Open();
+
+        // A name changed in the file after the page opened is not seen: the texts were read and folded before anything was typed.
+        fixture.Complete(Rename(DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase, "Sky Islands", "Lava Lake", dropIndex: false));
+        fixture.Type("sky");
+        fixture.Pause(page);
+
+        Assert.Equal([1], page.Results);
     }
 
     [Fact]
@@ -170,10 +187,11 @@ public sealed class SearchPageTests
     public void A_search_that_cannot_run_says_so_where_the_results_go_and_one_that_can_clears_it()
     {
         using var fixture = new SearchFixture(withIndex: false);
-        var page = fixture.Open();
-        // Neither index nor scan can answer: every read of the texts fails.
+        // Neither index nor scan can answer: every read of the texts fails (from the start, as the page readies its
+        // connection when it opens and keeps the texts it read).
         ChangeCatalogue("ALTER TABLE localization RENAME TO localization_rows; "
             + "CREATE VIEW localization AS SELECT * FROM localization_rows WHERE abs(-9223372036854775808) > 0");
+        var page = fixture.Open();
 
         fixture.Type("sky");
         fixture.Pause(page);

@@ -48,6 +48,28 @@ public sealed class ConditionalCatalogueTests : IDisposable
         Assert.Equal(_fixture.LocalCatalogue, DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_extra_wait_is_skipped_when_the_kept_copy_is_used_as_it_is_and_kept_after_a_fresh_download(bool unchanged)
+    {
+        Serve(CatalogueBytes, "etag");
+        StartAndLoad();
+        if (!unchanged) Serve(BuildCatalogue("Worlds", "Skins"), "etag", tag: "\"v2\"");
+        DataBaseExecuters.Instance.Close();
+
+        var page = _fixture.Open(extraDelay: 3);
+        var waited = false;
+        Bed.RunUntil(() =>
+        {
+            waited |= Bar(page) is > 0.5f and < 1f;
+            return !page.IsLoading;
+        }, AppBed.Tick);
+
+        Assert.Equal(LoadedState, Shown(page));
+        Assert.Equal(!unchanged, waited);
+    }
+
     [Fact]
     public void A_changed_catalogue_is_downloaded_checked_and_kept_with_its_new_validator()
     {

@@ -107,6 +107,67 @@ public sealed class OfflineStartTests : IDisposable
         Assert.InRange(RandomElement(page).DrawnAddonId!.Value, 1, 3);
     }
 
+    [Theory]
+    [InlineData("server-stopped", true, true)]
+    [InlineData("server-error", true, true)]
+    [InlineData("server-stopped", false, false)]
+    [InlineData("broken", true, false)]
+    public void A_later_start_whose_server_cannot_be_reached_opens_the_kept_copy_by_itself_and_the_banner_says_so(
+        string failure, bool withCopy, bool goesOffline)
+    {
+        StartLoadingPage.Startup = new StartupOptions();
+        if (withCopy) StoreKeptCopy();
+        if (failure == "broken") Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(new byte[4096]));
+        else Fail(failure);
+
+        var start = _fixture.Open(extraDelay: 3);
+        Bed.RunUntil(() => !start.IsLoading);
+
+        if (!goesOffline)
+        {
+            Assert.Same(start, Bed.Stack.Top);
+            Assert.Contains("FailedText", Shown(start));
+            Assert.Equal(withCopy, Shown(start).Contains("ContinueOfflineButton"));
+            return;
+        }
+        var page = RunUntilCategories();
+        Assert.Equal(["Kept worlds", "Kept skins"], Cards(page).Select(Name));
+        Assert.True(page.View.OfflineBanner!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(OfflineBanner.OfflineKey, page.View.OfflineBanner.OfflineText.Key);
+        Assert.True(OfflineCatalogue.Instance.IsOffline);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_server_that_takes_the_connection_and_never_answers_brings_cancel_and_the_kept_copy_after_a_few_seconds(bool withCopy)
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        BucketData.Initialize(new Uri($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/"));
+        if (withCopy) StoreKeptCopy();
+        var start = _fixture.Open(extraDelay: 0);
+
+        Bed.Frame(TimeSpan.FromSeconds(3.9));
+        Bed.Frame();
+        Assert.Equal(["LoadingText", "PercentsText"], Shown(start));
+        Bed.Frame(TimeSpan.FromSeconds(0.2));
+        Bed.Frame();
+        string[] offered = withCopy ? ["LoadingText", "PercentsText", "ContinueOfflineButton", "CancelButton"] : ["LoadingText", "PercentsText", "CancelButton"];
+        Assert.Equal(offered, Shown(start));
+        Assert.Equal(StartLoadingTextKeys.SlowAnswer, start.View.LoadingText.GetComponent<LocalizedStringText>()!.Key);
+
+        Bed.Click(start.View.CancelButton!.SceneObject);
+        Bed.RunUntil(() => !start.IsLoading);
+
+        string[] stopped = withCopy ? ["FailedText", "RetryButton", "ContinueOfflineButton"] : ["FailedText", "RetryButton"];
+        Assert.Equal(stopped, Shown(start));
+        Assert.Equal(FailureTextKeys.Stopped, start.View.FailedText.GetComponent<LocalizedStringText>()!.Key);
+        if (!withCopy) return;
+        Bed.Click(start.View.ContinueOfflineButton!.SceneObject);
+        Assert.Equal(["Kept worlds", "Kept skins"], Cards(RunUntilCategories()).Select(Name));
+    }
+
     [Fact]
     public void A_page_opened_online_shows_no_banner()
     {

@@ -11,11 +11,13 @@ namespace AddonCatalog.Tests.Screens.StartUp;
 
 /// <summary>
 /// The screen bed with a small catalogue file to serve, and the start-up page's template with the extra delay a
-/// test asks for.
+/// test asks for. The page waits for its continue button, as at the first start, unless a test gives other options.
 /// </summary>
 public sealed class StartLoadingFixture : IDisposable
 {
     private StartLoadingPageCreator? _creator;
+
+    public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
 
     public AppBed Bed { get; } = new();
 
@@ -56,12 +58,14 @@ public sealed class StartLoadingFixture : IDisposable
             ("FailedText", view.FailedText.ActiveSelf), ("RetryButton", view.RetryButton.SceneObject.ActiveSelf),
             ("PercentsText", view.PercentsText!.SceneObject.ActiveSelf), ("LoadedButton", view.LoadedButton.SceneObject.ActiveSelf),
             ("NativeContainer", view.NativeContainer.ActiveSelf), ("ContinueOfflineButton", view.ContinueOfflineButton!.SceneObject.ActiveSelf),
+            ("CancelButton", view.CancelButton!.SceneObject.ActiveSelf),
         ];
         return [.. elements.Where(e => e.Active).Select(e => e.Name)];
     }
 
     public void Dispose()
     {
+        StartLoadingPage.Startup = new StartupOptions();
         _creator?.Unregister();
         Bed.Dispose();
     }

@@ -190,13 +190,13 @@ public sealed class StartLoadingPageTests : IDisposable
     {
         _fixture.ServeCatalogue();
         var userData = UserFiles.SavedDataPath;
-        Directory.CreateDirectory(UserFiles.FolderPath);
-        File.WriteAllText(userData, new string('x', 4096));
+        // A folder in the file's place fails the open (a file that is no database would be mended instead).
+        Directory.CreateDirectory(userData);
         var page = _fixture.Open(extraDelay: 0);
         Bed.RunUntil(() => !page.IsLoading);
         Assert.Equal(FailedState, Shown(page));
 
-        File.Delete(userData);
+        Directory.Delete(userData);
         Bed.Click(page.View.RetryButton.SceneObject);
         Bed.RunUntil(() => !page.IsLoading);
 
@@ -229,6 +229,26 @@ public sealed class StartLoadingPageTests : IDisposable
     private static IEnumerable<string> Texts(StartLoadingPage page) =>
         page.View.SceneObject.Descendants().Where(node => node.ActiveInHierarchy)
             .Select(node => node.GetComponent<Text>()?.Content).OfType<string>();
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void A_later_start_goes_on_to_the_categories_by_itself_after_the_wait_and_the_first_start_waits_for_continue(
+        bool openWhenReady, bool firstStart, bool goesOn)
+    {
+        StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = openWhenReady, IsFirstStart = firstStart };
+        _fixture.ServeCatalogue();
+        var page = _fixture.Open(extraDelay: 1);
+        Bed.RunUntil(() => Bar(page) > 0.5f);
+        Assert.Same(page, Bed.Stack.Top);
+
+        Bed.RunUntil(() => !page.IsLoading, AppBed.Tick);
+
+        if (goesOn) Assert.IsType<CategoriesListPage>(Assert.Single(Bed.Stack));
+        else Assert.Equal(LoadedState, Shown(page));
+        Assert.Equal(goesOn, !page.IsInStack);
+    }
 
     [Fact]
     public void Continue_closes_the_start_up_page_and_opens_the_categories_list_above_it()

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace AddonCatalog.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// A small tmpfs mounted for one test (a full disk, a read-only folder), where this machine lets the test mount
