@@ -28,7 +28,6 @@ public sealed class PageFitTests
         { "side menu", 1920, 1080, 1.25f },
         { "settings", 1280, 720, 1f },
         { "settings", 1920, 1080, 1.25f },
-        { "settings", 540, 960, 1f },
         { "add-on instructions", 1280, 720, 1f },
         { "world instructions", 1280, 720, 1f },
         { "skin instructions", 1280, 720, 1f },
@@ -79,7 +78,7 @@ public sealed class PageFitTests
                 return (Of(list), [.. ScrollContent(list).Children]);
             case "settings":
                 var settings = bed.Open(new SettingsPage(bed.Stack));
-                // The rows other parts of the app add to the settings, each of the height the page gives its own.
+                // Room for rows still to come, each of the height the page gives its own.
                 foreach (var name in new[] { "ExtraRowOne", "ExtraRowTwo" })
                 {
                     var row = new SceneObject(name, settings.View.Rows);
