@@ -123,11 +123,12 @@ public sealed record AppSettings
         // The content server is public by design; a name or password here would end up in logs and reports.
         if (Uri.TryCreate(text, UriKind.Absolute, out var withUser) && withUser.UserInfo.Length > 0)
             throw new StartupException("The bucket address must not hold a user name or password: the content server is public. Give it without the part before '@'.");
+        // An address that does not parse is not repeated: whatever it holds (a password, say) stays out of stderr and the log.
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
-            throw new StartupException($"Bucket address '{text}' is not an absolute http(s) address without query.");
+            throw new StartupException("The bucket address is not an absolute http(s) address without query.");
         var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);
         if (uri.Scheme != Uri.UriSchemeHttps && !loopbackHttp)
-            throw new StartupException($"Bucket address '{text}' must use https (plain http only on a loopback host).");
+            throw new StartupException($"The bucket address {uri.GetLeftPart(UriPartial.Authority)} must use https (plain http only on a loopback host).");
         return uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
     }
 

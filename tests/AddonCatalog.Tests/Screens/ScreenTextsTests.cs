@@ -21,7 +21,7 @@ public sealed class ScreenTextsTests
     [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
     [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
         "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
-        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut" })]
+        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut", "SearchResults" })]
     [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton",
         "ShowInFolderButton", "CopyPathButton", "CopiedButton" })]
     public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)
