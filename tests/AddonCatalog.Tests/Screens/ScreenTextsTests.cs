@@ -19,10 +19,11 @@ public sealed class ScreenTextsTests
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
         "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]
-    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
+    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent",
+        "CloseButton", "MessageQueued", "MessageSaved", "MessageNotSaved" })]
     [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
         "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
-        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut" })]
+        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut", "SearchResults" })]
     [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton",
         "ShowInFolderButton", "CopyPathButton", "CopiedButton" })]
     public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)

@@ -4,6 +4,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
 using CatalogData.Search;
+using Engine.Accessibility;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -19,7 +20,7 @@ namespace AddonCatalog.Pages.Search;
 /// the first page of results is asked for; the rest is asked for page by page as the list scrolls. The page readies
 /// its search connection as it opens, so the first query costs what later ones do.
 /// </summary>
-public sealed class SearchPage : UISimplePage
+public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsContainer>
 {
     private const int PageSize = AddonsIdGetterFromDB.CountOfLoadPerTime;
 
@@ -46,6 +47,7 @@ public sealed class SearchPage : UISimplePage
         _localization = _elementsContainer.Services.Localization;
         if (_localization is not null) _localization.SelectedLocaleChanged += OnLocaleChanged;
         ShowResults("", Locale, new SearchResultPage([], null));
+        TellResultsToScreenReaders();
         _warming.Start(token => _search.Warm(Locale, token), exception =>
             Logger()?.LogWarning("The search connection could not be readied: {Reason}", exception.Message));
     }
@@ -94,6 +96,16 @@ public sealed class SearchPage : UISimplePage
     }
 
     public void NeedAddAddons() => _pages?.NeedAddAddons();
+
+    /// <summary>The results list tells screen readers how many add-ons were found, as the cards appearing show it.</summary>
+    private void TellResultsToScreenReaders() =>
+        _elementsContainer.AddonsScrollRect.SceneObject.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.List,
+            Live = true,
+            Label = AccessibleName.Computed(() => ShownQuery.Length == 0 || _results.Count == 0 || _localization is null ? ""
+                : _localization.TryGetString("Accessibility", "SearchResults", [_results.Count], out var found) ? found : ""),
+        });
 
     protected override void OnDispose()
     {
