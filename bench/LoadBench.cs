@@ -232,7 +232,7 @@ public static class LoadBench
         for (var i = 0; i < count; i++)
         {
             var key = $"bench/{batch}/{i}.png";
-            var path = Path.Combine(FolderToSave.FolderPath, key);
+            var path = Path.Combine(_scope.StorageFolder, key);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var bytes = BenchPng.Gradient(480, 270, i);
             File.WriteAllBytes(path, bytes);

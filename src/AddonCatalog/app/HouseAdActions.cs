@@ -71,6 +71,6 @@ public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger, Fu
     private void OpenUrl(HouseCreative creative)
     {
         if (string.IsNullOrWhiteSpace(creative.Url) || !PlatformServices.IsInitialized) return;
-        PlatformServices.Instance.UrlOpener.Open(creative.Url);
+        LinkOpening.Open(creative.Url);
     }
 }
