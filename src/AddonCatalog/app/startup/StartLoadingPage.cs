@@ -18,7 +18,7 @@ namespace AddonCatalog.App.Startup;
 /// exists, the page offers to continue offline on that copy, and goes on with it by itself when the server cannot be
 /// reached. A server slow to answer brings a way to stop, and to the kept copy, after a few seconds.
 /// </summary>
-public sealed class StartLoadingPage : UISimplePage
+public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPageElementsContainer>
 {
     private readonly StartLoadingPageElementsContainer _elementsContainer;
     private readonly CatalogueLoader _fileLoader;

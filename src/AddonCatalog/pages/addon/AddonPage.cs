@@ -19,7 +19,7 @@ namespace AddonCatalog.Pages.Addon;
 /// a favourite (stored the moment it changes), and the reward button that starts the download of the add-on at
 /// once, with an interstitial ad over the download page while it runs.
 /// </summary>
-public sealed class AddonPage : UISimplePage
+public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsContainer>
 {
     private readonly int _addonId;
     private readonly AddonPageElementsContainer _elementsContainer;

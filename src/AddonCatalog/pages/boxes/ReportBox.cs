@@ -7,7 +7,7 @@ using Microsoft.Extensions.Logging;
 namespace AddonCatalog.Pages.Boxes;
 
 /// <summary>A free-text report over its parent page; a sent text becomes an analytics event named after it.</summary>
-public sealed class ReportBox : UIOverlayPage
+public sealed class ReportBox : UIOverlayPage, ICreatorSlot<ReportBoxElementsContainer>
 {
     private readonly ReportBoxElementsContainer _elementsContainer;
 

@@ -21,7 +21,7 @@ namespace AddonCatalog.Pages.Categories;
 /// the offline banner, whose retry fetches the catalogue again and, when that works, fills the page anew from the
 /// new copy.
 /// </summary>
-public sealed class CategoriesListPage : UISimplePage
+public sealed class CategoriesListPage : UISimplePage, ICreatorSlot<CategoriesListPageElementsContainer>
 {
     private readonly CategoriesListPageElementsContainer _elementsContainer;
     private readonly CategoriesIdGetterFromDB _categoriesIdGetter;

@@ -18,7 +18,7 @@ namespace AddonCatalog.Pages.Downloads;
 /// card opens the add-on's page; its delete button asks first and then removes the file. Coming back to the page
 /// reads the folder again, so files downloaded or removed meanwhile show as they are.
 /// </summary>
-public sealed class DownloadsPage : UISimplePage
+public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElementsContainer>
 {
     private readonly DownloadsPageElementsContainer _elementsContainer;
     private readonly CancellableWork _filling;

@@ -19,7 +19,7 @@ namespace AddonCatalog.Pages.OpenMod;
 /// once. After a successful hand-off the page says the file went to the game and can show its folder, and the next
 /// return to the app asks for an in-app review.
 /// </summary>
-public sealed class OpenModPage : UISimplePage
+public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElementsContainer>
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;

@@ -20,7 +20,7 @@ namespace AddonCatalog.Pages.Search;
 /// the first page of results is asked for; the rest is asked for page by page as the list scrolls. The page readies
 /// its search connection as it opens, so the first query costs what later ones do.
 /// </summary>
-public sealed class SearchPage : UISimplePage
+public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsContainer>
 {
     private const int PageSize = AddonsIdGetterFromDB.CountOfLoadPerTime;
 

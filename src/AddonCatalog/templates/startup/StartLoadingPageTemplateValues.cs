@@ -16,6 +16,9 @@ public sealed record StartLoadingPageTemplateValues
     /// <summary>Width of the centred column holding everything.</summary>
     public float ColumnWidth { get; init; } = 960;
 
+    /// <summary>Kept free around the column when a small window or a large zoom shrinks it to fit.</summary>
+    public float ColumnMargin { get; init; } = 24;
+
     public float TitleTop { get; init; } = 272;
     public float BarTop { get; init; } = 420;
     public float StatusTop { get; init; } = 530;

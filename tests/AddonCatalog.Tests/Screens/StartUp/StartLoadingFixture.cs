@@ -1,3 +1,4 @@
+using AddonCatalog.App.Creation;
 using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
@@ -15,7 +16,7 @@ namespace AddonCatalog.Tests.Screens.StartUp;
 /// </summary>
 public sealed class StartLoadingFixture : IDisposable
 {
-    private StartLoadingPageCreator? _creator;
+    private PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>? _creator;
 
     public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
 
@@ -32,7 +33,7 @@ public sealed class StartLoadingFixture : IDisposable
     {
         _creator?.Unregister();
         var template = ScreenTemplates.For(PageTemplateContext.ForAssets(AppBed.Assets)).StartLoadingPage;
-        _creator = new StartLoadingPageCreator(() =>
+        _creator = new PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>(() =>
         {
             var view = template.Build();
             view.ExtraDelay = extraDelay;
