@@ -31,6 +31,9 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    /// <summary>The reports' outbox, in the data folder.</summary>
+    public const string ReportsFolderName = "reports";
+
     public const int NoDisplayExitCode = 1;
 
     /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
@@ -170,7 +173,7 @@ public static class AppLauncher
         {
             using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
             timeline.Mark("start scene");
-            StartPlatform(host, window, platform, paths);
+            StartPlatform(host, window, platform, paths, Reports(platform.Reports, demo, paths, content, logging));
             using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
                 logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
@@ -196,10 +199,21 @@ public static class AppLauncher
         stats.LogSummary();
     }
 
-    /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
-    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths)
+    /// <summary>
+    /// The reports' outbox in the data folder; without Reports:Url, reports go to the demo server when the app serves
+    /// its demo catalogue itself, so that the demo works end to end, and otherwise stay in the folder.
+    /// </summary>
+    private static ReportOutbox Reports(ReportOptions options, DemoCatalogServer? demo, AppPaths paths, HttpClient client, ILoggerFactory logging)
     {
-        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory)));
+        var chosen = options.Url is null && demo?.ReportsAddress is { } demoInbox ? options with { Url = demoInbox } : options;
+        return new ReportOutbox(Path.Combine(paths.DataDirectory, ReportsFolderName), chosen, client, logging.CreateLogger<ReportOutbox>());
+    }
+
+    /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
+    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths, ReportOutbox reports)
+    {
+        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory), reports));
+        reports.KeepTrying(host.Services.Scheduler, CancellationToken.None);
         var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
         focus.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(focus);

@@ -70,6 +70,6 @@ public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger) : 
     private void OpenUrl(HouseCreative creative)
     {
         if (string.IsNullOrWhiteSpace(creative.Url) || !PlatformServices.IsInitialized) return;
-        PlatformServices.Instance.UrlOpener.Open(creative.Url);
+        LinkOpening.Open(creative.Url);
     }
 }

@@ -18,7 +18,8 @@ public sealed class ScreenTextsTests
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
         "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]
-    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
+    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent",
+        "CloseButton", "MessageQueued", "MessageSaved", "MessageNotSaved" })]
     [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
         "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
         "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut", "SearchResults" })]

@@ -53,7 +53,17 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         view.PopularAppsButton = Row(rows, nameof(view.PopularAppsButton), kit.Icons.Person, "PopularApps", Instruction(InstructionType.Skins));
         view.AdvicesButton = Row(rows, nameof(view.AdvicesButton), kit.Icons.Bulb, "Advices",
             new ShowNativeMessageBoxButton { Message = new LocalizedString(Table, "Tips") });
+        LeaveOutRowsWithoutAddress(view);
         return view;
+    }
+
+    /// <summary>No address is built in: sharing, rating and the more-apps page are offered only once their addresses are set.</summary>
+    private void LeaveOutRowsWithoutAddress(SideMenuElementsContainer view)
+    {
+        var options = PlatformServices.IsInitialized ? PlatformServices.Instance.Options : null;
+        view.ShareButton.SceneObject.SetActive(options?.AppWebAddress is not null);
+        view.RateUsButton.SceneObject.SetActive(options?.AppBundleUrl is not null);
+        view.MoreAppsButton.SceneObject.SetActive(kit.Templates.Links.Count > 0);
     }
 
     private static ShortInstructionButton Instruction(InstructionType type) => new() { InstructionType = type };

@@ -24,7 +24,8 @@ public sealed class PrivacyPolicyPageTemplate(ScreenKit kit)
             var facts = PrivacyPolicyFacts.Arguments();
             foreach (var paragraph in _style.Paragraphs)
             {
-                var text = parts.Paragraph(column, paragraph.Key, new LocalizedString(_style.StringTable, paragraph.Key, facts),
+                var key = PrivacyPolicyFacts.ReportsAddress() is null ? paragraph.KeyWithoutReportsAddress ?? paragraph.Key : paragraph.Key;
+                var text = parts.Paragraph(column, paragraph.Key, new LocalizedString(_style.StringTable, key, facts),
                     paragraph.Heading ? kit.Style.TitleSize : null);
                 text.GetComponent<Text>()!.Bold = paragraph.Heading;
             }

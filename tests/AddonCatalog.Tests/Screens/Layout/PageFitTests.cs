@@ -14,13 +14,15 @@ namespace AddonCatalog.Tests.Screens.Layout;
 
 /// <summary>
 /// The pages of rows show every row without scrolling in a 1280 x 720 window at 100 %, with the banner's strip at the
-/// bottom taken; the phone-like window keeps their look.
+/// bottom taken; the phone-like window keeps their look. Every address is set, so the menu shows all its rows.
 /// </summary>
 [Collection(AddonScreensCollection.Name)]
 public sealed class PageFitTests
 {
     /// <summary>The strip the banner takes, in layout units.</summary>
     private const float BannerStrip = 160;
+
+    private static readonly Dictionary<string, string> Links = new() { ["Website"] = "https://catalogue.example/" };
 
     public static TheoryData<string, int, int, float> Pages => new()
     {
@@ -38,7 +40,8 @@ public sealed class PageFitTests
     [MemberData(nameof(Pages))]
     public void Every_row_is_whole_in_view_without_scrolling_and_none_overlaps_another(string page, int width, int height, float zoom)
     {
-        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)) with { Width = width, Height = height, DisplayScale = 1 });
+        using var platform = new Install.FakePlatform();
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)) with { Width = width, Height = height, DisplayScale = 1, Links = Links });
         bed.Services.Zoom.Set(zoom);
         BannerStripOf(bed).Take(this, BannerStrip);
         var (view, rows) = Open(bed, page);
@@ -52,10 +55,12 @@ public sealed class PageFitTests
     [Fact]
     public void In_the_phone_like_window_the_menu_rows_keep_their_full_height_and_the_settings_one_column()
     {
-        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)));
+        using var platform = new Install.FakePlatform();
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(1)) with { Links = Links });
         BannerStripOf(bed).Take(this, BannerStrip);
 
         var (_, menuRows) = Open(bed, "side menu");
+        Assert.Contains(menuRows, row => row.Name == "MoreAppsButton");
         Assert.All(menuRows.Where(row => row.Name.EndsWith("Button", StringComparison.Ordinal)), row => Assert.Equal(128, row.RectTransform.Height, 0.5f));
 
         var (_, settingsRows) = Open(bed, "settings");
@@ -75,7 +80,7 @@ public sealed class PageFitTests
                 bed.Settle();
                 var menu = Assert.IsType<SideMenu>(categories.LocalPageStack.Top);
                 var list = menu.View.SceneObject.Find("MenuScrollRect")!;
-                return (Of(list), [.. ScrollContent(list).Children]);
+                return (Of(list), [.. ScrollContent(list).Children.Where(row => row.ActiveSelf)]);
             case "settings":
                 var settings = bed.Open(new SettingsPage(bed.Stack));
                 // Room for rows still to come, each of the height the page gives its own.
