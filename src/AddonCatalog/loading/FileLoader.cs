@@ -66,6 +66,13 @@ public sealed class FileLoader : IFileLoader
     public bool IsLoaded => KeyProblem() is null && LoadedFileRecord.IsComplete(PathToFile);
 
     /// <summary>
+    /// The add-on whose file this is, noted in the file's record. A stored file of an add-on whose record holds another
+    /// SHA-256 than the catalogue records now is outdated: a load fetches the new one beside it and replaces it only
+    /// once it arrived whole and matches, so a failed load leaves the old file as it was.
+    /// </summary>
+    public int? AddonId { get; set; }
+
+    /// <summary>
     /// When set, a load asks the server for the file only if it differs from the one this describes (the kept copy
     /// of the catalogue, say): a 304 is a success that writes nothing (<see cref="WasNotModified"/>).
     /// </summary>
@@ -73,6 +80,12 @@ public sealed class FileLoader : IFileLoader
 
     /// <summary>The last load found the server's file unchanged: nothing was written.</summary>
     public bool WasNotModified { get; private set; }
+
+    /// <summary>
+    /// The SHA-256 the catalogue records for the file now in place, once the last load found the file matching it;
+    /// none when the catalogue records none, the file was not matched (an earlier version's record) or the load failed.
+    /// </summary>
+    public string? CheckedSha256 { get; private set; }
 
     /// <summary>Why the last load failed; null after a success or before the first load.</summary>
     public LoadFailure? LastFailure { get; private set; }
@@ -87,19 +100,28 @@ public sealed class FileLoader : IFileLoader
     {
         if (IsLoading) return LoadStatus.InProgress;
         WasNotModified = false;
-        if (IsLoaded && !IsOverwriteFile) return Succeeded();
+        CheckedSha256 = null;
+        if (IsLoaded && !IsOverwriteFile && AddonId is null) return Succeeded();
         try
         {
             var path = PathToFile;
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
-            var result = IfChangedSince is { } since
+            if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected))
+            {
+                if (expected is not null && IsStoredAs(expected.Sha256)) CheckedSha256 = expected.Sha256;
+                return Succeeded();
+            }
+            _loader.Identity = Identity();
+            var since = IfChangedSince ?? (IsLoaded && !IsOverwriteFile ? new LoadedFileRecord(0, null, null) : null);
+            var result = since is not null
                 ? await LoadIfChanged(address.AbsoluteUri, path, since, expected, cancellationToken)
                 : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             WasNotModified = result.IsNotModified;
             if (WasNotModified) return Succeeded();
             var status = Classify(result);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
+            if (status == LoadStatus.Success) CheckedSha256 = expected?.Sha256;
             return status;
         }
         catch (Exception exception)
@@ -122,6 +144,7 @@ public sealed class FileLoader : IFileLoader
         {
             var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
+            _loader.Identity = Identity();
             var result = await _loader.LoadIfChanged(address.AbsoluteUri, PathToFile, stored, expected, cancellationToken);
             if (result.IsNotModified) return Revalidation.Unchanged;
             if (result is { ResponseCode: 200, Error: null or "" }) return Revalidation.Replaced;
@@ -141,6 +164,14 @@ public sealed class FileLoader : IFileLoader
         if (IsOverwriteFile) LoadedFileRecord.DeleteWithFile(path);
         return _loader.LoadIfChanged(url, path, since, expected, cancellationToken);
     }
+
+    private FileIdentity? Identity() => _ownPath is null ? new FileIdentity(_fileKey!, AddonId) : null;
+
+    /// <summary>Whether the stored file's record holds another SHA-256 than the catalogue records for its key now.</summary>
+    private bool IsOutdated(FileDigest? expected) =>
+        expected is not null && LoadedFileRecord.Read(PathToFile)?.Sha256 is { } stored && !string.Equals(stored, expected.Sha256, StringComparison.OrdinalIgnoreCase);
+
+    private bool IsStoredAs(string sha256) => string.Equals(LoadedFileRecord.Read(PathToFile)?.Sha256, sha256, StringComparison.OrdinalIgnoreCase);
 
     private LoadStatus Succeeded()
     {

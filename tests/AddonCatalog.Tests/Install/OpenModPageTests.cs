@@ -81,9 +81,10 @@ public sealed class OpenModPageTests : IDisposable
 
         BucketData.Initialize(_bed.Server.BaseAddress);
         _bed.Server.Serve(FileKey, ServedResponse.File(Body));
+        // The file is small and near: the reload may be done by the time the click's frames are over.
         _bed.Click(page.View.ReloadButton.SceneObject);
-        Assert.True(page.IsLoading);
         _bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(1, _bed.Server.RequestCount(FileKey));
         AssertLoaded(page);
     }
 

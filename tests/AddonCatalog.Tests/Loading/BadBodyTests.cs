@@ -81,7 +81,7 @@ public sealed class BadBodyTests : IDisposable
         Assert.Equal(LoadStatus.Success, status);
         Assert.Equal(1, _bed.Server.RequestCount(Key));
         Assert.Equal(Body, File.ReadAllBytes(path));
-        Assert.Equal(new LoadedFileRecord(Body.Length, "\"v7\"", null), LoadedFileRecord.Read(path));
+        Assert.Equal(new LoadedFileRecord(Body.Length, "\"v7\"", null) { Key = Key, Sha256 = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Body)) }, LoadedFileRecord.Read(path));
         Assert.True(loader.IsLoaded);
     }
 

@@ -7,6 +7,7 @@ using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
+using AddonCatalog.Updates;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -84,6 +85,7 @@ public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElem
         _cards.Remove(card);
         card.Dispose();
         ShowNoDownloadsTextIfNeed();
+        if (StoredAddons.IsStarted) StoredAddons.Instance.Refresh();
     }
 
     protected override void OnDispose() => ClearCards();
