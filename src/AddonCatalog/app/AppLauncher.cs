@@ -167,7 +167,8 @@ public static class AppLauncher
 
         using var demo = demoServer?.GetAwaiter().GetResult();
         timeline.Mark("demo server waited for");
-        using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
+        var scope = new AppScope(paths.DataDirectory, settings.BucketUrl ?? demo!.BaseAddress, clock, logging);
+        using var content = StartDownloads(host, scope, downloads, catalogue);
         timeline.Mark("downloads");
         try
         {
@@ -185,7 +186,7 @@ public static class AppLauncher
         }
         finally
         {
-            DownloadServices.Shared.Pictures?.Save();
+            scope.Downloads.Pictures?.Save();
             DataBaseExecuters.Instance.Close();
         }
     }
@@ -219,26 +220,30 @@ public static class AppLauncher
         host.Scene.AddRoot(focus);
     }
 
-    /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
+    /// <summary>
+    /// The app's scope, handed to every component through the engine's services and made the one the static facades
+    /// read, with the downloads and their shared HTTP client; dispose the result at exit.
+    /// </summary>
+    private static HttpClient StartDownloads(EngineHost host, AppScope scope, DownloadOptions downloads, CatalogueOptions catalogue)
     {
-        BucketData.Initialize(bucketUrl);
+        host.Services.AddHostService(scope);
+        AppScope.Install(scope);
         var clock = host.Services.Scheduler.TimeProvider;
         SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
         DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
-        var services = DownloadServices.Create(host.Services, downloads);
+        var services = DownloadServices.Create(scope, host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
-        services.Pictures = OpenPictureCache(host, downloads.Pictures);
-        DownloadServices.Initialize(services);
+        services.Pictures = OpenPictureCache(host, scope, downloads.Pictures);
+        scope.Downloads = services;
         return services.Client;
     }
 
     /// <summary>The stored pictures' index beside the storage folder, saved a few seconds after each change and at exit.</summary>
-    private static PictureCache OpenPictureCache(EngineHost host, PictureCacheOptions options)
+    private static PictureCache OpenPictureCache(EngineHost host, AppScope scope, PictureCacheOptions options)
     {
-        var index = Path.Combine(Path.GetDirectoryName(FolderToSave.FolderPath)!, "cache", "pictures.json");
-        var pictures = PictureCache.Open(FolderToSave.FolderPath, index, options, host.Services.Scheduler.TimeProvider,
+        var index = Path.Combine(scope.DataDirectory, "cache", "pictures.json");
+        var pictures = PictureCache.Open(scope.StorageFolder, index, options, host.Services.Scheduler.TimeProvider,
             host.Services.Logging.CreateLogger<PictureCache>());
         pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
         return pictures;
