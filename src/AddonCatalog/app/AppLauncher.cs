@@ -115,7 +115,7 @@ public static class AppLauncher
         });
         var demoServer = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         var remembered = new RememberedWindow(store);
-        using var window = OpenWindow(settings, remembered);
+        using var window = OpenWindow(settings, remembered, paths);
         timeline.Mark("window");
         var localization = starting.GetAwaiter().GetResult();
         timeline.Mark("strings waited for");
@@ -140,7 +140,7 @@ public static class AppLauncher
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         timeline.Mark("engine services");
-        using var host = new EngineHost(window, services);
+        using var host = new EngineHost(window, services) { MinimumWindowSize = settings.MinimumWindowSize };
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
         using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
@@ -262,7 +262,7 @@ public static class AppLauncher
     }
 
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
-    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
+    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered, AppPaths paths)
     {
         if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
@@ -273,6 +273,8 @@ public static class AppLauncher
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
             DisplayScale = settings.DisplayScale,
+            WindowClass = AppSettings.WindowClass,
+            IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),
         });
         if (last is { } placement) window.Place(placement);
         return window;
