@@ -76,32 +76,53 @@ public class WindowsBuildUnderWineTests
         /// <summary>Where a file of this side is seen from the Windows program: Wine maps the root on drive Z.</summary>
         public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
+        /// <summary>
+        /// Runs the program to its end. Its output goes to files, not to pipes of ours: the wine server and the
+        /// device process it starts outlive the program and would hold such pipes open. A crash shows no dialog (it
+        /// would wait for a click on the virtual display); the debugger prints the backtrace and the run ends.
+        /// </summary>
         public async Task<AppRun> RunAsync(Workspace work, string exe, IEnumerable<string> args)
         {
-            var start = new ProcessStartInfo(program, [exe, .. args]) { WorkingDirectory = work.Root };
-            start.Environment.Clear();
-            foreach (var name in new[] { "PATH", "DISPLAY", "XAUTHORITY" })
-                if (Environment.GetEnvironmentVariable(name) is { } value) start.Environment[name] = value;
-            start.Environment["HOME"] = work.Path("home");
-            start.Environment["WINEPREFIX"] = work.Path("wine");
-            start.Environment["WINEDEBUG"] = "-all";
-            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-            start.Environment[AppRun.AdsEnabled] = "false";
+            var environment = Environment(work);
             try
             {
-                return await AppRun.RunAsync(start);
+                await Run(environment, work, program, "reg", "add", @"HKCU\Software\Wine\WineDbg", "/v", "ShowCrashDialog", "/t", "REG_DWORD", "/d", "0", "/f");
+                return await Run(environment, work, [program, exe, .. args]);
             }
             finally
             {
-                // The prefix's wine server outlives the program for a few seconds; end it before the folder goes.
+                // The prefix's wine server and device process outlive the program; end them before the folder goes.
                 var server = Path.Combine(Path.GetDirectoryName(program)!, "wineserver");
-                if (File.Exists(server))
-                {
-                    var stop = new ProcessStartInfo(server, ["-k"]);
-                    foreach (var (key, value) in start.Environment) stop.Environment[key] = value;
-                    await AppRun.RunAsync(stop);
-                }
+                if (File.Exists(server)) await Run(environment, work, server, "-k");
             }
+        }
+
+        private static async Task<AppRun> Run(Dictionary<string, string> environment, Workspace work, params string[] command)
+        {
+            var (output, error) = (work.Path("wine-out.txt"), work.Path("wine-err.txt"));
+            var start = new ProcessStartInfo("sh", ["-c", "out=$1; err=$2; shift 2; exec \"$@\" >\"$out\" 2>\"$err\"", "sh", output, error, .. command])
+            {
+                WorkingDirectory = work.Root,
+            };
+            start.Environment.Clear();
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+            var run = await AppRun.RunAsync(start);
+            return new AppRun { ExitCode = run.ExitCode, StandardOutput = File.ReadAllText(output), StandardError = File.ReadAllText(error) };
+        }
+
+        private static Dictionary<string, string> Environment(Workspace work)
+        {
+            var environment = new Dictionary<string, string>
+            {
+                ["HOME"] = work.Path("home"),
+                ["WINEPREFIX"] = work.Path("wine"),
+                ["WINEDEBUG"] = "-all",
+                ["DOTNET_EnableWriteXorExecute"] = "0",
+                [AppRun.AdsEnabled] = "false",
+            };
+            foreach (var name in new[] { "PATH", "DISPLAY", "XAUTHORITY" })
+                if (System.Environment.GetEnvironmentVariable(name) is { } value) environment[name] = value;
+            return environment;
         }
     }
 }

@@ -36,6 +36,9 @@ public static class AppLauncher
 {
     public const int BadOptionsExitCode = 2;
 
+    /// <summary>The reports' outbox, in the data folder.</summary>
+    public const string ReportsFolderName = "reports";
+
     public const int NoDisplayExitCode = 1;
 
     /// <summary>The data folder (or its logs, analytics or settings) cannot be made or written.</summary>
@@ -44,9 +47,7 @@ public static class AppLauncher
     public static int Run(string[] args)
     {
         var timeline = StartupTimeline.SinceProcessStart();
-        // Reading the templates' JSON values needs readers the serializer builds by reflection; they are built on
-        // another core while this thread reads the settings and opens the window.
-        _ = Task.Run(PrepareReaders);
+        _ = Task.Run(PrepareScreensWork);
         if (CommandLine.AsksForHelp(args))
         {
             Console.Out.WriteLine(CommandLine.Usage);
@@ -61,7 +62,7 @@ public static class AppLauncher
             settings = AppSettings.From(configuration);
             StartupJitProfile.Start(settings.DataDirectory);
         }
-        catch (Exception e) when (StartOptions.IsBadOption(e))
+        catch (Exception e) when (AppOptions.IsBadOption(e))
         {
             return RefuseOptions(e);
         }
@@ -69,30 +70,30 @@ public static class AppLauncher
         if (!settings.Headless && !DisplayProbe.CanOpenWindow())
         {
             // A bad option still comes first; nothing is written before the window would open.
-            if (Refused(() => StartOptions.Read(configuration, AppPaths.DefaultAssetsDirectory)) is { } bad) return RefuseOptions(bad);
+            if (Refused(() => AppOptions.From(configuration, AppPaths.DefaultAssetsDirectory)) is { } bad) return RefuseOptions(bad);
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
         }
         timeline.Mark("display probe");
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         var fonts = LoadFontsBeside(settings, timeline);
+        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
+        var clock = new AdjustableClock();
         // The other settings, the ad settings, the data folder and the string tables are read and checked on another
         // core while this thread opens the window, which stays hidden until they have passed: a bad option or an
         // unusable data folder still ends the app before any window shows.
-        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
-        var clock = new AdjustableClock();
         var preparing = Task.Run(() => PreparedStart.Run(configuration, settings, paths, clock, timeline));
-        var window = OpenWindow(settings);
+        var window = OpenWindow(settings, paths);
         timeline.Mark("window (hidden)");
         var prepared = preparing.GetAwaiter().GetResult();
         timeline.Mark("settings, data folder and strings waited for");
         if (prepared.Failure is { } failure)
         {
             window.Dispose();
-            return StartOptions.IsBadOption(failure) ? RefuseOptions(failure) : RefuseDataFolder(paths, failure);
+            return AppOptions.IsBadOption(failure) ? RefuseOptions(failure) : RefuseDataFolder(paths, failure);
         }
-        prepared.Options!.Apply();
-        using (prepared.Data!.Logging)
+        foreach (var warning in prepared.Data!.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
+        using (prepared.Data.Logging)
         using (window)
             return RunApp(settings, prepared, configuration, paths, window, fonts, clock, timeline);
     }
@@ -119,10 +120,25 @@ public static class AppLauncher
             read();
             return null;
         }
-        catch (Exception e) when (StartOptions.IsBadOption(e))
+        catch (Exception e) when (AppOptions.IsBadOption(e))
         {
             return e;
         }
+    }
+
+    // Work the first screens would otherwise do on the main thread: the serializer's readers of the JSON they read,
+    // built by reflection, the lookup of their components' hooks, and their icons, painted pixel by pixel, a few
+    // milliseconds each.
+    private static void PrepareScreensWork()
+    {
+        // The start-up page reads the kept catalogue's record first thing.
+        System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(LoadedFileRecord));
+        TemplateValues.Prepare([.. TemplateValueTypes.AtStart, typeof(HouseAdsStyle), .. TemplateValueTypes.Later]);
+        AnimationAssets.Prepare();
+        Component.PrepareHooks(AddonCatalogApp.AppAssemblies.SelectMany(assembly => assembly.GetTypes()));
+        var templates = PageTemplateContext.ForAssets(AppPaths.DefaultAssetsDirectory);
+        ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels).PaintAll();
+        ScreenIcons.For(ScreenStyle.Load(AppPaths.DefaultAssetsDirectory).IconPixels).PaintAll();
     }
 
     private static Task<FontLibrary> LoadFontsBeside(AppSettings settings, StartupTimeline timeline) => Task.Run(() =>
@@ -134,32 +150,17 @@ public static class AppLauncher
 
     private static FontLocatorOptions FontOptions(AppSettings settings) => new() { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
 
-    // Work the first screens would otherwise do on the main thread: the serializer's readers of the JSON they read,
-    // built by reflection, and their icons, painted pixel by pixel, a few milliseconds each.
-    private static void PrepareReaders()
-    {
-        // The start-up page reads the kept catalogue's record first thing.
-        System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(LoadedFileRecord));
-        Component.PrepareHooks(AddonCatalogApp.AppAssemblies.SelectMany(assembly => assembly.GetTypes()));
-        TemplateValues.Prepare([.. TemplateValueTypes.AtStart, typeof(HouseAdsStyle), .. TemplateValueTypes.Later]);
-        AnimationAssets.Prepare();
-        var templates = PageTemplateContext.ForAssets(AppPaths.DefaultAssetsDirectory);
-        ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels).PaintAll();
-        ScreenIcons.For(ScreenStyle.Load(AppPaths.DefaultAssetsDirectory).IconPixels).PaintAll();
-    }
-
     private static int RunApp(AppSettings settings, PreparedStart prepared, IConfiguration configuration, AppPaths paths, IPlatformWindow window,
         Task<FontLibrary> fonts, AdjustableClock clock, StartupTimeline timeline)
     {
         var (options, data, localization) = (prepared.Options!, prepared.Data!, prepared.Localization!);
-        var (downloads, platform, catalogue, ads) = (options.Downloads, options.Platform, options.Catalogue, options.Ads);
         var logging = data.Logging;
         var log = logging.CreateLogger("App");
         var analytics = data.Analytics;
         ReportCrashes(analytics);
 
         var store = data.Settings;
-        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
+        options = options with { Startup = options.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) } };
         var demoServer = prepared.DemoServer;
         var remembered = new RememberedWindow(store);
         ShowWindow(window, settings, remembered);
@@ -184,23 +185,25 @@ public static class AppLauncher
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         timeline.Mark("engine services");
-        using var host = new EngineHost(window, services);
+        using var host = new EngineHost(window, services) { MinimumWindowSize = settings.MinimumWindowSize };
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
-        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, log);
+        using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
+        foreach (var warning in data.Warnings) log.LogWarning("{Warning}", warning);
         if (!audio.IsAvailable) log.LogInformation("No sound device: sound is off");
         log.LogInformation("Started with data folder {DataDirectory}, window {Width}x{Height}{Headless}",
             paths.DataDirectory, window.Width, window.Height, settings.Headless ? " (headless)" : "");
 
         using var demo = demoServer?.GetAwaiter().GetResult();
         timeline.Mark("demo server waited for");
-        using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue, prepared.Pictures!);
+        var scope = MakeScope(paths, settings.BucketUrl ?? demo!.BaseAddress, clock, logging, options);
+        using var content = StartDownloads(host, scope, options.Downloads, options.Catalogue, prepared.Pictures!);
         timeline.Mark("downloads");
         try
         {
-            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads, options.WarmUp);
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, options.Ads, options.WarmUp);
             timeline.Mark("start scene");
-            StartPlatform(host, window, platform, paths);
+            StartPlatform(host, window, options.Platform, paths, Reports(options.Platform.Reports, demo, paths, content, logging));
             using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
                 logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
@@ -212,7 +215,7 @@ public static class AppLauncher
         }
         finally
         {
-            DownloadServices.Shared.Pictures?.Save();
+            scope.Downloads.Pictures?.Save();
             DataBaseExecuters.Instance.Close();
         }
     }
@@ -226,29 +229,55 @@ public static class AppLauncher
         stats.LogSummary();
     }
 
-    /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
-    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths)
+    /// <summary>
+    /// The reports' outbox in the data folder; without Reports:Url, reports go to the demo server when the app serves
+    /// its demo catalogue itself, so that the demo works end to end, and otherwise stay in the folder.
+    /// </summary>
+    private static ReportOutbox Reports(ReportOptions options, DemoCatalogServer? demo, AppPaths paths, HttpClient client, ILoggerFactory logging)
     {
-        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory)));
+        var chosen = options.Url is null && demo?.ReportsAddress is { } demoInbox ? options with { Url = demoInbox } : options;
+        return new ReportOutbox(Path.Combine(paths.DataDirectory, ReportsFolderName), chosen, client, logging.CreateLogger<ReportOutbox>());
+    }
+
+    /// <summary>The desktop's system layers and bridges, and the focus relay the review-on-return listens to.</summary>
+    private static void StartPlatform(EngineHost host, IPlatformWindow window, PlatformOptions options, AppPaths paths, ReportOutbox reports)
+    {
+        PlatformServices.Initialize(DesktopPlatform.Create(host, window, options, SystemLayerTemplate.Load(paths.AssetsDirectory), reports));
+        reports.KeepTrying(host.Services.Scheduler, CancellationToken.None);
         var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
         focus.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(focus);
     }
 
-    /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue, PictureCache pictures)
+    /// <summary>What this run shares, with the options its layers read.</summary>
+    private static AppScope MakeScope(AppPaths paths, Uri contentAddress, TimeProvider clock, ILoggerFactory logging, AppOptions options)
     {
-        BucketData.Initialize(bucketUrl);
+        var scope = new AppScope(paths.DataDirectory, contentAddress, clock, logging);
+        scope.CatalogueOptions = options.Catalogue;
+        scope.Startup = options.Startup;
+        scope.Search = options.Search;
+        scope.Limits = options.Limits;
+        return scope;
+    }
+
+    /// <summary>
+    /// The app's scope, handed to every component through the engine's services and made the one the static facades
+    /// read, with the downloads and their shared HTTP client; dispose the result at exit.
+    /// </summary>
+    private static HttpClient StartDownloads(EngineHost host, AppScope scope, DownloadOptions downloads, CatalogueOptions catalogue, PictureCache pictures)
+    {
+        host.Services.AddHostService(scope);
+        AppScope.Install(scope);
         var clock = host.Services.Scheduler.TimeProvider;
         SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
         DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
-        var services = DownloadServices.Create(host.Services, downloads);
+        var services = DownloadServices.Create(scope, host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
         // Saved a few seconds after each change and at exit.
         pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
         services.Pictures = pictures;
-        DownloadServices.Initialize(services);
+        scope.Downloads = services;
         return services.Client;
     }
 
@@ -271,7 +300,7 @@ public static class AppLauncher
     }
 
     // The window opens hidden; it shows where it was left, unless a size was asked for, once the start has passed its checks.
-    private static IPlatformWindow OpenWindow(AppSettings settings)
+    private static IPlatformWindow OpenWindow(AppSettings settings, AppPaths paths)
     {
         if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         return new RaylibWindow(new RaylibWindowOptions
@@ -281,6 +310,8 @@ public static class AppLauncher
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
             DisplayScale = settings.DisplayScale,
+            WindowClass = AppSettings.WindowClass,
+            IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),
             Hidden = true,
         });
     }

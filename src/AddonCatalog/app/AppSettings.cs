@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using Engine.UI;
 using Engine.Localization;
+using Engine.Logging;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -17,6 +18,15 @@ public sealed record AppSettings
     public required string DataDirectory { get; init; }
     public required int WindowWidth { get; init; }
     public required int WindowHeight { get; init; }
+
+    /// <summary>The X11 window class, which the desktop entry's StartupWMClass names.</summary>
+    public const string WindowClass = "AddonCatalog";
+
+    /// <summary>The app's icon in the assets folder, shown on the window.</summary>
+    public const string IconFileName = "app-icon.png";
+
+    /// <summary>The least window at 100 % on a plain screen (Window:MinSize); the UI scale multiplies it.</summary>
+    public (int Width, int Height) MinimumWindowSize { get; init; } = (400, 480);
 
     /// <summary>Whether the size was asked for (option, settings file or environment); otherwise the last one is used.</summary>
     public bool WindowSizeGiven { get; init; }
@@ -45,6 +55,13 @@ public sealed record AppSettings
     public string? FontPath { get; init; }
     public string? BoldFontPath { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>How large logs/app.log grows before it is moved aside, and how many older ones are kept.</summary>
+    public FileRotation LogRotation { get; init; } = FileRotation.Default;
+
+    /// <summary>The same for analytics/events.jsonl.</summary>
+    public FileRotation AnalyticsRotation { get; init; } = FileRotation.Default;
+
     /// <summary>
     /// The templates' sizes are in half pixels: a layout unit is half a window pixel at a UI scale of 1, so a body
     /// text of 36 units is drawn 18 pixels high at 100 % on a plain screen.
@@ -73,6 +90,7 @@ public sealed record AppSettings
             WindowWidth = width,
             WindowHeight = height,
             WindowSizeGiven = configuration[AppSettingKeys.WindowSize] is not null,
+            MinimumWindowSize = ParseWindowSize(configuration["Window:MinSize"] ?? "400x480"),
             Headless = ParseBool(configuration, AppSettingKeys.Headless),
             BucketUrl = ParseBucketUrl(configuration[AppSettingKeys.BucketUrl]),
             Locale = ParseLocale(configuration[AppSettingKeys.Locale]),
@@ -88,6 +106,8 @@ public sealed record AppSettings
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),
             BoldFontPath = NullIfEmpty(configuration["Fonts:Bold"]),
             MinimumLogLevel = ParseEnum(configuration, "Logging:MinimumLevel", LogLevel.Information),
+            LogRotation = ParseRotation(configuration, "Logging"),
+            AnalyticsRotation = ParseRotation(configuration, "Analytics"),
             ScreenReaderBridge = configuration["Accessibility:Bridge"] is not { Length: > 0 } || ParseBool(configuration, "Accessibility:Bridge"),
             CanvasScaling = new CanvasScaling(ParseScale(configuration, "Canvas:PixelsPerUnit") ?? DefaultPixelsPerUnit),
             DisplayScale = ParseScale(configuration, "Window:DisplayScale"),
@@ -113,11 +133,12 @@ public sealed record AppSettings
         // The content server is public by design; a name or password here would end up in logs and reports.
         if (Uri.TryCreate(text, UriKind.Absolute, out var withUser) && withUser.UserInfo.Length > 0)
             throw new StartupException("The bucket address must not hold a user name or password: the content server is public. Give it without the part before '@'.");
+        // An address that does not parse is not repeated: whatever it holds (a password, say) stays out of stderr and the log.
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment))
-            throw new StartupException($"Bucket address '{text}' is not an absolute http(s) address without query.");
+            throw new StartupException("The bucket address is not an absolute http(s) address without query.");
         var loopbackHttp = uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri);
         if (uri.Scheme != Uri.UriSchemeHttps && !loopbackHttp)
-            throw new StartupException($"Bucket address '{text}' must use https (plain http only on a loopback host).");
+            throw new StartupException($"The bucket address {uri.GetLeftPart(UriPartial.Authority)} must use https (plain http only on a loopback host).");
         return uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
     }
 
@@ -164,6 +185,10 @@ public sealed record AppSettings
         var seconds = ParseFloat(configuration, key, 0);
         return seconds == 0 ? Timeout.InfiniteTimeSpan : TimeSpan.FromSeconds(Math.Min(seconds, 3600));
     }
+
+    private static FileRotation ParseRotation(IConfiguration configuration, string section) => new(
+        ParseInt(configuration, $"{section}:MaxFileMegabytes", (int)(FileRotation.Default.MaxBytes >> 20), 1, 1024) * 1024L * 1024,
+        ParseInt(configuration, $"{section}:KeptFiles", FileRotation.Default.KeptFiles, 0, 100));
 
     private static bool ParseBool(IConfiguration configuration, string key)
     {

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Storage;
 using AddonCatalog.Platform;
+using Engine.Storage;
 using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App;
@@ -8,10 +9,21 @@ namespace AddonCatalog.App;
 public static class FaultNotices
 {
     public const string CatalogueTooSlow = "CatalogueTooSlow";
+    public const string SettingsNotSaved = "SettingsNotSaved";
+    public const string UserDataRecovered = "UserDataRecovered";
 
     /// <returns>Disposing it lets go of the faults' events.</returns>
-    public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, ILogger logger)
+    public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, SettingsStore settings, ILogger logger)
     {
+        void SettingsUnwritable(Exception exception) => notices.Tell(SettingsNotSaved, exception.Message);
+
+        void UserDataMended(UserDataRecovered recovered, string damage)
+        {
+            logger.LogWarning("The user's database was damaged ({Damage}); {Kept} favourites were kept and the damaged file set aside as {Aside}",
+                damage, recovered.KeptFavourites, recovered.AsidePath);
+            notices.Tell(UserDataRecovered, recovered.KeptFavourites, Path.GetFileName(recovered.AsidePath));
+        }
+
         void CatalogueBroken(CatalogData.StatementTimedOutException exception)
         {
             logger.LogError("The catalogue is read no more until the next start: {Reason}", exception.Message);
@@ -19,7 +31,15 @@ public static class FaultNotices
         }
 
         executers.ObjectsListBroken += CatalogueBroken;
-        return new Unwiring(() => executers.ObjectsListBroken -= CatalogueBroken);
+        settings.WriteFailed += SettingsUnwritable;
+        if (settings.WriteFailure is { } failedBefore) SettingsUnwritable(failedBefore);
+        executers.UserDataRecovered += UserDataMended;
+        return new Unwiring(() =>
+        {
+            executers.ObjectsListBroken -= CatalogueBroken;
+            settings.WriteFailed -= SettingsUnwritable;
+            executers.UserDataRecovered -= UserDataMended;
+        });
     }
 
     private sealed class Unwiring(Action unwire) : IDisposable

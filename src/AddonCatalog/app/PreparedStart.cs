@@ -16,13 +16,13 @@ public sealed class PreparedStart
 {
     private PreparedStart(Exception failure) => Failure = failure;
 
-    private PreparedStart(StartOptions options, DataFolder data, LocalizationService localization, PictureCache pictures, Task<DemoCatalogServer>? demoServer) =>
+    private PreparedStart(AppOptions options, DataFolder data, LocalizationService localization, PictureCache pictures, Task<DemoCatalogServer>? demoServer) =>
         (Options, Data, Localization, Pictures, DemoServer) = (options, data, localization, pictures, demoServer);
 
-    /// <summary>A bad option (see <see cref="StartOptions.IsBadOption"/>) or a data folder that cannot be used; null when all passed.</summary>
+    /// <summary>A bad option (see <see cref="AppOptions.IsBadOption"/>) or a data folder that cannot be used; null when all passed.</summary>
     public Exception? Failure { get; }
 
-    public StartOptions? Options { get; }
+    public AppOptions? Options { get; }
     public DataFolder? Data { get; }
     public LocalizationService? Localization { get; }
 
@@ -34,19 +34,20 @@ public sealed class PreparedStart
 
     public static PreparedStart Run(IConfiguration configuration, AppSettings settings, AppPaths paths, TimeProvider clock, StartupTimeline timeline)
     {
-        StartOptions options;
+        AppOptions options;
         try
         {
-            options = StartOptions.Read(configuration, paths.AssetsDirectory);
+            options = AppOptions.From(configuration, paths.AssetsDirectory);
         }
-        catch (Exception e) when (StartOptions.IsBadOption(e))
+        catch (Exception e) when (AppOptions.IsBadOption(e))
         {
             return new PreparedStart(e);
         }
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, options.Downloads.KeepCutDownloadsFor);
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, options.Downloads.KeepCutDownloadsFor, settings.LogRotation,
+                settings.AnalyticsRotation);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
         {
@@ -56,8 +57,9 @@ public sealed class PreparedStart
         var demo = settings.BucketUrl is null ? AppLauncher.StartDemoServer(paths, data.Logging) : null;
         var localization = AppLauncher.StartLocalization(paths, settings, data.Settings, data.Logging);
         timeline.Mark("strings (beside)");
-        var index = Path.Combine(Path.GetDirectoryName(FolderToSave.FolderPath)!, "cache", "pictures.json");
-        var pictures = PictureCache.Open(FolderToSave.FolderPath, index, options.Downloads.Pictures, clock, data.Logging.CreateLogger<PictureCache>());
+        var index = Path.Combine(paths.DataDirectory, "cache", "pictures.json");
+        var pictures = PictureCache.Open(AppScope.StorageFolderIn(paths.DataDirectory), index, options.Downloads.Pictures, clock,
+            data.Logging.CreateLogger<PictureCache>());
         return new PreparedStart(options, data, localization, pictures, demo);
     }
 }

@@ -33,5 +33,5 @@ public static class SettingValues
     }
 
     private static StartupException Bad(IConfigurationSection section, string key, string text, string expected) =>
-        new($"Setting {section.Path}:{key} = '{text}' is not {expected}.");
+        new($"Setting {section.Path}:{key} = '{CatalogData.OutsideText.Short(text)}' is not {expected}.");
 }

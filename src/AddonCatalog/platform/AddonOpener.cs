@@ -18,7 +18,12 @@ public static class AddonOpener
         catch (NoAppToOpenException exception)
         {
             bridges.Logging.CreateLogger(nameof(AddonOpener)).LogInformation("{Reason}", exception.Message);
-            return OpenAddonResult.NotInstalled;
+            return exception.IsSetProgramMissing ? OpenAddonResult.NotInstalled : OpenAddonResult.NoProgram;
+        }
+        catch (ProgramFailedException exception)
+        {
+            bridges.Logging.CreateLogger(nameof(AddonOpener)).LogWarning("{Reason}", exception.Message);
+            return OpenAddonResult.ProgramFailed;
         }
         catch (NotSupportedException)
         {

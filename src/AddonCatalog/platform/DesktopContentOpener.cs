@@ -3,15 +3,22 @@ using System.ComponentModel;
 namespace AddonCatalog.Platform;
 
 /// <summary>
-/// Hands a file to the host game's command, or else to the system's default opener for it, and waits a moment for
-/// the program's answer: an exit code other than 0 within the wait means nothing opened the file; a program still
-/// running after it has taken the file.
+/// Hands a file to the game program (the one chosen in the settings, else HostGame:Command), or else to the system's
+/// default opener for it, and waits a moment for the program's answer; a program still running after the wait has
+/// taken the file. A game program that cannot be started is missing; one that ends with an exit code other than 0
+/// failed. Without one, a system opener that is missing or ends with another code means nothing can open the file.
 /// </summary>
-public sealed class DesktopContentOpener(string? hostGameCommand, IProcessLauncher launcher, TimeSpan wait) : IContentOpener
+public sealed class DesktopContentOpener(Func<string?> gameProgram, IProcessLauncher launcher, TimeSpan wait) : IContentOpener
 {
+    public DesktopContentOpener(string? hostGameCommand, IProcessLauncher launcher, TimeSpan wait)
+        : this(() => hostGameCommand, launcher, wait)
+    {
+    }
+
     public async Task OpenContentAsync(string filePath, CancellationToken cancellationToken)
     {
-        var startInfo = SystemOpener.StartInfo(hostGameCommand, Path.GetFullPath(filePath));
+        var program = gameProgram();
+        var startInfo = SystemOpener.StartInfo(program, Path.GetFullPath(filePath));
         int? exitCode;
         try
         {
@@ -19,9 +26,12 @@ public sealed class DesktopContentOpener(string? hostGameCommand, IProcessLaunch
         }
         catch (Win32Exception exception)
         {
-            throw new NoAppToOpenException($"No program could be started to open the file: '{startInfo.FileName}'", exception);
+            throw program is null
+                ? new NoAppToOpenException($"No program is set to open the file, and the system's opener '{startInfo.FileName}' could not be started", exception)
+                : new NoAppToOpenException($"The game program '{program}' could not be started", exception, isSetProgramMissing: true);
         }
-        if (exitCode is { } code && code != 0)
-            throw new NoAppToOpenException($"'{startInfo.FileName}' ended with exit code {code}: no program opened the file");
+        if (exitCode is not { } code || code == 0) return;
+        if (program is not null) throw new ProgramFailedException($"The game program '{program}' ended with exit code {code}");
+        throw new NoAppToOpenException($"No program is set to open the file, and the system's opener '{startInfo.FileName}' ended with exit code {code}: nothing opened it");
     }
 }

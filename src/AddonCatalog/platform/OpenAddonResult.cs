@@ -9,11 +9,17 @@ public enum OpenAddonResult
     /// <summary>No file at the given path.</summary>
     Deleted = 1,
 
-    /// <summary>No program on this machine can open the file (the host game is not installed).</summary>
+    /// <summary>The program set to open add-on files (the host game) is not there.</summary>
     NotInstalled = 2,
 
     NotSuported = 3,
 
     /// <summary>Any other failure.</summary>
     Unknown = 4,
+
+    /// <summary>No program is set for the file and the system has none that opens it.</summary>
+    NoProgram = 5,
+
+    /// <summary>The program set for the file started but ended with an error.</summary>
+    ProgramFailed = 6,
 }

@@ -6,7 +6,8 @@ namespace AddonCatalog.Platform;
 
 /// <summary>
 /// A modal layer on a canvas of its own above everything: a dimmed backdrop that swallows taps and a centred card.
-/// While it is open, the back key closes it and no key reaches a page (the layer is a focus scope above them).
+/// While it is open, the back key closes it and no key reaches a page (the layer is a focus scope above them); a
+/// layer may name a default button that Enter presses.
 /// </summary>
 public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 {
@@ -43,6 +44,17 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
 
     protected Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind = SystemButtonKind.Primary) =>
         look.AddButton(parent, name, key, onClick, kind);
+
+    /// <summary>Gives a button another label of the layers' string table ("Copied" once used).</summary>
+    protected static void ShowLabel(Button button, string key)
+    {
+        if (button.SceneObject.GetComponentInChildren<AddonCatalog.Localization.LocalizedStringText>() is not { } label) return;
+        label.Key = key;
+        label.Refresh();
+    }
+
+    /// <summary>Enter presses <paramref name="button"/> while the layer is open, unless a focused control takes it.</summary>
+    protected void MakeDefault(Button button) => _root?.AddComponent(new DefaultButton { Target = button });
 
     private bool HandleBack()
     {

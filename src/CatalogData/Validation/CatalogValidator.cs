@@ -7,7 +7,8 @@ namespace CatalogData.Validation;
 
 /// <summary>
 /// Checks a catalogue database: its tables, its invariants, that every key is a safe relative path and, given the
-/// folder the keys are relative to, that every keyed file exists and every picture decodes. Changes nothing.
+/// folder the keys are relative to, that every keyed file exists there as a plain file (no link on the way, no device
+/// or pipe) and every picture decodes. Changes nothing.
 /// </summary>
 public sealed class CatalogValidator(ImageDecoder? decoder = null)
 {
@@ -55,7 +56,7 @@ public sealed class CatalogValidator(ImageDecoder? decoder = null)
         {
             var (where, storage, key) = (reader.GetString(0), reader.GetString(1), reader.GetString(2));
             var problem = storage != "text" ? $"the key is stored as {storage}, not text" : KeyRules.FindContentKeyProblem(key);
-            if (problem is null && rootFolder is not null) problem = FileProblem(Path.Combine(rootFolder, key), isPicture);
+            if (problem is null && rootFolder is not null) problem = FileProblem(rootFolder, key, isPicture);
             if (problem is null) continue;
             problems.Add($"{where}: '{key}': {problem}");
             faultyKeys.Add(key);
@@ -63,10 +64,11 @@ public sealed class CatalogValidator(ImageDecoder? decoder = null)
         return problems;
     }
 
-    private string? FileProblem(string path, bool isPicture)
+    private string? FileProblem(string rootFolder, string key, bool isPicture)
     {
-        if (!File.Exists(path)) return "no file at this key";
+        if (RootFiles.FindProblem(rootFolder, key) is { } problem) return problem;
         if (!isPicture) return null;
+        var path = Path.Combine(rootFolder, key);
         try
         {
             _decoder.Decode(File.ReadAllBytes(path));

@@ -1,4 +1,3 @@
-using CatalogData.Build;
 using CatalogData.Commands;
 using CatalogData.Schema;
 using Microsoft.Data.Sqlite;
@@ -67,10 +66,7 @@ public static class CatalogueReadiness
     {
         var table = Texts(executer, $"SELECT name FROM sqlite_schema WHERE type IN ('table', 'view') AND name = {SqlText.Literal(FileHashes.TableName)}");
         if (table.Count == 0) return null;
-        var sane = $"typeof({FileHashes.Sha256}) = 'text' AND length({FileHashes.Sha256}) = {FileDigest.Sha256Length} "
-            + $"AND {FileHashes.Sha256} NOT GLOB '*[^0-9a-fA-F]*' AND typeof({FileHashes.Size}) = 'integer' "
-            + $"AND {FileHashes.Size} BETWEEN 0 AND {FileDigest.MaxSize}";
-        var bad = Texts(executer, $"SELECT CAST(count(*) AS TEXT) FROM {FileHashes.TableName} WHERE NOT ({sane})");
+        var bad = Texts(executer, $"SELECT CAST(count(*) AS TEXT) FROM {FileHashes.TableName} WHERE NOT ({FileHashes.SaneRow})");
         return bad is ["0"] ? null : $"{bad.FirstOrDefault()} rows of {FileHashes.TableName} are not a SHA-256 and a size";
     }
 

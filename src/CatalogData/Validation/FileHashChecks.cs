@@ -18,7 +18,7 @@ internal static class FileHashChecks
     {
         var problems = new List<string>();
         var recorded = $"SELECT {FileHashes.FileKey}, {FileHashes.Sha256}, CAST({FileHashes.Size} AS TEXT) FROM {FileHashes.TableName} "
-            + $"WHERE typeof({FileHashes.FileKey}) = 'text' AND typeof({FileHashes.Sha256}) = 'text' AND typeof({FileHashes.Size}) = 'integer'";
+            + $"WHERE typeof({FileHashes.FileKey}) = 'text' AND {FileHashes.SaneRow}";
         using (var reader = await executer.ExecuteReader(new StringCommand { CommandText = recorded }, cancellationToken))
         {
             while (reader.Read())
@@ -36,8 +36,8 @@ internal static class FileHashChecks
     private static string? Problem(string rootFolder, string key, string sha256, long size, CancellationToken cancellationToken)
     {
         if (KeyRules.FindProblem(key) is { } unsafeKey) return unsafeKey;
+        if (RootFiles.FindProblem(rootFolder, key) is { } notPlain) return notPlain;
         var path = Path.Combine(rootFolder, key);
-        if (!File.Exists(path)) return "no file at this key";
         cancellationToken.ThrowIfCancellationRequested();
         var actual = FileDigest.Of(key, path);
         if (actual.Size != size) return $"the file has {actual.Size} bytes, the catalogue records {size}";
@@ -45,9 +45,8 @@ internal static class FileHashChecks
     }
 
     private static string Malformed() =>
-        $"SELECT '{Label}: ' || quote({FileHashes.FileKey}) || ': the row is not a text key, a text hash and an integer size' "
-        + $"FROM {FileHashes.TableName} WHERE typeof({FileHashes.FileKey}) <> 'text' OR typeof({FileHashes.Sha256}) <> 'text' "
-        + $"OR typeof({FileHashes.Size}) <> 'integer'";
+        $"SELECT '{Label}: ' || substr(quote({FileHashes.FileKey}), 1, 200) || ': the row is not a text key, a text hash and an integer size (a SHA-256 in hexadecimal and a size from 0 to a terabyte)' "
+        + $"FROM {FileHashes.TableName} WHERE typeof({FileHashes.FileKey}) <> 'text' OR NOT ({FileHashes.SaneRow})";
 
     // The key statements give (where, storage class, key); keep the keys the hash table does not name.
     private static string Unrecorded(string keySql) =>

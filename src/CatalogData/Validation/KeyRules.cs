@@ -7,7 +7,8 @@ namespace CatalogData.Validation;
 /// A key names a file below the catalogue's folder: a relative path of '/'-separated parts, none of them empty,
 /// "." or "..", with no backslash, no colon (drive letters, schemes), no '?' or '#' (they would end the address's
 /// path), no control character, and no percent-escape that an address decodes into one of these or into a dot (so
-/// "%2e%2e" cannot climb out once the key is part of an address), and at most <see cref="MaxLength"/> long. A key in
+/// "%2e%2e" cannot climb out once the key is part of an address), at most <see cref="MaxLength"/> long, with no part
+/// longer than <see cref="MaxPartBytes"/>. A key in
 /// a catalogue's rows must also not name
 /// the catalogue's own files or the files the app keeps beside its downloads.
 /// </summary>
@@ -26,6 +27,12 @@ public static class KeyRules
     /// <summary>The longest key, in UTF-16 units: far beyond any real path, short enough for every address and file system.</summary>
     public const int MaxLength = 1024;
 
+    /// <summary>
+    /// The longest part of a key, in UTF-8 bytes: file systems take names of 255 bytes, and the app keeps files named
+    /// after the key's last part with endings of up to 15 characters beside it (".part-info.temp").
+    /// </summary>
+    public const int MaxPartBytes = 240;
+
     private const string CatalogFolder = "v2";
 
     /// <summary>Why the key is not a safe relative path, or null when it is one.</summary>
@@ -43,6 +50,8 @@ public static class KeyRules
         {
             if (part.Length == 0) return "the key has an empty part";
             if (part is "." or "..") return $"the key has a '{part}' part";
+            if (System.Text.Encoding.UTF8.GetByteCount(part) > MaxPartBytes)
+                return $"the key has a part longer than {MaxPartBytes} bytes, more than the app can store a file under";
         }
         return null;
     }

@@ -69,19 +69,28 @@ public static class PublishCommand
             await error.WriteLineAsync($"publish refused: the catalogue has {problems.Count} problem(s).");
             return CatalogToolsCli.Failure;
         }
-        var files = LocalCatalog.Scan(request.Folder, target, new CachePolicy(request.MaxAgeSeconds), cancellationToken);
+        var scan = LocalCatalog.Scan(request.Folder, target, new CachePolicy(request.MaxAgeSeconds), cancellationToken);
+        if (scan.Problems.Count > 0)
+        {
+            foreach (var problem in scan.Problems) await error.WriteLineAsync(problem);
+            await error.WriteLineAsync($"publish refused: {scan.Problems.Count} entr(y/ies) of the folder cannot be published; nothing was sent.");
+            return CatalogToolsCli.Failure;
+        }
         using var store = S3ObjectStore.Create(target.Bucket, endpoint, request.Region);
-        var summary = await new CatalogPublisher(store, target, output).PublishAsync(files, request.DryRun, cancellationToken);
+        var summary = await new CatalogPublisher(store, target, output).PublishAsync(scan.Objects, request.DryRun, cancellationToken);
         await output.WriteLineAsync(request.DryRun
             ? $"Dry run for {target}: {summary.Sent.Count} to upload ({summary.SentBytes:N0} bytes), {summary.Unchanged} unchanged; nothing was sent."
             : $"Published to {target}: {summary.Sent.Count} uploaded ({summary.SentBytes:N0} bytes), {summary.Unchanged} unchanged.");
-        return CatalogToolsCli.Success;
+        if (scan.Skipped.Count == 0) return CatalogToolsCli.Success;
+        foreach (var skipped in scan.Skipped) await error.WriteLineAsync($"{skipped}: hidden, skipped");
+        await error.WriteLineAsync($"publish skipped {scan.Skipped.Count} hidden entr(y/ies) of the folder.");
+        return CatalogToolsCli.Failure;
     }
 
     private static Uri ParseEndpoint(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.UserInfo.Length == 0
             ? uri
-            : throw new FormatException($"--endpoint '{text}' is not an http or https address without user information");
+            : throw new FormatException("--endpoint is not an http or https address without user information (it is not repeated here)");
 
     private sealed record PublishRequest(string Folder, string Target, string? Endpoint, string? Region, int MaxAgeSeconds, bool DryRun);
 }

@@ -43,12 +43,18 @@ public sealed class S3ObjectStore(IAmazonS3 client, string bucket) : IDisposable
     {
         var objects = new Dictionary<string, RemoteObject>(StringComparer.Ordinal);
         var request = new ListObjectsV2Request { BucketName = bucket, Prefix = prefix.Length == 0 ? null : prefix + "/" };
+        var tokens = new HashSet<string>(StringComparer.Ordinal);
         do
         {
             var response = await client.ListObjectsV2Async(request, cancellationToken);
             foreach (var item in response.S3Objects ?? [])
                 objects[item.Key] = new RemoteObject(item.Key, item.Size ?? 0, item.ETag?.Trim('"') ?? "");
             request.ContinuationToken = response.IsTruncated == true ? response.NextContinuationToken : null;
+            // A storage that hands out a token it gave before would keep the listing going for ever.
+            if (request.ContinuationToken is { } token && !tokens.Add(token))
+                throw new IOException("the storage's listing does not end: it gave the same continuation token again");
+            if (response.IsTruncated == true && request.ContinuationToken is null)
+                throw new IOException("the storage's listing is cut short: it gave no continuation token");
         }
         while (request.ContinuationToken is not null);
         return objects;

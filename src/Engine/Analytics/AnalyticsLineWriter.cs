@@ -4,9 +4,15 @@ using Engine.Logging;
 
 namespace Engine.Analytics;
 
-/// <summary>Turns a record into one line of JSON (UTF-8, newline-terminated), non-ASCII text kept as is.</summary>
+/// <summary>
+/// Turns a record into one line of JSON (UTF-8, newline-terminated), non-ASCII text kept as is, each value cut to
+/// <see cref="MaxValueLength"/> so that no report can fill the file.
+/// </summary>
 public static class AnalyticsLineWriter
 {
+    /// <summary>Longest value written, in UTF-16 units; a longer one ends with an ellipsis and its length.</summary>
+    public const int MaxValueLength = 16 * 1024;
+
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static byte[] ToLine(AnalyticsRecord record)
@@ -36,13 +42,16 @@ public static class AnalyticsLineWriter
             return;
         writer.WriteStartObject("params");
         foreach (var (key, value) in parameters)
-            writer.WriteString(key, value);
+            writer.WriteString(Cut(key), Cut(value));
         writer.WriteEndObject();
     }
 
     private static void WriteIfPresent(Utf8JsonWriter writer, string propertyName, string? value)
     {
         if (value is not null)
-            writer.WriteString(propertyName, value);
+            writer.WriteString(propertyName, Cut(value));
     }
+
+    private static string Cut(string value) =>
+        value.Length <= MaxValueLength ? value : value[..MaxValueLength] + $"… ({value.Length} characters)";
 }

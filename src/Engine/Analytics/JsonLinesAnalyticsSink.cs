@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -6,7 +7,9 @@ namespace Engine.Analytics;
 /// <summary>
 /// Appends one JSON object per line to &lt;data&gt;/analytics/events.jsonl. Each line is opened, appended
 /// whole and closed under a lock, so concurrent reports never interleave and a crash loses at most the line
-/// being written. A failing write is logged and dropped: reporting must never take the app down.
+/// being written. The file is kept to a size by <see cref="FileRotation"/> and each value is cut to
+/// <see cref="AnalyticsLineWriter.MaxValueLength"/>. A failing write is logged and dropped: reporting must never take
+/// the app down.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalytics
 {
@@ -16,12 +19,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalytics
     private readonly object _gate = new();
     private readonly TimeProvider _timeProvider;
     private readonly ILogger _logger;
+    private readonly FileRotation _rotation;
 
-    public JsonLinesAnalyticsSink(string dataDirectory, TimeProvider timeProvider, ILogger? logger = null)
+    public JsonLinesAnalyticsSink(string dataDirectory, TimeProvider timeProvider, ILogger? logger = null, FileRotation? rotation = null)
     {
         FilePath = Path.GetFullPath(Path.Combine(dataDirectory, DefaultFolderName, DefaultFileName));
         _timeProvider = timeProvider;
         _logger = logger ?? NullLogger.Instance;
+        _rotation = rotation ?? FileRotation.Default;
     }
 
     public string FilePath { get; }
@@ -58,6 +63,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalytics
     private void AppendLine(byte[] line)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var file = new FileInfo(FilePath);
+        if (file.Exists && _rotation.IsDue(file.Length, line.Length)) _rotation.Rotate(FilePath);
         using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         stream.Write(line);
     }

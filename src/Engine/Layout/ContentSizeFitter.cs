@@ -2,7 +2,7 @@ using Engine.Scene;
 
 namespace Engine.Layout;
 
-/// <summary>Sizes its own object to the minimum or preferred size the object's layout elements report.</summary>
+/// <summary>Sizes its own object to the minimum or preferred size the object's layout elements report, or to its parent's between the two.</summary>
 public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {
     private FitMode _horizontalFit = FitMode.Unconstrained;
@@ -18,9 +18,13 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     private void Fit(int axis, FitMode mode)
     {
         if (mode == FitMode.Unconstrained) return;
-        var size = mode == FitMode.MinSize
-            ? LayoutUtility.GetMinSize(RectTransform, axis)
-            : LayoutUtility.GetPreferredSize(RectTransform, axis);
+        var size = mode switch
+        {
+            FitMode.MinSize => LayoutUtility.GetMinSize(RectTransform, axis),
+            FitMode.PreferredSize => LayoutUtility.GetPreferredSize(RectTransform, axis),
+            _ => Math.Clamp(RectTransform.Parent?.Size[axis] ?? 0,
+                LayoutUtility.GetMinSize(RectTransform, axis), LayoutUtility.GetPreferredSize(RectTransform, axis)),
+        };
         RectTransform.SetSizeWithCurrentAnchors(axis, size);
     }
 }

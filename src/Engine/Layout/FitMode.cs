@@ -6,4 +6,9 @@ public enum FitMode
     Unconstrained,
     MinSize,
     PreferredSize,
+    /// <summary>
+    /// The parent's size, but no less than the minimum and no more than the preferred size: the content of a scroll
+    /// view whose children shrink towards their minimum sizes to fit a short window, and scroll only below that.
+    /// </summary>
+    ParentWithinMinAndPreferred,
 }

@@ -10,11 +10,15 @@ namespace Engine.Logging;
 /// </summary>
 public static class AppLogging
 {
+    public static ILoggerFactory CreateFactory(FileLoggerProvider fileProvider, params ILoggerProvider[] moreProviders) =>
+        CreateFactory(fileProvider, fileProvider.MinimumLevel, moreProviders);
+
+    /// <summary>A factory with the file provider when there is one (a log that cannot be opened leaves only the others).</summary>
     [SuppressMessage("Reliability", "CA2000", Justification = "The factory owns the providers added to it and disposes them with itself.")]
-    public static ILoggerFactory CreateFactory(FileLoggerProvider fileProvider, params ILoggerProvider[] moreProviders)
+    public static ILoggerFactory CreateFactory(FileLoggerProvider? fileProvider, LogLevel minimumLevel, params ILoggerProvider[] moreProviders)
     {
-        var factory = new LoggerFactory([], new LoggerFilterOptions { MinLevel = fileProvider.MinimumLevel });
-        factory.AddProvider(fileProvider);
+        var factory = new LoggerFactory([], new LoggerFilterOptions { MinLevel = minimumLevel });
+        if (fileProvider is not null) factory.AddProvider(fileProvider);
         foreach (var provider in moreProviders) factory.AddProvider(provider);
         return factory;
     }

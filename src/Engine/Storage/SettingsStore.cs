@@ -6,16 +6,23 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Key-value settings kept in a JSON file. Loaded once at construction; every change is written at once,
-/// atomically, so a crash mid-write leaves the previous file in place.
+/// atomically, so a crash mid-write leaves the previous file in place. A file that cannot be read (not JSON, larger
+/// than <see cref="MaxFileBytes"/>, a folder in its place, no access) leaves the defaults, with a warning. A change
+/// that cannot be written is kept in memory while the app runs; the first such failure is logged and raised
+/// (<see cref="WriteFailed"/>), and nothing is ever thrown at the caller.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string DefaultFileName = "settings.json";
     public const string CorruptSuffix = ".bad";
 
+    /// <summary>The largest file read; a few choices take a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly object _gate = new();
     private readonly ILogger _logger;
     private Dictionary<string, object> _values;
+    private Exception? _writeFailure;
 
     public SettingsStore(string filePath, ILogger? logger = null)
     {
@@ -32,6 +39,15 @@ public sealed class SettingsStore
 
     /// <summary>The file the settings live in; null for a store kept in memory only.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Why the file could not be read, so the defaults were used; null when it was read (or there was none).</summary>
+    public string? LoadProblem { get; private set; }
+
+    /// <summary>Raised once, on the thread of the change, when a change cannot be written; the store keeps it in memory.</summary>
+    public event Action<Exception>? WriteFailed;
+
+    /// <summary>The first write that failed, for whoever comes to listen after it (<see cref="WriteFailed"/>); null while all were written.</summary>
+    public Exception? WriteFailure => _writeFailure;
 
     /// <summary>Settings that are never written (headless tools and tests that do not restart).</summary>
     public static SettingsStore InMemory() => new();
@@ -100,45 +116,74 @@ public sealed class SettingsStore
         }
     }
 
-    // The in-memory values change only once the file holds them, so a failed write changes nothing.
+    // A change the file cannot take is kept in memory all the same, so the app goes on with what the user chose.
     private void Commit(Dictionary<string, object> updated)
     {
-        if (FilePath is not null)
+        _values = updated;
+        if (FilePath is null) return;
+        try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             AtomicFileWriter.WriteAllBytes(FilePath, SettingsFile.Serialize(updated));
         }
-        _values = updated;
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (_writeFailure is not null) return;
+            _writeFailure = exception;
+            _logger.LogWarning("Settings file {Path} cannot be written ({Reason}); changes are kept until the app ends", FilePath, exception.Message);
+            WriteFailed?.Invoke(exception);
+        }
     }
 
     private Dictionary<string, object> Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
-            return new Dictionary<string, object>(StringComparer.Ordinal);
+        var empty = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (FilePath is null) return empty;
+        if (Directory.Exists(FilePath)) return Unreadable(empty, "a folder is in its place");
+        if (!File.Exists(FilePath)) return empty;
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+            {
+                SetAside($"it holds {length} bytes, more than settings ever take");
+                return empty;
+            }
             return SettingsFile.Parse(File.ReadAllBytes(FilePath));
         }
         catch (JsonException exception)
         {
-            SetCorruptFileAside(exception);
-            return new Dictionary<string, object>(StringComparer.Ordinal);
+            SetAside(exception.Message);
+            return empty;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Unreadable(empty, exception.Message);
         }
     }
 
-    private void SetCorruptFileAside(JsonException exception)
+    private Dictionary<string, object> Unreadable(Dictionary<string, object> empty, string reason)
+    {
+        LoadProblem = $"the settings file {FilePath} cannot be read ({reason}); the app starts with default settings";
+        _logger.LogWarning("Settings file {Path} cannot be read ({Reason}); starting with empty settings.", FilePath, reason);
+        return empty;
+    }
+
+    private void SetAside(string reason)
     {
         var asidePath = FilePath + CorruptSuffix;
+        LoadProblem = $"the settings file {FilePath} cannot be read ({reason}); the app starts with default settings";
         try
         {
             File.Move(FilePath!, asidePath, overwrite: true);
-            _logger.LogWarning(exception, "Settings file {Path} could not be read; starting with empty settings. The file was kept as {AsidePath}.", FilePath, asidePath);
+            _logger.LogWarning("Settings file {Path} could not be read ({Reason}); starting with empty settings. The file was kept as {AsidePath}.",
+                FilePath, reason, asidePath);
         }
         catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
         {
             // Something that is not a file may sit at the aside name; the unreadable file stays and is replaced on the next change.
-            _logger.LogWarning(exception, "Settings file {Path} could not be read and could not be kept as {AsidePath} ({Reason}); starting with empty settings.",
-                FilePath, asidePath, moveFailed.Message);
+            _logger.LogWarning("Settings file {Path} could not be read ({Reason}) and could not be kept as {AsidePath} ({MoveReason}); starting with empty settings.",
+                FilePath, reason, asidePath, moveFailed.Message);
         }
     }
 }

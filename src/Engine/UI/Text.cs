@@ -14,7 +14,7 @@ namespace Engine.UI;
 /// drawn at the rectangle's world scale. Text that does not fit is still drawn. Layouts and glyph quads are kept
 /// until something that shapes them changes, so a static text costs a few comparisons per frame.
 /// </summary>
-public sealed class Text : Graphic, IShowsText, ILayoutElement, IPointerClickHandler, ICursorSource
+public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth, IPointerClickHandler, ICursorSource
 {
     public const float DefaultFontSize = 36f;
     public const int DefaultMinFontSize = 10;

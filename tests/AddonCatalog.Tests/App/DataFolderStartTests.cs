@@ -52,7 +52,39 @@ public sealed class DataFolderStartTests : IDisposable
         Assert.False(Directory.Exists(_temp.Combine("data")));
     }
 
-    public static TheoryData<string> BadDataFolders => new() { "a file in its place", "its logs folder is a file", "a file in the storage folder's place" };
+    public static TheoryData<string> Sources => new() { "the command line", "the environment", "a config file" };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_bucket_address_that_does_not_parse_is_refused_without_repeating_it(string source)
+    {
+        const string address = "https://reader:s3 cret@content example/c/";
+        var config = _temp.Combine("config.json");
+        File.WriteAllText(config, "{ \"Content\": { \"BucketUrl\": \"" + address + "\" } }");
+        string[] args = source switch
+        {
+            "the command line" => ["--bucket-url", address],
+            "a config file" => ["--config", config],
+            _ => [],
+        };
+        if (source == "the environment") Environment.SetEnvironmentVariable("ADDONCATALOG_Content__BucketUrl", address);
+        try
+        {
+            var (code, error) = RunApp([.. args, "--data-dir", _temp.Combine("data")]);
+
+            Assert.Equal(AppLauncher.BadOptionsExitCode, code);
+            Assert.Contains("bucket address", error, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("s3 cret", error);
+            Assert.DoesNotContain("reader", error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("ADDONCATALOG_Content__BucketUrl", null);
+        }
+    }
+
+    // A log folder that cannot be used leaves the app running without its log (see the end-to-end start tests).
+    public static TheoryData<string> BadDataFolders => new() { "a file in its place", "a file in the storage folder's place" };
 
     [Theory]
     [MemberData(nameof(BadDataFolders))]
@@ -62,7 +94,6 @@ public sealed class DataFolderStartTests : IDisposable
         switch (kind)
         {
             case "a file in its place": File.WriteAllText(data, "not a folder"); break;
-            case "its logs folder is a file": Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "logs"), "x"); break;
             default: Directory.CreateDirectory(data); File.WriteAllText(Path.Combine(data, "FillData"), "x"); break;
         }
 

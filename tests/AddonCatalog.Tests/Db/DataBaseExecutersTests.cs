@@ -81,10 +81,11 @@ public sealed class DataBaseExecutersTests : IDisposable
     }
 
     [Fact]
-    public async Task UserDataThatIsNoDatabaseKeepsNoExecuterOpen()
+    public async Task UserDataThatCannotBeOpenedKeepsNoExecuterOpen()
     {
+        // A folder in the file's place cannot be opened; a file that is no database is mended instead (UserDataRecoveryTests).
         var path = _folder.Combine("savedData.db");
-        await File.WriteAllTextAsync(path, new string('x', 4096));
+        Directory.CreateDirectory(path);
 
         await Assert.ThrowsAnyAsync<Exception>(() => _executers.OpenSavedDataDB(path));
 

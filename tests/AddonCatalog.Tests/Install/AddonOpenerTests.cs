@@ -30,11 +30,13 @@ public sealed class AddonOpenerTests : IDisposable
         Assert.Equal([path], _opener.Opened);
     }
 
-    [Fact]
-    public async Task No_program_to_open_it_is_not_installed_without_a_report()
+    [Theory]
+    [InlineData(true, OpenAddonResult.NotInstalled)]
+    [InlineData(false, OpenAddonResult.NoProgram)]
+    public async Task No_program_to_open_it_is_told_apart_from_a_missing_game_and_neither_is_reported(bool setProgramMissing, OpenAddonResult expected)
     {
-        _opener.Failure = new NoAppToOpenException("none");
-        Assert.Equal(OpenAddonResult.NotInstalled, await AddonOpener.OpenAddon(StoredFile()));
+        _opener.Failure = new NoAppToOpenException("none", isSetProgramMissing: setProgramMissing);
+        Assert.Equal(expected, await AddonOpener.OpenAddon(StoredFile()));
         Assert.True(_platform.Analytics.IsEmpty);
     }
 
@@ -47,29 +49,27 @@ public sealed class AddonOpenerTests : IDisposable
         Assert.Same(failure, Assert.Single(_platform.Analytics.Unhandled));
     }
 
-    [Fact]
-    public async Task A_missing_host_game_executable_is_not_installed()
-    {
-        var launcher = new FakePlatform.RecordingLauncher { Failure = new Win32Exception(2, "No such file") };
-        PlatformServices.Initialize(CopyWith(new DesktopContentOpener("/no/such/game", launcher, TimeSpan.FromSeconds(2))));
-        Assert.Equal(OpenAddonResult.NotInstalled, await AddonOpener.OpenAddon(StoredFile()));
-        Assert.True(_platform.Analytics.IsEmpty);
-    }
-
+    /// <summary>What the program set for add-on files (or, without one, the system's opener) did: missing, or its exit code.</summary>
     [Theory]
-    [InlineData(0, OpenAddonResult.Success)]
-    [InlineData(null, OpenAddonResult.Success)]
-    [InlineData(1, OpenAddonResult.NotInstalled)]
-    [InlineData(3, OpenAddonResult.NotInstalled)]
-    [InlineData(4, OpenAddonResult.NotInstalled)]
-    public async Task The_system_opener_s_exit_code_tells_whether_anything_opened_the_file(int? exitCode, OpenAddonResult expected)
+    [InlineData(null, false, 0, OpenAddonResult.Success)]
+    [InlineData(null, false, null, OpenAddonResult.Success)]
+    [InlineData(null, false, 3, OpenAddonResult.NoProgram)]
+    [InlineData(null, false, 4, OpenAddonResult.NoProgram)]
+    [InlineData(null, true, null, OpenAddonResult.NoProgram)]
+    [InlineData("/no/such/game", true, null, OpenAddonResult.NotInstalled)]
+    [InlineData("/opt/game/run", false, 1, OpenAddonResult.ProgramFailed)]
+    [InlineData("/opt/game/run", false, null, OpenAddonResult.Success)]
+    public async Task The_game_program_or_the_system_opener_tells_whether_the_file_was_taken(
+        string? program, bool missing, int? exitCode, OpenAddonResult expected)
     {
-        var launcher = new FakePlatform.RecordingLauncher { ExitCode = exitCode };
-        PlatformServices.Initialize(CopyWith(new DesktopContentOpener(null, launcher, TimeSpan.FromSeconds(2))));
+        var launcher = new FakePlatform.RecordingLauncher { ExitCode = exitCode, Failure = missing ? new Win32Exception(2, "No such file") : null };
+        PlatformServices.Initialize(CopyWith(new DesktopContentOpener(() => program, launcher, TimeSpan.FromSeconds(2))));
 
         Assert.Equal(expected, await AddonOpener.OpenAddon(StoredFile()));
 
-        if (!OperatingSystem.IsWindows()) Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", Assert.Single(launcher.Started).FileName);
+        var started = Assert.Single(launcher.Started).FileName;
+        if (program is not null) Assert.Equal(program, started);
+        else if (!OperatingSystem.IsWindows()) Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", started);
         Assert.True(_platform.Analytics.IsEmpty);
     }
 

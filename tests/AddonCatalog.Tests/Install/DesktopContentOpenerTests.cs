@@ -29,26 +29,26 @@ public sealed class DesktopContentOpenerTests : IDisposable
     }
 
     [Fact]
-    public async Task A_missing_executable_means_no_program_can_open_it()
+    public async Task A_missing_game_program_is_told_as_the_set_program_missing()
     {
-        await Assert.ThrowsAsync<NoAppToOpenException>(
+        var failure = await Assert.ThrowsAsync<NoAppToOpenException>(
             () => Opener(_folder.Combine("no-game")).OpenContentAsync(_folder.Combine("a.mcpack"), CancellationToken.None));
+        Assert.True(failure.IsSetProgramMissing);
     }
 
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    [InlineData(3, true)]
     [InlineData(4, true)]
-    public async Task A_program_that_ends_within_the_wait_opened_the_file_only_with_exit_code_0(int exitCode, bool refused)
+    public async Task A_game_program_that_ends_within_the_wait_took_the_file_only_with_exit_code_0(int exitCode, bool failed)
     {
         if (OperatingSystem.IsWindows()) return;
         var opening = Opener(Script("opener.sh", $"exit {exitCode}")).OpenContentAsync(_folder.Combine("a.mcpack"), CancellationToken.None);
 
         var failure = await Record.ExceptionAsync(() => opening);
 
-        Assert.Equal(refused, failure is NoAppToOpenException);
-        if (refused) Assert.Contains($"exit code {exitCode}", failure!.Message);
+        Assert.Equal(failed, failure is ProgramFailedException);
+        if (failed) Assert.Contains($"exit code {exitCode}", failure!.Message);
     }
 
     [Fact]

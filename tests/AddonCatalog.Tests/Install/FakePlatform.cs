@@ -9,8 +9,10 @@ namespace AddonCatalog.Tests.Install;
 /// <summary>Platform bridges that record what the app asked of them; dispose to clear the app-wide slot.</summary>
 public sealed class FakePlatform : IDisposable
 {
-    public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null)
+    public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null,
+        IFileChooser? fileChooser = null, PlatformOptions? options = null, ReportOutbox? reports = null)
     {
+        Options = options ?? WithAddresses;
         ContentOpener = contentOpener ?? new RecordingContentOpener();
         UrlLauncher = urlLauncher ?? new RecordingLauncher();
         Settings = settings ?? SettingsStore.InMemory();
@@ -20,20 +22,32 @@ public sealed class FakePlatform : IDisposable
             ContentOpener = ContentOpener,
             UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
             FolderOpener = new FolderOpener(UrlLauncher, Logging.CreateLogger("Folder")),
+            FileChooser = fileChooser,
+            Reports = reports,
             MessageBox = MessageBox,
             ShareSheet = ShareSheet,
             Review = Review,
             Settings = Settings,
+            CopyToClipboard = Copied.Add,
             Analytics = Analytics,
             Logging = Logging,
         });
     }
 
-    public PlatformOptions Options { get; } = new() { StoreWebAddress = "https://store.example", PackageId = "org.example.catalog" };
+    /// <summary>A store and a web address of the app, so that rating and sharing are offered.</summary>
+    public static PlatformOptions WithAddresses { get; } = new()
+    {
+        StoreWebAddress = "https://store.example", PackageId = "org.example.catalog", AppWebAddress = "https://catalogue.example/",
+    };
+
+    public PlatformOptions Options { get; }
     public IContentOpener ContentOpener { get; }
     public IProcessLauncher UrlLauncher { get; }
     public SettingsStore Settings { get; }
     public RecordingMessageBox MessageBox { get; } = new();
+
+    /// <summary>What the app put on the clipboard, in order.</summary>
+    public List<string> Copied { get; } = [];
     public RecordingShareSheet ShareSheet { get; } = new();
     public ScriptedReview Review { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
@@ -82,7 +96,14 @@ public sealed class FakePlatform : IDisposable
     {
         public List<string> Shown { get; } = [];
 
-        public void Show(string message) => Shown.Add(message);
+        /// <summary>The buttons beside OK of each message shown, in order.</summary>
+        public List<IReadOnlyList<MessageBoxAction>> Actions { get; } = [];
+
+        public void Show(string message, IReadOnlyList<MessageBoxAction> actions)
+        {
+            Shown.Add(message);
+            Actions.Add(actions);
+        }
     }
 
     public sealed class RecordingShareSheet : IShareSheet

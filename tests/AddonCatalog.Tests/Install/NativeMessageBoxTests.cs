@@ -58,6 +58,28 @@ public sealed class NativeMessageBoxTests : IDisposable
         Assert.Equal(0, PageTaps);
     }
 
+    [Fact]
+    public void Enter_presses_ok_unless_the_focus_is_on_another_button_which_it_then_presses()
+    {
+        var copied = new List<string>();
+        _box.Show("The file is kept in: /data", [MessageBoxAction.Copy("/data", copied.Add)]);
+        _host.Frame();
+
+        _host.Key(Key.Tab);
+        Assert.Equal("CopyButton", _host.Services.Input.Keyboard.Focused?.Name);
+        _host.Key(Key.Enter);
+        _host.Frame();
+        Assert.Equal(["/data"], copied);
+        Assert.Equal("CopiedButton", Find("NativeMessageBox/CopyButton/Label")!.GetComponent<AddonCatalog.Localization.LocalizedStringText>()!.Key);
+        Assert.NotNull(Find("NativeMessageBox"));
+
+        _host.Click(new System.Numerics.Vector2(20, 20));
+        _host.Key(Key.Enter);
+        _host.Frame();
+        Assert.Null(Find("NativeMessageBox"));
+        Assert.Equal(0, PageTaps);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private void Click(string path)

@@ -66,7 +66,7 @@ public sealed class OpenModPageTests : IDisposable
     [Fact]
     public void With_the_network_off_the_page_fails_with_the_connection_message_and_a_reload_gets_the_file()
     {
-        BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
+        _bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
         var page = OpenPage();
         _bed.RunUntil(() => !page.IsLoading);
         _bed.Frame(5);
@@ -79,11 +79,12 @@ public sealed class OpenModPageTests : IDisposable
         Assert.Contains(_bed.Analytics.Events, e => e.Name == LoadResult.ConnectionErrorEvent);
         Assert.Equal(["No connection. Check your internet connection and try again."], _platform.MessageBox.Shown);
 
-        BucketData.Initialize(_bed.Server.BaseAddress);
+        _bed.Scope.ContentAddress = _bed.Server.BaseAddress;
         _bed.Server.Serve(FileKey, ServedResponse.File(Body));
+        // The file is small and near: the reload may be done by the time the click's frames are over.
         _bed.Click(page.View.ReloadButton.SceneObject);
-        Assert.True(page.IsLoading);
         _bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(1, _bed.Server.RequestCount(FileKey));
         AssertLoaded(page);
     }
 
@@ -202,13 +203,19 @@ public sealed class OpenModPageTests : IDisposable
     [InlineData("deleted", "The downloaded file is gone. Download the add-on again.")]
     [InlineData("cut short", "The downloaded file is gone. Download the add-on again.")]
     [InlineData("no game", "The game is not installed. Install it first, then open the add-on again.")]
+    [InlineData("game failed", "The game program could not open the file. Try again, or open the file from its folder.")]
     [InlineData("broken", "Something went wrong. Please try again.")]
     public void A_failed_hand_off_tells_why_and_leaves_the_page_as_it_was(string fault, string message)
     {
         var page = LoadedPage();
         if (fault == "deleted") File.Delete(StoredPath);
         else if (fault == "cut short") File.WriteAllBytes(StoredPath, Body[..1000]);
-        else _opener.Failure = fault == "no game" ? new NoAppToOpenException("none") : new IOException("broken pipe");
+        else _opener.Failure = fault switch
+        {
+            "no game" => new NoAppToOpenException("the set program is gone", isSetProgramMissing: true),
+            "game failed" => new ProgramFailedException("exit code 1"),
+            _ => new IOException("broken pipe"),
+        };
 
         _bed.Click(page.View.OpenAddonButton.SceneObject);
         _bed.Frame(3);
@@ -216,6 +223,69 @@ public sealed class OpenModPageTests : IDisposable
         Assert.Equal([message], _platform.MessageBox.Shown);
         AssertLoaded(page);
         Assert.Equal(fault == "broken" ? 1 : 0, _platform.Analytics.Unhandled.Count);
+    }
+
+    [Fact]
+    public void With_no_program_for_add_on_files_the_page_says_how_to_set_the_game_beside_the_folder_button_and_asks_nothing()
+    {
+        var page = LoadedPage();
+        _opener.Failure = new NoAppToOpenException("no opener");
+
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Frame(3);
+
+        Assert.Empty(_platform.MessageBox.Shown);
+        var notice = page.View.NoProgramText!.GetComponent<Text>()!.Content;
+        Assert.StartsWith("No program is set to open add-on files.", notice);
+        Assert.Contains("Settings › Game program", notice);
+        Assert.Contains("HostGame:Command", notice);
+        Assert.True(page.View.NoProgramText.ActiveInHierarchy);
+        Assert.True(page.View.ShowInFolderButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(page.View.OpenAddonButton.SceneObject.ActiveInHierarchy);
+        Assert.False(page.View.SentText!.ActiveSelf);
+        Assert.Equal(0, _platform.Review.Requests);
+        Assert.True(_platform.Analytics.IsEmpty);
+    }
+
+    [Fact]
+    public void A_stored_add_on_opened_from_its_page_with_no_program_for_it_tells_how_to_set_the_game_with_a_way_to_its_folder()
+    {
+        StoredFile.AsLoaded(StoredPath, Body);
+        _opener.Failure = new NoAppToOpenException("no opener");
+        var page = _bed.Open(new AddonCatalog.Pages.Addon.AddonPage(1, _bed.Stack));
+        _bed.RunUntil(() => !page.IsFilling && page.StoredFile is not null);
+
+        _bed.Click(page.View.RewardButton.SceneObject);
+        _bed.RunUntil(() => _platform.MessageBox.Shown.Count > 0);
+
+        Assert.Equal(["No program is set to open add-on files.\nTo set the game: Settings › Game program (or the setting HostGame:Command)."],
+            _platform.MessageBox.Shown);
+        var folder = Assert.Single(Assert.Single(_platform.MessageBox.Actions));
+        Assert.Equal("ShowInFolderButton", folder.Name);
+        folder.Run();
+        var launcher = (FakePlatform.RecordingLauncher)_platform.UrlLauncher;
+        Assert.Equal([Path.GetDirectoryName(StoredPath)!], Assert.Single(launcher.Started).ArgumentList);
+        Assert.Same(page, _bed.Stack.Top);
+    }
+
+    [Fact]
+    public void A_folder_that_no_program_can_show_is_told_with_its_path_to_copy()
+    {
+        var page = LoadedPage();
+        _opener.Failure = new NoAppToOpenException("no opener");
+        _bed.Click(page.View.OpenAddonButton.SceneObject);
+        _bed.Frame(3);
+        ((FakePlatform.RecordingLauncher)_platform.UrlLauncher).Failure = new System.ComponentModel.Win32Exception(2, "No such file");
+
+        _bed.Click(page.View.ShowInFolderButton!.SceneObject);
+        _bed.Frame(3);
+
+        var folder = Path.GetDirectoryName(StoredPath)!;
+        Assert.Equal([$"No program could show the folder. The file is kept in:\n{folder}"], _platform.MessageBox.Shown);
+        var copy = Assert.Single(Assert.Single(_platform.MessageBox.Actions));
+        copy.Run();
+        Assert.Equal([folder], _platform.Copied);
+        Assert.True(copy.KeepsOpen);
     }
 
     [Fact]

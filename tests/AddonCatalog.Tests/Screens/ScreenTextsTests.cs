@@ -12,17 +12,20 @@ public sealed class ScreenTextsTests
     [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
     [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
-    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton" })]
-    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails" })]
+    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton",
+        "UpdateButton", "UpdateButtonWithoutSize" })]
+    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails", "UpdateAvailable" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
-        "CancelButton", "ShowInFolderButton", "SentText" })]
-    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent" })]
+        "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]
+    [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent",
+        "CloseButton", "MessageQueued", "MessageSaved", "MessageNotSaved" })]
     [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
         "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
-        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut" })]
-    [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton" })]
+        "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut", "SearchResults" })]
+    [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton",
+        "ShowInFolderButton", "CopyPathButton", "CopiedButton" })]
     public void Every_table_gives_every_key_a_text_in_all_eleven_languages(string table, string[] keys)
     {
         foreach (var locale in Locales.All)

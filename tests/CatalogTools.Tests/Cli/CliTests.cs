@@ -46,6 +46,20 @@ public sealed class CliTests : IDisposable
         Assert.False(Directory.Exists(Output));
     }
 
+    [Theory]
+    [InlineData("demo-source")]
+    [InlineData("app-pictures")]
+    public async Task AFailureNoCommandForesawIsToldInOneLineWithoutAStackTrace(string command)
+    {
+        var file = _source.Folder.Combine("a-file");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.Equal(1, await Run(command, file));
+
+        Assert.StartsWith("failed: ", _error.ToString());
+        Assert.DoesNotContain("   at ", _error.ToString());
+    }
+
     [Fact]
     public async Task ValidatePrintsEachProblemAndFails()
     {

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using CatalogData.Build;
 using CatalogTools.Tests.Support;
+using TestSupport;
 
 namespace CatalogTools.Tests.Publishing;
 
@@ -109,6 +110,83 @@ public sealed class PublishTests(S3Server server) : IDisposable
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(expected, result.Error);
     }
+
+    [Theory]
+    [InlineData("s3://reader:s3cret@catalog/x", null)]
+    [InlineData(null, "https://reader:s3cret@storage.example/")]
+    [InlineData(null, "https://reader:s3 cret@storage example/")]
+    public async Task ACredentialInTheTargetOrTheEndpointIsRefusedWithoutBeingRepeated(string? target, string? endpoint)
+    {
+        await BuildAsync();
+
+        var result = await ToolProcess.RunAsync(Credentials(S3Server.AccessKey), "publish", Built, target ?? Target, "--endpoint",
+            endpoint ?? server.Endpoint.ToString());
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.DoesNotContain("s3cret", result.Error + result.Output);
+        Assert.DoesNotContain("s3 cret", result.Error + result.Output);
+        Assert.Empty(StoredHere());
+    }
+
+    public static TheoryData<string> Unpublishable => new()
+    {
+        "a link to a file outside the folder", "a named pipe", "a name with a backslash", "a name with a newline", "a name longer than the app can store",
+    };
+
+    [Theory]
+    [MemberData(nameof(Unpublishable))]
+    public async Task WhatCannotBePublishedIsRefusedBeforeAnythingIsSent(string kind)
+    {
+        await BuildAsync();
+        var extras = Path.Combine(Built, "v2", "extras");
+        Directory.CreateDirectory(extras);
+        switch (kind)
+        {
+            case "a link to a file outside the folder": File.CreateSymbolicLink(Path.Combine(extras, "passwd"), "/etc/passwd"); break;
+            case "a named pipe":
+                if (!NamedPipe.TryMake(Path.Combine(extras, "pipe"))) return;
+                break;
+            case "a name with a backslash": File.WriteAllText(Path.Combine(extras, "a\\b.txt"), "x"); break;
+            case "a name with a newline": File.WriteAllText(Path.Combine(extras, "a\nb.txt"), "x"); break;
+            default: File.WriteAllText(Path.Combine(extras, new string('n', 250)), "x"); break;
+        }
+
+        var result = await PublishAsync().WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("publish refused", result.Error);
+        Assert.Contains("v2/extras/", result.Error);
+        Assert.DoesNotContain("   at ", result.Error);
+        Assert.Empty(StoredHere());
+    }
+
+    [Fact]
+    public async Task AHiddenEntryIsSkippedTheRestPublishedAndTheExitCodeSaysSo()
+    {
+        var keys = await BuildAsync();
+        File.WriteAllText(Path.Combine(Built, "v2", ".notes.txt"), "kept out");
+
+        var result = await PublishAsync();
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("v2/.notes.txt: hidden, skipped", result.Error);
+        Assert.Equal(keys.Order(), StoredHere().Order());
+    }
+
+    [Fact]
+    public async Task AListingThatNeverEndsStopsWithAnError()
+    {
+        await BuildAsync();
+        using var storage = new EndlessListing();
+
+        var result = await ToolProcess.RunAsync(Credentials(S3Server.AccessKey), "publish", Built, Target, "--endpoint", storage.Endpoint)
+            .WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("listing does not end", result.Error);
+        Assert.DoesNotContain("   at ", result.Error);
+    }
+
 
     [Fact]
     public async Task ACatalogueWithAMissingFileIsRefusedAndNothingIsSent()

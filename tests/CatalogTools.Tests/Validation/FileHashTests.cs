@@ -65,10 +65,14 @@ public sealed class FileHashTests : IAsyncLifetime
         Assert.Contains("no hash is recorded", problem);
     }
 
-    [Fact]
-    public async Task ARowThatIsNotTextAndIntegerIsCaught()
+    [Theory]
+    [InlineData("size_bytes = 'many'")]
+    [InlineData("sha256 = substr(sha256, 2)")]
+    [InlineData("sha256 = replace(sha256, substr(sha256, 1, 1), 'g')")]
+    [InlineData("size_bytes = -1")]
+    public async Task ARowThatIsNotTextAndIntegerIsCaught(string change)
     {
-        await Catalog.Run("UPDATE file_hashes SET size_bytes = 'many' WHERE rowid = 1");
+        await Catalog.Run($"UPDATE file_hashes SET {change} WHERE rowid = 1");
 
         Assert.Contains(await Validate(), problem => problem.Contains("not a text key, a text hash and an integer size"));
     }

@@ -1,6 +1,7 @@
 using CatalogData.Build;
 using CatalogData.Validation;
 using CatalogTools.Tests.Support;
+using TestSupport;
 
 namespace CatalogTools.Tests.Validation;
 
@@ -97,6 +98,41 @@ public sealed class ValidateTests : IAsyncLifetime
         Assert.Contains($"longer than {KeyRules.MaxLength}", problem);
     }
 
+    public static TheoryData<string> NoPlainFile => new()
+    {
+        "a link to /dev/zero", "a link to a file outside the folder", "a named pipe", "a link to a folder on the way",
+    };
+
+    [Theory]
+    [MemberData(nameof(NoPlainFile))]
+    public async Task WithTheRootAKeyThatNamesNoPlainFileInsideTheFolderIsCaughtWithoutBeingRead(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var key = (await Catalog.Column("SELECT addon_key FROM addon_files WHERE addon_id = 1")).Single()!;
+        var path = Path.Combine(Output, key);
+        File.Delete(path);
+        switch (kind)
+        {
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a link to a file outside the folder": File.CreateSymbolicLink(path, "/etc/hostname"); break;
+            case "a named pipe": Assert.True(NamedPipe.TryMake(path)); break;
+            default:
+                var folder = Path.GetDirectoryName(path)!;
+                Directory.Move(folder, folder + "-elsewhere");
+                Directory.CreateSymbolicLink(folder, folder + "-elsewhere");
+                File.WriteAllText(path, "a file behind a linked folder");
+                break;
+        }
+
+        // On a file a reader never finishes, a validator that reads it would not come back.
+        var problems = await Task.Run(() => Validate(withRoot: true)).WaitAsync(TimeSpan.FromMinutes(1));
+
+        var problem = Assert.Single(problems);
+        Assert.Contains(key, problem);
+        Assert.Contains(kind.StartsWith("a link", StringComparison.Ordinal) ? "a link" : "pipe", problem);
+    }
+
+
     [Theory]
     [InlineData("/etc/passwd", "absolute")]
     [InlineData("v2\\addons\\1.png", "backslash")]
@@ -111,6 +147,16 @@ public sealed class ValidateTests : IAsyncLifetime
         var problem = Assert.Single(await Validate(withRoot: false));
 
         Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public async Task AKeyWithAPartLongerThanTheAppCanStoreAFileUnderIsCaught()
+    {
+        await Catalog.Run($"UPDATE addons SET preview_image_key = 'v2/previews/{new string('n', KeyRules.MaxPartBytes + 1)}' WHERE id = 1");
+
+        var problem = Assert.Single(await Validate(withRoot: false));
+
+        Assert.Contains($"longer than {KeyRules.MaxPartBytes} bytes", problem);
     }
 
     [Fact]

@@ -38,6 +38,19 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_kept_to_its_size_and_no_value_can_fill_it()
+    {
+        var sink = new JsonLinesAnalyticsSink(_folder.Path, _time, rotation: new Engine.Logging.FileRotation(MaxBytes: 50_000, KeptFiles: 1));
+
+        for (var i = 0; i < 40; i++) sink.ReportEvent("Connection error", new Dictionary<string, string> { ["Error"] = new string('e', 1_000_000) });
+
+        var folder = _folder.Combine("analytics");
+        Assert.Equal(["events.1.jsonl", "events.jsonl"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(Directory.GetFiles(folder), file => Assert.InRange(new FileInfo(file).Length, 1, 50_000));
+        Assert.All(ReadLines(), line => Assert.NotNull(JsonDocument.Parse(line)));
+    }
+
+    [Fact]
     public void Unhandled_exceptions_keep_type_message_and_full_trace()
     {
         var failure = new InvalidOperationException("outer", new FormatException("inner cause"));

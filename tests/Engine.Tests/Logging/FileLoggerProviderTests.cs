@@ -36,6 +36,48 @@ public sealed class FileLoggerProviderTests : IDisposable
     }
 
     [Fact]
+    public void The_log_is_kept_to_its_size_with_a_few_older_files_and_the_newest_lines_in_the_log_itself()
+    {
+        using (var provider = FileLoggerProvider.InDataDirectory(_folder.Path, _time, rotation: new FileRotation(MaxBytes: 2000, KeptFiles: 2)))
+        {
+            var logger = provider.CreateLogger("Loop");
+            for (var i = 0; i < 200; i++) logger.LogWarning("Failure {Number} {Padding}", i, new string('x', 60));
+        }
+
+        var files = Directory.GetFiles(Path.GetDirectoryName(LogPath)!).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["app.1.log", "app.2.log", "app.log"], files);
+        Assert.All(Directory.GetFiles(Path.GetDirectoryName(LogPath)!), file => Assert.InRange(new FileInfo(file).Length, 1, 2000));
+        Assert.Contains("Failure 199 ", ReadLines()[^1]);
+    }
+
+    [Fact]
+    public void An_entry_longer_than_any_line_needs_is_cut()
+    {
+        using var provider = FileLoggerProvider.InDataDirectory(_folder.Path, _time);
+
+        provider.CreateLogger("Catalogue").LogWarning("Value {Value}", new string('v', 10 * FileLoggerProvider.MaxEntryLength));
+
+        Assert.InRange(File.ReadAllText(LogPath).Length, FileLoggerProvider.MaxEntryLength, FileLoggerProvider.MaxEntryLength + 100);
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_drops_its_lines_and_never_throws_into_the_app()
+    {
+        using var mount = ScratchMount.TryCreate(_folder.Combine("full"), "size=64k");
+        if (mount is null)
+        {
+            Console.WriteLine($"Skipped: {ScratchMount.Unavailable}");
+            return;
+        }
+        using var provider = FileLoggerProvider.InDataDirectory(mount.Path, _time);
+        var logger = provider.CreateLogger("Full disk");
+
+        for (var i = 0; i < 100; i++) logger.LogError("Line {Number} {Padding}", i, new string('x', 1000));
+
+        Assert.InRange(provider.DroppedEntries, 1, 100);
+    }
+
+    [Fact]
     public void Exception_text_follows_the_line()
     {
         using var provider = FileLoggerProvider.InDataDirectory(_folder.Path, _time);

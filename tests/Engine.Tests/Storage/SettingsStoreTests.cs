@@ -73,19 +73,23 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_previous_file_and_values()
+    public void A_failed_write_keeps_the_previous_file_and_the_change_in_memory_and_is_told_once()
     {
         var store = new SettingsStore(SettingsPath);
+        var failures = new List<Exception>();
+        store.WriteFailed += failures.Add;
         store.SetInt("Volume", 5);
         var before = File.ReadAllText(SettingsPath);
         // A folder where the temporary file must go makes the next write fail before the move.
         Directory.CreateDirectory(AtomicFileWriter.TemporaryPathFor(SettingsPath));
 
-        Assert.ThrowsAny<Exception>(() => store.SetInt("Volume", 6));
+        store.SetInt("Volume", 6);
+        store.SetString("Locale", "de");
 
         Assert.Equal(before, File.ReadAllText(SettingsPath));
-        Assert.Equal(5, store.GetInt("Volume"));
+        Assert.Equal((6, "de"), (store.GetInt("Volume"), store.GetString("Locale")));
         Assert.Equal(5, new SettingsStore(SettingsPath).GetInt("Volume"));
+        Assert.Single(failures);
     }
 
     [Fact]

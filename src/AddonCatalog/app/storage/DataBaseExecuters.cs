@@ -1,4 +1,5 @@
 using CatalogData;
+using CatalogData.Commands;
 using CatalogData.Schema;
 
 namespace AddonCatalog.App.Storage;
@@ -40,15 +41,39 @@ public sealed class DataBaseExecuters
         var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
         executer.Broke += exception => ObjectsListBroken?.Invoke(exception);
         ObjectsListCommandExecuter = await Open(executer, (_, _) => Task.CompletedTask, cancellationToken);
+        ObjectsListOpened?.Invoke();
     }
 
-    /// <summary>Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows.</summary>
+    /// <summary>Raised once a catalogue is open: at start (the kept copy too) and after it was replaced by a refresh.</summary>
+    public event Action? ObjectsListOpened;
+
+    /// <summary>
+    /// Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows. A file SQLite
+    /// finds damaged is set aside and replaced by what could be read of it (<see cref="UserDataRecovery"/>); then
+    /// <see cref="UserDataRecovered"/> is raised.
+    /// </summary>
     public async Task OpenSavedDataDB(string path, CancellationToken cancellationToken = default)
     {
         SavedDataCommandExecuter?.Dispose();
         SavedDataCommandExecuter = null;
-        SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), CreateUserTables, cancellationToken);
+        try
+        {
+            SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), PrepareUserData, cancellationToken);
+        }
+        catch (Exception exception) when (UserDataRecovery.IsDamage(exception))
+        {
+            var now = Clock.GetUtcNow();
+            var recovered = await Task.Run(() => UserDataRecovery.Recover(path, now), cancellationToken);
+            SavedDataCommandExecuter = await Open(new DataBaseCommandExecuter(path), PrepareUserData, cancellationToken);
+            UserDataRecovered?.Invoke(recovered, exception.Message);
+        }
     }
+
+    /// <summary>Raised on the opening thread when a damaged user database was set aside, with what was kept and why.</summary>
+    public event Action<UserDataRecovered, string>? UserDataRecovered;
+
+    /// <summary>The clock the name of a damaged file set aside is dated by.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>
     /// Raised before the catalogue's executer closes (its file is about to be replaced, or the app ends): whoever
@@ -87,6 +112,14 @@ public sealed class DataBaseExecuters
             executer.Dispose();
             throw;
         }
+    }
+
+    // The file is small, so a full check costs little; damage found here is mended before anything reads it.
+    private static async Task PrepareUserData(DataBaseCommandExecuter executer, CancellationToken cancellationToken)
+    {
+        var check = await executer.ExecuteScalar(new StringCommand { CommandText = "PRAGMA quick_check(1)" }, cancellationToken);
+        if (check is not "ok") throw UserDataRecovery.Damaged(check?.ToString() ?? "the check gave no answer");
+        await CreateUserTables(executer, cancellationToken);
     }
 
     private static async Task CreateUserTables(DataBaseCommandExecuter executer, CancellationToken cancellationToken)

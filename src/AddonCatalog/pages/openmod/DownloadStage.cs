@@ -7,4 +7,7 @@ public enum DownloadStage
     Loaded,
     Failed,
     Sent,
+
+    /// <summary>Loaded, but no program is there to open add-on files: the page says how to set one and shows the folder.</summary>
+    NoProgram,
 }

@@ -7,6 +7,8 @@ using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
+using AddonCatalog.Updates;
+using AddonCatalog.App.Storage;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -19,7 +21,7 @@ namespace AddonCatalog.Pages.OpenMod;
 /// once. After a successful hand-off the page says the file went to the game and can show its folder, and the next
 /// return to the app asks for an in-app review.
 /// </summary>
-public sealed class OpenModPage : UISimplePage
+public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElementsContainer>
 {
     private readonly int _addonId;
     private readonly OpenModPageElementsContainer _elementsContainer;
@@ -94,9 +96,15 @@ public sealed class OpenModPage : UISimplePage
         }
     }
 
+    // With no program for add-on files the page says so itself, beside the way to the file's folder.
     private void ShowHandOffResult(OpenAddonResult result)
     {
-        HandOff().Show(result);
+        if (result == OpenAddonResult.NoProgram && !IsDisposed && _elementsContainer.NoProgramText is not null)
+        {
+            _elementsContainer.ShowStage(DownloadStage.NoProgram);
+            return;
+        }
+        HandOff().Show(result, PathToFile ?? "");
         if (result == OpenAddonResult.Success && !IsDisposed) _elementsContainer.ShowStage(DownloadStage.Sent);
     }
 
@@ -106,10 +114,10 @@ public sealed class OpenModPage : UISimplePage
         if (IsLoading && !IsDisposed) MainPageStack.HideLast();
     }
 
-    /// <summary>Opens the folder the add-on's file is kept in.</summary>
+    /// <summary>Opens the folder the add-on's file is kept in; where nothing can, says so with the folder's path to copy.</summary>
     public void ShowInFolder()
     {
-        if (PathToFile is { } path) PlatformServices.Instance.FolderOpener?.ShowFolderOf(path);
+        if (PathToFile is { } path) HandOff().ShowFolder(path);
     }
 
     public override void OnEscapePressed()
@@ -149,16 +157,32 @@ public sealed class OpenModPage : UISimplePage
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
             token.ThrowIfCancellationRequested();
             if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-            _addonLoader = new FileLoader(key);
+            _addonLoader = new FileLoader(key, App.Downloads) { AddonId = _addonId };
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
             token.ThrowIfCancellationRequested();
+            if (status == LoadStatus.Success) ReplaceEarlierVersions(_addonLoader.PathToFile, _addonLoader.CheckedSha256);
             OnLoadingEnd(status);
         }
         finally
         {
             if (!IsDisposed) CloseLeaveDialogue();
         }
+    }
+
+    /// <summary>The new file is in place: the add-on's older files go, and the stored add-ons are worked out again.</summary>
+    private void ReplaceEarlierVersions(string path, string? checkedSha256)
+    {
+        if (!StoredAddons.IsStarted) return;
+        try
+        {
+            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, checkedSha256, App.StorageFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Logger()?.LogWarning(exception, "An earlier file of add-on {AddonId} could not be removed", _addonId);
+        }
+        StoredAddons.Instance.Refresh();
     }
 
     private void OnLoadingStart()

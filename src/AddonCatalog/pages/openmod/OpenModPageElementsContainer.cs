@@ -44,12 +44,16 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
     /// <summary>Shown once the file has been handed to the game (optional).</summary>
     public SceneObject? SentText { get; set; }
 
+    /// <summary>Says that no program opens add-on files and how to set the game, beside the folder button (optional).</summary>
+    public SceneObject? NoProgramText { get; set; }
+
     public LocalizedString AddonInstallationIncompleteText { get; set; } = null!;
     public NativeMessageBoxLocalizedMessages MessageBoxLocalizedMessages { get; set; } = new();
 
     /// <summary>
     /// The buttons and texts that belong to a stage: Cancel while the download runs; after a failure the reload button
-    /// is the one action, so the open button goes; once the file is sent, the sent text and the folder button.
+    /// is the one action, so the open button goes; once the file is sent, the sent text and the folder button; with no
+    /// program for the file, what to do and the folder button.
     /// </summary>
     public void ShowStage(DownloadStage stage)
     {
@@ -57,9 +61,10 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
         OpenAddonButton.SceneObject.SetActive(stage != DownloadStage.Failed);
         TransferText?.SceneObject.SetActive(stage == DownloadStage.Running && TransferText.Content.Length > 0);
         SentText?.SetActive(stage == DownloadStage.Sent);
-        ShowInFolderButton?.SceneObject.SetActive(stage == DownloadStage.Sent);
+        NoProgramText?.SetActive(stage == DownloadStage.NoProgram);
+        ShowInFolderButton?.SceneObject.SetActive(stage is DownloadStage.Sent or DownloadStage.NoProgram);
         LoadingBar?.ShowFailed(stage == DownloadStage.Failed);
-        if (stage == DownloadStage.Sent) LoadingSuccessText.SetActive(false);
+        if (stage is DownloadStage.Sent or DownloadStage.NoProgram) LoadingSuccessText.SetActive(false);
     }
 
     /// <summary>How much has arrived, in words a screen reader speaks ("12.3 of 55.0 MB"); empty when unknown.</summary>

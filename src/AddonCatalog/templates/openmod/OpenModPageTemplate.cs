@@ -87,6 +87,7 @@ public sealed class OpenModPageTemplate(ScreenKit kit)
         view.LoadingSuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingSuccessText), "LoadingSuccessText", kit.Style.TextColor);
         view.LoadingUnsuccessText = Status(column, nameof(OpenModPageElementsContainer.LoadingUnsuccessText), "LoadingUnsuccessText", kit.Style.ErrorTextColor);
         view.SentText = Status(column, nameof(OpenModPageElementsContainer.SentText), "SentText", kit.Style.TextColor);
+        view.NoProgramText = Status(column, nameof(OpenModPageElementsContainer.NoProgramText), "NoProgramOnPage", kit.Style.TextColor);
         view.OpenAddonButton = OpenButton(column);
         view.ReloadButton = Button(column, nameof(OpenModPageElementsContainer.ReloadButton), "ReloadButton", primary: true);
         view.CancelButton = Button(column, nameof(OpenModPageElementsContainer.CancelButton), "CancelButton", primary: false);

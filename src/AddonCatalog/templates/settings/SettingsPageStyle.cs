@@ -12,4 +12,9 @@ public sealed record SettingsPageStyle : SecondaryPageStyle
 
     /// <summary>The room for the zoom's percentage between its two buttons.</summary>
     public float ZoomTextWidth { get; init; } = 160;
+
+    /// <summary>The game program's path field and the button beside it.</summary>
+    public float FieldHeight { get; init; } = 112;
+    public float ChooseButtonWidth { get; init; } = 240;
+    public int PathCharacterLimit { get; init; } = 1024;
 }

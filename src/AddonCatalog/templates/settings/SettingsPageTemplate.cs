@@ -17,7 +17,7 @@ using static AddonCatalog.Templates.Kit.ScreenLayout;
 namespace AddonCatalog.Templates.Settings;
 
 /// <summary>
-/// The settings page: a scrolling column of rows — the language strip, the sound switch, the zoom, the answer about ads (when
+/// The settings page: a scrolling column of rows — the language strip, the sound switch, the zoom, the game program, the answer about ads (when
 /// ads are on), the privacy policy and the report — and the app's version under them. Each row is a child of the
 /// view's <c>Rows</c>, so a row added there takes its place in the column.
 /// </summary>
@@ -37,6 +37,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
             view.LanguageScroll = LanguageRow(parts, rows);
             SoundRow(rows);
             ZoomRow(rows);
+            GameProgramRow(parts, rows);
             if (AdsController.Instance.IsEnabled) AdConsentRow(rows);
             LinkRow<ShowPrivacyPolicyPageButton>(rows, "PrivacyPolicyButton", kit.Icons.Shield, "PrivacyPolicy");
             LinkRow<ShowReportBoxButton>(rows, "ReportButton", kit.Icons.Bubble, "Report");
@@ -80,6 +81,46 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         var text = percent.AddComponent(new LocalizedStringText { Table = Table, Key = "ZoomPercent", Arguments = [100] });
         var zoomOut = ZoomButton(row, "ZoomOutButton", kit.Icons.Minus, kit.Style.Grid * 2 + kit.Style.IconButtonSize + _style.ZoomTextWidth);
         row.AddComponent(new ZoomControl { ZoomOutButton = zoomOut, ZoomInButton = zoomIn, PercentText = text });
+    }
+
+    /// <summary>The game program: its caption, the path's field with the button that opens the file dialog, and what the path is.</summary>
+    private void GameProgramRow(SecondaryPageParts parts, SceneObject rows)
+    {
+        var card = parts.Card(rows, "GameProgramRow");
+        Caption(card, "GameProgram");
+        // The field takes the line; the button beside it, where there is a file dialog to open, its own width.
+        var line = Node("PathLine", card);
+        line.AddComponent(new LayoutElement { PreferredHeight = _style.FieldHeight, MinHeight = _style.FieldHeight });
+        line.AddComponent(new HorizontalLayoutGroup
+        {
+            Spacing = kit.Style.Grid, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
+        });
+        var fieldNode = Node("GameProgramInput", line);
+        fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
+        kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
+        var field = fieldNode.AddComponent(new InputField { CharacterLimit = _style.PathCharacterLimit });
+        field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
+        var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
+        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramPlaceholder" });
+        field.Placeholder = placeholder;
+        var choose = kit.Parts.PillButton(line, "ChooseGameProgramButton", new LocalizedString(Table, "GameProgramChoose"), primary: false);
+        choose.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
+        var status = Node("GameProgramStatusText", card);
+        status.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
+        status.AddComponent<KeepsPreferredHeight>();
+        kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
+        var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramNotSet" });
+        card.AddComponent(new GameProgramControl { Field = field, ChooseButton = choose, StatusText = statusText });
+    }
+
+    private Text FieldText(SceneObject field, string name, string color)
+    {
+        var node = Node(name, field);
+        node.RectTransform.Stretch(kit.Style.Grid * 2, 0, kit.Style.Grid * 2, 0);
+        node.AddComponent<RectMask>();
+        var text = kit.Parts.Label(node, kit.Style.BodySize, color, TextAlign.Left, TextVerticalAlign.Middle);
+        text.Wrap = false;
+        return text;
     }
 
     private Button ZoomButton(SceneObject row, string name, Sprite icon, float fromRight)

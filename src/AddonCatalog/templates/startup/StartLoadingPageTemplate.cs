@@ -1,6 +1,7 @@
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates;
 using System.Numerics;
+using AddonCatalog.Widgets.Views;
 using AddonCatalog.Ads;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Templates.Language;
@@ -62,6 +63,8 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     {
         var column = new SceneObject("Column", root);
         column.RectTransform.SizeDelta = new Vector2(values.ColumnWidth, values.NativeTop + values.NativeHeight);
+        // Above and below, room for the language choice in the top corner.
+        column.AddComponent(new ShrinkToFit { Margin = values.ColumnMargin, VerticalMargin = values.ColumnMargin + values.LanguageRowHeight });
         return column;
     }
 

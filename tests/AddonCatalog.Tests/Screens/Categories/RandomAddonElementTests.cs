@@ -1,3 +1,4 @@
+using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
@@ -12,13 +13,13 @@ namespace AddonCatalog.Tests.Screens.Categories;
 public sealed class RandomAddonElementTests : IDisposable
 {
     private readonly CategoriesFixture _fixture = new();
-    private readonly TestPageCreator _addonPages;
+    private readonly PageCreator<TestPage, TestPageElementsContainer> _addonPages;
     private readonly List<int> _opened = [];
 
     public RandomAddonElementTests()
     {
         var animations = PageTemplateContext.ForAssets(AppBed.Assets).Animations;
-        _addonPages = new TestPageCreator(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
+        _addonPages = new PageCreator<TestPage, TestPageElementsContainer>(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
         _addonPages.Register();
         RandomAddonElement.AddonPageOpener = OpenAddonPage;
     }

@@ -50,6 +50,7 @@ public sealed class SlowCatalogueTests : IDisposable
         });
         using var faults = FaultNotices.Wire(
             new UserNotices(_fixture.Bed.Services.Scheduler, _fixture.Bed.Localization, _fixture.Bed.Logs.CreateLogger("Faults")), DataBaseExecuters.Instance,
+            Engine.Storage.SettingsStore.InMemory(),
             _fixture.Bed.Logs.CreateLogger("Faults"));
 
         var page = _fixture.Open();
