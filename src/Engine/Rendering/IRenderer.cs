@@ -4,4 +4,10 @@ namespace Engine.Rendering;
 public interface IRenderer
 {
     void Render(DrawList frame);
+
+    /// <summary>
+    /// Draws a frame of which only <paramref name="damage"/> differs from the one drawn before it; a renderer that
+    /// keeps no picture of the last frame draws it whole.
+    /// </summary>
+    void Render(DrawList frame, FrameDamage damage) => Render(frame);
 }

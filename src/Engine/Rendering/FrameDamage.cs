@@ -1,0 +1,26 @@
+using Engine.Geometry;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What of the window a new frame changes against the one shown: nothing, everything, or some rectangles (whole
+/// window pixels, within the window) outside which every pixel stays as it is.
+/// </summary>
+public sealed class FrameDamage
+{
+    private FrameDamage(bool full, IReadOnlyList<Rect> regions) => (IsFull, Regions) = (full, regions);
+
+    public static FrameDamage None { get; } = new(false, []);
+    public static FrameDamage Full { get; } = new(true, []);
+
+    public bool IsFull { get; }
+
+    /// <summary>The changed rectangles when neither none nor full.</summary>
+    public IReadOnlyList<Rect> Regions { get; }
+
+    public bool IsNone => !IsFull && Regions.Count == 0;
+
+    public static FrameDamage Of(IReadOnlyList<Rect> regions) => regions.Count == 0 ? None : new FrameDamage(false, regions);
+
+    public override string ToString() => IsFull ? "full" : IsNone ? "none" : string.Join(", ", Regions);
+}
