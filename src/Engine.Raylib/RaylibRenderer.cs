@@ -79,6 +79,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return RaylibApi.LoadImageFromScreen();
     }
 
+    /// <summary>The pixels of the window's back buffer, top row first, RGBA.</summary>
+    internal static unsafe byte[] ReadScreenPixels()
+    {
+        var image = RaylibApi.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
     /// <summary>The pixels of a texture drawn into, top row first, RGBA.</summary>
     internal static unsafe byte[] ReadPixels(RenderTexture2D target)
     {
@@ -122,17 +138,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return _target.Value;
     }
 
-    // A render texture is stored bottom row first: shown with its source flipped, one texel per pixel, unblended.
-    private static void Show(RenderTexture2D target)
+    // The texture's framebuffer is copied into the window's as it is (both keep their bottom row first), without
+    // drawing a quad over the whole window, which on a software renderer costs several milliseconds a frame.
+    internal static void Show(RenderTexture2D target)
     {
-        var texture = target.Texture;
-        var (width, height) = (RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
-        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
-        RaylibApi.BeginBlendMode(BlendMode.Custom);
-        RaylibApi.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0, Raylib_cs.Color.White);
-        RaylibApi.EndBlendMode();
+        const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, colourBuffer = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        Rlgl.BindFramebuffer(readFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, 0);
+        NativeBlit(0, 0, width, height, 0, 0, width, height, colourBuffer);
+        Rlgl.BindFramebuffer(readFramebuffer, 0);
     }
+
+    // The binding's own BlitFramebuffer lacks the rectangles raylib's takes.
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void NativeBlit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private void DrawRegions(DrawList frame, IReadOnlyList<Rect> regions)
     {

@@ -50,6 +50,13 @@ public sealed class PartialRedrawTests
                 var expected = RaylibRenderer.ReadPixels(reference);
                 var first = FirstDifference(got, expected);
                 Assert.True(first < 0, $"frame {frame} ({damage}): pixel {first / 4 % Width},{first / 4 / Width} differs");
+                // What the window is given is the kept picture as it is.
+                RaylibApi.BeginDrawing();
+                RaylibRenderer.Show(kept);
+                Rlgl.DrawRenderBatchActive();
+                first = FirstDifference(RaylibRenderer.ReadScreenPixels(), got);
+                RaylibApi.EndDrawing();
+                Assert.True(first < 0, $"frame {frame}: the window's pixel {first / 4 % Width},{first / 4 / Width} differs from the kept picture");
             }
         }
         finally

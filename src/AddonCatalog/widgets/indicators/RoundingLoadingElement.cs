@@ -15,7 +15,7 @@ public class RoundingLoadingElement : Component
     public const float DefaultRoundingSpeed = 60f;
     public const float DefaultFillSpeed = 0.5f;
     public const float DefaultMinFillAmount = 0.05f;
-    public const float DefaultFramesPerSecond = 30f;
+    public const float DefaultFramesPerSecond = 20f;
     private static readonly TimeSpan WakeMargin = TimeSpan.FromMilliseconds(1);
 
     private RectTransform? _imageTransform;
