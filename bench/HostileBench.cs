@@ -21,20 +21,24 @@ public static class HostileBench
     private const double FrameGoalMs = 100;
     private const double LogGoalKbPerMinute = 1024;
 
-    // Twice the same way: the first visit of each screen also pays for its first build (the demo's worst frames are
-    // there), the second shows what the content itself costs a frame.
+    // The screens twice the same way: the first visit of each also pays for its first build (the demo's worst frames are
+    // there), the second shows what the content itself costs a frame; then an add-on's download.
     private static readonly string[] Visit =
     [
         "wait-for CategoriesListCard 60", "wait 5", "click SearchButton 30", "type SearchInput \"add\"", "wait 15", "key Escape", "wait 2",
         "click CategoriesListCard[0]", "wait-for AddonsListCard 60", "wait 5", "click AddonsListCard", "wait-for RewardButton 60", "wait 3",
-        "click RewardButton", "wait 15", "key Escape", "wait 1", "key Escape", "wait 1", "key Escape", "wait 2",
+        "key Escape", "wait 1", "key Escape", "wait 2",
     ];
 
     private static readonly string[] Browse =
-        ["wait-for LoadedButton 180", "click LoadedButton", .. Visit, "frame-stats first.json", .. Visit, "frame-stats again.json", "quit"];
+    [
+        "wait-for LoadedButton 180", "click LoadedButton", .. Visit, "frame-stats first.json", .. Visit, "frame-stats again.json",
+        "click CategoriesListCard[0]", "wait-for AddonsListCard 60", "click AddonsListCard", "click RewardButton 60", "wait 15",
+        "frame-stats download.json", "quit",
+    ];
 
     private static readonly string[] Refused =
-        ["wait-for RetryButton 180", "wait 15", "frame-stats first.json", "wait 15", "frame-stats again.json", "quit"];
+        ["wait-for RetryButton 180", "wait 15", "frame-stats first.json", "wait 15", "frame-stats again.json", "frame-stats download.json", "quit"];
 
     private static readonly (string Name, string Title, Action<string> Spoil, string[] Steps)[] Fixtures =
     [
@@ -69,7 +73,7 @@ public static class HostileBench
 
     private static void Report(string name, Figures run, Figures baseline) =>
         Console.WriteLine($"hostile: {name}: peak {run.PeakMb:F0} MB ({run.PeakMb / baseline.PeakMb:F2}x, goal under {MemoryGoal}x), "
-            + $"worst frame {run.WorstFrameMs:F1} ms on the second visit, {run.FirstVisitWorstFrameMs:F1} ms on the first (goal under {FrameGoalMs} ms), "
+            + $"worst frame {run.WorstFrameMs:F1} ms on the second visit and the download, {run.FirstVisitWorstFrameMs:F1} ms on the first visit (goal under {FrameGoalMs} ms), "
             + $"log {run.LogKbPerMinute:F1} KB a minute (goal under {LogGoalKbPerMinute} KB), data folder {run.DiskMb:F0} MB");
 
     private static Figures RunOn(string work, string name, string demo, Action<string> spoil, string[] steps)
@@ -96,7 +100,8 @@ public static class HostileBench
         var minutes = watch.Elapsed.TotalMinutes;
         if (process.ExitCode != 0) throw new InvalidOperationException($"hostile bench run '{name}' failed: {error.Result}");
         var logs = Size(Path.Combine(data, "logs")) + Size(Path.Combine(data, "analytics"));
-        return new Figures(peak, WorstFrame(folder, "again.json"), WorstFrame(folder, "first.json"), logs / 1024.0 / minutes, Size(data) / 1e6);
+        return new Figures(peak, Math.Max(WorstFrame(folder, "again.json"), WorstFrame(folder, "download.json")), WorstFrame(folder, "first.json"),
+            logs / 1024.0 / minutes, Size(data) / 1e6);
     }
 
     // Every picture of the catalogue becomes the same 1x1 PNG whose data inflates to a gigabyte; the hash table that
