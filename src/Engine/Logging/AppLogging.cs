@@ -6,11 +6,12 @@ namespace Engine.Logging;
 
 /// <summary>
 /// Builds the app's logger factory around the file provider. Other providers (e.g. the console,
-/// which only the app references) are added through <paramref name="addProviders"/>.
+/// which only the app references) are added through the <c>addProviders</c> argument.
 /// Disposing the factory disposes the file provider and closes the log file.
 /// </summary>
 public static class AppLogging
 {
+    /// <summary>A factory logging to the file provider, and to what <paramref name="addProviders"/> adds.</summary>
     public static ILoggerFactory CreateFactory(FileLoggerProvider fileProvider, Action<ILoggingBuilder>? addProviders = null) =>
         LoggerFactory.Create(builder =>
         {
@@ -29,6 +30,7 @@ public static class AppLogging
             addProviders?.Invoke(builder);
         });
 
+    /// <summary>A factory logging to the log file of the data folder at <paramref name="minimumLevel"/> and above.</summary>
     [SuppressMessage("Reliability", "CA2000", Justification = "The factory owns the file provider and disposes it with itself.")]
     public static ILoggerFactory CreateFactory(string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel, Action<ILoggingBuilder>? addProviders = null) =>
         CreateFactory(FileLoggerProvider.InDataDirectory(dataDirectory, timeProvider, minimumLevel), addProviders);
