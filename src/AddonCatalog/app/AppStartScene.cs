@@ -63,7 +63,8 @@ public sealed class AppStartScene : IDisposable
         var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
         var zoom = StoredZoom.Attach(scene.Services.Settings, scene.Services.Zoom);
-        StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, KnownPictures, scene.Services.Logging.CreateLogger<StoredAddons>());
+        var stored = StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, KnownPictures, scene.Services.Logging.CreateLogger<StoredAddons>());
+        UpdateQueue.Start(stored, scene.Services.Logging.CreateLogger<UpdateQueue>());
         var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
@@ -80,6 +81,7 @@ public sealed class AppStartScene : IDisposable
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
         _zoom.Dispose();
+        UpdateQueue.Reset();
         StoredAddons.Reset();
     }
 
