@@ -23,10 +23,6 @@ public sealed class FileLoader : IFileLoader
     private readonly LoadErrorClassifier _classifier;
     private readonly RepeatedFailureLog _repeats;
 
-    public FileLoader(string? fileKey) : this(fileKey, DownloadServices.Shared)
-    {
-    }
-
     public FileLoader(string? fileKey, DownloadServices services) : this(fileKey, null, services)
     {
     }
@@ -57,7 +53,7 @@ public sealed class FileLoader : IFileLoader
         set => _loader.MaxBytes = value;
     }
 
-    /// <summary>The key as a path below <see cref="FolderToSave.FolderPath"/>.</summary>
+    /// <summary>The key as a path below <see cref="DownloadServices.StorageFolder"/>.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused.</exception>
     public string PathToFile => _ownPath ?? ContentPath();
 
@@ -105,7 +101,7 @@ public sealed class FileLoader : IFileLoader
         try
         {
             var path = PathToFile;
-            var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
+            var address = FileKeyPolicy.Address(_services.ContentAddress, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
             if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected))
             {
@@ -142,7 +138,7 @@ public sealed class FileLoader : IFileLoader
         if (stored is { ETag: null or "", LastModified: null or "" }) return Revalidation.NoValidator;
         try
         {
-            var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
+            var address = FileKeyPolicy.Address(_services.ContentAddress, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
             _loader.Identity = Identity();
             var result = await _loader.LoadIfChanged(address.AbsoluteUri, PathToFile, stored, expected, cancellationToken);
@@ -197,7 +193,7 @@ public sealed class FileLoader : IFileLoader
     private string ContentPath()
     {
         if (KeyProblem() is { } problem) throw new InvalidFileKeyException(_fileKey, problem);
-        return FileKeyPolicy.LocalPath(FolderToSave.FolderPath, _fileKey);
+        return FileKeyPolicy.LocalPath(_services.StorageFolder, _fileKey);
     }
 
     private string? KeyProblem() => _ownPath is null ? FileKeyPolicy.FindProblem(_fileKey) : FileKeyPolicy.FindPathProblem(_fileKey);

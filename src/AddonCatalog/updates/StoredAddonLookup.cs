@@ -11,13 +11,13 @@ namespace AddonCatalog.Updates;
 public static class StoredAddonLookup
 {
     /// <exception cref="KeyNotFoundException">The add-on has no file row.</exception>
-    public static async Task<StoredAddonStanding> Find(int addonId, CancellationToken cancellationToken)
+    public static async Task<StoredAddonStanding> Find(string storage, int addonId, CancellationToken cancellationToken)
     {
         var key = await new AddonKeyGetterFromDB().Load(addonId, cancellationToken);
         if (FileKeyPolicy.FindProblem(key) is not null) return StoredAddonStanding.None;
         var digest = await new FileDigestGetterFromDB().Find(key, cancellationToken);
         var now = new AddonFileUpdate(key, digest?.Size, digest?.Sha256);
-        var path = FileKeyPolicy.LocalPath(FolderToSave.FolderPath, key);
+        var path = FileKeyPolicy.LocalPath(storage, key);
         if (LoadedFileRecord.Read(path) is { } record && LoadedFileRecord.IsComplete(path))
         {
             if (record.Sha256 is { } stored && digest is not null && !string.Equals(stored, digest.Sha256, StringComparison.OrdinalIgnoreCase))

@@ -16,16 +16,18 @@ public sealed class UpdateQueue
     private static UpdateQueue? _instance;
 
     private readonly StoredAddons _stored;
+    private readonly AppScope _scope;
     private readonly PendingUpdates _pending;
     private readonly ILogger _logger;
     private readonly List<UpdateJob> _jobs = [];
     private bool _restored;
     private bool _stopped;
 
-    private UpdateQueue(StoredAddons stored, PendingUpdates pending, ILogger logger)
+    private UpdateQueue(StoredAddons stored, AppScope scope, ILogger logger)
     {
         _stored = stored;
-        _pending = pending;
+        _scope = scope;
+        _pending = new PendingUpdates(PendingPathIn(scope.DataDirectory));
         _logger = logger;
         _stored.Changed += OnReport;
     }
@@ -36,7 +38,7 @@ public sealed class UpdateQueue
     public static bool IsStarted => _instance is not null;
 
     /// <summary>Where the queued add-ons are kept: beside the data folder's other notes.</summary>
-    public static string PendingPath => System.IO.Path.Combine(System.IO.Path.GetDirectoryName(FolderToSave.FolderPath)!, "cache", "update-queue.json");
+    public static string PendingPathIn(string dataDirectory) => Path.Combine(dataDirectory, "cache", "update-queue.json");
 
     /// <summary>The updates waiting, running and failed, in the order asked for.</summary>
     public IReadOnlyList<UpdateJob> Jobs => _jobs;
@@ -46,10 +48,11 @@ public sealed class UpdateQueue
     /// <summary>Raised on the main thread when a job's state or progress changes, or when one joins or leaves.</summary>
     public event Action<UpdateJob>? JobChanged;
 
-    public static UpdateQueue Start(StoredAddons stored, ILogger logger)
+    /// <param name="scope">The run's scope: its downloads fetch the updates, its data folder keeps the queue.</param>
+    public static UpdateQueue Start(StoredAddons stored, AppScope scope, ILogger logger)
     {
         _instance?.Stop();
-        _instance = new UpdateQueue(stored, new PendingUpdates(PendingPath), logger);
+        _instance = new UpdateQueue(stored, scope, logger);
         return _instance;
     }
 
@@ -104,7 +107,7 @@ public sealed class UpdateQueue
 
     private void Pump()
     {
-        var room = DownloadServices.Shared.Options.Parallel - Running;
+        var room = _scope.Downloads.Options.Parallel - Running;
         foreach (var job in _jobs.Where(job => job.State == UpdateJobState.Waiting).Take(Math.Max(0, room)).ToList()) _ = Run(job);
     }
 
@@ -115,7 +118,7 @@ public sealed class UpdateQueue
         job.State = UpdateJobState.Running;
         job.Progress = 0;
         Changed(job);
-        var loader = new FileLoader(job.Target.Key) { AddonId = job.AddonId };
+        var loader = new FileLoader(job.Target.Key, _scope.Downloads) { AddonId = job.AddonId };
         loader.OnProgressUpdate += progress =>
         {
             job.Progress = progress;
@@ -134,7 +137,7 @@ public sealed class UpdateQueue
     {
         try
         {
-            SupersededFiles.Remove(_stored.Report, job.AddonId, loader.PathToFile, loader.CheckedSha256, FolderToSave.FolderPath);
+            SupersededFiles.Remove(_stored.Report, job.AddonId, loader.PathToFile, loader.CheckedSha256, _scope.StorageFolder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

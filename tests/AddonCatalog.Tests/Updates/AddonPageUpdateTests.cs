@@ -30,7 +30,7 @@ public sealed class AddonPageUpdateTests : IDisposable
     {
         _fixture = new DownloadsFixture(addons: 1, async catalog => await catalog.AddFileRecord(NewKey, NewFile));
         _bed = _fixture.Bed;
-        DownloadServices.Shared.Digests = new FileDigestGetterFromDB();
+        _bed.Scope.Downloads.Digests = new FileDigestGetterFromDB();
     }
 
     public void Dispose() => _fixture.Dispose();

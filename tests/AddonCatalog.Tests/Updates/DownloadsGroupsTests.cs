@@ -26,7 +26,7 @@ public sealed class DownloadsGroupsTests : IDisposable
 
     public DownloadsGroupsTests()
     {
-        DownloadServices.Shared.Digests = new FileDigestGetterFromDB();
+        Bed.Scope.Downloads.Digests = new FileDigestGetterFromDB();
         _fixture.Store(1, 1000, March);
         _fixture.Store("v2/addons/2/earlier/pack-2.mcaddon", 2000, March.AddDays(1), addonId: 2);
         _fixture.Store(3, 3000, March.AddDays(2));

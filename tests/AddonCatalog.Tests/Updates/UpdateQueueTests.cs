@@ -25,7 +25,7 @@ public sealed class UpdateQueueTests : IDisposable
 
     public UpdateQueueTests()
     {
-        DownloadServices.Shared.Digests = new FileDigestGetterFromDB();
+        Bed.Scope.Downloads.Digests = new FileDigestGetterFromDB();
         for (var id = 1; id <= Addons; id++) StoreOlder(id);
         WorkOut();
     }

@@ -215,7 +215,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     {
         try
         {
-            var standing = await StoredAddonLookup.Find(_addonId, token);
+            var standing = await StoredAddonLookup.Find(App.StorageFolder, _addonId, token);
             token.ThrowIfCancellationRequested();
             return standing;
         }

@@ -222,7 +222,7 @@ public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElem
         {
             try
             {
-                StoredFiles.Delete(FolderToSave.FolderPath, file.PathToFile);
+                StoredFiles.Delete(App.StorageFolder, file.PathToFile);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

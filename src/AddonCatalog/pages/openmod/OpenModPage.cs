@@ -157,7 +157,7 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
             token.ThrowIfCancellationRequested();
             if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-            _addonLoader = new FileLoader(key) { AddonId = _addonId };
+            _addonLoader = new FileLoader(key, App.Downloads) { AddonId = _addonId };
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
             token.ThrowIfCancellationRequested();
@@ -176,7 +176,7 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
         if (!StoredAddons.IsStarted) return;
         try
         {
-            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, checkedSha256, FolderToSave.FolderPath);
+            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, checkedSha256, App.StorageFolder);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
