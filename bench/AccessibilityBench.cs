@@ -14,6 +14,9 @@ public static class AccessibilityBench
 {
     private const int Frames = 600;
     private const double IdleSeconds = 10;
+
+    /// <summary>Still seconds before the processor time is measured, so the tail of the frames' work is past.</summary>
+    private const double SettleSeconds = 5;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     public static void Run(int rounds = 3)
@@ -66,10 +69,12 @@ public static class AccessibilityBench
         [
             "wait-for LoadedButton 120", "click LoadedButton", "wait-for CategoriesListCard 60", "wait-gone CategoriesListCard/LoadingSpinner 60",
             "wait 2", $"frame-stats \"{Out("ignored.json")}\"", $"frames {Frames}", $"frame-stats \"{Out("frames.json")}\"",
-            $"dump \"{Out("idle-start.json")}\"", $"idle {IdleSeconds}", $"dump \"{Out("idle-end.json")}\"", "quit",
+            $"idle {SettleSeconds}", $"dump \"{Out("idle-start.json")}\"", $"idle {IdleSeconds}", $"dump \"{Out("idle-end.json")}\"", "quit",
         ]);
         var data = Path.Combine(work, "data");
         Environment.SetEnvironmentVariable("ADDONCATALOG_Accessibility__Bridge", bridge ? "true" : "false");
+        // Every run shows the start-up page's button, as the first does, so all take the same way to the categories.
+        Environment.SetEnvironmentVariable("ADDONCATALOG_Startup__OpenWhenReady", "false");
         using var run = BenchApp.App(appDll, script, data);
         if (!bridge) return Follow(run, Out, walker: null);
         using var walker = AtSpiTreeWalker.Connect();

@@ -10,7 +10,7 @@ using Engine.UI;
 namespace Bench;
 
 /// <summary>A full-screen page with a header and six cards of three pictures each, as a list page has.</summary>
-public sealed class BenchPage : UISimplePage
+public sealed class BenchPage : UISimplePage, ICreatorSlot<BenchPageElementsContainer>
 {
     private const int Cards = 6;
 

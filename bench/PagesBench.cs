@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using AddonCatalog.App.Creation;
 using AddonCatalog.App;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Templates;
@@ -88,7 +89,7 @@ public static class PagesBench
 #pragma warning restore CA2000
         var templates = PageTemplateContext.ForAssets(Path.Combine(AppContext.BaseDirectory, "assets"));
         var stack = new SimplePageStack();
-        var scene = AppStartScene.SetUp(host.Scene, templates, stack, _ => { }, [new BenchPageCreator(() => BenchPage.Template(templates))]);
+        var scene = AppStartScene.SetUp(host.Scene, templates, stack, _ => { }, [new PageCreator<BenchPage, BenchPageElementsContainer>(() => BenchPage.Template(templates))]);
         Step(host, clock, 1);
         return (host, clock, scene, stack);
     }

@@ -3,7 +3,7 @@ namespace EndToEnd;
 public class InstallTests
 {
     [Fact]
-    public async Task A_large_add_on_downloads_is_handed_to_the_host_game_as_one_argument_and_the_return_asks_for_a_review()
+    public async Task A_large_add_on_downloads_is_handed_to_the_host_game_as_one_argument_and_a_return_days_later_asks_for_a_review()
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
@@ -28,14 +28,23 @@ public class InstallTests
             "dump loaded.json",
             "click OpenAddonButton",
             "wait 0.5",
+            // The prompt waits two days after the first start; this run asks for it after one hand-off.
             "focus lost",
+            "focus gained",
+            "wait 1",
+            "dump too-soon.json",
+            "click OpenAddonButton",
+            "wait 0.5",
+            "focus lost",
+            "advance 172800",
             "focus gained",
             "wait-for ReviewPrompt 5",
             "screenshot review.png",
             "quit");
 
         var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir],
-            new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame });
+            new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame, ["ADDONCATALOG_Review__AfterHandOffs"] = "1",
+                ["ADDONCATALOG_Store__WebAddress"] = "https://store.example" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var lines = File.ReadAllLines(handed);
@@ -46,6 +55,7 @@ public class InstallTests
         var loaded = new DumpReader(work.Path("loaded.json"));
         Assert.Contains(loaded.Named("PercentsText"), node => node.GetProperty("text").GetString() == "100 %");
         Assert.Contains("RateInApp", run.StandardOutput);
+        Assert.Empty(new DumpReader(work.Path("too-soon.json")).Named("ReviewPrompt"));
         ScreenshotsKept.Copy(work, "540x960", "review");
     }
 }

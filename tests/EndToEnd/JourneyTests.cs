@@ -35,6 +35,7 @@ public class JourneyTests
             "click OpenAddonButton 60",
             "wait-for SentText",
             "focus lost",
+            "advance 172800",
             "focus gained",
             "click ReviewPrompt/CloseButton",
             "wait-gone ReviewPrompt",
@@ -51,7 +52,8 @@ public class JourneyTests
             "quit");
 
         var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir],
-            new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame });
+            new Dictionary<string, string> { ["ADDONCATALOG_HostGame__Command"] = hostGame, ["ADDONCATALOG_Review__AfterHandOffs"] = "1",
+                ["ADDONCATALOG_Store__WebAddress"] = "https://store.example" });
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Single(File.ReadAllLines(handed));

@@ -15,6 +15,9 @@ public sealed class DemoCatalogServer : IDisposable
     public const string BuildFolderName = "demo-catalog";
     public const string StampFileName = "build-stamp.txt";
 
+    /// <summary>Where the demo server keeps the reports it takes, beside the built catalogue.</summary>
+    public const string ReportsFolderName = "demo-reports";
+
     private readonly StaticFileServer _server;
 
     private DemoCatalogServer(StaticFileServer server, bool built)
@@ -25,6 +28,9 @@ public sealed class DemoCatalogServer : IDisposable
 
     /// <summary>The base address of the served catalogue, ending with "/".</summary>
     public Uri BaseAddress => _server.BaseAddress;
+
+    /// <summary>Where the demo server takes reports.</summary>
+    public Uri? ReportsAddress => _server.ReportsAddress;
 
     /// <summary>Whether this start had to build the catalogue.</summary>
     public bool Built { get; }
@@ -39,7 +45,8 @@ public sealed class DemoCatalogServer : IDisposable
     public static async Task<DemoCatalogServer> StartAsync(string sourceFolder, string buildFolder, ILogger logger, CancellationToken cancellationToken)
     {
         var built = await Task.Run(() => EnsureBuiltAsync(sourceFolder, buildFolder, logger, cancellationToken), cancellationToken);
-        var server = StaticFileServer.Start(buildFolder, port: 0, logger);
+        var reports = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(buildFolder))!, ReportsFolderName);
+        var server = StaticFileServer.Start(buildFolder, port: 0, logger, reports);
         logger.LogInformation("Demo catalogue served at {Address} from {Folder}", server.BaseAddress, buildFolder);
         return new DemoCatalogServer(server, built);
     }

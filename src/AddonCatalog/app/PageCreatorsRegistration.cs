@@ -36,8 +36,8 @@ public sealed class PageCreatorsRegistration : IDisposable
         var screens = ScreenTemplates.For(templates);
         return
         [
-            new StartLoadingPageCreator(screens.StartLoadingPage.Build),
-            new CategoriesListPageCreator(screens.CategoriesListPage.Build),
+            new PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>(screens.StartLoadingPage.Build),
+            new PageCreator<CategoriesListPage, CategoriesListPageElementsContainer>(screens.CategoriesListPage.Build),
             .. AddonScreenCreators.For(templates),
             .. SecondaryScreenCreators.For(templates),
         ];

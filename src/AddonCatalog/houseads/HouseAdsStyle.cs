@@ -41,6 +41,9 @@ public sealed record HouseAdsStyle
 
     /// <summary>The banner strip at the bottom of the window, in reference units.</summary>
     public float BannerHeight { get; init; } = 160;
+
+    /// <summary>The banner creative's width: the banner is no wider in a wider window, and centred.</summary>
+    public float BannerMaxWidth { get; init; } = 1456;
     public float BannerPictureSize { get; init; } = 120;
     public float BannerButtonWidth { get; init; } = 240;
     public float BannerButtonHeight { get; init; } = 96;

@@ -6,7 +6,9 @@ namespace AddonCatalog.Platform;
 /// <summary>The platform bridges of the desktop app over its window and scene.</summary>
 public static class DesktopPlatform
 {
-    public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, ISystemLayerLook look)
+    public const string TextsTable = "Platform";
+
+    public static PlatformBridges Create(EngineHost host, IPlatformWindow window, PlatformOptions options, ISystemLayerLook look, ReportOutbox? reports = null)
     {
         var services = host.Services;
         var launcher = new SystemProcessLauncher(services.Time.Clock);
@@ -19,11 +21,13 @@ public static class DesktopPlatform
             UrlOpener = urlOpener,
             FolderOpener = new FolderOpener(launcher, services.Logging.CreateLogger<FolderOpener>()),
             MessageBox = new NativeMessageBox(host.Scene, look),
-            ShareSheet = new ShareSheet(host.Scene, look, window.SetClipboardText, () => urlOpener),
-            Review = new ReviewPrompt(host.Scene, look, () => urlOpener, () => options.AppBundleUrl,
+            ShareSheet = new ShareSheet(host.Scene, look, window.SetClipboardText),
+            Review = new ReviewPrompt(host.Scene, look, () => options.AppBundleUrl,
                 new ReviewSchedule(services.Settings, services.Time.Clock, options.Review)),
             Settings = services.Settings,
             CopyToClipboard = window.SetClipboardText,
+            Reports = reports,
+            Texts = key => services.Localization is { } localization && localization.TryGetString(TextsTable, key, null, out var text) ? text : key,
             Analytics = services.Analytics,
             Logging = services.Logging,
         };

@@ -10,6 +10,9 @@ internal static class DurationSetting
     public static TimeSpan? Seconds(string? text, string key, double max) => Parse(text, key, max, "seconds", TimeSpan.FromSeconds);
 
     /// <inheritdoc cref="Seconds"/>
+    public static TimeSpan? Minutes(string? text, string key, double max) => Parse(text, key, max, "minutes", TimeSpan.FromMinutes);
+
+    /// <inheritdoc cref="Seconds"/>
     public static TimeSpan? Days(string? text, string key, double max) => Parse(text, key, max, "days", TimeSpan.FromDays);
 
     private static TimeSpan? Parse(string? text, string key, double max, string unit, Func<double, TimeSpan> toTime)

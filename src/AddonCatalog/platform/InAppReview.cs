@@ -7,7 +7,8 @@ public static class InAppReview
 {
     public const string UserRatedUsKey = "UserRatedUs";
 
-    public static string AppBundleUrl => PlatformServices.Instance.Options.AppBundleUrl;
+    /// <summary>The app's store page; none where no store is set.</summary>
+    public static string? AppBundleUrl => PlatformServices.Instance.Options.AppBundleUrl;
 
     /// <summary>Requests a review flow and launches it; started and not awaited. Nothing is stored.</summary>
     public static void RateInApp() => _ = RateInAppAsync(CancellationToken.None);
@@ -30,17 +31,13 @@ public static class InAppReview
         }
     }
 
-    /// <summary>Opens the store page and remembers that the user went to rate, even if the page did not open.</summary>
+    /// <summary>
+    /// Opens the store page and remembers that the user went to rate, only when it opened: with no browser the user
+    /// is told so, and the review prompt may still come later.
+    /// </summary>
     public static void RateByLink()
     {
-        var bridges = PlatformServices.Instance;
-        try
-        {
-            bridges.UrlOpener.Open(AppBundleUrl);
-        }
-        finally
-        {
-            bridges.Settings.SetInt(UserRatedUsKey, 1);
-        }
+        if (AppBundleUrl is not { } page || !LinkOpening.Open(page)) return;
+        PlatformServices.Instance.Settings.SetInt(UserRatedUsKey, 1);
     }
 }

@@ -19,5 +19,5 @@ public sealed class LinkInText : Component
         if (_text is not null) _text.LinkClicked -= OpenLink;
     }
 
-    private static void OpenLink(string link) => PlatformServices.Instance.UrlOpener.Open(link);
+    private static void OpenLink(string link) => LinkOpening.Open(link);
 }

@@ -40,11 +40,7 @@ public sealed class NativeMessageBox(Engine.Scene.Scene scene, ISystemLayerLook 
                 Dismiss();
                 return;
             }
-            if (action.DoneKey is { } done && button!.SceneObject.GetComponentInChildren<LocalizedStringText>() is { } label)
-            {
-                label.Key = done;
-                label.Refresh();
-            }
+            if (action.DoneKey is { } done) ShowLabel(button!, done);
         }, SystemButtonKind.Secondary);
     }
 

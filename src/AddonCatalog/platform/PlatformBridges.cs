@@ -18,6 +18,12 @@ public sealed class PlatformBridges
     /// <summary>Shows a stored file's folder; none where the platform has no such thing.</summary>
     public FolderOpener? FolderOpener { get; init; }
 
+    /// <summary>Where reports wait until they are sent; none where the app keeps none.</summary>
+    public ReportOutbox? Reports { get; init; }
+
+    /// <summary>The system layers' text of <paramref name="key"/> in the selected language (the key itself where there is none).</summary>
+    public Func<string, string> Texts { get; init; } = key => key;
+
     /// <summary>The system's dialog for choosing the game program; none where there is none to start.</summary>
     public IFileChooser? FileChooser { get; init; }
     public required SettingsStore Settings { get; init; }

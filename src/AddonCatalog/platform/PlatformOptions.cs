@@ -2,7 +2,10 @@ using Microsoft.Extensions.Configuration;
 
 namespace AddonCatalog.Platform;
 
-/// <summary>How the app reaches out of its window: the host game, links and the store page.</summary>
+/// <summary>
+/// How the app reaches out of its window: the host game, links, the app's web address that sharing offers and the
+/// store page for rating. No address is built in: without one, what would open it is not offered.
+/// </summary>
 public sealed record PlatformOptions
 {
     public const string HostGameCommandKey = "HostGame:Command";
@@ -10,8 +13,8 @@ public sealed record PlatformOptions
     public const string UrlOpenerKey = "Platform:UrlOpener";
     public const string StoreWebAddressKey = "Store:WebAddress";
     public const string PackageIdKey = "Store:PackageId";
+    public const string AppWebAddressKey = "App:WebAddress";
 
-    public const string DefaultStoreWebAddress = "https://play.google.com";
     public const string DefaultPackageId = "com.addoncatalog.app";
 
     /// <summary>The program that imports an add-on file, given the path as its only argument; none: the system's opener.</summary>
@@ -23,30 +26,40 @@ public sealed record PlatformOptions
     /// <summary>The program that opens links, given the address as its only argument; none: the system's opener.</summary>
     public string? UrlOpener { get; init; }
 
-    public string StoreWebAddress { get; init; } = DefaultStoreWebAddress;
+    /// <summary>The store's web address, whose app page the rate button opens; none: no rating offered.</summary>
+    public string? StoreWebAddress { get; init; }
+
+    /// <summary>The app's own web page, which sharing offers; none: no sharing offered.</summary>
+    public string? AppWebAddress { get; init; }
 
     public ReviewOptions Review { get; init; } = new();
+
+    /// <summary>Where reports go (Reports:Url) and how often waiting ones are tried again.</summary>
+    public ReportOptions Reports { get; init; } = new();
     public string PackageId { get; init; } = DefaultPackageId;
 
-    /// <summary>The app's store page: the store's address, "/store/apps/details" and the query "id".</summary>
-    public string AppBundleUrl =>
-        $"{StoreWebAddress.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(PackageId)}";
+    /// <summary>The app's store page: the store's address, "/store/apps/details" and the query "id"; none without a store.</summary>
+    public string? AppBundleUrl => StoreWebAddress is { } store
+        ? $"{store.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(PackageId)}"
+        : null;
 
     public static PlatformOptions From(IConfiguration configuration) => new()
     {
         HostGameCommand = NullIfBlank(configuration[HostGameCommandKey]),
         OpenerWait = DurationSetting.Seconds(configuration[OpenerWaitSecondsKey], OpenerWaitSecondsKey, 60) ?? TimeSpan.FromSeconds(2),
         UrlOpener = NullIfBlank(configuration[UrlOpenerKey]),
-        StoreWebAddress = StoreAddress(configuration[StoreWebAddressKey]),
+        StoreWebAddress = WebAddress(configuration[StoreWebAddressKey], StoreWebAddressKey),
+        AppWebAddress = WebAddress(configuration[AppWebAddressKey], AppWebAddressKey),
         PackageId = NullIfBlank(configuration[PackageIdKey]) ?? DefaultPackageId,
         Review = ReviewOptions.From(configuration),
+        Reports = ReportOptions.From(configuration),
     };
 
-    private static string StoreAddress(string? text)
+    private static string? WebAddress(string? text, string key)
     {
-        if (NullIfBlank(text) is not { } address) return DefaultStoreWebAddress;
+        if (NullIfBlank(text) is not { } address) return null;
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-            throw new FormatException($"{StoreWebAddressKey} must be an http or https address, not '{address}'.");
+            throw new FormatException($"{key} must be an http or https address, not '{address}'.");
         return address;
     }
 

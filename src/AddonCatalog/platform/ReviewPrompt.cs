@@ -2,17 +2,16 @@ namespace AddonCatalog.Platform;
 
 /// <summary>
 /// The desktop's in-app review, which behaves as a store's: a request gives a review ticket only when the schedule
-/// allows it and no prompt is up; launching shows the prompt and completes when the user leaves it. Rating here
-/// opens the store page.
+/// allows it, no prompt is up and there is a store page to rate on; launching shows the prompt and completes when the
+/// user leaves it. Rating here opens the store page; only a page that opened counts as rated.
 /// </summary>
-public sealed class ReviewPrompt(
-    Engine.Scene.Scene scene, ISystemLayerLook look, Func<UrlOpener> urlOpener, Func<string> storePage, ReviewSchedule schedule)
+public sealed class ReviewPrompt(Engine.Scene.Scene scene, ISystemLayerLook look, Func<string?> storePage, ReviewSchedule schedule)
     : SystemLayer(scene, look), IReviewService
 {
     private TaskCompletionSource? _shown;
 
     public Task<object?> RequestReviewFlowAsync(CancellationToken cancellationToken) =>
-        Task.FromResult<object?>(IsOpen || !schedule.MayShow() ? null : new ReviewTicket());
+        Task.FromResult<object?>(IsOpen || storePage() is null || !schedule.MayShow() ? null : new ReviewTicket());
 
     public Task LaunchReviewFlowAsync(object reviewInfo, CancellationToken cancellationToken)
     {
@@ -21,11 +20,12 @@ public sealed class ReviewPrompt(
         schedule.Shown();
         var card = Open(nameof(ReviewPrompt));
         AddLocalizedText(card, "Text", "ReviewQuestion");
-        AddButton(card, "RateButton", "RateButton", () =>
+        var rate = AddButton(card, "RateButton", "RateButton", () =>
         {
-            Finish(ReviewAnswer.Rate);
-            urlOpener().Open(storePage());
+            var opened = storePage() is { } page && LinkOpening.Open(page);
+            Finish(opened ? ReviewAnswer.Rate : ReviewAnswer.Closed);
         });
+        MakeDefault(rate);
         AddButton(card, "CloseButton", "LaterButton", () => Finish(ReviewAnswer.NotNow), SystemButtonKind.Secondary);
         return _shown.Task;
     }

@@ -1,20 +1,36 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 using Engine.Storage;
 
 namespace AddonCatalog.Platform;
 
 /// <summary>
-/// When the review prompt may show, kept in the stored settings the way a store keeps it for an app: at most once a
-/// period, a longer pause after "Not now", and never again once the user has rated (here or through the store page).
+/// When the review prompt may show, kept in the stored settings the way a store keeps it for an app: only after real
+/// use (a number of add-ons handed to the game, and some days after the first start), then at most once a period, a
+/// longer pause after "Not now", and never again once the user has rated (here or through the store page).
 /// </summary>
 public sealed class ReviewSchedule(SettingsStore settings, TimeProvider clock, ReviewOptions options)
 {
     public const string ShownAtKey = "ReviewShownAt";
     public const string AnswerKey = "ReviewAnswer";
+    public const string HandOffsKey = "SuccessfulHandOffs";
+
+    /// <summary>Counts one more add-on handed to the game; a settings file that cannot be written loses the count, nothing else.</summary>
+    public static void NoteHandOff(SettingsStore settings, ILogger? logger)
+    {
+        try
+        {
+            settings.SetInt(HandOffsKey, Math.Max(0, settings.GetInt(HandOffsKey)) + 1);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            logger?.LogWarning("The count of add-ons sent to the game could not be stored: {Reason}", exception.Message);
+        }
+    }
 
     public bool MayShow()
     {
-        if (HasRated()) return false;
+        if (HasRated() || !HasBeenUsed()) return false;
         if (LastShown() is not { } shown) return true;
         var pause = LastAnswer() == ReviewAnswer.NotNow ? options.PauseAfterNotNow : options.Period;
         return clock.GetUtcNow() >= shown + pause;
@@ -28,6 +44,18 @@ public sealed class ReviewSchedule(SettingsStore settings, TimeProvider clock, R
     }
 
     public void Answered(ReviewAnswer answer) => settings.SetString(AnswerKey, answer.ToString());
+
+    // A first start not on record (an older data folder) counts from now, so the prompt still waits its days.
+    private bool HasBeenUsed()
+    {
+        if (settings.GetInt(HandOffsKey) < options.AfterHandOffs) return false;
+        if (FirstStart.StartedAt(settings) is not { } first)
+        {
+            FirstStart.Note(settings, clock);
+            return options.AfterFirstStart <= TimeSpan.Zero;
+        }
+        return clock.GetUtcNow() >= first + options.AfterFirstStart;
+    }
 
     private bool HasRated() => LastAnswer() == ReviewAnswer.Rate || settings.GetInt(InAppReview.UserRatedUsKey) == 1;
 

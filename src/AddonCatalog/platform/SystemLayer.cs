@@ -45,6 +45,14 @@ public abstract class SystemLayer(Scene scene, ISystemLayerLook look)
     protected Button AddButton(SceneObject parent, string name, string key, Action onClick, SystemButtonKind kind = SystemButtonKind.Primary) =>
         look.AddButton(parent, name, key, onClick, kind);
 
+    /// <summary>Gives a button another label of the layers' string table ("Copied" once used).</summary>
+    protected static void ShowLabel(Button button, string key)
+    {
+        if (button.SceneObject.GetComponentInChildren<AddonCatalog.Localization.LocalizedStringText>() is not { } label) return;
+        label.Key = key;
+        label.Refresh();
+    }
+
     /// <summary>Enter presses <paramref name="button"/> while the layer is open, unless a focused control takes it.</summary>
     protected void MakeDefault(Button button) => _root?.AddComponent(new DefaultButton { Target = button });
 

@@ -23,7 +23,8 @@ public sealed class UrlOpener(string? command, IProcessLauncher launcher, ILogge
         }
         catch (Win32Exception exception)
         {
-            logger.LogError(exception, "No program could open the address '{Address}'", address);
+            // A machine without a browser is no fault of the app's: one line, no stack trace.
+            logger.LogWarning("No program could open the address '{Address}': {Reason}", address, exception.Message);
             return false;
         }
     }

@@ -25,16 +25,16 @@ public static class AddonScreenCreators
         var lists = new AddonsListTemplates(kit);
         return
         [
-            new AddonsListPageCreator(lists.AddonsListPage),
-            new FavoriteAddonsListPageCreator(lists.FavoriteAddonsListPage),
-            new AddonPageCreator(new AddonPageTemplate(kit).Build),
-            new ScreenshotLightboxCreator(new ScreenshotLightboxTemplate(kit).Build),
-            new MessageBoxCreator(new MessageBoxTemplate(kit).Build),
-            new OpenModPageCreator(new OpenModPageTemplate(kit).Build),
-            new DialogueBoxCreator(new DialogueBoxTemplate(kit).Build),
-            new ReportBoxCreator(new ReportBoxTemplate(kit).Build),
-            new DownloadsPageCreator(new DownloadsPageTemplate(kit).Build),
-            new SearchPageCreator(new SearchPageTemplate(kit).Build),
+            new PageCreator<AddonsListPage, AddonsListPageElementsContainer>(lists.AddonsListPage),
+            new PageCreator<FavoriteAddonsListPage, FavoriteAddonsListPageElementsContainer>(lists.FavoriteAddonsListPage),
+            new PageCreator<AddonPage, AddonPageElementsContainer>(new AddonPageTemplate(kit).Build),
+            new PageCreator<ScreenshotLightbox, ScreenshotLightboxElementsContainer>(new ScreenshotLightboxTemplate(kit).Build),
+            new PageCreator<MessageBox, MessageBoxElementsContainer>(new MessageBoxTemplate(kit).Build),
+            new PageCreator<OpenModPage, OpenModPageElementsContainer>(new OpenModPageTemplate(kit).Build),
+            new PageCreator<DialogueBox, DialogueBoxElementsContainer>(new DialogueBoxTemplate(kit).Build),
+            new PageCreator<ReportBox, ReportBoxElementsContainer>(new ReportBoxTemplate(kit).Build),
+            new PageCreator<DownloadsPage, DownloadsPageElementsContainer>(new DownloadsPageTemplate(kit).Build),
+            new PageCreator<SearchPage, SearchPageElementsContainer>(new SearchPageTemplate(kit).Build),
         ];
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages;
 using AddonCatalog.Templates.Kit;
+using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -33,19 +34,34 @@ public sealed class SecondaryPageParts(ScreenKit kit, SecondaryPageStyle style)
         return view;
     }
 
-    /// <summary>A vertical scroll view between the header and <paramref name="bottom"/>, its content a centred column.</summary>
-    public ScrollView Column(SceneObject page, float bottom = 0, string name = ColumnName)
+    /// <summary>
+    /// A vertical scroll view between the header and <paramref name="bottom"/>, its content a centred column; where the
+    /// style allows more columns, the content spreads into as many as a short window needs to show it whole, with
+    /// <paramref name="keepsWithNext"/> telling which children stay above the next one (a picture above its caption).
+    /// </summary>
+    public ScrollView Column(SceneObject page, float bottom = 0, string name = ColumnName, Func<SceneObject, bool>? keepsWithNext = null)
     {
         var node = Node(name, page);
         node.RectTransform.Stretch(bottom: bottom, top: kit.Style.HeaderHeight);
         var scroll = kit.Parts.VerticalScroll<ScrollView>(node, style.ScrollSensitivity);
         scroll.MovementType = ScrollMovementType.Clamped;
         var content = scroll.Content!.SceneObject;
-        content.AddComponent(new VerticalLayoutGroup
+        if (style.MaxColumns > 1)
         {
-            Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
-            ChildControlWidth = true, ChildControlHeight = true,
-        });
+            var viewport = node.RectTransform;
+            content.AddComponent(new ColumnFlowLayoutGroup
+            {
+                Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ColumnSpacing = 2 * kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
+                ColumnWidth = style.ColumnWidth, MinColumnWidth = style.MinColumnWidth, MaxColumns = style.MaxColumns,
+                AvailableHeight = () => viewport.Height, KeepsWithNext = keepsWithNext,
+            });
+        }
+        else
+            content.AddComponent(new VerticalLayoutGroup
+            {
+                Padding = Padding.All(kit.Style.Grid), Spacing = kit.Style.Grid, ChildAlignment = Alignment.UpperCenter,
+                ChildControlWidth = true, ChildControlHeight = true,
+            });
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         return scroll;
     }
@@ -94,6 +110,7 @@ public sealed class SecondaryPageParts(ScreenKit kit, SecondaryPageStyle style)
         kit.Parts.Paint(bar, kit.Style.Background);
         var button = kit.Parts.PillButton(bar, name, label, primary: true);
         Pin(button.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight));
+        button.SceneObject.AddComponent(new MaxWidthFitter { MaxWidth = kit.Style.MaxButtonWidth, Margin = kit.Style.Grid });
         return button;
     }
 }

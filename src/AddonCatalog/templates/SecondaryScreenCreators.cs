@@ -22,12 +22,12 @@ public static class SecondaryScreenCreators
         var instructions = new InstructionPageTemplates(kit);
         return
         [
-            new SideMenuCreator(new SideMenuTemplate(kit).Build),
-            new SettingsPageCreator(new SettingsPageTemplate(kit).Build),
-            new PrivacyPolicyPageCreator(new PrivacyPolicyPageTemplate(kit).Build),
-            new MoreAppsPageCreator(new MoreAppsPageTemplate(kit).Build),
-            new ShortInstructionPageCreator(instructions.ShortInstructionPage),
-            new LongInstructionPageCreator(instructions.LongInstructionPage),
+            new PageCreator<SideMenu, SideMenuElementsContainer>(new SideMenuTemplate(kit).Build),
+            new PageCreator<SettingsPage, SettingsPageElementsContainer>(new SettingsPageTemplate(kit).Build),
+            new PageCreator<PrivacyPolicyPage, PrivacyPolicyPageElementsContainer>(new PrivacyPolicyPageTemplate(kit).Build),
+            new PageCreator<MoreAppsPage, MoreAppsPageElementsContainer>(new MoreAppsPageTemplate(kit).Build),
+            new PageCreator<ShortInstructionPage, ShortInstructionPageElementsContainer>(instructions.ShortInstructionPage),
+            new PageCreator<LongInstructionPage, LongInstructionPageElementsContainer>(instructions.LongInstructionPage),
         ];
     }
 }

@@ -1,3 +1,4 @@
+using AddonCatalog.Widgets.Views;
 using System.Numerics;
 using AddonCatalog.Ads.Native;
 using AddonCatalog.App.Animation;
@@ -40,6 +41,7 @@ public static class SidePageTemplate
         rect.AnchorMin = new Vector2(0.5f, 0);
         rect.AnchorMax = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(values.PanelWidth, 0);
+        panel.AddComponent(new MaxWidthFitter { MaxWidth = values.PanelWidth, MaxShare = values.PanelMaxShare });
         panel.AddComponent<Image>().Color = Color.FromHex(values.PanelColor);
         NativeAdCovers.Mark(panel);
         return panel.AddComponent(new SidePageDraggableElement(values.Side));

@@ -15,6 +15,9 @@ public sealed record SidePageTemplateValues
     /// <summary>The panel's width in reference units; it spans the parent's height.</summary>
     public float PanelWidth { get; init; } = 810;
 
+    /// <summary>The most of the window's width the panel takes, so a narrow window or a large zoom still shows the page beside it.</summary>
+    public float PanelMaxShare { get; init; } = 0.9f;
+
     public string PanelColor { get; init; } = "#262932";
     public string Dim { get; init; } = "#000000A0";
 }

@@ -3,7 +3,10 @@ using CatalogData.Serving;
 
 namespace CatalogTools.Commands;
 
-/// <summary>serve DIR [--port N]: serves DIR on 127.0.0.1 until stopped, one log line per request.</summary>
+/// <summary>
+/// serve DIR [--port N] [--reports FOLDER]: serves DIR on 127.0.0.1 until stopped, one log line per request, and takes
+/// the app's reports at /reports, each stored as a file in FOLDER (by default DIR-reports beside DIR).
+/// </summary>
 public static class ServeCommand
 {
     public const int DefaultPort = 8080;
@@ -16,18 +19,25 @@ public static class ServeCommand
         {
             if (result.GetValue(port) is < 0 or > 65535) result.AddError("--port must be from 0 to 65535.");
         });
-        var command = new Command("serve", "Serves a folder over HTTP on 127.0.0.1 with lengths, ranges, HEAD and 404s.") { folder, port };
+        var reports = new Option<DirectoryInfo?>("--reports") { Description = "Where reports posted to /reports are stored (default: DIR-reports beside DIR)." };
+        var command = new Command("serve", "Serves a folder over HTTP on 127.0.0.1 with lengths, ranges, HEAD and 404s, and takes reports at /reports.")
+        {
+            folder, port, reports,
+        };
         command.SetAction(async (parse, cancellationToken) =>
         {
             try
             {
-                using var server = StaticFileServer.Start(parse.GetValue(folder)!.FullName, parse.GetValue(port), new TextWriterLogger(output));
-                await output.WriteLineAsync($"Serving {parse.GetValue(folder)!.FullName} at {server.BaseAddress} (stop with Ctrl+C)");
+                var served = parse.GetValue(folder)!.FullName.TrimEnd(Path.DirectorySeparatorChar);
+                var inbox = parse.GetValue(reports)?.FullName ?? served + "-reports";
+                using var server = StaticFileServer.Start(served, parse.GetValue(port), new TextWriterLogger(output), inbox);
+                await output.WriteLineAsync($"Serving {served} at {server.BaseAddress} (stop with Ctrl+C)");
+                await output.WriteLineAsync($"Taking reports at {server.ReportsAddress} into {inbox}");
                 await output.FlushAsync(cancellationToken);
                 await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
                 return CatalogToolsCli.Success;
             }
-            catch (Exception exception) when (exception is DirectoryNotFoundException or System.Net.HttpListenerException)
+            catch (Exception exception) when (exception is DirectoryNotFoundException or ArgumentException or System.Net.HttpListenerException)
             {
                 await error.WriteLineAsync($"serve failed: {exception.Message}");
                 return CatalogToolsCli.Failure;

@@ -23,8 +23,10 @@ public sealed class EngineHost : IDisposable
     private int _frameRequested;
     private volatile bool _redrawRequested;
     private PointerCursor _shownCursor;
+    private (int Width, int Height)? _minimumAsked;
     private long _presenting;
 
+    /// <summary>A frame loop for <paramref name="window"/> with <paramref name="services"/> and a new scene on them.</summary>
     public EngineHost(IPlatformWindow window, EngineServices services)
     {
         Window = window;
@@ -35,11 +37,17 @@ public sealed class EngineHost : IDisposable
         UpdateWindowSize();
     }
 
+    /// <summary>The window frames are drawn in (a headless one in tests).</summary>
     public IPlatformWindow Window { get; }
+    /// <summary>The services every component of the scene gets.</summary>
     public EngineServices Services { get; }
+    /// <summary>The scene the frames run.</summary>
     public Scene.Scene Scene { get; }
+    /// <summary>The renderer, with what the last frame drew (its hit targets and focus scopes).</summary>
     public SceneRenderer Renderer { get; } = new();
+    /// <summary>The input waiting for the next frame; the window and the automation driver add to it.</summary>
     public InputQueue Input { get; } = new();
+    /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Frames sent to the window; frames that would have looked like the last one are not.</summary>
@@ -50,8 +58,16 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Whether the last frame was sent to the window.</summary>
     public bool LastFramePresented { get; private set; }
+    /// <summary>The exit code once <see cref="Quit"/> was called; none while running.</summary>
     public int? ExitCode { get; private set; }
+    /// <summary>Whether frames should go on: no quit and no close asked for.</summary>
     public bool IsRunning => ExitCode is null && !Window.CloseRequested;
+
+    /// <summary>
+    /// The least size the window may take at a UI scale of 1, in pixels; the window is kept at this times the UI scale,
+    /// so a larger zoom or a denser screen keeps the pages room enough. None sets no minimum.
+    /// </summary>
+    public (int Width, int Height)? MinimumWindowSize { get; set; }
 
     /// <summary>Work run at the start of every frame, before input (the automation driver injects input here).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
@@ -59,6 +75,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Work run at the end of every frame, once its drawing steps are built and before they are sent (the accessibility tree is taken here).</summary>
     public void AddFrameEndHook(Action hook) => _frameEndHooks.Add(hook);
 
+    /// <summary>Ends the loop after this frame with <paramref name="exitCode"/>.</summary>
     public void Quit(int exitCode = 0)
     {
         ExitCode ??= exitCode;
@@ -128,6 +145,7 @@ public sealed class EngineHost : IDisposable
     }
 
 
+    /// <inheritdoc/>
     public void Dispose() => Window.Dispose();
 
     private void ShowCursor()
@@ -166,5 +184,19 @@ public sealed class EngineHost : IDisposable
         Services.WindowWidth = Window.Width;
         Services.WindowHeight = Window.Height;
         Services.DisplayScale = Window.DisplayScale;
+        KeepMinimumSize();
+    }
+
+    private void KeepMinimumSize()
+    {
+        if (MinimumWindowSize is not { } least) return;
+        var scale = Services.UiScale;
+        // Whole pixels, up, but not for a float's last digit (400 at 165 % is 660).
+        var wanted = ((int)MathF.Ceiling(least.Width * scale - 0.01f), (int)MathF.Ceiling(least.Height * scale - 0.01f));
+        if (wanted == _minimumAsked) return;
+        _minimumAsked = wanted;
+        Window.SetMinimumSize(wanted.Item1, wanted.Item2);
+        Services.WindowWidth = Window.Width;
+        Services.WindowHeight = Window.Height;
     }
 }

@@ -16,7 +16,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource, IFocusable
 {
+    /// <summary>Seconds the caret is shown, then hidden.</summary>
     public const float DefaultBlinkInterval = 0.5f;
+    /// <summary>The caret's width in layout units.</summary>
     public const float DefaultCaretWidth = 2f;
 
     private string _value = "";
@@ -29,6 +31,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     private static readonly TimeSpan BlinkWakeMargin = TimeSpan.FromMilliseconds(1);
     private Threading.ScheduledWork? _blinkWake;
 
+    /// <summary>The text element that shows the value.</summary>
     public Text? TextComponent
     {
         get => _textComponent;
@@ -41,6 +44,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <summary>The text shown while the field is empty.</summary>
     public Text? Placeholder
     {
         get => _placeholder;
@@ -68,11 +72,13 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// </summary>
     public bool KeepsFocusOnEnter { get; set; }
 
+    /// <inheritdoc/>
     public bool AcceptsFocus => Interactable;
 
     /// <summary>None: the ring goes around the field's own shape.</summary>
     public IRoundedShape? FocusShape => null;
 
+    /// <summary>Whether the field takes input; switching it off gives the keyboard up.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -83,6 +89,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <summary>Whether the field has the keyboard.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The caret as a UTF-16 index into <see cref="Value"/>, always at the start of a text element.</summary>
@@ -105,9 +112,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>The caret's colour; the text's colour when null.</summary>
     public Color? CaretColor { get; set; }
 
+    /// <summary>Raised with the new text when the user changes it.</summary>
     public event Action<string>? ValueChanged;
+    /// <summary>Raised with the text when the edit ends (Enter on a single line, or the keyboard leaving).</summary>
     public event Action<string>? EndEdit;
 
+    /// <summary>Sets the text without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(string value) => SetValue(value, notify: false);
 
     /// <summary>Gives the field the keyboard, as a click does.</summary>
@@ -116,11 +126,14 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         if (_interactable && SceneObject?.Scene is { } scene) scene.Services.Input.SetFocus(this);
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent pointer) => Focus();
 
+    /// <inheritdoc/>
     public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
         _interactable ? PointerCursor.Text : PointerCursor.Default;
 
+    /// <inheritdoc/>
     public void OnFocusChanged(bool focused)
     {
         if (IsFocused == focused) return;
@@ -139,6 +152,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <inheritdoc/>
     public void OnTextInput(string text)
     {
         if (!IsFocused || !_interactable) return;
@@ -149,6 +163,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         Changed();
     }
 
+    /// <summary>Editing keys: caret moves, deletion, Enter.</summary>
     public bool OnKey(Key key)
     {
         if (!IsFocused || !_interactable) return false;
@@ -167,10 +182,13 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ShowValue();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => ReleaseFocus();
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_textComponent is null) return;

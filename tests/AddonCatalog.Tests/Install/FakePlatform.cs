@@ -10,8 +10,9 @@ namespace AddonCatalog.Tests.Install;
 public sealed class FakePlatform : IDisposable
 {
     public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null,
-        IFileChooser? fileChooser = null)
+        IFileChooser? fileChooser = null, PlatformOptions? options = null, ReportOutbox? reports = null)
     {
+        Options = options ?? WithAddresses;
         ContentOpener = contentOpener ?? new RecordingContentOpener();
         UrlLauncher = urlLauncher ?? new RecordingLauncher();
         Settings = settings ?? SettingsStore.InMemory();
@@ -22,6 +23,7 @@ public sealed class FakePlatform : IDisposable
             UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
             FolderOpener = new FolderOpener(UrlLauncher, Logging.CreateLogger("Folder")),
             FileChooser = fileChooser,
+            Reports = reports,
             MessageBox = MessageBox,
             ShareSheet = ShareSheet,
             Review = Review,
@@ -32,7 +34,13 @@ public sealed class FakePlatform : IDisposable
         });
     }
 
-    public PlatformOptions Options { get; } = new() { StoreWebAddress = "https://store.example", PackageId = "org.example.catalog" };
+    /// <summary>A store and a web address of the app, so that rating and sharing are offered.</summary>
+    public static PlatformOptions WithAddresses { get; } = new()
+    {
+        StoreWebAddress = "https://store.example", PackageId = "org.example.catalog", AppWebAddress = "https://catalogue.example/",
+    };
+
+    public PlatformOptions Options { get; }
     public IContentOpener ContentOpener { get; }
     public IProcessLauncher UrlLauncher { get; }
     public SettingsStore Settings { get; }

@@ -56,32 +56,121 @@ public sealed class FeedbackBoxTests
         Assert.False(page.IsDisposed);
     }
 
+    public enum Endpoint
+    {
+        Answers,
+        Down,
+        None,
+    }
+
     [Theory]
-    [InlineData("The shader pack turns the water black", 1)]
-    [InlineData("", 0)]
-    public void A_report_is_sent_as_an_event_named_by_its_text_with_thanks_and_an_empty_one_only_closes(string text, int events)
+    [InlineData(Endpoint.Answers, "Thank you! Your message has been sent.")]
+    [InlineData(Endpoint.Down, "Your message is saved and will be sent as soon as the server can be reached.")]
+    [InlineData(Endpoint.None, "There is no address to send reports to, so your message is saved on this computer, in:")]
+    public void A_report_is_kept_then_sent_and_the_message_says_what_really_happened(Endpoint endpoint, string told)
+    {
+        const string text = "The shader pack turns the water black";
+        using var folders = new TestSupport.TempFolder();
+        using var closed = TestContentServer.ClosedPort();
+        using var inbox = endpoint == Endpoint.Answers ? Inbox(folders) : null;
+        var address = endpoint switch
+        {
+            Endpoint.Answers => inbox!.ReportsAddress,
+            Endpoint.Down => new Uri(TestContentServer.AddressOf(closed), "reports"),
+            _ => null,
+        };
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
+        using var client = new HttpClient();
+        var outbox = new Platform.ReportOutbox(folders.Combine("outbox"), new Platform.ReportOptions { Url = address }, client, bed.Logs);
+        using var platform = new FakePlatform(reports: outbox);
+        var page = bed.Open(new Page(1, bed.Stack));
+        var box = Open(bed, page);
+
+        box.View.InputField.Value = text;
+        bed.Click(box.View.SendButton.SceneObject);
+        bed.RunUntil(() => platform.MessageBox.Shown.Count > 0);
+
+        var (name, parameters) = Assert.Single(bed.Analytics.Events);
+        Assert.Equal(text, name);
+        Assert.Empty(parameters);
+        Assert.StartsWith(told, Assert.Single(platform.MessageBox.Shown));
+        bed.Settle();
+        Assert.True(box.IsDisposed);
+        Assert.Equal(endpoint == Endpoint.Answers ? 0 : 1, outbox.Waiting().Count);
+        if (endpoint == Endpoint.None) Assert.EndsWith("\n" + outbox.Folder, platform.MessageBox.Shown[0]);
+        if (endpoint == Endpoint.Answers)
+            Assert.Equal(text, CatalogData.Serving.ReportInbox.TextOf(Assert.Single(Directory.GetFiles(folders.Combine("inbox")))));
+        else Assert.Contains(text, File.ReadAllText(outbox.Waiting()[0]));
+        Assert.Equal("", ReportBox.Draft);
+    }
+
+    [Fact]
+    public void A_report_that_waited_is_sent_by_the_retry_once_the_server_answers_at_its_address()
+    {
+        using var folders = new TestSupport.TempFolder();
+        var closed = TestContentServer.ClosedPort();
+        var port = ((System.Net.IPEndPoint)closed.LocalEndPoint!).Port;
+        using var bed = new AppBed(AppBedOptions.With(Addon()));
+        var options = new Platform.ReportOptions { Url = new Uri($"http://127.0.0.1:{port}/reports"), RetryInterval = TimeSpan.FromMinutes(10) };
+        using var client = new HttpClient();
+        var outbox = new Platform.ReportOutbox(folders.Combine("outbox"), options, client, bed.Logs);
+        using var platform = new FakePlatform(reports: outbox);
+        outbox.KeepTrying(bed.Services.Scheduler, CancellationToken.None);
+        var box = Open(bed, bed.Open(new Page(1, bed.Stack)));
+        box.View.InputField.Value = "Lost in the nether";
+        bed.Click(box.View.SendButton.SceneObject);
+        bed.RunUntil(() => platform.MessageBox.Shown.Count > 0);
+        Assert.Single(outbox.Waiting());
+
+        closed.Dispose();
+        Directory.CreateDirectory(folders.Combine("served"));
+        using var inbox = CatalogData.Serving.StaticFileServer.Start(folders.Combine("served"), port, bed.Logs, folders.Combine("inbox"));
+        bed.Frame(TimeSpan.FromMinutes(10));
+        bed.RunUntil(() => outbox.Waiting().Count == 0);
+
+        Assert.Equal("Lost in the nether", CatalogData.Serving.ReportInbox.TextOf(Assert.Single(Directory.GetFiles(folders.Combine("inbox")))));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("CloseButton")]
+    [InlineData("BackgroundButton")]
+    public void A_report_closed_unsent_keeps_its_draft_for_the_next_box_and_an_empty_one_sends_nothing(string closer)
     {
         using var bed = new AppBed(AppBedOptions.With(Addon()));
         using var platform = new FakePlatform();
         var page = bed.Open(new Page(1, bed.Stack));
+        var box = Open(bed, page);
+        bed.Send(InputEvent.Typed("Half a tho"));
+
+        if (closer == "Escape") bed.Press(Key.Escape);
+        else if (closer == "CloseButton") bed.Click(box.View.CloseButton!.SceneObject);
+        else bed.Send(InputEvent.Down(new Vector2(40, 1880)), InputEvent.Up(new Vector2(40, 1880)));
+        bed.Settle();
+        Assert.True(box.IsDisposed);
+        var again = Open(bed, page);
+
+        Assert.Equal("Half a tho", again.View.InputField.Value);
+        again.View.InputField.Value = "";
+        bed.Click(again.View.SendButton.SceneObject);
+        bed.Settle();
+        Assert.True(again.IsDisposed);
+        Assert.Empty(bed.Analytics.Events);
+        Assert.Empty(platform.MessageBox.Shown);
+        Assert.Equal("", ReportBox.Draft);
+    }
+
+    private static ReportBox Open(AppBed bed, Page page)
+    {
         var box = new ReportBox(page);
         page.LocalPageStack.ShowLast(box);
         bed.Settle();
+        return box;
+    }
 
-        box.View.InputField.Value = text;
-        bed.Click(box.View.SendButton.SceneObject);
-        bed.Settle();
-
-        Assert.Equal(events, bed.Analytics.Events.Count);
-        if (events == 1)
-        {
-            var (name, parameters) = Assert.Single(bed.Analytics.Events);
-            Assert.Equal(text, name);
-            Assert.Empty(parameters);
-            Assert.Equal(["Thank you! Your message has been sent."], platform.MessageBox.Shown);
-        }
-        else Assert.Empty(platform.MessageBox.Shown);
-        Assert.True(box.IsDisposed);
-        Assert.Equal(0, page.LocalPageStack.Count);
+    private static CatalogData.Serving.StaticFileServer Inbox(TestSupport.TempFolder folders)
+    {
+        Directory.CreateDirectory(folders.Combine("served"));
+        return CatalogData.Serving.StaticFileServer.Start(folders.Combine("served"), 0, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, folders.Combine("inbox"));
     }
 }

@@ -42,32 +42,46 @@ public sealed class LinksAndRatingTests : IDisposable
     public void Rating_by_link_opens_the_store_page_and_remembers()
     {
         InAppReview.RateByLink();
-        Assert.Equal([InAppReview.AppBundleUrl], Assert.Single(_launcher.Started).ArgumentList);
+        Assert.Equal([InAppReview.AppBundleUrl!], Assert.Single(_launcher.Started).ArgumentList);
         Assert.Equal(1, _platform.Settings.GetInt(InAppReview.UserRatedUsKey));
     }
-
-    [Theory]
-    [MemberData(nameof(OpenerFailures))]
-    public void Rating_by_link_remembers_even_when_the_page_cannot_open(Exception failure)
-    {
-        _launcher.Failure = failure;
-        try
-        {
-            InAppReview.RateByLink();
-        }
-        catch (Exception thrown) when (thrown == failure)
-        {
-        }
-        Assert.Equal(1, _platform.Settings.GetInt(InAppReview.UserRatedUsKey));
-    }
-
-    public static TheoryData<Exception> OpenerFailures() => [new Win32Exception(2), new InvalidOperationException("broken")];
 
     [Fact]
-    public void Sharing_offers_the_store_page_as_plain_text_without_a_subject()
+    public void Rating_by_link_with_no_browser_says_so_with_the_address_logs_no_stack_trace_and_remembers_nothing()
+    {
+        _launcher.Failure = new Win32Exception(2, "No such file");
+
+        InAppReview.RateByLink();
+
+        var page = InAppReview.AppBundleUrl!;
+        Assert.Equal([$"NoProgramForAddress\n{page}"], _platform.MessageBox.Shown);
+        Assert.Equal("CopyButton", Assert.Single(Assert.Single(_platform.MessageBox.Actions)).Name);
+        Assert.False(_platform.Settings.HasKey(InAppReview.UserRatedUsKey));
+        Assert.All(_platform.Logging.Entries, entry => Assert.Null(entry.Exception));
+        Assert.Contains(_platform.Logging.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(page));
+    }
+
+    [Fact]
+    public void Sharing_offers_the_apps_web_address_as_plain_text_without_a_subject()
     {
         ShareButton.Share();
-        Assert.Equal((InAppReview.AppBundleUrl, (string?)null), Assert.Single(_platform.ShareSheet.Shared));
+        Assert.Equal(("https://catalogue.example/", (string?)null), Assert.Single(_platform.ShareSheet.Shared));
+    }
+
+    [Fact]
+    public void Without_addresses_in_the_settings_no_store_page_exists_and_neither_rating_nor_sharing_opens_anything()
+    {
+        _platform.Dispose();
+        using var bare = new FakePlatform(urlLauncher: _launcher, options: new PlatformOptions());
+
+        InAppReview.RateByLink();
+        ShareButton.Share();
+
+        Assert.Null(InAppReview.AppBundleUrl);
+        Assert.Empty(_launcher.Started);
+        Assert.Empty(bare.ShareSheet.Shared);
+        Assert.Empty(bare.MessageBox.Shown);
+        Assert.False(bare.Settings.HasKey(InAppReview.UserRatedUsKey));
     }
 
     [Fact]

@@ -10,7 +10,11 @@ using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
-/// <summary>The review prompt comes back as a store's does: rarely, later after "Not now", never after Rate.</summary>
+/// <summary>
+/// The review prompt comes after real use (three add-ons sent to the game, two days after the first start), then as a
+/// store's does: rarely, later after "Not now", never after Rate. Unless a test says otherwise, the use is there.
+/// </summary>
+[Collection(PlatformCollection.Name)]
 public sealed class ReviewPromptScheduleTests : IDisposable
 {
     private static readonly ReviewOptions Options = new() { Period = TimeSpan.FromDays(30), PauseAfterNotNow = TimeSpan.FromDays(90) };
@@ -18,12 +22,50 @@ public sealed class ReviewPromptScheduleTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
     private readonly TestHost _host;
+    private readonly FakePlatform _platform;
     private ReviewPrompt _prompt;
 
     public ReviewPromptScheduleTests()
     {
         _host = new TestHost(options: new TestHostOptions { Services = new() { Settings = SettingsStore.InDataDirectory(_folder.Path) } });
+        _platform = new FakePlatform(urlLauncher: _launcher);
+        UsedFor(_host.Services.Settings, handOffs: 3, days: 2);
         _prompt = NewPrompt(_host.Services.Settings);
+    }
+
+    [Theory]
+    [InlineData(2, 30, false)]
+    [InlineData(3, 1.9, false)]
+    [InlineData(3, 2, true)]
+    [InlineData(0, 400, false)]
+    public async Task The_prompt_waits_for_the_third_add_on_sent_to_the_game_and_two_days_after_the_first_start(int handOffs, double days, bool shown)
+    {
+        UsedFor(_host.Services.Settings, handOffs, days);
+
+        Assert.Equal(shown, await _prompt.RequestReviewFlowAsync(CancellationToken.None) is not null);
+    }
+
+    [Fact]
+    public async Task Without_a_first_start_on_record_the_two_days_count_from_now_and_every_hand_off_is_counted()
+    {
+        var settings = _host.Services.Settings;
+        settings.DeleteKey(FirstStart.StartedAtKey);
+        settings.SetInt(ReviewSchedule.HandOffsKey, 1);
+        ReviewSchedule.NoteHandOff(settings, null);
+        ReviewSchedule.NoteHandOff(settings, null);
+
+        Assert.Null(await _prompt.RequestReviewFlowAsync(CancellationToken.None));
+        Assert.NotNull(FirstStart.StartedAt(settings));
+        _host.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.NotNull(await _prompt.RequestReviewFlowAsync(CancellationToken.None));
+        Assert.Equal(3, settings.GetInt(ReviewSchedule.HandOffsKey));
+    }
+
+    private void UsedFor(SettingsStore settings, int handOffs, double days)
+    {
+        settings.SetInt(ReviewSchedule.HandOffsKey, handOffs);
+        settings.SetString(FirstStart.StartedAtKey,
+            (_host.Clock.GetUtcNow() - TimeSpan.FromDays(days)).ToString("O", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public enum Leave { Rate, NotNow, Escape }
@@ -124,12 +166,13 @@ public sealed class ReviewPromptScheduleTests : IDisposable
 
     public void Dispose()
     {
+        _platform.Dispose();
         _host.Dispose();
         _folder.Dispose();
     }
 
     private ReviewPrompt NewPrompt(SettingsStore settings, ReviewOptions? options = null) =>
-        new(_host.Scene, new SystemLayerTemplate(), () => new UrlOpener(null, _launcher, NullLogger.Instance), () => "https://store.example/p",
+        new(_host.Scene, new SystemLayerTemplate(), () => "https://store.example/p",
             new ReviewSchedule(settings, _host.Clock, options ?? Options));
 
     private async Task<Task> Show()

@@ -8,19 +8,20 @@ using TestSupport;
 
 namespace AddonCatalog.Tests.Install;
 
+[Collection(PlatformCollection.Name)]
 public sealed class SystemLayersTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly FakePlatform.RecordingLauncher _launcher = new();
-    private readonly UrlOpener _urls;
+    private readonly FakePlatform _platform;
 
-    public SystemLayersTests() => _urls = new UrlOpener(null, _launcher, NullLogger.Instance);
+    public SystemLayersTests() => _platform = new FakePlatform(urlLauncher: _launcher);
 
     [Fact]
     public async Task The_review_prompt_is_requested_then_launched_and_the_launch_ends_when_the_user_leaves_it()
     {
-        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerTemplate(), () => _urls, () => "https://store.example/p",
-            new ReviewSchedule(_host.Services.Settings, _host.Clock, new ReviewOptions()));
+        var prompt = new ReviewPrompt(_host.Scene, new SystemLayerTemplate(), () => "https://store.example/p",
+            new ReviewSchedule(_host.Services.Settings, _host.Clock, new ReviewOptions { AfterHandOffs = 0, AfterFirstStart = TimeSpan.Zero }));
         var info = await prompt.RequestReviewFlowAsync(CancellationToken.None);
         Assert.NotNull(info);
         Assert.Null(Find("ReviewPrompt"));
@@ -38,14 +39,16 @@ public sealed class SystemLayersTests : IDisposable
     }
 
     [Fact]
-    public void The_share_sheet_copies_the_text_or_mails_it_as_the_body()
+    public void The_share_sheet_copies_the_text_saying_copied_or_mails_it_as_the_body()
     {
         var copied = new List<string>();
-        var sheet = new ShareSheet(_host.Scene, new SystemLayerTemplate(), copied.Add, () => _urls);
+        var sheet = new ShareSheet(_host.Scene, new SystemLayerTemplate(), copied.Add);
         sheet.Share("https://store.example/p?id=a&b", null);
         _host.Frame();
         Click("ShareSheet", "CopyButton");
         Assert.Equal(["https://store.example/p?id=a&b"], copied);
+        Assert.Equal("CopiedButton", Find("ShareSheet")!.Find("CopyButton")!.GetComponentInChildren<AddonCatalog.Localization.LocalizedStringText>()!.Key);
+        _host.Key(Key.Escape);
         Assert.Null(Find("ShareSheet"));
 
         sheet.Share("https://store.example/p?id=a&b", null);
@@ -55,7 +58,11 @@ public sealed class SystemLayersTests : IDisposable
         Assert.Equal(["mailto:?body=https%3A%2F%2Fstore.example%2Fp%3Fid%3Da%26b"], mail.ArgumentList);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _platform.Dispose();
+    }
 
     private void Click(string layer, string button)
     {

@@ -21,7 +21,7 @@ public sealed class StartSceneTests
         var templates = PageTemplateContext.ForAssets(Assets);
         TestAnimations.AddTo(templates.Animations);
         var values = new SimplePageTemplateValues { Animation = TestAnimations.Slide };
-        var creator = new TestPageCreator(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), values, templates.Animations));
+        var creator = new PageCreator<TestPage, TestPageElementsContainer>(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), values, templates.Animations));
         var (poolAtStart, creatorAtStart) = ((IPool<PooledCanvas>?)null, (ICreation<TestPageElementsContainer>?)null);
         var stack = new SimplePageStack();
 

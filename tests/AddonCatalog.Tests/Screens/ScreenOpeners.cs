@@ -108,12 +108,12 @@ internal static class ScreenOpeners
                 bed.Open(new LongInstructionPage(bed.Stack) { InstructionType = InstructionType.World });
                 break;
             case "review prompt":
-                var prompt = new ReviewPrompt(bed.Host.Scene, layers, () => PlatformServices.Instance.UrlOpener, () => "https://store.example/p",
-                    new ReviewSchedule(bed.Services.Settings, bed.Clock, new ReviewOptions()));
+                var prompt = new ReviewPrompt(bed.Host.Scene, layers, () => "https://store.example/p",
+                    new ReviewSchedule(bed.Services.Settings, bed.Clock, new ReviewOptions { AfterHandOffs = 0, AfterFirstStart = TimeSpan.Zero }));
                 _ = prompt.LaunchReviewFlowAsync(prompt.RequestReviewFlowAsync(CancellationToken.None).Result!, CancellationToken.None);
                 break;
             case "share sheet":
-                new ShareSheet(bed.Host.Scene, layers, _ => { }, () => PlatformServices.Instance.UrlOpener).Share("https://store.example/p", null);
+                new ShareSheet(bed.Host.Scene, layers, _ => { }).Share("https://store.example/p", null);
                 break;
             case "message box":
                 new NativeMessageBox(bed.Host.Scene, layers).Show("The game is not installed.");

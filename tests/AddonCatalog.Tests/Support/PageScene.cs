@@ -75,9 +75,9 @@ public sealed class PageScene : IDisposable
 
     private IEnumerable<IPageCreator> Creators(
         SimplePageTemplateValues page, OverlayPageTemplateValues overlay, SidePageTemplateValues side) => [
-        new TestPageCreator(() => PageWithBackButton(page)),
-        new TestOverlayCreator(() => OverlayPageTemplate.Build<TestOverlayElementsContainer>(nameof(TestOverlay), overlay, Animations)),
-        new TestSidePageCreator(() => SidePageTemplate.Build<TestSidePageElementsContainer>(nameof(TestSidePage), side, Animations)),
+        new PageCreator<TestPage, TestPageElementsContainer>(() => PageWithBackButton(page)),
+        new PageCreator<TestOverlay, TestOverlayElementsContainer>(() => OverlayPageTemplate.Build<TestOverlayElementsContainer>(nameof(TestOverlay), overlay, Animations)),
+        new PageCreator<TestSidePage, TestSidePageElementsContainer>(() => SidePageTemplate.Build<TestSidePageElementsContainer>(nameof(TestSidePage), side, Animations)),
     ];
 
     private TestPageElementsContainer PageWithBackButton(SimplePageTemplateValues values)

@@ -5,7 +5,7 @@ using AddonCatalog.App.Views;
 namespace AddonCatalog.Tests.Support;
 
 /// <summary>An overlay that follows the page contract and writes every call it gets to a shared log.</summary>
-public sealed class TestOverlay : UIOverlayPage
+public sealed class TestOverlay : UIOverlayPage, ICreatorSlot<TestOverlayElementsContainer>
 {
     private readonly List<string> _log;
 

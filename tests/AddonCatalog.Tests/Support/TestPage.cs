@@ -6,7 +6,7 @@ using Engine.UI;
 namespace AddonCatalog.Tests.Support;
 
 /// <summary>A full-screen page that follows the page contract and writes every call it gets to a shared log.</summary>
-public sealed class TestPage : UISimplePage
+public sealed class TestPage : UISimplePage, ICreatorSlot<TestPageElementsContainer>
 {
     public const string BackButtonName = "BackButton";
 

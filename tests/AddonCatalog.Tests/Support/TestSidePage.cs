@@ -7,7 +7,7 @@ using AddonCatalog.Templates;
 namespace AddonCatalog.Tests.Support;
 
 /// <summary>A side page wired as the side menu is: a hide swipe closes it exactly as the back key does.</summary>
-public sealed class TestSidePage : UISidePage
+public sealed class TestSidePage : UISidePage, ICreatorSlot<TestSidePageElementsContainer>
 {
     private readonly List<string> _log;
 

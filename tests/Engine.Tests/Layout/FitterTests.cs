@@ -56,4 +56,21 @@ public class FitterTests
 
         Assert.Equal(new Vector2(width, height), node.RectTransform.Size);
     }
+
+    [Theory]
+    [InlineData(500, 500)]
+    [InlineData(200, 300)]
+    [InlineData(1000, 800)]
+    public void Content_fitted_to_its_parent_keeps_between_its_least_and_preferred_height(float parentHeight, float height)
+    {
+        using var host = new TestHost();
+        var parent = Boxes.Box(host.AddCanvas(), "Parent", 0, 0, 400, parentHeight);
+        var content = Boxes.Box(parent, "Content", 0, 0, 400, 10);
+        content.AddComponent(new LayoutElement { MinHeight = 300, PreferredHeight = 800 });
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.ParentWithinMinAndPreferred });
+
+        host.Frame();
+
+        Assert.Equal(height, content.RectTransform.Height);
+    }
 }

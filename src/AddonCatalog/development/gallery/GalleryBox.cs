@@ -5,7 +5,7 @@ using AddonCatalog.App.Views;
 namespace AddonCatalog.Development.Gallery;
 
 /// <summary>A box over the gallery page, to watch the overlay fade.</summary>
-public sealed class GalleryBox : UIOverlayPage
+public sealed class GalleryBox : UIOverlayPage, ICreatorSlot<GalleryBoxElementsContainer>
 {
     public GalleryBox(UISimplePage parent) : base(parent)
     {

@@ -5,7 +5,7 @@ using AddonCatalog.App.Views;
 namespace AddonCatalog.Development.Gallery;
 
 /// <summary>The gallery's first page: the widgets, and buttons that open a second page, a box and the side menu.</summary>
-public sealed class GalleryPage : UISimplePage
+public sealed class GalleryPage : UISimplePage, ICreatorSlot<GalleryPageElementsContainer>
 {
     public GalleryPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {

@@ -23,10 +23,10 @@ public static class GalleryScene
         var gallery = new GalleryTemplates(templates, TemplateValues.Load<GalleryStyle>(paths.AssetsDirectory, "gallery"), widgets);
         IPageCreator[] creators =
         [
-            new GalleryPageCreator(gallery.Page),
-            new GallerySecondPageCreator(gallery.SecondPage),
-            new GalleryBoxCreator(gallery.Box),
-            new GallerySideMenuCreator(gallery.SideMenu),
+            new PageCreator<GalleryPage, GalleryPageElementsContainer>(gallery.Page),
+            new PageCreator<GallerySecondPage, GallerySecondPageElementsContainer>(gallery.SecondPage),
+            new PageCreator<GalleryBox, GalleryBoxElementsContainer>(gallery.Box),
+            new PageCreator<GallerySideMenu, GallerySideMenuElementsContainer>(gallery.SideMenu),
         ];
         return AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack,
             stack => stack.ShowLast(new GalleryPage(stack)), creators);

@@ -5,7 +5,7 @@ using AddonCatalog.App.Views;
 namespace AddonCatalog.Development.Gallery;
 
 /// <summary>A second full-screen page, to watch the slide in, the page below moving out, and the way back.</summary>
-public sealed class GallerySecondPage : UISimplePage
+public sealed class GallerySecondPage : UISimplePage, ICreatorSlot<GallerySecondPageElementsContainer>
 {
     public GallerySecondPage(SimplePageStack mainPageStack) : base(mainPageStack)
     {

@@ -7,7 +7,7 @@ using AddonCatalog.Templates;
 namespace AddonCatalog.Development.Gallery;
 
 /// <summary>A side panel over the gallery page that can be dragged and swiped shut.</summary>
-public sealed class GallerySideMenu : UISidePage
+public sealed class GallerySideMenu : UISidePage, ICreatorSlot<GallerySideMenuElementsContainer>
 {
     public GallerySideMenu(UISimplePage parent) : base(parent)
     {

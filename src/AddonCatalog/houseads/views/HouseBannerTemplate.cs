@@ -1,13 +1,15 @@
 using System.Numerics;
 using AddonCatalog.Templates.Kit;
+using AddonCatalog.Widgets.Views;
 using Engine.Scene;
 using Engine.UI;
 
 namespace AddonCatalog.HouseAds.Views;
 
 /// <summary>
-/// A house banner: a strip across the bottom of the window with the creative's picture, the "Ad" badge, its
-/// headline and its call to action; a tap anywhere on it does what the ad offers. It is built hidden.
+/// A house banner: a strip at the bottom of the window, as wide as the window but no wider than its creative and
+/// centred, with the creative's picture, the "Ad" badge, its headline and its call to action; a tap anywhere on it
+/// does what the ad offers. It is built hidden.
 /// </summary>
 public sealed class HouseBannerTemplate(HouseViewParts parts)
 {
@@ -19,6 +21,7 @@ public sealed class HouseBannerTemplate(HouseViewParts parts)
         var root = HouseViewParts.CanvasRoot(scene, ViewName, style.BannerSortingOrder, modal: false);
         var strip = new SceneObject("Strip", root);
         ScreenLayout.BottomStrip(strip.RectTransform, 0, style.BannerHeight);
+        strip.AddComponent(new MaxWidthFitter { MaxWidth = style.BannerMaxWidth });
         var background = HouseViewParts.Paint(strip, "#FFFFFF", catchesPointer: true);
         var button = strip.AddComponent<Button>();
         button.TargetGraphic = background;

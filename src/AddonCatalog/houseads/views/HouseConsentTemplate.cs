@@ -1,3 +1,4 @@
+using AddonCatalog.Widgets.Views;
 using System.Numerics;
 using Engine.Layout;
 using Engine.Scene;
@@ -40,6 +41,7 @@ public sealed class HouseConsentTemplate(HouseViewParts parts)
     {
         var style = parts.Style;
         var card = HouseViewParts.Pinned("Card", root, new Vector2(0.5f), new Vector2(style.ConsentCardWidth, 0));
+        card.AddComponent(new MaxWidthFitter { MaxWidth = style.ConsentCardWidth, Margin = style.Margin / 2 });
         HouseViewParts.Paint(card, style.RaisedColor, style.CornerRadius, catchesPointer: true);
         card.AddComponent(new VerticalLayoutGroup
         {

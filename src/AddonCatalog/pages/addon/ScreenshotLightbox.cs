@@ -9,7 +9,7 @@ namespace AddonCatalog.Pages.Addon;
 /// One screenshot over the whole window, whole and as large as fits. The arrows, the wheel and the buttons beside it
 /// go through the add-on's screenshots; the back key or a click beside the picture closes it.
 /// </summary>
-public sealed class ScreenshotLightbox : UIOverlayPage
+public sealed class ScreenshotLightbox : UIOverlayPage, ICreatorSlot<ScreenshotLightboxElementsContainer>
 {
     private readonly ScreenshotLightboxElementsContainer _elementsContainer;
     private readonly IReadOnlyList<string> _keys;

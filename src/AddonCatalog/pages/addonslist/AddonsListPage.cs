@@ -13,7 +13,7 @@ namespace AddonCatalog.Pages.AddonsList;
 /// The add-ons of one category, under the category's name, five more each time the end of the list comes on screen.
 /// The first page is asked for by the list itself, on its first frame, when it finds itself empty.
 /// </summary>
-public sealed class AddonsListPage : UISimplePage
+public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageElementsContainer>
 {
     private readonly AddonsListPageElementsContainer _elementsContainer;
     private readonly AddonsIdGetterFromDB _dataGetter;

@@ -12,7 +12,7 @@ namespace AddonCatalog.Pages.AddonsList;
 /// page where favourites changed, it shows them as they are stored now, where it was scrolled to. When there is no
 /// favourite, it says so.
 /// </summary>
-public sealed class FavoriteAddonsListPage : UISimplePage
+public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<FavoriteAddonsListPageElementsContainer>
 {
     private readonly FavoriteAddonsListPageElementsContainer _elementsContainer;
     private readonly FavoriteAddonsIdGetterFromDB _dataGetter;

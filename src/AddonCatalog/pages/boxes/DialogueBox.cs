@@ -9,7 +9,7 @@ namespace AddonCatalog.Pages.Boxes;
 /// A question with yes and no over its parent page. Either answer closes the box first and then runs the caller's
 /// actions in the order they were added; the area around the box and the back key close it without an answer.
 /// </summary>
-public sealed class DialogueBox : UIOverlayPage
+public sealed class DialogueBox : UIOverlayPage, ICreatorSlot<DialogueBoxElementsContainer>
 {
     private readonly DialogueBoxElementsContainer _elementsContainer;
 

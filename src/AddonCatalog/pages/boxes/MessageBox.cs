@@ -6,7 +6,7 @@ using AddonCatalog.Localization;
 namespace AddonCatalog.Pages.Boxes;
 
 /// <summary>A text with an OK button over its parent page; OK, the area around the box and the back key close it.</summary>
-public sealed class MessageBox : UIOverlayPage
+public sealed class MessageBox : UIOverlayPage, ICreatorSlot<MessageBoxElementsContainer>
 {
     private readonly MessageBoxElementsContainer _elementsContainer;
 

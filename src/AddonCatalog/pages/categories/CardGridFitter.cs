@@ -6,17 +6,22 @@ namespace AddonCatalog.Pages.Categories;
 
 /// <summary>
 /// Sizes the cells of the grid on its object so that as many columns as fit (at least <see cref="MinCardWidth"/>
-/// wide, at most <see cref="MaxColumns"/>) fill the whole width, and each card's height follows its width.
+/// wide, at most <see cref="MaxColumns"/>) fill the width, none wider than <see cref="MaxCardWidth"/> (the grid's
+/// alignment places what is left), and each card's height follows its width.
 /// </summary>
 public sealed class CardGridFitter : Component, ILayoutSelfController
 {
     private float _minCardWidth = 420;
     private int _maxColumns = 6;
+    private float _maxCardWidth = float.PositiveInfinity;
     private Func<float, float> _cardHeight = width => width;
     private GridLayoutGroup? _grid;
 
     public float MinCardWidth { get => _minCardWidth; set => SetLayoutValue(ref _minCardWidth, value); }
     public int MaxColumns { get => _maxColumns; set => SetLayoutValue(ref _maxColumns, value); }
+
+    /// <summary>The widest a card grows, however few columns fill the width.</summary>
+    public float MaxCardWidth { get => _maxCardWidth; set => SetLayoutValue(ref _maxCardWidth, value); }
 
     /// <summary>The card's height for a given card width.</summary>
     public Func<float, float> CardHeight { get => _cardHeight; set => SetLayoutValue(ref _cardHeight, value); }
@@ -53,5 +58,6 @@ public sealed class CardGridFitter : Component, ILayoutSelfController
     public void SetLayoutVertical() { }
 
     // Whole units, so the grid's own column count agrees with ours.
-    private float CardWidth(float inner, float spacing) => MathF.Max(1, MathF.Floor((inner - (Columns - 1) * spacing) / Columns));
+    private float CardWidth(float inner, float spacing) =>
+        Math.Clamp(MathF.Floor((inner - (Columns - 1) * spacing) / Columns), 1, MathF.Max(1, MathF.Floor(MaxCardWidth)));
 }

@@ -21,7 +21,7 @@ namespace AddonCatalog.Pages.Categories;
 /// the offline banner, whose retry fetches the catalogue again and, when that works, fills the page anew from the
 /// new copy.
 /// </summary>
-public sealed class CategoriesListPage : UISimplePage
+public sealed class CategoriesListPage : UISimplePage, ICreatorSlot<CategoriesListPageElementsContainer>
 {
     private readonly CategoriesListPageElementsContainer _elementsContainer;
     private readonly CategoriesIdGetterFromDB _categoriesIdGetter;
@@ -90,7 +90,7 @@ public sealed class CategoriesListPage : UISimplePage
     /// </summary>
     public void FillCategoriesScrollRect() => _filling.Start(async token =>
     {
-        var cap = CatalogueLimits.Current.MaxCategoryCards;
+        var cap = App.Limits.MaxCategoryCards;
         var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, token);
         token.ThrowIfCancellationRequested();
         if (ids.Count > cap) ids = CutList(ids, cap);
@@ -119,7 +119,7 @@ public sealed class CategoriesListPage : UISimplePage
     private async Task RetryOnlineAsync(CancellationToken token)
     {
         _elementsContainer.OfflineBanner?.ShowRetrying();
-        var result = await CatalogueRefresh.Run(token);
+        var result = await CatalogueRefresh.Run(App, token);
         token.ThrowIfCancellationRequested();
         if (result.IsReady) OfflineCatalogue.Instance.Leave();
         else ShowStillOffline();

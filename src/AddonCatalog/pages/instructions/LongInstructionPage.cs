@@ -5,7 +5,7 @@ namespace AddonCatalog.Pages.Instructions;
 
 /// <summary>The step-by-step install instruction of one kind of content.</summary>
 public sealed class LongInstructionPage(SimplePageStack mainPageStack)
-    : InstructionPage<LongInstructionPageElementsContainer>(mainPageStack, Creator, nameof(LongInstructionPage))
+    : InstructionPage<LongInstructionPageElementsContainer>(mainPageStack, Creator, nameof(LongInstructionPage)), ICreatorSlot<LongInstructionPageElementsContainer>
 {
     public static ICreation<LongInstructionPageElementsContainer>? Creator { get; set; }
 }

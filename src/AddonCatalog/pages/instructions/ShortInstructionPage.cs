@@ -4,7 +4,7 @@ using AddonCatalog.App.Paging;
 namespace AddonCatalog.Pages.Instructions;
 
 /// <summary>The short install instruction of one kind of content, with a button to its step-by-step version.</summary>
-public sealed class ShortInstructionPage : InstructionPage<ShortInstructionPageElementsContainer>
+public sealed class ShortInstructionPage : InstructionPage<ShortInstructionPageElementsContainer>, ICreatorSlot<ShortInstructionPageElementsContainer>
 {
     public ShortInstructionPage(SimplePageStack mainPageStack) : base(mainPageStack, Creator, nameof(ShortInstructionPage)) =>
         View.OnLongInstructionButton.OnClick.AddListener(ShowLongInstruction);

@@ -10,7 +10,7 @@ namespace AddonCatalog.Pages.Menu;
 /// sharing, rating and the more-apps page. A tap on one of the first seven buttons first does what the button's action
 /// does, then closes the menu; the last three leave it open; the background, a finished hide-swipe and the back key close it.
 /// </summary>
-public sealed class SideMenu : UISidePage
+public sealed class SideMenu : UISidePage, ICreatorSlot<SideMenuElementsContainer>
 {
     private readonly SideMenuElementsContainer _elementsContainer;
 

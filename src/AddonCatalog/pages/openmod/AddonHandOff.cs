@@ -25,6 +25,7 @@ public sealed class AddonHandOff(NativeMessageBoxLocalizedMessages messages, ILo
         switch (result)
         {
             case OpenAddonResult.Success:
+                ReviewSchedule.NoteHandOff(PlatformServices.Instance.Settings, logger);
                 EventExecutorOnApplicationFocus.OnApplicationFocusEvent += new ReviewOnReturn(logger).OnFocus;
                 break;
             case OpenAddonResult.Deleted: ShowMessage(messages.FileMissing); break;

@@ -7,5 +7,5 @@ public sealed class OpenLinkButton : ButtonAction
 {
     public string Link { get; set; } = "";
 
-    public override void OnTap() => PlatformServices.Instance.UrlOpener.Open(Link);
+    public override void OnTap() => LinkOpening.Open(Link);
 }

@@ -4,33 +4,19 @@ namespace AddonCatalog.Pages.PrivacyPolicy;
 
 /// <summary>
 /// What the policy's texts fill in, so that they name this run's own places: {0} the data folder, {1} the content
-/// server's address.
+/// server's address, {2} where reports go.
 /// </summary>
 public static class PrivacyPolicyFacts
 {
-    public static object[] Arguments() => [DataFolder(), ContentServer()];
+    /// <param name="scope">This run's places; none gives "—" for them.</param>
+    public static object[] Arguments(AppScope? scope) =>
+        [scope?.DataDirectory ?? Unknown, scope?.ContentAddress.GetLeftPart(UriPartial.Authority) ?? Unknown, ReportsAddress() ?? Unknown];
 
-    private static string DataFolder()
-    {
-        try
-        {
-            return Path.GetDirectoryName(FolderToSave.FolderPath) ?? FolderToSave.FolderPath;
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
+    /// <summary>Where sent reports go; none when they stay on the computer.</summary>
+    public static string? ReportsAddress() =>
+        Platform.PlatformServices.IsInitialized && Platform.PlatformServices.Instance.Reports?.Endpoint is { } endpoint
+            ? endpoint.GetLeftPart(UriPartial.Path)
+            : null;
 
-    private static string ContentServer()
-    {
-        try
-        {
-            return BucketData.BucketURL.GetLeftPart(UriPartial.Authority);
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
+    private const string Unknown = "—";
 }

@@ -4,6 +4,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Pages.AddonsList;
 using CatalogData.Search;
+using Engine.Accessibility;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -19,12 +20,12 @@ namespace AddonCatalog.Pages.Search;
 /// the first page of results is asked for; the rest is asked for page by page as the list scrolls. The page readies
 /// its search connection as it opens, so the first query costs what later ones do.
 /// </summary>
-public sealed class SearchPage : UISimplePage
+public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsContainer>
 {
     private const int PageSize = AddonsIdGetterFromDB.CountOfLoadPerTime;
 
     private readonly SearchPageElementsContainer _elementsContainer;
-    private readonly SearchResultsGetterFromDB _search = new();
+    private readonly SearchResultsGetterFromDB _search;
     private readonly CancellableWork _searching;
     private readonly CancellableWork _warming;
     private readonly LocalizationService? _localization;
@@ -36,6 +37,7 @@ public sealed class SearchPage : UISimplePage
         _searching = new CancellableWork(Lifetime);
         _warming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(SearchPage));
+        _search = new SearchResultsGetterFromDB(App.Limits);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ClearSearchButton?.OnClick.AddListener(Clear);
         _elementsContainer.SearchInput.ValueChanged += OnTextChanged;
@@ -46,14 +48,12 @@ public sealed class SearchPage : UISimplePage
         _localization = _elementsContainer.Services.Localization;
         if (_localization is not null) _localization.SelectedLocaleChanged += OnLocaleChanged;
         ShowResults("", Locale, new SearchResultPage([], null));
+        TellResultsToScreenReaders();
         _warming.Start(token => _search.Warm(Locale, token), exception =>
             Logger()?.LogWarning("The search connection could not be readied: {Reason}", exception.Message));
     }
 
     public static ICreation<SearchPageElementsContainer>? Creator { get; set; }
-
-    /// <summary>The pause after typing; set at start-up from the settings.</summary>
-    public static SearchOptions Options { get; set; } = new();
 
     public SearchPageElementsContainer View => _elementsContainer;
 
@@ -95,6 +95,16 @@ public sealed class SearchPage : UISimplePage
 
     public void NeedAddAddons() => _pages?.NeedAddAddons();
 
+    /// <summary>The results list tells screen readers how many add-ons were found, as the cards appearing show it.</summary>
+    private void TellResultsToScreenReaders() =>
+        _elementsContainer.AddonsScrollRect.SceneObject.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.List,
+            Live = true,
+            Label = AccessibleName.Computed(() => ShownQuery.Length == 0 || _results.Count == 0 || _localization is null ? ""
+                : _localization.TryGetString("Accessibility", "SearchResults", [_results.Count], out var found) ? found : ""),
+        });
+
     protected override void OnDispose()
     {
         if (_localization is not null) _localization.SelectedLocaleChanged -= OnLocaleChanged;
@@ -108,7 +118,7 @@ public sealed class SearchPage : UISimplePage
         _elementsContainer.ClearSearchButton?.SceneObject.SetActive(text.Length > 0);
         _searching.Start(async token =>
         {
-            await _elementsContainer.Services.Scheduler.Delay(Options.Debounce, token);
+            await _elementsContainer.Services.Scheduler.Delay(App.Search.Debounce, token);
             await Search(text, token);
         }, OnSearchFailure);
     }

@@ -7,6 +7,7 @@ using AddonCatalog.Pages;
 using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Templates.OpenMod;
+using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -123,6 +124,7 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         var button = kit.Parts.PillButton(bar, nameof(AddonPageElementsContainer.RewardButton),
             new LocalizedString(StringTable, "RewardButton"), primary: true, kit.Icons.Download);
         Pin(button.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(kit.Style.MaxButtonWidth, kit.Style.PrimaryButtonHeight));
+        button.SceneObject.AddComponent(new MaxWidthFitter { MaxWidth = kit.Style.MaxButtonWidth, Margin = kit.Style.Grid });
         return button;
     }
 }

@@ -5,10 +5,13 @@ public sealed record AddonsListStyle
 {
     public const string AssetName = "addons-list";
 
-    /// <summary>Cards are at least this wide: one column in portrait, more side by side in landscape.</summary>
+    /// <summary>Cards are at least this wide: one column in a portrait window, as many side by side as fit in a wider one.</summary>
     public float MinCardWidth { get; init; } = 560;
 
-    public int MaxColumns { get; init; } = 4;
+    public int MaxColumns { get; init; } = 12;
+
+    /// <summary>The widest a card grows, whatever the window (one column in portrait fills a phone-like window).</summary>
+    public float MaxCardWidth { get; init; } = 1080;
     public float PreviewAspectRatio { get; init; } = 16f / 9f;
     public float PreviewInset { get; init; } = 16;
     public float NameHeight { get; init; } = 112;

@@ -18,7 +18,7 @@ namespace AddonCatalog.Templates.AddonsList;
 
 /// <summary>
 /// The two add-on list pages: a header with the back button over a scroll list of cards, in a grid that has one
-/// column in portrait and more in landscape; the category list places native ad cards among its cards (when ads
+/// column in a portrait window and adds columns as the window widens; the category list places native ad cards among its cards (when ads
 /// are on), every <see cref="AddonsListStyle.NativeSpacing"/> cards. Their flags come from addons-list-page.json and
 /// favorite-addons-list-page.json, the list's look from addons-list.json.
 /// </summary>
@@ -84,7 +84,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         content.AddComponent(new GridCellsFitter
         {
-            MinCellWidth = _style.MinCardWidth, MaxColumns = _style.MaxColumns, PictureAspectRatio = _style.PreviewAspectRatio,
+            MinCellWidth = _style.MinCardWidth, MaxColumns = _style.MaxColumns, MaxCellWidth = _style.MaxCardWidth, PictureAspectRatio = _style.PreviewAspectRatio,
             PictureInset = _style.PreviewInset, ExtraHeight = _style.NameHeight,
         });
         node.AddComponent(new GridRecycler { OverscanRows = _style.OverscanRows });

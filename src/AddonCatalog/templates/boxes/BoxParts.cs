@@ -1,6 +1,7 @@
 using AddonCatalog.Templates.Kit;
 using System.Numerics;
 using AddonCatalog.Localization;
+using AddonCatalog.Widgets.Views;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -30,6 +31,7 @@ internal sealed class BoxParts(ScreenKit kit, float width, float padding, string
     {
         var card = Node("Box", root);
         Pin(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(width, 0));
+        card.AddComponent(new MaxWidthFitter { MaxWidth = width, Margin = kit.Style.Grid });
         kit.Parts.Paint(card, kit.Style.CardColor, kit.Style.CornerRadius, catchesPointer: true);
         card.AddComponent(new VerticalLayoutGroup
         {

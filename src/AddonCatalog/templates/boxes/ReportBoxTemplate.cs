@@ -11,7 +11,7 @@ using static AddonCatalog.Templates.Kit.ScreenLayout;
 
 namespace AddonCatalog.Templates.Boxes;
 
-/// <summary>The report box: a title, a multi-line input field and the send button on a centred card.</summary>
+/// <summary>The report box: a title, a multi-line input field and the close and send buttons on a centred card.</summary>
 public sealed class ReportBoxTemplate(ScreenKit kit)
 {
     public const string AssetName = "report-box";
@@ -27,8 +27,13 @@ public sealed class ReportBoxTemplate(ScreenKit kit)
         var card = parts.Card(view.SceneObject);
         parts.Text(card, "Title", "ReportTitle");
         view.InputField = Input(card);
-        view.SendButton = parts.Button(card, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true, _style.ButtonWidth);
+        var row = parts.ButtonRow(card);
+        view.CloseButton = parts.Button(row, nameof(ReportBoxElementsContainer.CloseButton), "CloseButton", primary: false, _style.ButtonWidth);
+        view.SendButton = parts.Button(row, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true, _style.ButtonWidth);
         view.MessageSent = new LocalizedString(_style.StringTable, "MessageSent");
+        view.MessageQueued = new LocalizedString(_style.StringTable, "MessageQueued");
+        view.MessageSaved = new LocalizedString(_style.StringTable, "MessageSaved");
+        view.MessageNotSaved = new LocalizedString(_style.StringTable, "MessageNotSaved");
         return view;
     }
 

@@ -8,6 +8,7 @@ using AddonCatalog.Pages.Menu;
 using AddonCatalog.Pages.PageButtons;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Scroll;
+using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
@@ -31,7 +32,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
     /// <summary>The buttons at the right end of the header: search, downloads and favourites.</summary>
     private const int RightButtons = 3;
 
-    private readonly ScreenIcons _icons = new(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
+    private readonly ScreenIcons _icons = ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
 
     public CategoriesListPageTemplateValues Values { get; } =
         templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName);
@@ -47,6 +48,8 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
         view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
+        var badge = Values.UpdatesBadgeSize;
+        UpdatesBadgeTemplate.Build(view.DownloadsButton.SceneObject, style, badge, Vector2.One, new Vector2(-badge / 4, -badge / 4));
         view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.CategoriesScrollRect = AddList(view);
         view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();
@@ -71,6 +74,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         text.BestFit = true;
         text.MaxFontSize = (int)style.HeaderSize;
         text.MinFontSize = (int)style.BodySize;
+        title.AddComponent(new HiddenWhenNarrow { MinWidth = 2 * Values.HeaderButtonSize });
         return header;
     }
 
@@ -141,16 +145,19 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         ScrollbarTemplate.Build(scroll, widgets.Scrollbar);
         view.OfflineBanner = new OfflineBannerTemplate(Values, style).Build(content);
         var page = view.SceneObject.RectTransform;
-        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build(() => page.Height * Values.BannerMaxHeightShare);
+        var banner = new RandomAddonElementTemplate(Values, style, widgets).Build(() => BannerMaxHeight(page));
         banner.SetParent(content, worldPositionStays: false);
         view.RandomAddon = banner.GetComponent<RandomAddonElement>()!;
         // The banner, the gaps and a whole first card fit in the list's view, so a short window shows the first names.
-        var cards = AddCardsGrid(content, () => node.RectTransform.Height - page.Height * Values.BannerMaxHeightShare - 3 * style.Grid);
+        var cards = AddCardsGrid(content, () => node.RectTransform.Height - BannerMaxHeight(page) - 3 * style.Grid);
         view.NoCategoriesText = AddNoCategoriesText(content);
         var list = node.AddComponent<CategoriesListScrollRect>();
         list.CardsParent = cards;
         return list;
     }
+
+    private float BannerMaxHeight(Engine.Scene.RectTransform page) =>
+        page.Height * (page.Width > page.Height ? Values.BannerMaxHeightShareWide : Values.BannerMaxHeightShare);
 
     private SceneObject AddNoCategoriesText(SceneObject content)
     {
@@ -189,7 +196,8 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         var card = Card;
         cards.AddComponent(new CardGridFitter
         {
-            MinCardWidth = Values.MinCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor, MaxCardHeight = maxCardHeight,
+            MinCardWidth = Values.MinCardWidth, MaxCardWidth = Values.MaxCardWidth, MaxColumns = Values.MaxColumns, CardHeight = card.HeightFor,
+            MaxCardHeight = maxCardHeight,
         });
         return cards;
     }

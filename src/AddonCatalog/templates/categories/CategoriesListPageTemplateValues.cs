@@ -11,11 +11,15 @@ public sealed record CategoriesListPageTemplateValues
     public float HeaderHeight { get; init; } = 168;
     public float HeaderButtonSize { get; init; } = 112;
     public float HeaderIconSize { get; init; } = 64;
+
+    /// <summary>The badge with the number of updates on the downloads button.</summary>
+    public float UpdatesBadgeSize { get; init; } = 48;
     public int IconPixels { get; init; } = 96;
     public float WheelStep { get; init; } = 160;
 
-    public float MinCardWidth { get; init; } = 420;
-    public int MaxColumns { get; init; } = 6;
+    public float MinCardWidth { get; init; } = 340;
+    public float MaxCardWidth { get; init; } = 520;
+    public int MaxColumns { get; init; } = 16;
 
     /// <summary>Width over height of a category's picture.</summary>
     public float CardPictureAspect { get; init; } = 4f / 3f;
@@ -47,6 +51,9 @@ public sealed record CategoriesListPageTemplateValues
 
     /// <summary>The featured banner takes at most this share of the page's height, so a short window keeps room for the cards.</summary>
     public float BannerMaxHeightShare { get; init; } = 0.25f;
+
+    /// <summary>The share in a window wider than tall, where the height is the scarce side.</summary>
+    public float BannerMaxHeightShareWide { get; init; } = 0.2f;
     public float BannerInset { get; init; } = 12;
     public float BannerShadeHeight { get; init; } = 136;
     public string BannerShadeColor { get; init; } = "#1B1D23C8";

@@ -13,6 +13,8 @@ namespace AddonCatalog.Templates.Instructions;
 /// </summary>
 public sealed class InstructionPageTemplates(ScreenKit kit)
 {
+    private const string ImageName = "InstructionImage";
+
     private readonly InstructionPageStyle _short = kit.Templates.Values<InstructionPageStyle>(InstructionPageStyle.ShortAssetName);
     private readonly InstructionPageStyle _long = kit.Templates.Values<InstructionPageStyle>(InstructionPageStyle.LongAssetName);
 
@@ -37,7 +39,7 @@ public sealed class InstructionPageTemplates(ScreenKit kit)
 
     private void Fill(InstructionPageElementsContainer view, SceneObject root, SecondaryPageParts parts, InstructionPageStyle style, float bottom)
     {
-        view.TextScrollRect = parts.Column(root, bottom);
+        view.TextScrollRect = parts.Column(root, bottom, keepsWithNext: node => node.Name == ImageName);
         view.TextTemplate = () => parts.Paragraph("InstructionText");
         view.ImageTemplate = () => Picture(root, style);
         view.McaddonContentElements = Entries(style, style.Addon);
@@ -55,7 +57,7 @@ public sealed class InstructionPageTemplates(ScreenKit kit)
 
     private SceneObject Picture(SceneObject page, InstructionPageStyle style)
     {
-        var node = new SceneObject("InstructionImage");
+        var node = new SceneObject(ImageName);
         var image = kit.Parts.Paint(node, "#FFFFFF", kit.Style.CornerRadius);
         image.PreserveAspect = true;
         node.AddComponent(new LayoutElement());

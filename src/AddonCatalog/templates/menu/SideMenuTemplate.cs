@@ -19,7 +19,8 @@ using static AddonCatalog.Templates.Kit.ScreenLayout;
 namespace AddonCatalog.Templates.Menu;
 
 /// <summary>
-/// The side menu: the app's logo and name over a scrolling column of rows, each an icon and a label. The first seven
+/// The side menu: the app's logo and name over a column of rows, each an icon and a label, which shrink in a short
+/// window so that every row shows (and scroll only in a window too short even for that). The first seven
 /// rows lead to the app's pages and close the menu; under "Help" the last three open the worlds' and the skins'
 /// install instructions and a message of tips, and leave the menu open behind them.
 /// </summary>
@@ -42,6 +43,8 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         var rows = Rows(panel);
         view.FavoritesButton = Row<ShowFavoriteAddonsListPageButton>(rows, nameof(view.FavoritesButton), kit.Icons.Star, "Favorites");
         view.DownloadsButton = Row<ShowDownloadsPageButton>(rows, nameof(view.DownloadsButton), kit.Icons.Download, "Downloads");
+        UpdatesBadgeTemplate.Build(view.DownloadsButton.SceneObject, kit.Style, _style.UpdatesBadgeSize, new Vector2(1, 0.5f),
+            new Vector2(-kit.Style.Grid * 2 - _style.UpdatesBadgeSize / 2, 0));
         view.InstructionButton = Row(rows, nameof(view.InstructionButton), kit.Icons.Book, "Instruction", Instruction(InstructionType.Addon));
         view.SettingsButton = Row<ShowSettingsPageButton>(rows, nameof(view.SettingsButton), kit.Icons.Gear, "Settings");
         view.ShareButton = Row<ShareButton>(rows, nameof(view.ShareButton), kit.Icons.Share, "Share");
@@ -52,7 +55,17 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         view.PopularAppsButton = Row(rows, nameof(view.PopularAppsButton), kit.Icons.Person, "PopularApps", Instruction(InstructionType.Skins));
         view.AdvicesButton = Row(rows, nameof(view.AdvicesButton), kit.Icons.Bulb, "Advices",
             new ShowNativeMessageBoxButton { Message = new LocalizedString(Table, "Tips") });
+        LeaveOutRowsWithoutAddress(view);
         return view;
+    }
+
+    /// <summary>No address is built in: sharing, rating and the more-apps page are offered only once their addresses are set.</summary>
+    private void LeaveOutRowsWithoutAddress(SideMenuElementsContainer view)
+    {
+        var options = PlatformServices.IsInitialized ? PlatformServices.Instance.Options : null;
+        view.ShareButton.SceneObject.SetActive(options?.AppWebAddress is not null);
+        view.RateUsButton.SceneObject.SetActive(options?.AppBundleUrl is not null);
+        view.MoreAppsButton.SceneObject.SetActive(kit.Templates.Links.Count > 0);
     }
 
     private static ShortInstructionButton Instruction(InstructionType type) => new() { InstructionType = type };
@@ -95,7 +108,8 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         {
             Padding = new Padding(0, 0, 0, kit.Style.Grid), ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true,
         });
-        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        // The rows fill the panel's height, shrinking towards their least height in a short window before it scrolls.
+        content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.ParentWithinMinAndPreferred });
         return content;
     }
 
@@ -106,7 +120,7 @@ public sealed class SideMenuTemplate(ScreenKit kit)
     private Button Row(SceneObject rows, string name, Sprite icon, string key, Component action)
     {
         var node = Node(name, rows);
-        node.AddComponent(new LayoutElement { PreferredHeight = _style.RowHeight });
+        node.AddComponent(new LayoutElement { MinHeight = _style.RowMinHeight, PreferredHeight = _style.RowHeight });
         var button = kit.Parts.TintedButton(node, _frame.PanelColor, _style.PressedColor);
         node.AddComponent(action);
         var image = kit.Parts.Icon(node, "Icon", icon, _style.IconColor);
@@ -122,7 +136,7 @@ public sealed class SideMenuTemplate(ScreenKit kit)
     private void Caption(SceneObject rows, string key)
     {
         var node = Node("HelpCaption", rows);
-        node.AddComponent(new LayoutElement { PreferredHeight = _style.CaptionHeight });
+        node.AddComponent(new LayoutElement { MinHeight = _style.CaptionMinHeight, PreferredHeight = _style.CaptionHeight });
         var label = Node("Label", node);
         Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(kit.Style.Grid * 2, 0), new Vector2(-kit.Style.Grid, 0));
         var text = kit.Parts.Label(label, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Bottom);

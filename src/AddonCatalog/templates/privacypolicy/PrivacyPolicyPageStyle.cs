@@ -12,4 +12,5 @@ public sealed record PrivacyPolicyPageStyle : SecondaryPageStyle
 }
 
 /// <summary>One paragraph of the policy; a heading is shown larger and bold.</summary>
-public sealed record PolicyParagraph(string Key, bool Heading = false);
+/// <param name="KeyWithoutReportsAddress">The entry shown instead when reports have no address to go to.</param>
+public sealed record PolicyParagraph(string Key, bool Heading = false, string? KeyWithoutReportsAddress = null);

@@ -21,10 +21,11 @@ public sealed class PrivacyPolicyPageTemplate(ScreenKit kit)
         {
             view.TextScrollRect = parts.Column(root, parts.BottomBarHeight);
             var column = view.TextScrollRect.Content!.SceneObject;
-            var facts = PrivacyPolicyFacts.Arguments();
+            var facts = PrivacyPolicyFacts.Arguments(kit.Templates.Scope);
             foreach (var paragraph in _style.Paragraphs)
             {
-                var text = parts.Paragraph(column, paragraph.Key, new LocalizedString(_style.StringTable, paragraph.Key, facts),
+                var key = PrivacyPolicyFacts.ReportsAddress() is null ? paragraph.KeyWithoutReportsAddress ?? paragraph.Key : paragraph.Key;
+                var text = parts.Paragraph(column, paragraph.Key, new LocalizedString(_style.StringTable, key, facts),
                     paragraph.Heading ? kit.Style.TitleSize : null);
                 text.GetComponent<Text>()!.Bold = paragraph.Heading;
             }

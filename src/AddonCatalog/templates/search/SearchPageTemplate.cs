@@ -7,6 +7,7 @@ using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
 using Engine.Localization;
+using Engine.Accessibility;
 using Engine.Scene;
 using Engine.Text;
 using Engine.UI;
@@ -43,6 +44,9 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         (view.SearchInput, view.ClearSearchButton) = Field(header);
         view.SearchIcon = view.SearchInput.SceneObject.Find("SearchIcon");
         view.SearchingSpinner = Spinner(view.SearchInput.SceneObject);
+        var spinner = view.SearchingSpinner;
+        // The field is busy while its search runs, as the spinner in it shows.
+        view.SearchInput.SceneObject.AddComponent(new Accessible { Busy = () => spinner.ActiveInHierarchy });
         return view;
     }
 

@@ -1,6 +1,7 @@
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates;
 using System.Numerics;
+using AddonCatalog.Widgets.Views;
 using AddonCatalog.Ads;
 using AddonCatalog.App.Startup;
 using AddonCatalog.Templates.Language;
@@ -45,7 +46,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     /// <summary>A compact native ad card filling the native-ad area; it asks for its ad once the area is shown.</summary>
     private void AddNativeCard(SceneObject container)
     {
-        var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, new ScreenIcons(style.IconPixels))).BuildCompactCard();
+        var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, ScreenIcons.For(style.IconPixels))).BuildCompactCard();
         card.SetParent(container, worldPositionStays: false);
         card.RectTransform.Stretch();
     }
@@ -62,6 +63,8 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     {
         var column = new SceneObject("Column", root);
         column.RectTransform.SizeDelta = new Vector2(values.ColumnWidth, values.NativeTop + values.NativeHeight);
+        // Above and below, room for the language choice in the top corner.
+        column.AddComponent(new ShrinkToFit { Margin = values.ColumnMargin, VerticalMargin = values.ColumnMargin + values.LanguageRowHeight });
         return column;
     }
 

@@ -1,3 +1,4 @@
+using AddonCatalog.Widgets.Views;
 using System.Numerics;
 using AddonCatalog.Ads.Native;
 using AddonCatalog.Localization;
@@ -71,6 +72,7 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
     {
         var card = new SceneObject("Card", root);
         ScreenLayout.Pin(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(_style.CardWidth, 0));
+        card.AddComponent(new MaxWidthFitter { MaxWidth = _style.CardWidth, Margin = _style.Padding / 2 });
         ScreenParts.Paint(card, _style.CardColor, _style.CornerRadius, catchesPointer: true);
         card.AddComponent(new VerticalLayoutGroup
         {

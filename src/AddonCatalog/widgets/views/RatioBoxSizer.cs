@@ -10,7 +10,7 @@ namespace AddonCatalog.Widgets.Views;
 /// <see cref="WideMaxHeightShare"/> of the parent). Runs before each frame's layout, so a window of any shape gets a
 /// box that fits.
 /// </summary>
-public sealed class RatioBoxSizer : Component
+public sealed class RatioBoxSizer : Component, IHeightForWidth
 {
     private LayoutElement? _element;
 
@@ -36,12 +36,19 @@ public sealed class RatioBoxSizer : Component
 
     public void Fit()
     {
-        var available = MathF.Max(0, (RectTransform.Parent?.Width ?? 0) - HorizontalMargin);
+        var width = BoxWidth(MathF.Max(0, (RectTransform.Parent?.Width ?? 0) - HorizontalMargin));
+        _element!.PreferredWidth = width;
+        _element.PreferredHeight = MathF.Round(width / AspectRatio);
+    }
+
+    /// <summary>The box's height in a column of <paramref name="width"/> (a layout that puts it in columns asks).</summary>
+    public float GetPreferredHeight(float width) => MathF.Round(BoxWidth(width) / AspectRatio);
+
+    private float BoxWidth(float available)
+    {
         var width = available;
         if (Split is { IsWide: true } && RectTransform.Parent is { } column) width = MathF.Min(width, column.Height * WideMaxHeightShare * AspectRatio);
         else if (HeightReference is { } reference) width = MathF.Min(width, reference.Height * MaxHeightShare * AspectRatio);
-        width = MathF.Floor(width);
-        _element!.PreferredWidth = width;
-        _element.PreferredHeight = MathF.Round(width / AspectRatio);
+        return MathF.Floor(width);
     }
 }

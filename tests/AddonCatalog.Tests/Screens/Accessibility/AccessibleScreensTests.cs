@@ -66,6 +66,21 @@ public sealed class AccessibleScreensTests
     }
 
     [Fact]
+    public void The_search_results_list_is_a_live_region_that_says_how_many_add_ons_were_found()
+    {
+        using var search = new Search.SearchFixture(withIndex: true);
+        var layer = Listen(search.Bed);
+        var page = search.Open();
+        var results = layer.Snapshot.Nodes.Single(n => n.NodeName == "AddonsScrollRect");
+        Assert.Equal((AccessibleRole.List, "", true), (results.Role, results.Name, results.Live));
+
+        search.Type("water");
+        search.Pause(page);
+
+        Assert.Equal("Add-ons found: 2", layer.Snapshot.Find(results.Id)!.Name);
+    }
+
+    [Fact]
     public void While_the_side_menu_is_open_only_the_menu_is_showing()
     {
         using var bed = new AppBed(AppBedOptions.With(CategoryWith(2)));

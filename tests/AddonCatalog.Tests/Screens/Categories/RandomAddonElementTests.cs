@@ -1,3 +1,4 @@
+using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
@@ -12,22 +13,20 @@ namespace AddonCatalog.Tests.Screens.Categories;
 public sealed class RandomAddonElementTests : IDisposable
 {
     private readonly CategoriesFixture _fixture = new();
-    private readonly TestPageCreator _addonPages;
+    private readonly PageCreator<TestPage, TestPageElementsContainer> _addonPages;
     private readonly List<int> _opened = [];
 
     public RandomAddonElementTests()
     {
         var animations = PageTemplateContext.ForAssets(AppBed.Assets).Animations;
-        _addonPages = new TestPageCreator(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
+        _addonPages = new PageCreator<TestPage, TestPageElementsContainer>(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
         _addonPages.Register();
-        RandomAddonElement.AddonPageOpener = OpenAddonPage;
     }
 
     private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {
-        RandomAddonElement.AddonPageOpener = RandomAddonElement.OpenAddonPage;
         _addonPages.Unregister();
         _fixture.Dispose();
     }
@@ -86,6 +85,7 @@ public sealed class RandomAddonElementTests : IDisposable
     {
         var element = RandomElement(_fixture.Open());
         element.MainPageStack = Bed.Stack;
+        element.AddonPageOpener = OpenAddonPage;
         return element;
     }
 

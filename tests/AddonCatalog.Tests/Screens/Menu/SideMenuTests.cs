@@ -17,7 +17,10 @@ namespace AddonCatalog.Tests.Screens.Menu;
 [Collection(AddonScreensCollection.Name)]
 public sealed class SideMenuTests : IDisposable
 {
-    private readonly AppBed _bed = new(AppBedOptions.With(CatalogFills.CategoryWith(0)));
+    private readonly AppBed _bed = new(new AppBedOptions
+    {
+        Catalogue = CatalogFills.CategoryWith(0), Links = new Dictionary<string, string> { ["Website"] = "https://catalogue.example/" },
+    });
     private readonly FakePlatform _platform = new();
     private readonly CategoriesListPage _page;
 
@@ -34,7 +37,7 @@ public sealed class SideMenuTests : IDisposable
     [InlineData("DownloadsButton", "DownloadsPage", true)]
     [InlineData("InstructionButton", "ShortInstructionPage Addon", true)]
     [InlineData("SettingsButton", "SettingsPage", true)]
-    [InlineData("ShareButton", "shared https://store.example/store/apps/details?id=org.example.catalog", true)]
+    [InlineData("ShareButton", "shared https://catalogue.example/", true)]
     [InlineData("RateUsButton", "rated", true)]
     [InlineData("MoreAppsButton", "MoreAppsPage", true)]
     [InlineData("QAButton", "ShortInstructionPage World", false)]

@@ -56,6 +56,24 @@ public sealed class SearchOffMainThreadTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_reader_finds_the_field_busy_while_its_search_is_held()
+    {
+        var layer = AddonCatalog.App.AppAccessibility.Create(_fixture.Bed.Host, AppBed.Assets, () => "window");
+        layer.Enabled = true;
+        var page = _fixture.Open();
+        bool Busy() => layer.Snapshot.Nodes.Single(n => n.NodeName == "SearchInput").Has(Engine.Accessibility.AccessibleStates.Busy);
+        Assert.False(Busy());
+
+        HoldSearch(page, "sky");
+        _fixture.Bed.Frame(2);
+        Assert.True(Busy());
+
+        _clock.Release();
+        _fixture.Pause(page);
+        Assert.False(Busy());
+    }
+
+    [Fact]
     public void A_newer_query_cancels_the_one_held_and_only_its_results_show()
     {
         var page = _fixture.Open();
@@ -125,7 +143,7 @@ public sealed class SearchOffMainThreadTests : IDisposable
         Assert.Equal(2, OpenFiles.HandlesTo(catalogue));
     }
 
-    private static int Debounce => (int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60);
+    private static int Debounce => (int)Math.Ceiling(new SearchOptions().Debounce.TotalSeconds * 60);
 
     /// <summary>Types the text and lets the typing pause, with the clock held: the search stops inside the database.</summary>
     private void HoldSearch(SearchPage page, string text)

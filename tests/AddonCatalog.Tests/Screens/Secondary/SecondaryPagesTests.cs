@@ -189,7 +189,8 @@ public sealed class SecondaryPagesTests : IDisposable
         var page = _bed.Open(new PrivacyPolicyPage(_bed.Stack));
         var texts = page.View.TextScrollRect.Content!.SceneObject.Children.Select(p => p.GetComponent<Text>()!.Content).ToList();
 
-        Assert.Equal(11, texts.Count);
+        Assert.Equal(13, texts.Count);
+        Assert.Contains(texts, text => text.Contains("no report leaves your computer", StringComparison.Ordinal));
         Assert.Contains(texts, text => text.Contains(Path.GetDirectoryName(FolderToSave.FolderPath)!, StringComparison.Ordinal));
         Assert.Contains(texts, text => text.Contains(_bed.Server.BaseAddress.GetLeftPart(UriPartial.Authority), StringComparison.Ordinal));
         Assert.DoesNotContain(texts, text => text.Contains('{'));

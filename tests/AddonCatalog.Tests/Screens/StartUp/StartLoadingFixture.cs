@@ -1,3 +1,4 @@
+using AddonCatalog.App.Creation;
 using AddonCatalog.App.Storage;
 using AddonCatalog.App;
 using AddonCatalog.App.Startup;
@@ -15,9 +16,9 @@ namespace AddonCatalog.Tests.Screens.StartUp;
 /// </summary>
 public sealed class StartLoadingFixture : IDisposable
 {
-    private StartLoadingPageCreator? _creator;
+    private PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>? _creator;
 
-    public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
+    public StartLoadingFixture() => Bed.Scope.Startup = new StartupOptions { OpenWhenReady = false };
 
     public AppBed Bed { get; } = new();
 
@@ -32,7 +33,7 @@ public sealed class StartLoadingFixture : IDisposable
     {
         _creator?.Unregister();
         var template = ScreenTemplates.For(PageTemplateContext.ForAssets(AppBed.Assets)).StartLoadingPage;
-        _creator = new StartLoadingPageCreator(() =>
+        _creator = new PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>(() =>
         {
             var view = template.Build();
             view.ExtraDelay = extraDelay;
@@ -65,7 +66,6 @@ public sealed class StartLoadingFixture : IDisposable
 
     public void Dispose()
     {
-        StartLoadingPage.Startup = new StartupOptions();
         _creator?.Unregister();
         Bed.Dispose();
     }
