@@ -27,5 +27,8 @@ public sealed record ScriptStep(int Line, StepKind Kind)
 
     public Key Key { get; init; }
 
+    /// <summary>The modifiers held with <see cref="Key"/>.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
     public bool FocusGained { get; init; }
 }

@@ -50,7 +50,8 @@ public sealed class InputRouter
     public Vector2 LastPressPosition { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public ITextInputHandler? Focused { get; private set; }
-    public Func<string> ReadClipboard { get; set; } = () => "";
+    /// <summary>The clipboard text fields copy to and paste from: the window's, once a host gives it.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The focus scopes, the focused control and the focus ring.</summary>
     public KeyboardFocus Keyboard { get; } = new();
@@ -123,7 +124,7 @@ public sealed class InputRouter
             case InputEventKind.PointerDown: Press(input.Position); break;
             case InputEventKind.PointerUp: Release(input.Position); break;
             case InputEventKind.Wheel: Wheel(input.Position, input.Wheel); break;
-            case InputEventKind.KeyDown: KeyDown(input.Key); break;
+            case InputEventKind.KeyDown: KeyDown(input.Key, input.Modifiers); break;
             case InputEventKind.Text: Focused?.OnTextInput(input.Text ?? ""); break;
             case InputEventKind.FocusGained: SetAppFocus(true); break;
             case InputEventKind.FocusLost: SetAppFocus(false); break;
@@ -200,7 +201,7 @@ public sealed class InputRouter
         _pointer.ScrollDelta = 0;
     }
 
-    private void KeyDown(Key key)
+    private void KeyDown(Key key, KeyModifiers modifiers)
     {
         if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
         {
@@ -209,10 +210,10 @@ public sealed class InputRouter
         }
         if (key == Key.Paste)
         {
-            Focused?.OnTextInput(ReadClipboard());
+            Focused?.OnTextInput(Clipboard.GetText());
             return;
         }
-        if (Focused?.OnKey(key) == true) return;
+        if (Focused?.OnKey(key, modifiers) == true) return;
         if (key is Key.Escape or Key.Back or Key.Backspace)
         {
             for (var i = _backHandlers.Count - 1; i >= 0; i--)
