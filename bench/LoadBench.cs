@@ -23,6 +23,9 @@ namespace Bench;
 /// </summary>
 public static class LoadBench
 {
+    // The bench's data folder and server, as the app's scope would give them.
+    private static AppScope _scope = null!;
+
     private const int FileMegabytes = 500;
     private const string Key = "bench/big.bin";
     private const int Rounds = 5;
@@ -39,7 +42,7 @@ public static class LoadBench
             WriteRandomFile(file, FileMegabytes);
             var digests = new BenchDigests();
             digests.Add(FileDigest.Of(Key, file));
-            FolderToSave.Initialize(Path.Combine(work, "data"));
+            _scope = new AppScope(Path.Combine(work, "data"), new Uri("http://127.0.0.1/"), TimeProvider.System, NullLoggerFactory.Instance);
             using (var server = new BenchFileServer(served))
                 RunTransfers("the bench's file server", server.BaseAddress, digests, work);
             using (var server = StaticFileServer.Start(served, 0, NullLogger.Instance))
@@ -55,7 +58,7 @@ public static class LoadBench
 
     private static void RunTransfers(string serverName, Uri baseAddress, BenchDigests digests, string work)
     {
-        BucketData.Initialize(baseAddress);
+        _scope.ContentAddress = baseAddress;
         var url = new Uri(baseAddress, Key);
         List<double> curl = [], curlAndSum = [], verified = [], unverified = [], growth = [];
         LoadOnce(digests); // warm-up: JIT and the page cache
@@ -88,7 +91,7 @@ public static class LoadBench
         using var context = host.InstallSynchronizationContext();
         var options = new DownloadOptions();
         using var client = ContentHttpClientFactory.Create(options);
-        var downloads = new DownloadServices(client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options)
+        var downloads = new DownloadServices(_scope, client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options)
         {
             Digests = digests,
         };
@@ -134,7 +137,7 @@ public static class LoadBench
 
     private static void RunPreviews(Uri baseAddress, string served, BenchDigests digests)
     {
-        BucketData.Initialize(baseAddress);
+        _scope.ContentAddress = baseAddress;
         var cold = ServePreviews(served, digests, "cold", Previews);
         var warm = ServePreviews(served, digests, "warm", Previews);
         var stored = StorePreviews("stored", Previews);
@@ -143,8 +146,9 @@ public static class LoadBench
         using var context = host.InstallSynchronizationContext();
         var options = new DownloadOptions();
         using var client = ContentHttpClientFactory.Create(options);
-        DownloadServices.Initialize(new DownloadServices(
-            client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options) { Digests = digests });
+        _scope.Downloads = new DownloadServices(
+            _scope, client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options) { Digests = digests };
+        host.Services.AddHostService(_scope);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         host.Scene.AddRoot(canvas);
@@ -228,7 +232,7 @@ public static class LoadBench
         for (var i = 0; i < count; i++)
         {
             var key = $"bench/{batch}/{i}.png";
-            var path = Path.Combine(FolderToSave.FolderPath, key);
+            var path = Path.Combine(_scope.StorageFolder, key);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var bytes = BenchPng.Gradient(480, 270, i);
             File.WriteAllBytes(path, bytes);

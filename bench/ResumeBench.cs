@@ -14,6 +14,8 @@ namespace Bench;
 /// </summary>
 public static class ResumeBench
 {
+    private static AppScope _scope = null!;
+
     private const long FileBytes = 500L * 1024 * 1024;
     private const string Key = "bench/big.world";
 
@@ -26,8 +28,7 @@ public static class ResumeBench
             LoadBench.WriteRandomFile(Path.Combine(served, "bench", "big.world"), (int)(FileBytes >> 20));
             using var server = StaticFileServer.Start(served, 0, NullLogger.Instance);
             using var proxy = new CuttingProxy(server.BaseAddress);
-            FolderToSave.Initialize(Path.Combine(work, "data"));
-            BucketData.Initialize(proxy.BaseAddress);
+            _scope = new AppScope(Path.Combine(work, "data"), proxy.BaseAddress, TimeProvider.System, NullLoggerFactory.Instance);
             Report("resumed", Measure(proxy, keepPart: true));
             Report("started again (what arrived thrown away)", Measure(proxy, keepPart: false));
         }
@@ -39,7 +40,7 @@ public static class ResumeBench
 
     private static (long Bytes, double Seconds) Measure(CuttingProxy proxy, bool keepPart)
     {
-        var target = Path.Combine(FolderToSave.FolderPath, Key);
+        var target = Path.Combine(_scope.StorageFolder, Key);
         LoadedFileRecord.DeleteWithFile(target);
         new ResumablePart(target).Discard();
         var before = proxy.DownstreamBytes;
@@ -60,7 +61,7 @@ public static class ResumeBench
         using var context = host.InstallSynchronizationContext();
         var options = new DownloadOptions();
         using var client = ContentHttpClientFactory.Create(options);
-        var downloads = new DownloadServices(client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options);
+        var downloads = new DownloadServices(_scope, client, host.Services.Scheduler, host.Services.Textures, host.Services.Analytics, host.Services.Logging, options);
         var load = new FileLoader(Key, downloads).Load(CancellationToken.None);
         while (!load.IsCompleted) host.RunFrame();
         return load.Result;

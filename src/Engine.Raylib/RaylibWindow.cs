@@ -30,9 +30,14 @@ public sealed class RaylibWindow : IPlatformWindow
         _displayScale = options.DisplayScale;
         RaylibApi.SetTraceLogLevel(options.LogLevel);
         RaylibApi.SetConfigFlags(ConfigFlagsFor(options));
-        RaylibApi.InitWindow(options.Width, options.Height, options.Title);
+        // The toolkit names an X11 window's class after the resource name (its instance) and the title it opens with
+        // (its class), and never again: so both are the class while the window opens, and the title follows.
+        if (options.WindowClass is { Length: > 0 } windowClass && OperatingSystem.IsLinux()) X11Native.SetResourceName(windowClass);
+        RaylibApi.InitWindow(options.Width, options.Height, options.WindowClass is { Length: > 0 } opening ? opening : options.Title);
         if (!RaylibApi.IsWindowReady())
             throw new InvalidOperationException("The window or its OpenGL context could not be created.");
+        if (options.WindowClass is { Length: > 0 }) RaylibApi.SetWindowTitle(options.Title);
+        if (options.IconPath is { } icon) SetIcon(icon);
         // Escape belongs to the app (closing dialogs, clearing search), never to quitting.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
@@ -112,6 +117,57 @@ public sealed class RaylibWindow : IPlatformWindow
     public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
 
     public void SetTitle(string title) => RaylibApi.SetWindowTitle(title);
+
+    /// <summary>
+    /// Keeps the window at least this big (the desktop's resize stops there) and enlarges it now if it is smaller,
+    /// but never past the screen it is on.
+    /// </summary>
+    public void SetMinimumSize(int width, int height)
+    {
+        var monitor = RaylibApi.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (RaylibApi.GetMonitorWidth(monitor), RaylibApi.GetMonitorHeight(monitor));
+        if (screenWidth > 0) width = Math.Min(width, screenWidth);
+        if (screenHeight > 0) height = Math.Min(height, screenHeight);
+        RaylibApi.SetWindowMinSize(width, height);
+        if (Width < width || Height < height) RaylibApi.SetWindowSize(Math.Max(Width, width), Math.Max(Height, height));
+    }
+
+    private static unsafe void SetIcon(string path)
+    {
+        if (!File.Exists(path)) return;
+        var image = RaylibApi.LoadImage(path);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0) return;
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RaylibApi.SetWindowIcon(image);
+            if (OperatingSystem.IsLinux()) SetX11Icon(image);
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The icon at the sizes taskbars and window lists draw, each scaled from the picture.</summary>
+    private static unsafe void SetX11Icon(Image picture)
+    {
+        var sizes = new List<(byte[] Pixels, int Size)>();
+        foreach (var size in X11WindowIcon.Sizes)
+        {
+            var copy = RaylibApi.ImageCopy(picture);
+            try
+            {
+                RaylibApi.ImageResize(ref copy, size, size);
+                sizes.Add((new ReadOnlySpan<byte>(copy.Data, size * size * 4).ToArray(), size));
+            }
+            finally
+            {
+                RaylibApi.UnloadImage(copy);
+            }
+        }
+        X11WindowIcon.TrySet(sizes);
+    }
 
     public WindowPlacement Placement
     {

@@ -10,6 +10,15 @@ public sealed record RaylibWindowOptions
     public const int DefaultTargetFps = 60;
 
     public string Title { get; init; } = "";
+
+    /// <summary>
+    /// The window's class on X11 (WM_CLASS, both its name and class), which a desktop entry's StartupWMClass matches so
+    /// that taskbars group the window under the app; none leaves the toolkit's own.
+    /// </summary>
+    public string? WindowClass { get; init; }
+
+    /// <summary>A PNG the window shows as its icon (taskbars, the window list); none keeps the toolkit's.</summary>
+    public string? IconPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

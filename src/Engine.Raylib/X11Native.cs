@@ -47,4 +47,17 @@ internal static partial class X11Native
 
     [LibraryImport(Library)]
     public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(Library)]
+    public static unsafe partial int XChangeProperty(
+        nint display, nuint window, nuint property, nuint type, int format, int mode, byte* data, int elementCount);
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeEnvironment(string name, string value, int overwrite);
+
+    /// <summary>
+    /// Sets the X resource name, which the toolkit reads from the process's native environment (the runtime's own copy
+    /// of the environment does not reach it), unless the user gave one.
+    /// </summary>
+    public static void SetResourceName(string name) => SetNativeEnvironment("RESOURCE_NAME", name, overwrite: 0);
 }

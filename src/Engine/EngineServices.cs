@@ -50,7 +50,17 @@ public sealed class EngineServices
     internal T Layer<T>() where T : class =>
         _layers.TryGetValue(typeof(T), out var service)
             ? (T)service
-            : throw new InvalidOperationException($"These engine services hold no {typeof(T).Name}; make them with EngineServices.Create.");
+            : throw new InvalidOperationException($"These engine services hold no {typeof(T).Name}; make them with EngineServices.Create, and add the host's own.");
 
     internal void SetLayer<T>(T service) where T : class => _layers[typeof(T)] = service;
+
+    /// <summary>Keeps a service of the host's own for its components (the app's scope, say), found again by its type.</summary>
+    public void AddHostService<T>(T service) where T : class => SetLayer(service);
+
+    /// <summary>The host's service of that type.</summary>
+    /// <exception cref="InvalidOperationException">The host added none.</exception>
+    public T HostService<T>() where T : class => Layer<T>();
+
+    /// <summary>The host's service of that type, or none.</summary>
+    public T? FindHostService<T>() where T : class => _layers.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

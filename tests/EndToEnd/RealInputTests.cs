@@ -109,6 +109,50 @@ public class RealInputTests
     }
 
     [Fact]
+    public async Task The_window_names_the_class_the_desktop_entry_expects_shows_the_icon_and_keeps_a_least_size_that_follows_the_zoom()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "click LoadedButton",
+            "wait-for CategoriesListCard 10",
+            "dump ready.json",
+            "wait-for SideMenu 60",
+            "quit");
+        var entry = File.ReadAllLines(Path.Combine(AppRun.RepositoryRoot, "packaging", "linux", "addon-catalog.desktop"));
+        var startupClass = entry.Single(line => line.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+        var (windowClass, icon, least, zoomedLeast) = ("", "", "", "");
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", "300x300"], whileRunning: async app =>
+        {
+            var page = await XInput.WaitForDumpAsync(work.Path("ready.json"), app);
+            var window = await XInput.WindowOfAsync(app);
+            windowClass = await XProp.ReadAsync(window, "WM_CLASS");
+            icon = await XProp.ReadAsync(window, "_NET_WM_ICON");
+            least = await XProp.ReadAsync(window, "WM_NORMAL_HINTS");
+            await XInput.MoveIntoAsync(app, XInput.Centre(page.Named("CategoriesListCard").First()));
+            await XInput.KeyAsync("ctrl+equal");
+            await XInput.KeyAsync("ctrl+equal");
+            for (var tries = 0; tries < 100 && !zoomedLeast.Contains("500 by 600", StringComparison.Ordinal); tries++)
+            {
+                zoomedLeast = await XProp.ReadAsync(window, "WM_NORMAL_HINTS");
+                await Task.Delay(50);
+            }
+            await XInput.KeyAsync("F1");
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("AddonCatalog", startupClass);
+        Assert.Contains($"= \"{startupClass}\", \"{startupClass}\"", windowClass);
+        Assert.All(new[] { "32 x 32", "64 x 64", "128 x 128" }, size => Assert.Contains($"Icon ({size})", icon));
+        Assert.Contains("minimum size: 400 by 480", least);
+        Assert.Contains("minimum size: 500 by 600", zoomedLeast);
+        var opened = new DumpReader(work.Path("ready.json")).Root.GetProperty("window");
+        Assert.Equal((400, 480), (opened.GetProperty("width").GetInt32(), opened.GetProperty("height").GetInt32()));
+    }
+
+    [Fact]
     public async Task Five_wheel_notches_sent_together_scroll_five_times_as_far_as_one()
     {
         WindowTests.RequireDisplay();

@@ -37,6 +37,16 @@ public class ScreenReaderTests
     }
 
     [Fact]
+    public async Task Text_fields_results_extents_and_the_language_list_answer_through_their_interfaces()
+    {
+        using var work = new Workspace();
+
+        var run = await RunScriptAsync(work, "interfaces.py");
+
+        Assert.True(run.ExitCode == 0 && run.StandardOutput.Contains("passed"), run + AppOutput(work));
+    }
+
+    [Fact]
     public async Task Orca_speaks_the_name_of_the_category_card_that_Tab_reaches()
     {
         using var work = new Workspace();

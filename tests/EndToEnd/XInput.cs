@@ -22,6 +22,10 @@ public static class XInput
         await RunAsync("mousemove", "--window", window, ((int)windowPoint.X).ToString(CultureInfo.InvariantCulture), ((int)windowPoint.Y).ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The X window id of the app's window.</summary>
+    public static async Task<string> WindowOfAsync(Process app) =>
+        (await RunAsync("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+
     /// <summary>Presses and releases a key chord (xdotool's names: ctrl+equal, ctrl+KP_Add) where the pointer is.</summary>
     public static Task KeyAsync(string chord) => RunAsync("key", chord);
 

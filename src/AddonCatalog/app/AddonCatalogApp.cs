@@ -1,5 +1,6 @@
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Startup;
+using AddonCatalog.App.Storage;
 #if DEVELOPMENT_TOOLS
 using AddonCatalog.Development;
 using AddonCatalog.Development.Gallery;
@@ -27,7 +28,10 @@ public static class AddonCatalogApp
 #if DEVELOPMENT_TOOLS
         if (configuration.GetValue<bool>(AppSettingKeys.Gallery)) return GalleryScene.SetUp(host, paths);
 #endif
-        var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with { Links = MoreAppsLinks(configuration) };
+        var templates = PageTemplateContext.ForAssets(paths.AssetsDirectory) with
+        {
+            Links = MoreAppsLinks(configuration), Scope = host.Services.FindHostService<AppScope>(),
+        };
         var scene = AppStartScene.SetUp(host.Scene, templates, SimplePageStack.PageStack,
             stack => stack.ShowLast(new StartLoadingPage(stack)), ads: ads);
 #if DEVELOPMENT_TOOLS

@@ -1,6 +1,7 @@
 using AddonCatalog.Ads;
 using AddonCatalog.Ads.Admob;
 using AddonCatalog.App.Paging;
+using AddonCatalog.App.Storage;
 using AddonCatalog.HouseAds;
 using AddonCatalog.HouseAds.Admob;
 using AddonCatalog.HouseAds.Applovin;
@@ -34,7 +35,7 @@ public static class AdsSceneSetUp
 
     private static AdNetworks HouseNetworks(Scene scene, AdsOptions options, HouseAdsStyle style, SimplePageStack pageStack)
     {
-        var actions = new HouseAdActions(pageStack, scene.Services.Logging.CreateLogger<HouseAdActions>());
+        var actions = new HouseAdActions(pageStack, scene.Services.Logging.CreateLogger<HouseAdActions>(), () => scene.Services.App.StorageFolder);
         var context = new HouseAdsContext(scene, options.House, style, actions);
         return new AdNetworks(new HouseApplovinSdk(context), new HouseAdmobSdk(context), new HouseConsentSdk(context, scene.Services.Settings));
     }

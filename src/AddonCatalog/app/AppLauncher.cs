@@ -131,7 +131,7 @@ public static class AppLauncher
         });
         var demoServer = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
         var remembered = new RememberedWindow(store);
-        using var window = OpenWindow(settings, remembered);
+        using var window = OpenWindow(settings, remembered, paths);
         timeline.Mark("window");
         var localization = starting.GetAwaiter().GetResult();
         timeline.Mark("strings waited for");
@@ -156,7 +156,7 @@ public static class AppLauncher
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         timeline.Mark("engine services");
-        using var host = new EngineHost(window, services);
+        using var host = new EngineHost(window, services) { MinimumWindowSize = settings.MinimumWindowSize };
         timeline.Mark("engine host");
         using var context = host.InstallSynchronizationContext();
         using var faults = FaultNotices.Wire(new UserNotices(host.Services.Scheduler, localization, log), DataBaseExecuters.Instance, store, log);
@@ -167,7 +167,8 @@ public static class AppLauncher
 
         using var demo = demoServer?.GetAwaiter().GetResult();
         timeline.Mark("demo server waited for");
-        using var content = StartDownloads(host, settings.BucketUrl ?? demo!.BaseAddress, downloads, catalogue);
+        var scope = new AppScope(paths.DataDirectory, settings.BucketUrl ?? demo!.BaseAddress, clock, logging);
+        using var content = StartDownloads(host, scope, downloads, catalogue);
         timeline.Mark("downloads");
         try
         {
@@ -185,7 +186,7 @@ public static class AppLauncher
         }
         finally
         {
-            DownloadServices.Shared.Pictures?.Save();
+            scope.Downloads.Pictures?.Save();
             DataBaseExecuters.Instance.Close();
         }
     }
@@ -219,26 +220,30 @@ public static class AppLauncher
         host.Scene.AddRoot(focus);
     }
 
-    /// <summary>The storage folder, the content server and the shared HTTP client; dispose the result at exit.</summary>
-    private static HttpClient StartDownloads(EngineHost host, Uri bucketUrl, DownloadOptions downloads, CatalogueOptions catalogue)
+    /// <summary>
+    /// The app's scope, handed to every component through the engine's services and made the one the static facades
+    /// read, with the downloads and their shared HTTP client; dispose the result at exit.
+    /// </summary>
+    private static HttpClient StartDownloads(EngineHost host, AppScope scope, DownloadOptions downloads, CatalogueOptions catalogue)
     {
-        BucketData.Initialize(bucketUrl);
+        host.Services.AddHostService(scope);
+        AppScope.Install(scope);
         var clock = host.Services.Scheduler.TimeProvider;
         SkippedRows.Logger = host.Services.Logging.CreateLogger("Catalogue");
         DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(catalogue.MainThreadStatementTimeLimit, clock) { BreaksOnTimeLimit = true };
         DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
-        var services = DownloadServices.Create(host.Services, downloads);
+        var services = DownloadServices.Create(scope, host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
-        services.Pictures = OpenPictureCache(host, downloads.Pictures);
-        DownloadServices.Initialize(services);
+        services.Pictures = OpenPictureCache(host, scope, downloads.Pictures);
+        scope.Downloads = services;
         return services.Client;
     }
 
     /// <summary>The stored pictures' index beside the storage folder, saved a few seconds after each change and at exit.</summary>
-    private static PictureCache OpenPictureCache(EngineHost host, PictureCacheOptions options)
+    private static PictureCache OpenPictureCache(EngineHost host, AppScope scope, PictureCacheOptions options)
     {
-        var index = Path.Combine(Path.GetDirectoryName(FolderToSave.FolderPath)!, "cache", "pictures.json");
-        var pictures = PictureCache.Open(FolderToSave.FolderPath, index, options, host.Services.Scheduler.TimeProvider,
+        var index = Path.Combine(scope.DataDirectory, "cache", "pictures.json");
+        var pictures = PictureCache.Open(scope.StorageFolder, index, options, host.Services.Scheduler.TimeProvider,
             host.Services.Logging.CreateLogger<PictureCache>());
         pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
         return pictures;
@@ -262,7 +267,7 @@ public static class AppLauncher
     }
 
     // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
-    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered)
+    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered, AppPaths paths)
     {
         if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
         var last = settings.WindowSizeGiven ? null : remembered.Load();
@@ -273,6 +278,8 @@ public static class AppLauncher
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
             DisplayScale = settings.DisplayScale,
+            WindowClass = AppSettings.WindowClass,
+            IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),
         });
         if (last is { } placement) window.Place(placement);
         return window;

@@ -19,6 +19,15 @@ public sealed record AppSettings
     public required int WindowWidth { get; init; }
     public required int WindowHeight { get; init; }
 
+    /// <summary>The X11 window class, which the desktop entry's StartupWMClass names.</summary>
+    public const string WindowClass = "AddonCatalog";
+
+    /// <summary>The app's icon in the assets folder, shown on the window.</summary>
+    public const string IconFileName = "app-icon.png";
+
+    /// <summary>The least window at 100 % on a plain screen (Window:MinSize); the UI scale multiplies it.</summary>
+    public (int Width, int Height) MinimumWindowSize { get; init; } = (400, 480);
+
     /// <summary>Whether the size was asked for (option, settings file or environment); otherwise the last one is used.</summary>
     public bool WindowSizeGiven { get; init; }
     public bool Headless { get; init; }
@@ -81,6 +90,7 @@ public sealed record AppSettings
             WindowWidth = width,
             WindowHeight = height,
             WindowSizeGiven = configuration[AppSettingKeys.WindowSize] is not null,
+            MinimumWindowSize = ParseWindowSize(configuration["Window:MinSize"] ?? "400x480"),
             Headless = ParseBool(configuration, AppSettingKeys.Headless),
             BucketUrl = ParseBucketUrl(configuration[AppSettingKeys.BucketUrl]),
             Locale = ParseLocale(configuration[AppSettingKeys.Locale]),

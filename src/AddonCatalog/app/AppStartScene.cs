@@ -1,6 +1,9 @@
 using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
+using AddonCatalog.App.Storage;
+using AddonCatalog.Loading;
+using AddonCatalog.Updates;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
@@ -8,6 +11,8 @@ using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Sound;
 using Engine.Scene;
 using Engine.UI;
+using Engine;
+using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.App;
 
@@ -59,6 +64,7 @@ public sealed class AppStartScene : IDisposable
         var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
         var zoom = StoredZoom.Attach(scene.Services.Settings, scene.Services.Zoom);
+        StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, () => KnownPictures(scene.Services), scene.Services.Logging.CreateLogger<StoredAddons>());
         var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
@@ -75,7 +81,14 @@ public sealed class AppStartScene : IDisposable
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
         _zoom.Dispose();
+        StoredAddons.Reset();
     }
+
+    // The pictures the cache holds notes of, in a scene whose scope keeps them.
+    private static IReadOnlySet<string> KnownPictures(EngineServices services) =>
+        services.FindHostService<AppScope>() is { } scope && scope.Has<DownloadServices>() && scope.Downloads.Pictures is { } pictures
+            ? pictures.Keys.ToHashSet(StringComparer.Ordinal)
+            : new HashSet<string>();
 
     private static SceneObject AddTapEffects(Scene scene, PageTemplateContext templates)
     {

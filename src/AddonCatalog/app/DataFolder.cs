@@ -50,9 +50,9 @@ public sealed class DataFolder
             var analytics = new JsonLinesAnalyticsSink(dataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"), analyticsRotation);
             var settings = SettingsStore.InDataDirectory(dataDirectory, logging.CreateLogger<SettingsStore>());
             if (settings.LoadProblem is { } problem) warnings.Add(problem);
-            FolderToSave.Initialize(dataDirectory);
-            Directory.CreateDirectory(FolderToSave.FolderPath);
-            new TemporaryFileSweep(FolderToSave.FolderPath, logging.CreateLogger<TemporaryFileSweep>())
+            var storage = AppScope.StorageFolderIn(dataDirectory);
+            Directory.CreateDirectory(storage);
+            new TemporaryFileSweep(storage, logging.CreateLogger<TemporaryFileSweep>())
             {
                 KeepPartsFor = keepCutDownloadsFor,
             }.Run();

@@ -18,7 +18,8 @@ namespace AddonCatalog.App;
 /// without add-ons, or downloads or favourites the user does not have yet, open the search instead. On the start-up
 /// page, once the catalogue is open, it goes on as the continue button does first; before that, nothing opens.
 /// </summary>
-public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger) : IHouseAdActions
+/// <param name="storageFolder">Where downloads are kept, asked for when an ad leads to them.</param>
+public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger, Func<string> storageFolder) : IHouseAdActions
 {
     public void Perform(HouseCreative creative)
     {
@@ -59,11 +60,11 @@ public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger) : 
         pageStack.ShowLast(page);
     }
 
-    private static async Task<bool> HasContent(HouseCreative creative, CancellationToken cancellationToken) => creative.Action switch
+    private async Task<bool> HasContent(HouseCreative creative, CancellationToken cancellationToken) => creative.Action switch
     {
         HouseAdAction.OpenCategory => (await new CategorySummaryGetterFromDB().GetSummary(creative.CategoryId, cancellationToken)).AddonsCount > 0,
         HouseAdAction.OpenFavorites => (await new FavoriteAddonsIdGetterFromDB().GetFirstAddonsId(1, cancellationToken)).Count > 0,
-        HouseAdAction.OpenDownloads => (await new DownloadedAddonsGetterFromDB().Load(cancellationToken)).Count > 0,
+        HouseAdAction.OpenDownloads => (await new DownloadedAddonsGetterFromDB(storageFolder()).Load(cancellationToken)).Count > 0,
         _ => true,
     };
 

@@ -1,4 +1,3 @@
-using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
 using CatalogData.Commands;
 
@@ -8,11 +7,10 @@ namespace AddonCatalog.Db;
 /// The add-ons of the catalogue whose files are in the storage folder, newest download first. The folder is read
 /// off the main thread; one statement then finds which of the stored keys are add-on files.
 /// </summary>
-public sealed class DownloadedAddonsGetterFromDB
+public sealed class DownloadedAddonsGetterFromDB(string storage)
 {
     public async Task<List<DownloadedAddon>> Load(CancellationToken cancellationToken)
     {
-        var storage = FolderToSave.FolderPath;
         var stored = await Task.Run(() => StoredFiles.Complete(storage), cancellationToken);
         cancellationToken.ThrowIfCancellationRequested();
         if (stored.Count == 0) return [];
@@ -27,11 +25,11 @@ public sealed class DownloadedAddonsGetterFromDB
     }
 
     /// <summary>Whether the add-on's file is stored, and where; reads the catalogue and one file's record.</summary>
-    public static async Task<DownloadedAddon?> Find(int addonId, CancellationToken cancellationToken)
+    public static async Task<DownloadedAddon?> Find(string storage, int addonId, CancellationToken cancellationToken)
     {
         var key = await new AddonKeyGetterFromDB().Load(addonId, cancellationToken);
         if (FileKeyPolicy.FindProblem(key) is not null) return null;
-        var path = FileKeyPolicy.LocalPath(FolderToSave.FolderPath, key);
+        var path = FileKeyPolicy.LocalPath(storage, key);
         if (!LoadedFileRecord.IsComplete(path)) return null;
         var file = new FileInfo(path);
         return new DownloadedAddon(addonId, key, path, file.Length, file.LastWriteTimeUtc);

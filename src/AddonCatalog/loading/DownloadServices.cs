@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using Engine;
 using Engine.Analytics;
 using Engine.Textures;
@@ -8,18 +9,20 @@ using System.Diagnostics.CodeAnalysis;
 namespace AddonCatalog.Loading;
 
 /// <summary>
-/// What the loaders work with: the shared HTTP client, the main-thread scheduler (frames and the clock), the
-/// texture cache, analytics, logging and the tuning. The app sets <see cref="Shared"/> once at start-up; image
-/// elements use it.
+/// What the loaders work with: the storage folder and the content server's address, the shared HTTP client, the
+/// main-thread scheduler (frames and the clock), the texture cache, analytics, logging and the tuning. The app keeps
+/// one in its scope (<c>Services.App.Downloads</c>).
 /// </summary>
+/// <param name="scope">Where files are kept and fetched from (its storage folder and content address, as they are now).</param>
 public sealed class DownloadServices(
-    HttpClient client, MainThreadScheduler scheduler, TextureCache textures, IAnalytics analytics, ILoggerFactory logging,
+    AppScope scope, HttpClient client, MainThreadScheduler scheduler, TextureCache textures, IAnalytics analytics, ILoggerFactory logging,
     DownloadOptions options)
 {
-    private static DownloadServices? _shared;
+    /// <summary>The folder downloaded files are kept below, each at the path of its key.</summary>
+    public string StorageFolder => scope.StorageFolder;
 
-    public static DownloadServices Shared => _shared
-        ?? throw new InvalidOperationException("Downloads are not set up: call DownloadServices.Initialize at start-up.");
+    /// <summary>The base address every file key is fetched from; ends with "/".</summary>
+    public Uri ContentAddress => scope.ContentAddress;
 
     public HttpClient Client { get; } = client;
     public MainThreadScheduler Scheduler { get; } = scheduler;
@@ -35,10 +38,8 @@ public sealed class DownloadServices(
     /// <summary>What the catalogue records of each key's content; none until the app gives its catalogue's.</summary>
     public IFileDigests Digests { get; set; } = NoFileDigests.Instance;
 
-    public static void Initialize(DownloadServices services) => _shared = services;
-
-    /// <summary>Services on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>
+    /// <summary>Services for the scope's folder and server on the engine's scheduler, textures, analytics and logging, with a new HTTP client.</summary>
     [SuppressMessage("Reliability", "CA2000", Justification = "The services own the client for the rest of the run.")]
-    public static DownloadServices Create(EngineServices engine, DownloadOptions options) =>
-        new(ContentHttpClientFactory.Create(options), engine.Scheduler, engine.Textures, engine.Analytics, engine.Logging, options);
+    public static DownloadServices Create(AppScope scope, EngineServices engine, DownloadOptions options) =>
+        new(scope, ContentHttpClientFactory.Create(options), engine.Scheduler, engine.Textures, engine.Analytics, engine.Logging, options);
 }

@@ -23,10 +23,6 @@ public sealed class FileLoader : IFileLoader
     private readonly LoadErrorClassifier _classifier;
     private readonly RepeatedFailureLog _repeats;
 
-    public FileLoader(string? fileKey) : this(fileKey, DownloadServices.Shared)
-    {
-    }
-
     public FileLoader(string? fileKey, DownloadServices services) : this(fileKey, null, services)
     {
     }
@@ -57,13 +53,20 @@ public sealed class FileLoader : IFileLoader
         set => _loader.MaxBytes = value;
     }
 
-    /// <summary>The key as a path below <see cref="FolderToSave.FolderPath"/>.</summary>
+    /// <summary>The key as a path below <see cref="DownloadServices.StorageFolder"/>.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused.</exception>
     public string PathToFile => _ownPath ?? ContentPath();
 
     public bool IsLoading => _loader.IsLoading;
 
     public bool IsLoaded => KeyProblem() is null && LoadedFileRecord.IsComplete(PathToFile);
+
+    /// <summary>
+    /// The add-on whose file this is, noted in the file's record. A stored file of an add-on whose record holds another
+    /// SHA-256 than the catalogue records now is outdated: a load fetches the new one beside it and replaces it only
+    /// once it arrived whole and matches, so a failed load leaves the old file as it was.
+    /// </summary>
+    public int? AddonId { get; set; }
 
     /// <summary>
     /// When set, a load asks the server for the file only if it differs from the one this describes (the kept copy
@@ -73,6 +76,12 @@ public sealed class FileLoader : IFileLoader
 
     /// <summary>The last load found the server's file unchanged: nothing was written.</summary>
     public bool WasNotModified { get; private set; }
+
+    /// <summary>
+    /// The SHA-256 the catalogue records for the file now in place, once the last load found the file matching it;
+    /// none when the catalogue records none, the file was not matched (an earlier version's record) or the load failed.
+    /// </summary>
+    public string? CheckedSha256 { get; private set; }
 
     /// <summary>Why the last load failed; null after a success or before the first load.</summary>
     public LoadFailure? LastFailure { get; private set; }
@@ -87,19 +96,28 @@ public sealed class FileLoader : IFileLoader
     {
         if (IsLoading) return LoadStatus.InProgress;
         WasNotModified = false;
-        if (IsLoaded && !IsOverwriteFile) return Succeeded();
+        CheckedSha256 = null;
+        if (IsLoaded && !IsOverwriteFile && AddonId is null) return Succeeded();
         try
         {
             var path = PathToFile;
-            var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
+            var address = FileKeyPolicy.Address(_services.ContentAddress, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
-            var result = IfChangedSince is { } since
+            if (IsLoaded && !IsOverwriteFile && !IsOutdated(expected))
+            {
+                if (expected is not null && IsStoredAs(expected.Sha256)) CheckedSha256 = expected.Sha256;
+                return Succeeded();
+            }
+            _loader.Identity = Identity();
+            var since = IfChangedSince ?? (IsLoaded && !IsOverwriteFile ? new LoadedFileRecord(0, null, null) : null);
+            var result = since is not null
                 ? await LoadIfChanged(address.AbsoluteUri, path, since, expected, cancellationToken)
                 : await _loader.Load(address.AbsoluteUri, path, overwriteFile: true, expected, cancellationToken);
             WasNotModified = result.IsNotModified;
             if (WasNotModified) return Succeeded();
             var status = Classify(result);
             LastFailure = status is LoadStatus.Success ? null : new LoadFailure(status, result.Cause, result.Detail);
+            if (status == LoadStatus.Success) CheckedSha256 = expected?.Sha256;
             return status;
         }
         catch (Exception exception)
@@ -120,8 +138,9 @@ public sealed class FileLoader : IFileLoader
         if (stored is { ETag: null or "", LastModified: null or "" }) return Revalidation.NoValidator;
         try
         {
-            var address = FileKeyPolicy.Address(BucketData.BucketURL, _fileKey!);
+            var address = FileKeyPolicy.Address(_services.ContentAddress, _fileKey!);
             var expected = _ownPath is null ? await _services.Digests.Find(_fileKey!, cancellationToken) : null;
+            _loader.Identity = Identity();
             var result = await _loader.LoadIfChanged(address.AbsoluteUri, PathToFile, stored, expected, cancellationToken);
             if (result.IsNotModified) return Revalidation.Unchanged;
             if (result is { ResponseCode: 200, Error: null or "" }) return Revalidation.Replaced;
@@ -141,6 +160,14 @@ public sealed class FileLoader : IFileLoader
         if (IsOverwriteFile) LoadedFileRecord.DeleteWithFile(path);
         return _loader.LoadIfChanged(url, path, since, expected, cancellationToken);
     }
+
+    private FileIdentity? Identity() => _ownPath is null ? new FileIdentity(_fileKey!, AddonId) : null;
+
+    /// <summary>Whether the stored file's record holds another SHA-256 than the catalogue records for its key now.</summary>
+    private bool IsOutdated(FileDigest? expected) =>
+        expected is not null && LoadedFileRecord.Read(PathToFile)?.Sha256 is { } stored && !string.Equals(stored, expected.Sha256, StringComparison.OrdinalIgnoreCase);
+
+    private bool IsStoredAs(string sha256) => string.Equals(LoadedFileRecord.Read(PathToFile)?.Sha256, sha256, StringComparison.OrdinalIgnoreCase);
 
     private LoadStatus Succeeded()
     {
@@ -166,7 +193,7 @@ public sealed class FileLoader : IFileLoader
     private string ContentPath()
     {
         if (KeyProblem() is { } problem) throw new InvalidFileKeyException(_fileKey, problem);
-        return FileKeyPolicy.LocalPath(FolderToSave.FolderPath, _fileKey);
+        return FileKeyPolicy.LocalPath(_services.StorageFolder, _fileKey);
     }
 
     private string? KeyProblem() => _ownPath is null ? FileKeyPolicy.FindProblem(_fileKey) : FileKeyPolicy.FindPathProblem(_fileKey);

@@ -35,7 +35,7 @@ public sealed class ImageLoader : Component
 
     /// <summary>Starts loading and showing the picture of <paramref name="fileKey"/>; returns at once.</summary>
     public void Load(string? fileKey) => _loads.Start(token => LoadAsync(fileKey, token), exception =>
-        LogFailure(DownloadServices.Shared.Logging.CreateLogger<ImageLoader>(), fileKey, exception), alongside: true);
+        LogFailure(Services.App.Downloads.Logging.CreateLogger<ImageLoader>(), fileKey, exception), alongside: true);
 
     /// <summary>Cancels the load started last, if it still runs; what is shown stays.</summary>
     public void Cancel() => _loads.Cancel();
@@ -51,9 +51,6 @@ public sealed class ImageLoader : Component
 
     /// <summary>The sprite of a file key once its file is here (retrying while the download fails), or none.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused; nothing is requested or retried.</exception>
-    public static Task<SpriteLease?> LoadSprite(string? fileKey, CancellationToken cancellationToken) =>
-        LoadSprite(fileKey, DownloadServices.Shared, cancellationToken);
-
     public static Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken) =>
         LoadSprite(fileKey, services, (PixelSize?)null, cancellationToken);
 
@@ -147,7 +144,7 @@ public sealed class ImageLoader : Component
 
     private async Task LoadAsync(string? fileKey, CancellationToken token)
     {
-        var services = DownloadServices.Shared;
+        var services = Services.App.Downloads;
         var (sprite, fromStore) = await LoadPicture(fileKey, services, () => ShownSizeOnceLaidOut(token), token);
         if (token.IsCancellationRequested || IsDestroyed)
         {

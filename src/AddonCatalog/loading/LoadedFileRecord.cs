@@ -1,15 +1,31 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace AddonCatalog.Loading;
 
 /// <summary>
-/// What the loader notes beside a file it completed ("NAME.loaded"): the file's length and the server's validators.
-/// A stored file counts as loaded only while such a record matches it, so a file the loader did not finish, or one
-/// that changed on disk, is fetched again.
+/// What the loader notes beside a file it completed ("NAME.loaded"): the file's length and the server's validators,
+/// and since records know what they are for, the key the file was fetched by, its SHA-256, and for an add-on's file the
+/// add-on's id. A stored file counts as loaded only while such a record
+/// matches it, so a file the loader did not finish, or one that changed on disk, is fetched again. The newer fields
+/// are left out when unknown: records of earlier versions read with them empty, and earlier versions read newer
+/// records as they always did (unknown fields are skipped).
 /// </summary>
 public sealed record LoadedFileRecord(long Length, string? ETag, string? LastModified)
 {
     public const string Extension = ".loaded";
+
+    /// <summary>The key the file was fetched by; none in records of earlier versions.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Key { get; init; }
+
+    /// <summary>The id of the add-on whose file this is; none for pictures and in records of earlier versions.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? AddonId { get; init; }
+
+    /// <summary>The file's SHA-256 (lowercase hexadecimal) as it arrived; none in records of earlier versions.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Sha256 { get; init; }
 
     public static string PathFor(string filePath) => filePath + Extension;
 

@@ -28,6 +28,25 @@ public static class StoredFiles
     }
 
     /// <summary>
+    /// Every complete file with its record, by key; like <see cref="Complete"/>, but each record is read once and
+    /// kept. Reads the disk, so call it off the main thread.
+    /// </summary>
+    public static List<StoredRecord> CompleteRecords(string storageFolder, CancellationToken cancellationToken)
+    {
+        var found = new List<StoredRecord>();
+        if (!Directory.Exists(storageFolder)) return found;
+        foreach (var recordPath in Directory.EnumerateFiles(storageFolder, "*" + LoadedFileRecord.Extension, Walk))
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            var path = recordPath[..^LoadedFileRecord.Extension.Length];
+            if (KeyOf(storageFolder, path) is not { } key || LoadedFileRecord.Read(path) is not { } record) continue;
+            var file = new FileInfo(path);
+            if (file.Exists && file.Length == record.Length) found.Add(new StoredRecord(key, file, record));
+        }
+        return found;
+    }
+
+    /// <summary>
     /// Removes a stored file and its record, then the folders that held only it, up to the storage folder. A file
     /// already gone is no error.
     /// </summary>

@@ -25,6 +25,9 @@ public sealed class WebRequestRawLoader(DownloadServices services)
     /// <summary>The most a file this loader fetches may hold, besides the size the catalogue records; none: no limit of its own.</summary>
     public long? MaxBytes { get; set; }
 
+    /// <summary>What the files this loader moves into place are, noted in their records; none notes only lengths, validators and hashes.</summary>
+    public FileIdentity? Identity { get; set; }
+
     /// <exception cref="ArgumentException">The URL is not an allowed content address; nothing was touched.</exception>
     public Task<LoadResult> Load(string urlToDownloadFrom, string filePathToWrite, bool overwriteFile, CancellationToken cancellationToken) =>
         Load(urlToDownloadFrom, filePathToWrite, overwriteFile, expected: null, cancellationToken);
@@ -219,20 +222,23 @@ public sealed class WebRequestRawLoader(DownloadServices services)
         transfer.Error is { } error
         && (error.Contains(TransferErrorTexts.TooLong, StringComparison.Ordinal) || error.Contains(TransferErrorTexts.IntegrityMismatch, StringComparison.Ordinal));
 
-    private static void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
+    private void MoveIntoPlace(HttpFileTransfer transfer, string temporaryPath, string path)
     {
         File.Move(temporaryPath, path);
-        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
+        RecordOf(transfer).WriteFor(path);
     }
 
     // The record goes first, so a failure between the steps leaves a file without a record (fetched again), never a record that lies.
-    private static void Replace(HttpFileTransfer transfer, string temporaryPath, string path)
+    private void Replace(HttpFileTransfer transfer, string temporaryPath, string path)
     {
         var record = LoadedFileRecord.PathFor(path);
         if (File.Exists(record)) File.Delete(record);
         File.Move(temporaryPath, path, overwrite: true);
-        new LoadedFileRecord(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified).WriteFor(path);
+        RecordOf(transfer).WriteFor(path);
     }
+
+    private LoadedFileRecord RecordOf(HttpFileTransfer transfer) =>
+        new(transfer.ReceivedBytes, transfer.ETag, transfer.LastModified) { Key = Identity?.Key, AddonId = Identity?.AddonId, Sha256 = transfer.Sha256 };
 
     private void ReportProgress(float progress)
     {

@@ -1,4 +1,5 @@
 using AddonCatalog.App.Animation;
+using AddonCatalog.App.Storage;
 
 namespace AddonCatalog.Templates;
 
@@ -9,6 +10,9 @@ namespace AddonCatalog.Templates;
 public sealed record PageTemplateContext(string AssetsDirectory, AnimationAssets Animations)
 {
     public IReadOnlyDictionary<string, string> Links { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>This run's places, for texts that name them; none where a scene runs without the app's scope.</summary>
+    public AppScope? Scope { get; init; }
 
     public static PageTemplateContext ForAssets(string assetsDirectory) => new(assetsDirectory, new AnimationAssets(assetsDirectory));
 

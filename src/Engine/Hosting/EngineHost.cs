@@ -23,6 +23,7 @@ public sealed class EngineHost : IDisposable
     private int _frameRequested;
     private volatile bool _redrawRequested;
     private PointerCursor _shownCursor;
+    private (int Width, int Height)? _minimumAsked;
     private long _presenting;
 
     public EngineHost(IPlatformWindow window, EngineServices services)
@@ -52,6 +53,12 @@ public sealed class EngineHost : IDisposable
     public bool LastFramePresented { get; private set; }
     public int? ExitCode { get; private set; }
     public bool IsRunning => ExitCode is null && !Window.CloseRequested;
+
+    /// <summary>
+    /// The least size the window may take at a UI scale of 1, in pixels; the window is kept at this times the UI scale,
+    /// so a larger zoom or a denser screen keeps the pages room enough. None sets no minimum.
+    /// </summary>
+    public (int Width, int Height)? MinimumWindowSize { get; set; }
 
     /// <summary>Work run at the start of every frame, before input (the automation driver injects input here).</summary>
     public void AddFrameHook(Action hook) => _frameHooks.Add(hook);
@@ -166,5 +173,19 @@ public sealed class EngineHost : IDisposable
         Services.WindowWidth = Window.Width;
         Services.WindowHeight = Window.Height;
         Services.DisplayScale = Window.DisplayScale;
+        KeepMinimumSize();
+    }
+
+    private void KeepMinimumSize()
+    {
+        if (MinimumWindowSize is not { } least) return;
+        var scale = Services.UiScale;
+        // Whole pixels, up, but not for a float's last digit (400 at 165 % is 660).
+        var wanted = ((int)MathF.Ceiling(least.Width * scale - 0.01f), (int)MathF.Ceiling(least.Height * scale - 0.01f));
+        if (wanted == _minimumAsked) return;
+        _minimumAsked = wanted;
+        Window.SetMinimumSize(wanted.Item1, wanted.Item2);
+        Services.WindowWidth = Window.Width;
+        Services.WindowHeight = Window.Height;
     }
 }

@@ -47,6 +47,15 @@ public sealed class HeadlessWindow(int width = 540, int height = 960) : IPlatfor
 
     public void SetTitle(string title) => Title = title;
 
+    /// <summary>The least size last asked for; the window grows to it as a desktop would.</summary>
+    public (int Width, int Height) MinimumSize { get; private set; }
+
+    public void SetMinimumSize(int width, int height)
+    {
+        MinimumSize = (width, height);
+        Resize(Math.Max(Width, width), Math.Max(Height, height));
+    }
+
     public WindowPlacement Placement => new(_x, _y, Width, Height);
 
     public void Place(WindowPlacement placement)

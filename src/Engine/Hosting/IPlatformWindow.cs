@@ -28,6 +28,9 @@ public interface IPlatformWindow : IDisposable
 
     void SetTitle(string title);
 
+    /// <summary>Keeps the window at least this big in pixels, enlarging it now if it is smaller (as far as the screen allows).</summary>
+    void SetMinimumSize(int width, int height) { }
+
     /// <summary>Where the window is now.</summary>
     WindowPlacement Placement { get; }
 

@@ -313,7 +313,7 @@ public sealed class HouseAdsInAppTests
         if (action == HouseAdAction.OpenDownloads && target == 1) Support.StoredFile.AsLoaded(Path.Combine(AddonCatalog.App.Storage.FolderToSave.FolderPath, "v2", "addons", "1", "pack.mcaddon"), [1, 2, 3]);
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
 
-        new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
+        new AddonCatalog.App.HouseAdActions(bed.Stack, bed.Logs, () => bed.Storage).Perform(new HouseAds.HouseCreative { Id = "test", Action = action, CategoryId = target });
         // Whether the promoted page has content is read off the main thread, which may take longer than the settling frames.
         bed.RunUntil(() => bed.Stack.Top != list);
         bed.Settle();

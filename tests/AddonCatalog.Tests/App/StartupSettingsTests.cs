@@ -120,5 +120,13 @@ public sealed class StartupSettingsTests : IDisposable
     {
         var settings = Read([]);
         Assert.Equal((null, 0.5f, 8), (settings.DisplayScale, settings.CanvasScaling.PixelsPerUnit, settings.ZoomSteps.Count));
+        Assert.Equal((400, 480), settings.MinimumWindowSize);
+    }
+
+    [Fact]
+    public void The_least_window_size_comes_from_the_settings_and_a_bad_one_stops_the_start()
+    {
+        Assert.Equal((640, 400), Read([], new() { ["ADDONCATALOG_Window__MinSize"] = "640x400" }).MinimumWindowSize);
+        Assert.Contains("WxH", Assert.Throws<StartupException>(() => Read([], new() { ["ADDONCATALOG_Window__MinSize"] = "tiny" })).Message);
     }
 }

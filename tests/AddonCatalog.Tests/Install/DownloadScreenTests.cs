@@ -78,7 +78,7 @@ public sealed class DownloadScreenTests : IDisposable
     public void After_a_failure_the_full_bar_is_in_the_error_colour_and_reload_is_the_one_action_until_it_is_used()
     {
         using var bed = Bed(recordedSize: true);
-        BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
+        bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
         var page = OpenPage(bed);
         bed.RunUntil(() => !page.IsLoading);
         var bar = (ImageLoadingBar)page.View.LoadingBar!;
@@ -90,7 +90,7 @@ public sealed class DownloadScreenTests : IDisposable
         Assert.True(page.View.ReloadButton.SceneObject.ActiveSelf);
         Assert.False(page.View.OpenAddonButton.SceneObject.ActiveSelf);
 
-        BucketData.Initialize(bed.Server.BaseAddress);
+        bed.Scope.ContentAddress = bed.Server.BaseAddress;
         using var gate = new SemaphoreSlim(0);
         bed.Server.Serve(FileKey, new ServedResponse { Parts = [Body[..1000], Body[1000..]], Gate = gate });
         bed.Click(page.View.ReloadButton.SceneObject);

@@ -77,7 +77,7 @@ public sealed class OpenModPageLayoutTests
 
     private static OpenModPage Bring(AppBed bed, DownloadStage stage, SemaphoreSlim gate)
     {
-        if (stage == DownloadStage.Failed) BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
+        if (stage == DownloadStage.Failed) bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
         else if (stage == DownloadStage.Running) bed.Server.Serve(FileKey, new ServedResponse { Parts = [Body[..100_000], Body[100_000..]], Gate = gate });
         else bed.Server.Serve(FileKey, ServedResponse.File(Body));
         var page = bed.Open(new OpenModPage(1, bed.Stack));

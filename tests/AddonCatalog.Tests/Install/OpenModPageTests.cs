@@ -66,7 +66,7 @@ public sealed class OpenModPageTests : IDisposable
     [Fact]
     public void With_the_network_off_the_page_fails_with_the_connection_message_and_a_reload_gets_the_file()
     {
-        BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
+        _bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
         var page = OpenPage();
         _bed.RunUntil(() => !page.IsLoading);
         _bed.Frame(5);
@@ -79,11 +79,12 @@ public sealed class OpenModPageTests : IDisposable
         Assert.Contains(_bed.Analytics.Events, e => e.Name == LoadResult.ConnectionErrorEvent);
         Assert.Equal(["No connection. Check your internet connection and try again."], _platform.MessageBox.Shown);
 
-        BucketData.Initialize(_bed.Server.BaseAddress);
+        _bed.Scope.ContentAddress = _bed.Server.BaseAddress;
         _bed.Server.Serve(FileKey, ServedResponse.File(Body));
+        // The file is small and near: the reload may be done by the time the click's frames are over.
         _bed.Click(page.View.ReloadButton.SceneObject);
-        Assert.True(page.IsLoading);
         _bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(1, _bed.Server.RequestCount(FileKey));
         AssertLoaded(page);
     }
 

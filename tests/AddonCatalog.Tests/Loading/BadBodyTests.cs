@@ -7,7 +7,6 @@ namespace AddonCatalog.Tests.Loading;
 /// A 200 is not trusted for what it says: a web page instead of the file, or a body shorter than announced, is a
 /// failure that leaves nothing at the key; and a stored file counts only when the loader itself completed it.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class BadBodyTests : IDisposable
 {
     private const string Key = "v2/addons/3/9f2c/castle.world";
@@ -81,7 +80,7 @@ public sealed class BadBodyTests : IDisposable
         Assert.Equal(LoadStatus.Success, status);
         Assert.Equal(1, _bed.Server.RequestCount(Key));
         Assert.Equal(Body, File.ReadAllBytes(path));
-        Assert.Equal(new LoadedFileRecord(Body.Length, "\"v7\"", null), LoadedFileRecord.Read(path));
+        Assert.Equal(new LoadedFileRecord(Body.Length, "\"v7\"", null) { Key = Key, Sha256 = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Body)) }, LoadedFileRecord.Read(path));
         Assert.True(loader.IsLoaded);
     }
 

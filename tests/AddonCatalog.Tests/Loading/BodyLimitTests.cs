@@ -10,7 +10,6 @@ namespace AddonCatalog.Tests.Loading;
 /// cut and refused as soon as it passes that size, or before it starts when its length says so: a server cannot
 /// fill the disk through one download, and nothing is kept for a later attempt to go on with.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class BodyLimitTests : IDisposable
 {
     private const string Key = "v2/addons/4/3fa2b1c4d5e6/castle.world";

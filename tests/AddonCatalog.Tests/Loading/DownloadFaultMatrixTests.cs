@@ -11,7 +11,6 @@ namespace AddonCatalog.Tests.Loading;
 /// its status and the cause the user is told, leaves nothing at the key and no temporary file but a resumable part,
 /// and is logged once.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class DownloadFaultMatrixTests : IDisposable
 {
     private const string Key = "v2/addons/8/2b1d/forest.world";
@@ -121,7 +120,7 @@ public sealed class DownloadFaultMatrixTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, Body);
         _nginx = NginxServer.Start(_served.Path, useTls: fault == Fault.SelfSignedHttps);
-        BucketData.Initialize(fault == Fault.Refused ? new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/") : _nginx.BaseAddress);
+        _bed.Scope.ContentAddress = fault == Fault.Refused ? new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/") : _nginx.BaseAddress;
         return fault switch
         {
             Fault.NotFound => "v2/addons/8/missing.world",
@@ -136,7 +135,7 @@ public sealed class DownloadFaultMatrixTests : IDisposable
         var server = _bed.Server;
         switch (fault)
         {
-            case Fault.Refused: BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/")); break;
+            case Fault.Refused: _bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"); break;
             case Fault.NotFound: break;
             case Fault.ServerError: server.Serve(Key, ServedResponse.Error(500, "Internal Server Error")); break;
             case Fault.UnavailableWithRetryAfter:
@@ -156,7 +155,7 @@ public sealed class DownloadFaultMatrixTests : IDisposable
         var place = _served.Combine("mount");
         _mount = ScratchMount.TryCreate(place, fault == Fault.FullDisk ? "size=128k" : "size=1m,ro");
         if (_mount is null) return false;
-        FolderToSave.Initialize(_mount.Path);
+        _bed.Scope.DataDirectory = _mount.Path;
         return true;
     }
 }

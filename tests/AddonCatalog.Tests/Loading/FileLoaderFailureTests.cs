@@ -5,7 +5,6 @@ using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Loading;
 
-[Collection(StorageCollection.Name)]
 public sealed class FileLoaderFailureTests : IDisposable
 {
     private const string Key = "images/preview.png";
@@ -47,7 +46,7 @@ public sealed class FileLoaderFailureTests : IDisposable
         Fault fault, LoadStatus expected, string? eventErrorText, string? errorReportStart)
     {
         Arrange(fault);
-        var url = BucketData.BucketURL.AbsoluteUri + Key;
+        var url = _bed.Scope.ContentAddress.AbsoluteUri + Key;
 
         var status = _bed.Host.Complete(_bed.Loader(Key).Load(CancellationToken.None));
 
@@ -196,7 +195,7 @@ public sealed class FileLoaderFailureTests : IDisposable
                 server.Serve(Key, ServedResponse.Error(500, "Internal Server Error"));
                 break;
             case Fault.ConnectionRefused:
-                BucketData.Initialize(new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/"));
+                _bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
                 break;
             case Fault.ClosedMidBodyWithLength:
                 server.Serve(Key, new ServedResponse { Parts = [Body[..5000]], DeclaredLength = Body.Length });

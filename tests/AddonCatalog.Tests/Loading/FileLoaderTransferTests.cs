@@ -4,7 +4,6 @@ using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Loading;
 
-[Collection(StorageCollection.Name)]
 public sealed class FileLoaderTransferTests : IDisposable
 {
     private const string Key = "v2/addons/7/pack.world";

@@ -18,7 +18,7 @@ public sealed class HostileKeyTests : IDisposable
     public HostileKeyTests()
     {
         // The content server's folder is one level down, so a key that climbs would reach the server's root.
-        BucketData.Initialize(new Uri(_bed.Server.BaseAddress, "bucket/"));
+        _bed.Scope.ContentAddress = new Uri(_bed.Server.BaseAddress, "bucket/");
         _bed.Server.Serve("secret.txt", ServedResponse.File("the server's own file"u8.ToArray()));
     }
 

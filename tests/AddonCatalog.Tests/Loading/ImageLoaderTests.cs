@@ -5,7 +5,6 @@ using Microsoft.Extensions.Logging;
 
 namespace AddonCatalog.Tests.Loading;
 
-[Collection(StorageCollection.Name)]
 public sealed class ImageLoaderTests : IDisposable
 {
     private const string KeyA = "previews/a.png";

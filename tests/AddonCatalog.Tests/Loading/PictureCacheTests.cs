@@ -11,7 +11,6 @@ namespace AddonCatalog.Tests.Loading;
 /// The stored pictures kept within a size bound, least recently shown first out; a stored picture that no longer
 /// decodes fetched again; and a picture shown from the storage folder checked with the server afterwards.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class PictureCacheTests : IDisposable
 {
     private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1.0 / 60);
@@ -138,7 +137,7 @@ public sealed class PictureCacheTests : IDisposable
         _bed.Store(key, Picture);
         new LoadedFileRecord(Picture.Length, "\"a1\"", null).WriteFor(_bed.LocalPath(key));
         using var closed = TestContentServer.ClosedPort();
-        BucketData.Initialize(TestContentServer.AddressOf(closed));
+        _bed.Scope.ContentAddress = TestContentServer.AddressOf(closed);
 
         var card = Show(key);
         for (var i = 0; i < 60; i++) _bed.Host.Frame(Tick);

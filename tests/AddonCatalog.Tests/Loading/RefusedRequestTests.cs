@@ -7,7 +7,6 @@ using Microsoft.Extensions.Logging;
 namespace AddonCatalog.Tests.Loading;
 
 /// <summary>Keys come from a downloaded catalogue: none may reach outside the storage folder or make a request.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class RefusedRequestTests : IDisposable
 {
     private readonly DownloadTestBed _bed = new();
@@ -43,7 +42,7 @@ public sealed class RefusedRequestTests : IDisposable
     [InlineData("file:///tmp/content/")]
     public void A_content_server_that_is_neither_https_nor_local_http_is_never_asked(string baseAddress)
     {
-        BucketData.Initialize(new Uri(baseAddress));
+        _bed.Scope.ContentAddress = new Uri(baseAddress);
         _bed.Store("kept.png", "old"u8.ToArray());
 
         var status = _bed.Host.Complete(_bed.Loader("kept.png", overwrite: true).Load(CancellationToken.None));

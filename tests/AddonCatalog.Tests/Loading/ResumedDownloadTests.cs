@@ -8,7 +8,6 @@ namespace AddonCatalog.Tests.Loading;
 /// A download cut short keeps what arrived and the next attempt asks for the rest under the first response's
 /// validator; whatever the server answers, the file at the key ends whole and correct, or not at all.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class ResumedDownloadTests : IDisposable
 {
     private const string Key = "v2/addons/9/3fa2b1c4d5e6/world.pack";

@@ -12,13 +12,13 @@ namespace AddonCatalog.Tests.Loading;
 /// little is that the same failure of the same key is told once, to the log and to analytics, and then counted, and
 /// that nothing a server sends reaches the log in full.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class RetriedPictureTests : IDisposable
 {
     private const string KeyA = "previews/a.png";
 
-    // Time here moves far faster than the transfers do, so the floor on their speed is off.
-    private readonly DownloadTestBed _bed = new(new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout, MinimumBytesPerSecond = 0 });
+    // Time here moves far faster than the transfers do (a second a frame), so the floor on their speed is off and the
+    // stall timer is out of reach: on a busy machine one transfer can take the thousands of frames that make an hour.
+    private readonly DownloadTestBed _bed = new(new DownloadOptions { ReadTimeout = TimeSpan.FromDays(40), MinimumBytesPerSecond = 0 });
     private readonly SceneObject _canvas = new("Canvas");
 
     public RetriedPictureTests()

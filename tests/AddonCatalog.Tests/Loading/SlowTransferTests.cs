@@ -4,7 +4,6 @@ using AddonCatalog.Tests.Support;
 namespace AddonCatalog.Tests.Loading;
 
 /// <summary>A body that keeps trickling resets the stall timer with every byte; the minimum-speed rule still ends it.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class SlowTransferTests : IDisposable
 {
     private const string Key = "v2/addons/5/slow.world";

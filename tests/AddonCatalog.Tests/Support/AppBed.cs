@@ -52,11 +52,12 @@ public sealed class AppBed : IDisposable
         });
         var downloads = new DownloadOptions { ReadTimeout = DownloadTestBed.CalmReadTimeout };
         _client = ContentHttpClientFactory.Create(downloads);
-        DownloadServices.Initialize(new DownloadServices(_client, Services.Scheduler, Services.Textures, Analytics, Logs, downloads));
-        FolderToSave.Initialize(Data.Path);
-        BucketData.Initialize(Server.BaseAddress);
+        Scope = new AppScope(Data.Path, Server.BaseAddress, Clock, Logs);
+        Scope.Downloads = new DownloadServices(Scope, _client, Services.Scheduler, Services.Textures, Analytics, Logs, downloads);
+        Services.AddHostService(Scope);
+        AppScope.Install(Scope);
         Ads = new RecordingAds(AdsLog);
-        var templates = PageTemplateContext.ForAssets(Assets) with { Links = options.Links };
+        var templates = PageTemplateContext.ForAssets(Assets) with { Links = options.Links, Scope = Scope };
         Start = AppStartScene.SetUp(Host.Scene, templates, Stack, _ => { }, ads: options.Ads ?? (options.RecordAds ? Ads.Options : AdsOptions.Off));
         Frame();
     }
@@ -78,7 +79,10 @@ public sealed class AppBed : IDisposable
     public List<string> AdsLog { get; } = [];
     public RecordingAds Ads { get; }
 
-    public string Storage => FolderToSave.FolderPath;
+    /// <summary>This run's folders and content server, installed as the app's; point it elsewhere to reach another server.</summary>
+    public AppScope Scope { get; }
+
+    public string Storage => Scope.StorageFolder;
 
     /// <summary>Advances the clock by a 60 Hz tick and runs a frame, <paramref name="count"/> times.</summary>
     public void Frame(int count = 1) => _runner.Frame(count);
@@ -174,6 +178,7 @@ public sealed class AppBed : IDisposable
         Server.Dispose();
         _client.Dispose();
         Catalog?.Dispose();
+        AppScope.Install(null);
         Data.Dispose();
     }
 

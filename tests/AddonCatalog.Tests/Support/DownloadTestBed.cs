@@ -6,8 +6,8 @@ using TestSupport;
 namespace AddonCatalog.Tests.Support;
 
 /// <summary>
-/// A host, a storage folder, a test server as the content server and download services over them, all made the
-/// app-wide ones for the test's duration. Use only in <see cref="StorageCollection"/>.
+/// A host, a storage folder, a test server as the content server and download services over them, in an app scope
+/// of the bed's own (none of the app's statics is set, so such tests run beside each other).
 /// </summary>
 public sealed class DownloadTestBed : IDisposable
 {
@@ -21,11 +21,14 @@ public sealed class DownloadTestBed : IDisposable
         Server = new TestContentServer(useTls);
         Options = options ?? new DownloadOptions { ReadTimeout = CalmReadTimeout };
         _client = ContentHttpClientFactory.Create(Options);
-        Downloads = new DownloadServices(_client, Host.Services.Scheduler, Host.Services.Textures, Host.Analytics, Host.Logs, Options);
-        FolderToSave.Initialize(Data.Path);
-        BucketData.Initialize(Server.BaseAddress);
-        DownloadServices.Initialize(Downloads);
+        Scope = new AppScope(Data.Path, Server.BaseAddress, Host.Clock, Host.Logs);
+        Downloads = new DownloadServices(Scope, _client, Host.Services.Scheduler, Host.Services.Textures, Host.Analytics, Host.Logs, Options);
+        Scope.Downloads = Downloads;
+        Host.Services.AddHostService(Scope);
     }
+
+    /// <summary>This bed's storage folder and content server; point it elsewhere to reach another server.</summary>
+    public AppScope Scope { get; }
 
     public TestHost Host { get; } = new();
     public TempFolder Data { get; } = new();
@@ -34,7 +37,7 @@ public sealed class DownloadTestBed : IDisposable
     public DownloadServices Downloads { get; }
 
     /// <summary>The storage folder ("FillData" below the data folder).</summary>
-    public string Storage => FolderToSave.FolderPath;
+    public string Storage => Scope.StorageFolder;
 
     public string LocalPath(string key) => Path.Combine(Storage, key);
 

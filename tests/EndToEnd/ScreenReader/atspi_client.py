@@ -102,10 +102,15 @@ def act(accessible, name):
     check(action.doAction(names.index(name)), f"{accessible.accessibleId} refused {name}")
 
 
-def run(main):
+def run(steps, app_dll, data_dir, extra_env=None):
+    """Starts the app, runs steps(app_process) against it, ends it, and reports: "passed", or the failure and exit 1."""
+    app_process = start_app(app_dll, data_dir, extra_env)
     try:
-        main()
+        steps(app_process)
     except Failure as failure:
         print(f"FAILED: {failure}", file=sys.stderr)
         sys.exit(1)
+    finally:
+        app_process.kill()
+        app_process.wait()
     print("passed")

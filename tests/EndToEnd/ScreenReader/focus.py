@@ -7,7 +7,7 @@ import sys
 
 import pyatspi
 
-from atspi_client import act, check, element, find_app, has, press_key, pump, run, start_app, wait_for
+from atspi_client import act, check, element, find_app, has, press_key, pump, run, wait_for
 
 APP_DLL, DATA_DIR = sys.argv[1:3]
 heard = []
@@ -17,14 +17,6 @@ def listener(event):
     if event.type.startswith("object:state-changed:focused") and event.detail1 == 1 or event.type.startswith("focus"):
         heard.append((event.type, event.source.accessibleId, event.source.name))
 
-
-def focus():
-    app_process = start_app(APP_DLL, DATA_DIR)
-    try:
-        steps(app_process)
-    finally:
-        app_process.kill()
-        app_process.wait()
 
 
 def steps(app_process):
@@ -46,4 +38,4 @@ def steps(app_process):
     pyatspi.Registry.deregisterEventListener(listener, "object:state-changed:focused", "focus:")
 
 
-run(focus)
+run(steps, APP_DLL, DATA_DIR)

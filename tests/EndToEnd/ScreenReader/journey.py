@@ -8,21 +8,13 @@ import sys
 
 import pyatspi
 
-from atspi_client import act, check, element, elements, find_app, has, run, start_app, wait_for
+from atspi_client import act, check, element, elements, find_app, has, run, wait_for
 
 APP_DLL, DATA_DIR, HANDED, HOST_GAME = sys.argv[1:5]
 
 
-def journey():
-    app_process = start_app(APP_DLL, DATA_DIR, {"ADDONCATALOG_HostGame__Command": HOST_GAME})
-    try:
-        steps()
-    finally:
-        app_process.kill()
-        app_process.wait()
 
-
-def steps():
+def steps(app_process):
     app = find_app("Add-on Catalogue")
     check(app.getRoleName() == "application", f"the app is a {app.getRoleName()}")
     window = wait_for("the window", lambda: app[0] if app.childCount else None)
@@ -79,4 +71,4 @@ def steps():
     wait_for("the download page to go", lambda: not elements(app, "OpenAddonButton"))
 
 
-run(journey)
+run(steps, APP_DLL, DATA_DIR, {"ADDONCATALOG_HostGame__Command": HOST_GAME})

@@ -11,7 +11,7 @@ import sys
 
 import pyatspi
 
-from atspi_client import act, check, element, elements, find_app, has, press_key, pump, run, start_app, wait_for
+from atspi_client import act, check, element, elements, find_app, has, press_key, pump, run, wait_for
 
 APP_DLL, DATA_DIR = sys.argv[1:3]
 DEBUG_LOG = os.path.join(DATA_DIR, "orca-debug.txt")
@@ -36,8 +36,7 @@ def stop(orca):
         orca.wait()
 
 
-def orca_speaks():
-    app_process = start_app(APP_DLL, DATA_DIR)
+def orca_speaks(app_process):
     orca = None
     try:
         app = find_app("Add-on Catalogue")
@@ -68,8 +67,6 @@ def orca_speaks():
     finally:
         if orca is not None:
             stop(orca)
-        app_process.kill()
-        app_process.wait()
 
 
-run(orca_speaks)
+run(orca_speaks, APP_DLL, DATA_DIR)

@@ -1,5 +1,6 @@
 using AddonCatalog.Ads;
 using AddonCatalog.App.Animation;
+using AddonCatalog.App.Storage;
 using AddonCatalog.App.Views;
 using Engine.Scene;
 
@@ -21,6 +22,9 @@ public abstract class UISimplePage : UIBasePage
     }
 
     public SimplePageStack MainPageStack { get; }
+
+    /// <summary>What this run of the app shares, as the page's view finds it in its scene.</summary>
+    protected AppScope App => GetSimplePageElementsContainer().Services.App;
 
     public LocalPageStack LocalPageStack { get; }
 

@@ -40,7 +40,7 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
         AdsController.Instance.HideBanner();
         var services = _elementsContainer.Services;
         _logger = services.Logging.CreateLogger<StartLoadingPage>();
-        _fileLoader = new CatalogueLoader(new LastGoodCatalogue(FolderToSave.FolderPath), Options, DownloadServices.Shared);
+        _fileLoader = new CatalogueLoader(new LastGoodCatalogue(App.StorageFolder), Options, App.Downloads);
         _fileLoader.OnProgressUpdate += OnFileLoaderProgress;
         _extraDelayWaiter = new ExtraDelayWaiter(_elementsContainer.ExtraDelay, services.Scheduler);
         _extraDelayWaiter.Progress += OnWaitProgress;
@@ -141,9 +141,9 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
 
     private async Task OpenDatabases(CancellationToken token)
     {
-        UserDataMigration.Run(FolderToSave.FolderPath, UserFiles.FolderPath, _logger);
+        UserDataMigration.Run(App.StorageFolder, App.UserFolder, _logger);
         await DataBaseExecuters.Instance.OpenObjectsListDB(_fileLoader.Catalogue.PathToFile, token);
-        await DataBaseExecuters.Instance.OpenSavedDataDB(UserFiles.SavedDataPath, token);
+        await DataBaseExecuters.Instance.OpenSavedDataDB(App.SavedDataPath, token);
         token.ThrowIfCancellationRequested();
     }
 

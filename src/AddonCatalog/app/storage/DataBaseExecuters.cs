@@ -41,7 +41,11 @@ public sealed class DataBaseExecuters
         var executer = new DataBaseCommandExecuter(path, CatalogueSafety);
         executer.Broke += exception => ObjectsListBroken?.Invoke(exception);
         ObjectsListCommandExecuter = await Open(executer, (_, _) => Task.CompletedTask, cancellationToken);
+        ObjectsListOpened?.Invoke();
     }
+
+    /// <summary>Raised once a catalogue is open: at start (the kept copy too) and after it was replaced by a refresh.</summary>
+    public event Action? ObjectsListOpened;
 
     /// <summary>
     /// Opens (or creates) the user's data and makes sure both of its tables exist, keeping their rows. A file SQLite

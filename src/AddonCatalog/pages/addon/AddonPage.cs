@@ -8,6 +8,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Platform;
+using AddonCatalog.Updates;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -28,6 +29,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     private readonly CancellableWork _checkingStored;
     private DownloadedAddon? _stored;
     private readonly CancellableWork _sizing;
+    private StoredAddons? _storedAddons;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
         : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
@@ -47,6 +49,11 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
         _elementsContainer.ImagesScrollRect.OnScreenshotClick += OpenLightbox;
+        if (StoredAddons.IsStarted)
+        {
+            _storedAddons = StoredAddons.Instance;
+            _storedAddons.Changed += OnStoredAddonsChanged;
+        }
         FillPage();
         _sizing.Start(ShowFileSizeAsync, exception => Logger()?.LogReadFailure(exception, $"The file size of add-on {_addonId}"));
     }
@@ -109,6 +116,9 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     /// <summary>The add-on's stored file, as last seen; none while it is not stored.</summary>
     public DownloadedAddon? StoredFile => _stored;
 
+    /// <summary>The add-on's file now, while an older one is stored: the button updates it.</summary>
+    public AddonFileUpdate? Update { get; private set; }
+
     /// <summary>Opens the stored file at once when there is one; otherwise goes on to the download after an ad.</summary>
     public void ShowAdOnRewardButton()
     {
@@ -132,7 +142,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     }
 
     /// <summary>Finds out whether the add-on's file is stored and shows it; started and not awaited.</summary>
-    public void CheckStoredFile() => _checkingStored.Start(async token => ShowStored(await FindStoredFile(token)),
+    public void CheckStoredFile() => _checkingStored.Start(async token => ShowStanding(await FindStoredFile(token)),
         exception => Logger()?.LogError(exception, "Whether add-on {AddonId} is stored could not be read", _addonId));
 
     /// <summary>
@@ -170,7 +180,18 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
         _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
         SetSupportedVersions(data.Versions);
         await SetFavoriteButtonCorrectState(token);
-        ShowStored(await FindStoredFile(token));
+        ShowStanding(await FindStoredFile(token));
+    }
+
+    // A new report may say that an older file of the add-on is stored, or no longer.
+    private void OnStoredAddonsChanged()
+    {
+        if (!IsFilling && !IsDisposed) CheckStoredFile();
+    }
+
+    protected override void OnDispose()
+    {
+        if (_storedAddons is not null) _storedAddons.Changed -= OnStoredAddonsChanged;
     }
 
     // A second tap while the opener has not answered starts no second hand-off.
@@ -189,30 +210,29 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
         }
     }
 
-    /// <summary>The stored file; none when the add-on has no file row (the download would say so) or its file is not stored.</summary>
-    private async Task<DownloadedAddon?> FindStoredFile(CancellationToken token)
+    /// <summary>The stored file and the update; none when the add-on has no file row (the download would say so) or nothing is stored.</summary>
+    private async Task<StoredAddonStanding> FindStoredFile(CancellationToken token)
     {
         try
         {
-            var stored = await DownloadedAddonsGetterFromDB.Find(_addonId, token);
+            var standing = await StoredAddonLookup.Find(App.StorageFolder, _addonId, token);
             token.ThrowIfCancellationRequested();
-            return stored;
+            return standing;
         }
         catch (KeyNotFoundException)
         {
-            return null;
+            return StoredAddonStanding.None;
         }
     }
 
-    private void ShowStored(DownloadedAddon? stored)
+    private void ShowStored(DownloadedAddon? stored) => ShowStanding(new StoredAddonStanding(stored, null));
+
+    private void ShowStanding(StoredAddonStanding standing)
     {
-        _stored = stored;
-        if (_elementsContainer.DownloadedText is { } text)
-        {
-            if (stored is not null) text.Show(stored.SizeBytes, stored.DownloadedAt);
-            text.SceneObject.SetActive(stored is not null);
-        }
-        _elementsContainer.ShowStored(stored is not null);
+        _stored = standing.Current;
+        Update = standing.Update;
+        _elementsContainer.ShowStanding(_stored is not null, Update);
+        if (_stored is { } stored) _elementsContainer.DownloadedText?.Show(stored.SizeBytes, stored.DownloadedAt);
     }
 
     private async Task StoreFavoriteAsync(bool isFavorite)

@@ -2,6 +2,7 @@ using AddonCatalog.App.Views;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.OpenMod;
+using AddonCatalog.Updates;
 using Engine.Localization;
 using Engine.UI;
 
@@ -11,6 +12,7 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 {
     private LocalizedFileSize? _fileSize;
     private bool _stored;
+    private AddonFileUpdate? _update;
 
     public Button BackButton { get; set; } = null!;
     public LocalizedFromDBText HeaderText { get; set; } = null!;
@@ -39,6 +41,18 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     public LocalizedString OpenStoredLabel { get; set; } = new("AddonPage", "OpenButton");
 
+    /// <summary>The label while an older file of the add-on is stored; argument 0 receives the new file's size.</summary>
+    public LocalizedString UpdateLabel { get; set; } = new("AddonPage", "UpdateButton");
+
+    /// <summary>The label while an older file is stored and the new one's size is not known.</summary>
+    public LocalizedString UpdateWithoutSizeLabel { get; set; } = new("AddonPage", "UpdateButtonWithoutSize");
+
+    /// <summary>The entry <see cref="DownloadedText"/> shows while an update is available.</summary>
+    public string UpdateAvailableKey { get; set; } = "UpdateAvailable";
+
+    /// <summary>The entry <see cref="DownloadedText"/> shows while the current file is stored.</summary>
+    public string DownloadedKey { get; set; } = "DownloadedDetails";
+
     /// <summary>The reward button's icon (optional): <see cref="OpenStoredIcon"/> for a stored add-on, else <see cref="DownloadIcon"/>.</summary>
     public Image? RewardButtonIcon { get; set; }
 
@@ -59,9 +73,22 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
     }
 
     /// <summary>Says whether the add-on's file is stored: then the reward button opens it.</summary>
-    public void ShowStored(bool stored)
+    public void ShowStored(bool stored) => ShowStanding(stored, null);
+
+    /// <summary>
+    /// Says whether the add-on's current file is stored (the reward button opens it) or an older one is (the button
+    /// updates it, and the text above the description says an update is there).
+    /// </summary>
+    public void ShowStanding(bool stored, AddonFileUpdate? update)
     {
         _stored = stored;
+        _update = stored ? null : update;
+        if (DownloadedText is { } text)
+        {
+            text.Key = _update is null ? DownloadedKey : UpdateAvailableKey;
+            if (_update is not null) text.Show(0, DateTime.UtcNow);
+            text.SceneObject.SetActive(_stored || _update is not null);
+        }
         ShowRewardLabel();
     }
 
@@ -69,10 +96,13 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
     {
         if (RewardButtonIcon is { } icon && (_stored ? OpenStoredIcon : DownloadIcon) is { } sprite) icon.Sprite = sprite;
         if (RewardButtonLabel is not { } label) return;
-        var shown = _stored ? OpenStoredLabel : _fileSize is null ? DownloadLabel : RewardButtonWithSizeText;
+        var size = _update?.SizeBytes is { } bytes && Services.Localization is { } localization ? new LocalizedFileSize(localization, bytes) : _fileSize;
+        var shown = _stored ? OpenStoredLabel
+            : _update is not null ? size is null ? UpdateWithoutSizeLabel : UpdateLabel
+            : _fileSize is null ? DownloadLabel : RewardButtonWithSizeText;
         label.Table = shown.Table;
         label.Key = shown.Key;
-        label.Arguments = shown == RewardButtonWithSizeText ? [_fileSize!] : null;
+        label.Arguments = shown == RewardButtonWithSizeText || shown == UpdateLabel ? [size!] : null;
         if (label.SceneObject.ActiveInHierarchy) label.Refresh();
     }
 }

@@ -119,7 +119,7 @@ public sealed class CategoriesListPage : UISimplePage, ICreatorSlot<CategoriesLi
     private async Task RetryOnlineAsync(CancellationToken token)
     {
         _elementsContainer.OfflineBanner?.ShowRetrying();
-        var result = await CatalogueRefresh.Run(token);
+        var result = await CatalogueRefresh.Run(App, token);
         token.ThrowIfCancellationRequested();
         if (result.IsReady) OfflineCatalogue.Instance.Leave();
         else ShowStillOffline();

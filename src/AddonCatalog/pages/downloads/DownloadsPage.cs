@@ -7,6 +7,7 @@ using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
+using AddonCatalog.Updates;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -46,7 +47,7 @@ public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElem
     /// <summary>Reads the storage folder and shows a card per stored add-on; started and not awaited.</summary>
     public void FillPage() => _filling.Start(async token =>
     {
-        var downloads = await new DownloadedAddonsGetterFromDB().Load(token);
+        var downloads = await new DownloadedAddonsGetterFromDB(App.StorageFolder).Load(token);
         token.ThrowIfCancellationRequested();
         if (!downloads.SequenceEqual(_cards.Select(card => card.Addon))) ShowCards(downloads);
         ShowNoDownloadsTextIfNeed();
@@ -73,7 +74,7 @@ public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElem
     {
         try
         {
-            StoredFiles.Delete(FolderToSave.FolderPath, card.Addon.PathToFile);
+            StoredFiles.Delete(App.StorageFolder, card.Addon.PathToFile);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -84,6 +85,7 @@ public sealed class DownloadsPage : UISimplePage, ICreatorSlot<DownloadsPageElem
         _cards.Remove(card);
         card.Dispose();
         ShowNoDownloadsTextIfNeed();
+        if (StoredAddons.IsStarted) StoredAddons.Instance.Refresh();
     }
 
     protected override void OnDispose() => ClearCards();

@@ -7,6 +7,8 @@ using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Platform;
+using AddonCatalog.Updates;
+using AddonCatalog.App.Storage;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -155,16 +157,32 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
             var key = await new AddonKeyGetterFromDB().Load(_addonId, token);
             token.ThrowIfCancellationRequested();
             if (_addonLoader is not null) _addonLoader.OnProgressUpdate -= OnLoadingProgressUpdate;
-            _addonLoader = new FileLoader(key);
+            _addonLoader = new FileLoader(key, App.Downloads) { AddonId = _addonId };
             _addonLoader.OnProgressUpdate += OnLoadingProgressUpdate;
             var status = await _addonLoader.Load(token);
             token.ThrowIfCancellationRequested();
+            if (status == LoadStatus.Success) ReplaceEarlierVersions(_addonLoader.PathToFile, _addonLoader.CheckedSha256);
             OnLoadingEnd(status);
         }
         finally
         {
             if (!IsDisposed) CloseLeaveDialogue();
         }
+    }
+
+    /// <summary>The new file is in place: the add-on's older files go, and the stored add-ons are worked out again.</summary>
+    private void ReplaceEarlierVersions(string path, string? checkedSha256)
+    {
+        if (!StoredAddons.IsStarted) return;
+        try
+        {
+            SupersededFiles.Remove(StoredAddons.Instance.Report, _addonId, path, checkedSha256, App.StorageFolder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Logger()?.LogWarning(exception, "An earlier file of add-on {AddonId} could not be removed", _addonId);
+        }
+        StoredAddons.Instance.Refresh();
     }
 
     private void OnLoadingStart()

@@ -8,7 +8,9 @@ namespace AddonCatalog.Pages.PrivacyPolicy;
 /// </summary>
 public static class PrivacyPolicyFacts
 {
-    public static object[] Arguments() => [DataFolder(), ContentServer(), ReportsAddress() ?? "—"];
+    /// <param name="scope">This run's places; none gives "—" for them.</param>
+    public static object[] Arguments(AppScope? scope) =>
+        [scope?.DataDirectory ?? Unknown, scope?.ContentAddress.GetLeftPart(UriPartial.Authority) ?? Unknown, ReportsAddress() ?? Unknown];
 
     /// <summary>Where sent reports go; none when they stay on the computer.</summary>
     public static string? ReportsAddress() =>
@@ -16,27 +18,5 @@ public static class PrivacyPolicyFacts
             ? endpoint.GetLeftPart(UriPartial.Path)
             : null;
 
-    private static string DataFolder()
-    {
-        try
-        {
-            return Path.GetDirectoryName(FolderToSave.FolderPath) ?? FolderToSave.FolderPath;
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
-
-    private static string ContentServer()
-    {
-        try
-        {
-            return BucketData.BucketURL.GetLeftPart(UriPartial.Authority);
-        }
-        catch (InvalidOperationException)
-        {
-            return "—";
-        }
-    }
+    private const string Unknown = "—";
 }

@@ -48,6 +48,8 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
         view.SideMenuButton = AddMenuButton(header);
         AddFavoritesButton(header);
         view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
+        var badge = Values.UpdatesBadgeSize;
+        UpdatesBadgeTemplate.Build(view.DownloadsButton.SceneObject, style, badge, Vector2.One, new Vector2(-badge / 4, -badge / 4));
         view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.CategoriesScrollRect = AddList(view);
         view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();

@@ -11,6 +11,9 @@ public sealed record CategoriesListPageTemplateValues
     public float HeaderHeight { get; init; } = 168;
     public float HeaderButtonSize { get; init; } = 112;
     public float HeaderIconSize { get; init; } = 64;
+
+    /// <summary>The badge with the number of updates on the downloads button.</summary>
+    public float UpdatesBadgeSize { get; init; } = 48;
     public int IconPixels { get; init; } = 96;
     public float WheelStep { get; init; } = 160;
 

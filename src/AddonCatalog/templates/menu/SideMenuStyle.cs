@@ -18,4 +18,7 @@ public sealed record SideMenuStyle
     public float ScrollSensitivity { get; init; } = 160;
     public string PressedColor { get; init; } = "#30343F";
     public string IconColor { get; init; } = "#A6ABB8";
+
+    /// <summary>The badge with the number of updates at the end of the downloads row.</summary>
+    public float UpdatesBadgeSize { get; init; } = 56;
 }

@@ -43,6 +43,8 @@ public sealed class SideMenuTemplate(ScreenKit kit)
         var rows = Rows(panel);
         view.FavoritesButton = Row<ShowFavoriteAddonsListPageButton>(rows, nameof(view.FavoritesButton), kit.Icons.Star, "Favorites");
         view.DownloadsButton = Row<ShowDownloadsPageButton>(rows, nameof(view.DownloadsButton), kit.Icons.Download, "Downloads");
+        UpdatesBadgeTemplate.Build(view.DownloadsButton.SceneObject, kit.Style, _style.UpdatesBadgeSize, new Vector2(1, 0.5f),
+            new Vector2(-kit.Style.Grid * 2 - _style.UpdatesBadgeSize / 2, 0));
         view.InstructionButton = Row(rows, nameof(view.InstructionButton), kit.Icons.Book, "Instruction", Instruction(InstructionType.Addon));
         view.SettingsButton = Row<ShowSettingsPageButton>(rows, nameof(view.SettingsButton), kit.Icons.Gear, "Settings");
         view.ShareButton = Row<ShareButton>(rows, nameof(view.ShareButton), kit.Icons.Share, "Share");

@@ -21,7 +21,7 @@ public sealed class PrivacyPolicyPageTemplate(ScreenKit kit)
         {
             view.TextScrollRect = parts.Column(root, parts.BottomBarHeight);
             var column = view.TextScrollRect.Content!.SceneObject;
-            var facts = PrivacyPolicyFacts.Arguments();
+            var facts = PrivacyPolicyFacts.Arguments(kit.Templates.Scope);
             foreach (var paragraph in _style.Paragraphs)
             {
                 var key = PrivacyPolicyFacts.ReportsAddress() is null ? paragraph.KeyWithoutReportsAddress ?? paragraph.Key : paragraph.Key;

@@ -63,7 +63,8 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     {
         var column = new SceneObject("Column", root);
         column.RectTransform.SizeDelta = new Vector2(values.ColumnWidth, values.NativeTop + values.NativeHeight);
-        column.AddComponent(new ShrinkToFit { Margin = values.ColumnMargin });
+        // Above and below, room for the language choice in the top corner.
+        column.AddComponent(new ShrinkToFit { Margin = values.ColumnMargin, VerticalMargin = values.ColumnMargin + values.LanguageRowHeight });
         return column;
     }
 

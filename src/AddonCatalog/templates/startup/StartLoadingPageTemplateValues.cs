@@ -19,6 +19,9 @@ public sealed record StartLoadingPageTemplateValues
     /// <summary>Kept free around the column when a small window or a large zoom shrinks it to fit.</summary>
     public float ColumnMargin { get; init; } = 24;
 
+    /// <summary>The height the language choice takes in the page's top corner, which a shrunk column keeps clear of.</summary>
+    public float LanguageRowHeight { get; init; } = 112;
+
     public float TitleTop { get; init; } = 272;
     public float BarTop { get; init; } = 420;
     public float StatusTop { get; init; } = 530;

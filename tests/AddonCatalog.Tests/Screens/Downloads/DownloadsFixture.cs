@@ -2,6 +2,7 @@ using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
 using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Tests.Install;
+using AddonCatalog.Tests.Db;
 using AddonCatalog.Tests.Support;
 
 namespace AddonCatalog.Tests.Screens.Downloads;
@@ -12,10 +13,12 @@ namespace AddonCatalog.Tests.Screens.Downloads;
 /// </summary>
 public sealed class DownloadsFixture : IDisposable
 {
-    public DownloadsFixture(int addons) => Bed = new AppBed(new AppBedOptions { Catalogue = async catalog =>
+    /// <param name="more">Writes more into the catalogue after the add-ons and their files.</param>
+    public DownloadsFixture(int addons, Func<TestCatalog, Task>? more = null) => Bed = new AppBed(new AppBedOptions { Catalogue = async catalog =>
     {
         await CatalogFills.CategoryWith(addons)(catalog);
         for (var id = 1; id <= addons; id++) await catalog.AddFile(id, FileKey(id));
+        if (more is not null) await more(catalog);
     }, RecordAds = true });
 
     public AppBed Bed { get; }
@@ -31,10 +34,12 @@ public sealed class DownloadsFixture : IDisposable
     /// <summary>Stores <paramref name="size"/> bytes as add-on <paramref name="addon"/>'s completed download, made at <paramref name="at"/>.</summary>
     public string Store(int addon, int size, DateTime at) => Store(FileKey(addon), size, at);
 
-    public string Store(string key, int size, DateTime at)
+    /// <param name="addonId">The add-on the record names, as this version's records do; none writes a record as earlier versions did.</param>
+    public string Store(string key, int size, DateTime at, int? addonId = null)
     {
         var path = StoredPath(key);
         StoredFile.AsLoaded(path, new byte[size]);
+        if (addonId is not null) new LoadedFileRecord(size, null, null) { Key = key, AddonId = addonId }.WriteFor(path);
         File.SetLastWriteTimeUtc(path, at);
         return path;
     }

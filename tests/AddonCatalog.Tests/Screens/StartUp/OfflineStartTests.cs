@@ -72,7 +72,7 @@ public sealed class OfflineStartTests : IDisposable
         Assert.Contains("14 March 2026", banner.OfflineText.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(_fixture.LocalCatalogue, DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase);
         Assert.Equal(Kept, File.ReadAllBytes(_fixture.LocalCatalogue));
-        Assert.True(File.Exists(UserFiles.SavedDataPath));
+        Assert.True(File.Exists(Bed.Scope.SavedDataPath));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class OfflineStartTests : IDisposable
 
         var fresh = BuildCatalogue("Worlds", "Skins", "Shaders");
         Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(fresh));
-        BucketData.Initialize(Bed.Server.BaseAddress);
+        Bed.Scope.ContentAddress = Bed.Server.BaseAddress;
         Bed.Click(banner.OfflineRetryButton.SceneObject);
         Bed.RunUntil(() => !page.IsRefreshing && Cards(page).Count == 3 && Cards(page).All(card => Name(card) != ""));
 
@@ -144,7 +144,7 @@ public sealed class OfflineStartTests : IDisposable
     {
         using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         silent.Start();
-        BucketData.Initialize(new Uri($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/"));
+        Bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/");
         if (withCopy) StoreKeptCopy();
         var start = _fixture.Open(extraDelay: 0);
 
@@ -208,7 +208,7 @@ public sealed class OfflineStartTests : IDisposable
     {
         switch (failure)
         {
-            case "server-stopped": BucketData.Initialize(TestContentServer.AddressOf(_stoppedServer)); break;
+            case "server-stopped": Bed.Scope.ContentAddress = TestContentServer.AddressOf(_stoppedServer); break;
             case "server-error": Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.Error(500, "Internal Server Error")); break;
             case "not-found": break;
         }

@@ -46,7 +46,7 @@ public sealed class StartLoadingPageTests : IDisposable
         Assert.Equal(1f, Bar(page));
         Assert.Equal(1, Bed.Server.RequestCount(BucketData.ObjectsListFileKey));
         Assert.Equal(CatalogueBytes, File.ReadAllBytes(_fixture.LocalCatalogue));
-        Assert.True(File.Exists(UserFiles.SavedDataPath));
+        Assert.True(File.Exists(Bed.Scope.SavedDataPath));
         Assert.False(File.Exists(Path.Combine(Bed.Storage, FillFileNames.SavedDataDataBaseFileName)));
         Assert.Equal(Path.Combine(Bed.Storage, BucketData.ObjectsListFileKey), DataBaseExecuters.Instance.ObjectsListCommandExecuter!.PathToDataBase);
     }
@@ -176,7 +176,7 @@ public sealed class StartLoadingPageTests : IDisposable
     public void A_catalogue_that_cannot_be_opened_offers_the_retry_instead_of_hanging_in_the_loading_state()
     {
         _fixture.ServeCatalogue();
-        Directory.CreateDirectory(UserFiles.SavedDataPath);
+        Directory.CreateDirectory(Bed.Scope.SavedDataPath);
         var page = _fixture.Open(extraDelay: 0);
 
         Bed.RunUntil(() => !page.IsLoading);
@@ -189,7 +189,7 @@ public sealed class StartLoadingPageTests : IDisposable
     public void A_failed_open_of_the_user_data_followed_by_a_retry_leaves_one_connection_per_file()
     {
         _fixture.ServeCatalogue();
-        var userData = UserFiles.SavedDataPath;
+        var userData = Bed.Scope.SavedDataPath;
         // A folder in the file's place fails the open (a file that is no database would be mended instead).
         Directory.CreateDirectory(userData);
         var page = _fixture.Open(extraDelay: 0);

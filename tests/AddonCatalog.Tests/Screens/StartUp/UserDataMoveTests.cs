@@ -23,14 +23,14 @@ public sealed class UserDataMoveTests : IDisposable
     public void An_earlier_versions_user_data_is_moved_with_its_favourites(bool newPlaceTaken)
     {
         WriteFavourites(OldPath, 4, 9);
-        if (newPlaceTaken) WriteFavourites(UserFiles.SavedDataPath, 7);
+        if (newPlaceTaken) WriteFavourites(_fixture.Bed.Scope.SavedDataPath, 7);
         _fixture.ServeCatalogue();
         var page = _fixture.Open(extraDelay: 0);
 
         _fixture.Bed.RunUntil(() => !page.IsLoading);
 
         var executer = DataBaseExecuters.Instance.SavedDataCommandExecuter!;
-        Assert.Equal(UserFiles.SavedDataPath, executer.PathToDataBase);
+        Assert.Equal(_fixture.Bed.Scope.SavedDataPath, executer.PathToDataBase);
         Assert.Equal(newPlaceTaken ? [7] : [4, 9], Favourites(executer));
         Assert.Equal(newPlaceTaken, File.Exists(OldPath));
         if (newPlaceTaken)

@@ -34,7 +34,7 @@ public sealed class UserDataRecoveryTests : IDisposable
     public void A_damaged_user_database_is_mended_from_what_can_be_read_kept_aside_and_told_once(string damage)
     {
         var original = Damaged(damage);
-        File.WriteAllBytes(UserFiles.SavedDataPath, original);
+        File.WriteAllBytes(_fixture.Bed.Scope.SavedDataPath, original);
         using var faults = FaultNotices.Wire(new UserNotices(_fixture.Bed.Services.Scheduler, _fixture.Bed.Localization, _fixture.Bed.Logs),
             DataBaseExecuters.Instance, Engine.Storage.SettingsStore.InMemory(), _fixture.Bed.Logs);
         _fixture.ServeCatalogue();
@@ -50,7 +50,7 @@ public sealed class UserDataRecoveryTests : IDisposable
         Assert.Subset(Enumerable.Range(1, Favourites).ToHashSet(), kept.ToHashSet());
         if (damage == "garbage") Assert.Empty(kept);
         else Assert.NotEmpty(kept);
-        var aside = Assert.Single(Directory.GetFiles(UserFiles.FolderPath, "savedData.db" + UserDataRecovery.AsideInfix + "*"));
+        var aside = Assert.Single(Directory.GetFiles(_fixture.Bed.Scope.UserFolder, "savedData.db" + UserDataRecovery.AsideInfix + "*"));
         Assert.Equal(original, File.ReadAllBytes(aside));
         if (OperatingSystem.IsLinux()) Assert.Equal(0, OpenFiles.HandlesTo(aside));
         var told = Assert.Single(_platform.MessageBox.Shown);
@@ -61,14 +61,14 @@ public sealed class UserDataRecoveryTests : IDisposable
     [Fact]
     public void A_sound_user_database_is_opened_as_it_is()
     {
-        File.WriteAllBytes(UserFiles.SavedDataPath, Sound());
+        File.WriteAllBytes(_fixture.Bed.Scope.SavedDataPath, Sound());
         _fixture.ServeCatalogue();
 
         var page = _fixture.Open(extraDelay: 0);
         _fixture.Bed.RunUntil(() => !page.IsLoading);
 
         Assert.Equal(Favourites, Ids(DataBaseExecuters.Instance.SavedDataCommandExecuter!).Count);
-        Assert.Empty(Directory.GetFiles(UserFiles.FolderPath, "*" + UserDataRecovery.AsideInfix + "*"));
+        Assert.Empty(Directory.GetFiles(_fixture.Bed.Scope.UserFolder, "*" + UserDataRecovery.AsideInfix + "*"));
     }
 
     private byte[] Damaged(string damage)
@@ -91,7 +91,7 @@ public sealed class UserDataRecoveryTests : IDisposable
     // Off the main-thread context the bed installs, which this thread would block.
     private byte[] Sound() => Task.Run(async () =>
     {
-        Directory.CreateDirectory(UserFiles.FolderPath);
+        Directory.CreateDirectory(_fixture.Bed.Scope.UserFolder);
         var path = Path.Combine(_fixture.Bed.Data.Path, "sound.db");
         if (File.Exists(path)) return await File.ReadAllBytesAsync(path);
         using (var writer = new DataBaseCommandExecuter(path))
