@@ -174,8 +174,9 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
             return;
         }
         var (x, _) = CaretPlacement.Find(layout, _content, caretIndex);
-        var offset = Math.Clamp(HorizontalOffset, x + margin - width, Math.Max(0, x - margin));
-        HorizontalOffset = Math.Clamp(offset, 0, layout.Width + margin - width);
+        // Where the box is narrower than the margins on both sides, the caret's right side wins.
+        var offset = Math.Max(x + margin - width, Math.Min(HorizontalOffset, Math.Max(0, x - margin)));
+        HorizontalOffset = Math.Max(0, Math.Min(offset, layout.Width + margin - width));
     }
 
     /// <summary>The UTF-16 index of the caret place nearest a world point, on the line under it.</summary>

@@ -385,6 +385,21 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_text_box_narrower_than_the_caret_margins_still_takes_a_long_line()
+    {
+        _text.Wrap = false;
+        _text.RectTransform.SizeDelta = new Vector2(InputField.CaretMargin, _text.RectTransform.SizeDelta.Y);
+        FocusWith("a line far longer than its box");
+
+        _host.Frame();
+        Do("Home");
+        _host.Frame();
+
+        Assert.Equal(0, _field.CaretPosition);
+        Assert.NotNull(Caret());
+    }
+
+    [Fact]
     public void A_click_in_the_text_puts_the_caret_at_the_letter_clicked()
     {
         FocusWith("abcdefghij");
