@@ -48,26 +48,14 @@ public static class AppLauncher
             return 0;
         }
         AppSettings settings;
-        DownloadOptions downloads;
-        PlatformOptions platform;
-        CatalogueOptions catalogue;
-        StartupOptions startup;
-        SearchOptions search;
-        CatalogueLimits limits;
-        AdsOptions ads;
+        AppOptions options;
         IConfigurationRoot configuration;
         try
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
             StartupJitProfile.Start(settings.DataDirectory);
-            downloads = DownloadOptions.From(configuration);
-            platform = PlatformOptions.From(configuration);
-            catalogue = CatalogueOptions.From(configuration);
-            startup = StartupOptions.From(configuration, isFirstStart: false);
-            search = SearchOptions.From(configuration);
-            limits = CatalogueLimits.From(configuration);
-            ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
+            options = AppOptions.From(configuration, AppPaths.DefaultAssetsDirectory);
         }
         catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
         {
@@ -83,15 +71,11 @@ public static class AppLauncher
             return NoDisplayExitCode;
         }
         timeline.Mark("display probe");
-        StartLoadingPage.Options = catalogue;
-        StartLoadingPage.Startup = startup;
-        SearchPage.Options = search;
-        CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
         DataFolder data;
         try
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor, settings.LogRotation,
+            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, options.Downloads.KeepCutDownloadsFor, settings.LogRotation,
                 settings.AnalyticsRotation);
         }
         catch (Exception e) when (DataFolder.IsSetUpFailure(e))
@@ -102,11 +86,11 @@ public static class AppLauncher
         }
         foreach (var warning in data.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
         timeline.Mark("data folder");
-        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
+        using (data.Logging) return RunApp(settings, options, configuration, paths, data, timeline);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
-        AdsOptions ads, IConfiguration configuration, AppPaths paths, DataFolder data, StartupTimeline timeline)
+    private static int RunApp(AppSettings settings, AppOptions options, IConfiguration configuration, AppPaths paths, DataFolder data,
+        StartupTimeline timeline)
     {
         var logging = data.Logging;
         var log = logging.CreateLogger("App");
@@ -114,7 +98,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
-        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
+        options = options with { Startup = options.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) } };
         // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
         var starting = Task.Run(() =>
         {
@@ -167,14 +151,14 @@ public static class AppLauncher
 
         using var demo = demoServer?.GetAwaiter().GetResult();
         timeline.Mark("demo server waited for");
-        var scope = new AppScope(paths.DataDirectory, settings.BucketUrl ?? demo!.BaseAddress, clock, logging);
-        using var content = StartDownloads(host, scope, downloads, catalogue);
+        var scope = MakeScope(paths, settings.BucketUrl ?? demo!.BaseAddress, clock, logging, options);
+        using var content = StartDownloads(host, scope, options.Downloads, options.Catalogue);
         timeline.Mark("downloads");
         try
         {
-            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, options.Ads);
             timeline.Mark("start scene");
-            StartPlatform(host, window, platform, paths, Reports(platform.Reports, demo, paths, content, logging));
+            StartPlatform(host, window, options.Platform, paths, Reports(options.Platform.Reports, demo, paths, content, logging));
             using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
                 logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
@@ -218,6 +202,17 @@ public static class AppLauncher
         var focus = new SceneObject(nameof(EventExecutorOnApplicationFocus));
         focus.AddComponent<EventExecutorOnApplicationFocus>();
         host.Scene.AddRoot(focus);
+    }
+
+    /// <summary>What this run shares, with the options its layers read.</summary>
+    private static AppScope MakeScope(AppPaths paths, Uri contentAddress, TimeProvider clock, ILoggerFactory logging, AppOptions options)
+    {
+        var scope = new AppScope(paths.DataDirectory, contentAddress, clock, logging);
+        scope.CatalogueOptions = options.Catalogue;
+        scope.Startup = options.Startup;
+        scope.Search = options.Search;
+        scope.Limits = options.Limits;
+        return scope;
     }
 
     /// <summary>
