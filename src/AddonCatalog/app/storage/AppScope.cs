@@ -79,4 +79,6 @@ public sealed class AppScope
     }
 
     internal void SetPart<T>(T part) where T : class => _parts[typeof(T)] = part;
+
+    internal void RemovePart<T>() where T : class => _parts.Remove(typeof(T));
 }
