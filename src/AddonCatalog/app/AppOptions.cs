@@ -10,7 +10,7 @@ namespace AddonCatalog.App;
 /// <summary>The app's options, read once from the settings by the launcher; the app's scope then carries them.</summary>
 public sealed record AppOptions(
     DownloadOptions Downloads, PlatformOptions Platform, CatalogueOptions Catalogue, StartupOptions Startup, SearchOptions Search,
-    CatalogueLimits Limits, AdsOptions Ads)
+    CatalogueLimits Limits, AdsOptions Ads, WarmUpOptions WarmUp)
 {
     /// <exception cref="StartupException">A setting is out of its range.</exception>
     public static AppOptions From(IConfiguration configuration, string assetsDirectory) => new(
@@ -20,5 +20,9 @@ public sealed record AppOptions(
         StartupOptions.From(configuration, isFirstStart: false),
         SearchOptions.From(configuration),
         CatalogueLimits.From(configuration),
-        AdsOptions.From(assetsDirectory, configuration));
+        AdsOptions.From(assetsDirectory, configuration),
+        WarmUpOptions.From(configuration));
+
+    /// <summary>Whether an error reading the settings is a bad option (exit code 2), not a fault of the app.</summary>
+    public static bool IsBadOption(Exception exception) => exception is StartupException or FormatException or InvalidDataException;
 }

@@ -7,6 +7,12 @@ namespace Engine.Scene;
 /// </summary>
 public abstract class Component
 {
+    /// <summary>
+    /// Finds out, ahead and on any thread, which per-frame hooks the component types among these override, which
+    /// the scene otherwise looks up by reflection when it first meets each type.
+    /// </summary>
+    public static void PrepareHooks(IEnumerable<Type> types) => ComponentHooks.Prepare(types);
+
     private bool _enabled = true;
 
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -109,6 +109,8 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(value);
         lock (_gate)
         {
+            // A value the store holds already is no change: nothing is written (the sound switch sets its stored state at every start).
+            if (_values.TryGetValue(key, out var held) && held.Equals(value)) return;
             var updated = new Dictionary<string, object>(_values, StringComparer.Ordinal) { [key] = value };
             Commit(updated);
         }

@@ -83,6 +83,9 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
     private async Task LoadAsync(CancellationToken token)
     {
         OnLoadingStart();
+        // The request goes out in the next frame: the page shows first, the download starts as soon after.
+        await _elementsContainer.Services.Scheduler.NextFrame();
+        token.ThrowIfCancellationRequested();
         var result = await _fileLoader.Load(token);
         token.ThrowIfCancellationRequested();
         WithdrawWayOut();
