@@ -6,8 +6,10 @@ namespace Engine.Automation;
 /// <summary>Reads an automation script: one step a line, blank lines and # comments skipped.</summary>
 public static class ScriptParser
 {
+    /// <summary>Parses a script file (UTF-8).</summary>
     public static AutomationScript ParseFile(string path) => Parse(File.ReadAllText(path, Encoding.UTF8));
 
+    /// <summary>Parses a script's text, one step a line; what does not parse is in the script's errors.</summary>
     public static AutomationScript Parse(string text)
     {
         var steps = new List<ScriptStep>();

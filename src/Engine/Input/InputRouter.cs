@@ -27,12 +27,14 @@ public sealed class InputRouter
     private Component? _clickHandler;
     private Component? _dragHandler;
 
+    /// <summary>A router that turns a press into a drag once it moves <paramref name="dragThreshold"/> window pixels.</summary>
     public InputRouter(float dragThreshold = 10f)
     {
         DragThreshold = dragThreshold;
         Keyboard.Bind(SetTextFocus);
     }
 
+    /// <summary>How far, in window pixels, a press moves before it is a drag.</summary>
     public float DragThreshold { get; }
 
     /// <summary>Takes the zoom keys before anything else sees them (the services hand them to the zoom); none leaves them to <see cref="KeyPressed"/>.</summary>
@@ -41,6 +43,7 @@ public sealed class InputRouter
     /// <summary>The pointer in world space.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether the pointer is down.</summary>
     public bool IsPressed => _pressed;
 
     /// <summary>Whether the pointer went down during this frame's input (tap sounds and tap effects poll it).</summary>
@@ -48,7 +51,9 @@ public sealed class InputRouter
 
     /// <summary>Where the pointer last went down, in world space.</summary>
     public Vector2 LastPressPosition { get; private set; }
+    /// <summary>Whether the window has the focus.</summary>
     public bool HasFocus { get; private set; } = true;
+    /// <summary>The text field that gets typed text, or none.</summary>
     public ITextInputHandler? Focused { get; private set; }
     /// <summary>The clipboard text fields copy to and paste from: the window's, once a host gives it.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
@@ -68,6 +73,7 @@ public sealed class InputRouter
     /// </summary>
     public event Action<Key>? KeyPressed;
 
+    /// <summary>Raised with true when the window gains the focus and false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
     /// <summary>Adds a back-key handler above the others; dispose the result to remove it.</summary>
@@ -77,6 +83,7 @@ public sealed class InputRouter
         return new Unsubscriber(() => _backHandlers.Remove(handler));
     }
 
+    /// <summary>Gives typed text to <paramref name="handler"/> (none: to no field).</summary>
     public void SetFocus(ITextInputHandler? handler)
     {
         SetTextFocus(handler);

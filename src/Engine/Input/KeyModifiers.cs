@@ -4,8 +4,12 @@ namespace Engine.Input;
 [Flags]
 public enum KeyModifiers
 {
+    /// <summary>No modifier.</summary>
     None = 0,
+    /// <summary>Either Shift key.</summary>
     Shift = 1,
+    /// <summary>Either Control key.</summary>
     Control = 2,
+    /// <summary>Either Alt key.</summary>
     Alt = 4,
 }

@@ -19,7 +19,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource, IFocusable
 {
+    /// <summary>Seconds the caret is shown, then hidden.</summary>
     public const float DefaultBlinkInterval = 0.5f;
+    /// <summary>The caret's width in layout units.</summary>
     public const float DefaultCaretWidth = 2f;
 
     /// <summary>Room kept beside the caret when a long line moves sideways, in reference units.</summary>
@@ -36,6 +38,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     private static readonly TimeSpan BlinkWakeMargin = TimeSpan.FromMilliseconds(1);
     private Threading.ScheduledWork? _blinkWake;
 
+    /// <summary>The text element that shows the value.</summary>
     public Text? TextComponent
     {
         get => _textComponent;
@@ -56,6 +59,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <summary>The text shown while the field is empty.</summary>
     public Text? Placeholder
     {
         get => _placeholder;
@@ -83,11 +87,13 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// </summary>
     public bool KeepsFocusOnEnter { get; set; }
 
+    /// <inheritdoc/>
     public bool AcceptsFocus => Interactable;
 
     /// <summary>None: the ring goes around the field's own shape.</summary>
     public IRoundedShape? FocusShape => null;
 
+    /// <summary>Whether the field takes input; switching it off gives the keyboard up.</summary>
     public bool Interactable
     {
         get => _interactable;
@@ -98,6 +104,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <summary>Whether the field has the keyboard.</summary>
     public bool IsFocused { get; private set; }
 
     /// <summary>The caret as a UTF-16 index into <see cref="Value"/>, always at the start of a text element; setting it clears the selection.</summary>
@@ -110,10 +117,13 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>The selection, [start, end) as UTF-16 indices; empty (start == end) when nothing is selected.</summary>
     public int SelectionStart => Math.Min(_anchor, _caret);
 
+    /// <summary>Where the selection ends (exclusive).</summary>
     public int SelectionEnd => Math.Max(_anchor, _caret);
 
+    /// <summary>Whether some text is selected.</summary>
     public bool HasSelection => _anchor != _caret;
 
+    /// <summary>The selected text; empty when nothing is selected.</summary>
     public string SelectedText => _value[SelectionStart..SelectionEnd];
 
     /// <summary>The colour drawn behind selected text; the caret's with some transparency when null.</summary>
@@ -128,9 +138,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>The caret's colour; the text's colour when null.</summary>
     public Color? CaretColor { get; set; }
 
+    /// <summary>Raised with the new text when the user changes it.</summary>
     public event Action<string>? ValueChanged;
+    /// <summary>Raised with the text when the edit ends (Enter on a single line, or the keyboard leaving).</summary>
     public event Action<string>? EndEdit;
 
+    /// <summary>Sets the text without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(string value) => SetValue(value, notify: false);
 
     /// <summary>Selects [<paramref name="start"/>, <paramref name="end"/>), the caret at the end.</summary>
@@ -141,6 +154,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         RestartBlink();
     }
 
+    /// <summary>Selects the whole text.</summary>
     public void SelectAll() => Select(0, _value.Length);
 
     /// <summary>Gives the field the keyboard, as a click does.</summary>
@@ -156,9 +170,11 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         if (IsFocused && _textComponent is not null) CaretPosition = _textComponent.IndexAt(pointer.Position);
     }
 
+    /// <inheritdoc/>
     public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
         _interactable ? PointerCursor.Text : PointerCursor.Default;
 
+    /// <inheritdoc/>
     public void OnFocusChanged(bool focused)
     {
         if (IsFocused == focused) return;
@@ -196,8 +212,10 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         Changed();
     }
 
+    /// <summary>Editing keys without modifiers.</summary>
     public bool OnKey(Key key) => OnKey(key, KeyModifiers.None);
 
+    /// <summary>Editing keys: caret moves (by words with Control, selecting with Shift), deletion, select all, copy, cut, paste, Enter.</summary>
     public bool OnKey(Key key, KeyModifiers modifiers)
     {
         if (!IsFocused || !_interactable) return false;
@@ -223,10 +241,13 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ShowValue();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => ReleaseFocus();
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_textComponent is null) return;

@@ -16,8 +16,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth, IPointerClickHandler, ICursorSource
 {
+    /// <summary>The font size when none is set, in layout units.</summary>
     public const float DefaultFontSize = 36f;
+    /// <summary>The smallest size best-fit sizing goes down to.</summary>
     public const int DefaultMinFontSize = 10;
+    /// <summary>The largest size best-fit sizing goes up to.</summary>
     public const int DefaultMaxFontSize = 36;
 
     private float _fontSize = DefaultFontSize;
@@ -33,25 +36,33 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     private (string Content, string Shown)? _shown;
     private string _content = "";
 
+    /// <summary>The text shown (rich text where tags are given).</summary>
     public string Content { get => _content; set => SetLayoutValue(ref _content, value ?? ""); }
 
     /// <summary>Size in reference units; with <see cref="BestFit"/> the size used is chosen instead.</summary>
     public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
 
+    /// <summary>Whether the text is bold.</summary>
     public bool Bold { get => _bold; set => SetLayoutValue(ref _bold, value); }
+    /// <summary>How the lines are placed across the rectangle.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.Left;
+    /// <summary>How the lines are placed down the rectangle.</summary>
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
+    /// <summary>Whether the text wraps at the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => SetLayoutValue(ref _wrap, value); }
 
     /// <summary>Reads <c>&lt;b&gt;</c> and <c>&lt;link="id"&gt;</c> tags.</summary>
     public bool RichText { get => _richText; set => SetLayoutValue(ref _richText, value); }
 
+    /// <summary>The space between lines, as a factor on the font's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set => SetLayoutValue(ref _lineSpacing, value); }
 
     /// <summary>Draws at the largest whole size in [<see cref="MinFontSize"/>, <see cref="MaxFontSize"/>] that fits the rectangle.</summary>
     public bool BestFit { get; set; }
 
+    /// <inheritdoc cref="DefaultMinFontSize"/>
     public int MinFontSize { get; set; } = DefaultMinFontSize;
+    /// <inheritdoc cref="DefaultMaxFontSize"/>
     public int MaxFontSize { get; set; } = DefaultMaxFontSize;
 
     /// <summary>Raised with the link's ID when a click lands on a link of a rich text.</summary>
@@ -85,21 +96,30 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     internal float ScrollOffset { get; private set; }
 
     // Preferred sizes use FontSize even with best fit: best fit only shrinks the text into the rectangle it is given.
+    /// <inheritdoc/>
     public float MinWidth => 0;
+    /// <inheritdoc/>
     public float PreferredWidth => _unwrapped.Get(Services.Text, MeasureRequest(0)).Width;
+    /// <inheritdoc/>
     public float FlexibleWidth => 0;
+    /// <inheritdoc/>
     public float MinHeight => 0;
 
     /// <summary>The height wrapped at the current width, so it is read after the width has been laid out.</summary>
     public float PreferredHeight => GetPreferredHeight(RectTransform.Width);
 
+    /// <inheritdoc/>
     public float FlexibleHeight => 0;
+    /// <inheritdoc/>
     public int LayoutPriority => 0;
 
+    /// <summary>The height the text needs at <paramref name="width"/>.</summary>
     public float GetPreferredHeight(float width) => _wrapped.Get(Services.Text, MeasureRequest(width)).Height;
 
     // Sizes are measured when read; the memos make repeated reads free.
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
 
     /// <summary>The ID of the link under a world point, or null.</summary>
@@ -124,6 +144,7 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         else PassClickOn(pointer);
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(DrawContext context)
     {
         if (_content.Length == 0 && Caret is null) return;
