@@ -46,6 +46,18 @@ public sealed class BenchApp : IDisposable
         return new BenchApp(start);
     }
 
+    /// <summary>
+    /// The steps to the categories page: a data folder's first start waits for the continue button, later ones go
+    /// on to the categories by themselves.
+    /// </summary>
+    public static string[] ToCategories(string dataDir, int seconds)
+    {
+        var settings = Path.Combine(dataDir, "settings.json");
+        var started = File.Exists(settings) && File.ReadAllText(settings).Contains("FirstStartedAt", StringComparison.Ordinal);
+        string[] toPage = [$"wait-for CategoriesListCard {seconds}", $"wait-gone CategoriesListCard/LoadingSpinner {seconds}"];
+        return started ? toPage : [$"wait-for LoadedButton {seconds}", "click LoadedButton", .. toPage];
+    }
+
     /// <summary>The minimal Raylib-cs window drawing for <paramref name="seconds"/>; marker files go to <paramref name="folder"/>.</summary>
     public static BenchApp MinimalWindow(double seconds, string folder)
     {

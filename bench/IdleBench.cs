@@ -50,9 +50,7 @@ public static class IdleBench
         var script = Path.Combine(work, "idle.txt");
         File.WriteAllLines(script,
         [
-            "wait-for LoadedButton 120", "click LoadedButton", "wait-for CategoriesListCard 60",
-            "wait-gone CategoriesListCard/LoadingSpinner 60", $"idle {SettleSeconds}", $"dump \"{start}\"", $"idle {Seconds}",
-            $"dump \"{end}\"", "quit",
+            .. BenchApp.ToCategories(data, 120), $"idle {SettleSeconds}", $"dump \"{start}\"", $"idle {Seconds}", $"dump \"{end}\"", "quit",
         ]);
         using var run = BenchApp.App(appDll, script, data);
         run.WaitForFile(start, Patience);

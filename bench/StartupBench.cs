@@ -66,12 +66,9 @@ public static partial class StartupBench
         var dump = Path.Combine(work, "ui.json");
         File.Delete(dump);
         var script = Path.Combine(work, "script.txt");
-        File.WriteAllLines(script,
-        [
-            "wait-for LoadedButton 60", "click LoadedButton", "wait-for CategoriesListCard 60",
-            "wait-gone CategoriesListCard/LoadingSpinner 60", $"dump \"{dump}\"", "quit",
-        ]);
-        using var run = BenchApp.App(appDll, script, Path.Combine(work, "data-" + build));
+        var data = Path.Combine(work, "data-" + build);
+        File.WriteAllLines(script, [.. BenchApp.ToCategories(data, 60), $"dump \"{dump}\"", "quit"]);
+        using var run = BenchApp.App(appDll, script, data);
         var started = run.StartTime.ToUniversalTime();
         run.WaitForExit(Patience);
         return (FirstFrame(run.Output), (File.GetLastWriteTimeUtc(dump) - started).TotalMilliseconds);

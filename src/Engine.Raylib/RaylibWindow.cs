@@ -66,6 +66,12 @@ public sealed class RaylibWindow : IPlatformWindow
 
     public void PollInput(InputQueue queue) => _input.Poll(queue);
 
+    /// <summary>Shows a window opened hidden (<see cref="RaylibWindowOptions.Hidden"/>); a shown one stays as it is.</summary>
+    public void Show()
+    {
+        if (RaylibApi.IsWindowHidden()) RaylibApi.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     /// <summary>Writes the last rendered frame as a PNG; call it after <see cref="IRenderer.Render"/>.</summary>
     public void SaveScreenshot(string path)
     {
@@ -238,6 +244,7 @@ public sealed class RaylibWindow : IPlatformWindow
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         return flags;
     }
 }

@@ -30,6 +30,9 @@ public sealed record RaylibWindowOptions
     /// <summary>Asks for a 4x multisampled framebuffer; drivers without it fall back to none.</summary>
     public bool Msaa4x { get; init; } = true;
 
+    /// <summary>Opens the window without showing it, for a start that still checks its settings; <see cref="RaylibWindow.Show"/> shows it.</summary>
+    public bool Hidden { get; init; }
+
     /// <summary>Raylib's own messages below this level are dropped.</summary>
     public TraceLogLevel LogLevel { get; init; } = TraceLogLevel.Warning;
 

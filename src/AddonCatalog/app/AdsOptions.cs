@@ -30,8 +30,8 @@ public sealed class AdsOptions
     /// <exception cref="InvalidDataException">An asset or a setting is not valid.</exception>
     public static AdsOptions From(string assetsDirectory, IConfiguration configuration)
     {
-        var general = Load(assetsDirectory, GeneralAdSettings.AssetName, AdsSettingsJson.Default.GeneralAdSettings);
-        var house = Load(assetsDirectory, HouseAdsSettings.AssetName, AdsSettingsJson.Default.HouseAdsSettings);
+        GeneralAdSettings general = Load(assetsDirectory, GeneralAdSettings.AssetName, AdsSettingsJson.Default.GeneralAdSettings);
+        HouseAdsSettings house = Load(assetsDirectory, HouseAdsSettings.AssetName, AdsSettingsJson.Default.HouseAdsSettings);
         try
         {
             configuration.GetSection("Ads:General").Bind(general);

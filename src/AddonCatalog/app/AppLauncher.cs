@@ -1,4 +1,9 @@
+using AddonCatalog.App.Animation;
 using AddonCatalog.App.Startup;
+using AddonCatalog.HouseAds;
+using AddonCatalog.Templates;
+using AddonCatalog.Templates.Categories;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using AddonCatalog.Loading;
@@ -42,103 +47,127 @@ public static class AppLauncher
     public static int Run(string[] args)
     {
         var timeline = StartupTimeline.SinceProcessStart();
+        _ = Task.Run(PrepareScreensWork);
         if (CommandLine.AsksForHelp(args))
         {
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        StartupJitProfile.StartEarly(args, AppSettings.DefaultDataDirectory);
         AppSettings settings;
-        DownloadOptions downloads;
-        PlatformOptions platform;
-        CatalogueOptions catalogue;
-        StartupOptions startup;
-        SearchOptions search;
-        CatalogueLimits limits;
-        AdsOptions ads;
         IConfigurationRoot configuration;
         try
         {
             configuration = AppConfiguration.Build(AppPaths.DefaultAssetsDirectory, args);
             settings = AppSettings.From(configuration);
             StartupJitProfile.Start(settings.DataDirectory);
-            downloads = DownloadOptions.From(configuration);
-            platform = PlatformOptions.From(configuration);
-            catalogue = CatalogueOptions.From(configuration);
-            startup = StartupOptions.From(configuration, isFirstStart: false);
-            search = SearchOptions.From(configuration);
-            limits = CatalogueLimits.From(configuration);
-            ads = AdsOptions.From(AppPaths.DefaultAssetsDirectory, configuration);
         }
-        catch (Exception e) when (e is StartupException or FormatException or InvalidDataException)
+        catch (Exception e) when (AppOptions.IsBadOption(e))
         {
-            Console.Error.WriteLine($"AddonCatalog: {e.Message}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
-            return BadOptionsExitCode;
+            return RefuseOptions(e);
         }
         timeline.Mark("configuration");
         if (!settings.Headless && !DisplayProbe.CanOpenWindow())
         {
+            // A bad option still comes first; nothing is written before the window would open.
+            if (Refused(() => AppOptions.From(configuration, AppPaths.DefaultAssetsDirectory)) is { } bad) return RefuseOptions(bad);
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return NoDisplayExitCode;
         }
         timeline.Mark("display probe");
-        StartLoadingPage.Options = catalogue;
-        StartLoadingPage.Startup = startup;
-        SearchPage.Options = search;
-        CatalogueLimits.Initialize(limits);
         var paths = new AppPaths(AppPaths.DefaultAssetsDirectory, settings.DataDirectory);
-        DataFolder data;
-        try
+        var fonts = LoadFontsBeside(settings, timeline);
+        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
+        var clock = new AdjustableClock();
+        // The other settings, the ad settings, the data folder and the string tables are read and checked on another
+        // core while this thread opens the window, which stays hidden until they have passed: a bad option or an
+        // unusable data folder still ends the app before any window shows.
+        var preparing = Task.Run(() => PreparedStart.Run(configuration, settings, paths, clock, timeline));
+        var window = OpenWindow(settings, paths);
+        timeline.Mark("window (hidden)");
+        var prepared = preparing.GetAwaiter().GetResult();
+        timeline.Mark("settings, data folder and strings waited for");
+        if (prepared.Failure is { } failure)
         {
-            data = DataFolder.Prepare(paths.DataDirectory, settings.MinimumLogLevel, downloads.KeepCutDownloadsFor, settings.LogRotation,
-                settings.AnalyticsRotation);
+            window.Dispose();
+            return AppOptions.IsBadOption(failure) ? RefuseOptions(failure) : RefuseDataFolder(paths, failure);
         }
-        catch (Exception e) when (DataFolder.IsSetUpFailure(e))
-        {
-            Console.Error.WriteLine($"AddonCatalog: the data folder {paths.DataDirectory} cannot be used: {e.Message}");
-            Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
-            return DataFolderExitCode;
-        }
-        foreach (var warning in data.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
-        timeline.Mark("data folder");
-        using (data.Logging) return RunApp(settings, downloads, platform, catalogue, ads, configuration, paths, data, timeline);
+        foreach (var warning in prepared.Data!.Warnings) Console.Error.WriteLine($"AddonCatalog: warning: {warning}");
+        using (prepared.Data.Logging)
+        using (window)
+            return RunApp(settings, prepared, configuration, paths, window, fonts, clock, timeline);
     }
 
-    private static int RunApp(AppSettings settings, DownloadOptions downloads, PlatformOptions platform, CatalogueOptions catalogue,
-        AdsOptions ads, IConfiguration configuration, AppPaths paths, DataFolder data, StartupTimeline timeline)
+    private static int RefuseOptions(Exception e)
     {
+        Console.Error.WriteLine($"AddonCatalog: {e.Message}");
+        Console.Error.WriteLine();
+        Console.Error.WriteLine(CommandLine.Usage);
+        return BadOptionsExitCode;
+    }
+
+    private static int RefuseDataFolder(AppPaths paths, Exception e)
+    {
+        Console.Error.WriteLine($"AddonCatalog: the data folder {paths.DataDirectory} cannot be used: {e.Message}");
+        Console.Error.WriteLine("Give a folder the app may write to with --data-dir DIR.");
+        return DataFolderExitCode;
+    }
+
+    private static Exception? Refused(Action read)
+    {
+        try
+        {
+            read();
+            return null;
+        }
+        catch (Exception e) when (AppOptions.IsBadOption(e))
+        {
+            return e;
+        }
+    }
+
+    // Work the first screens would otherwise do on the main thread: the serializer's readers of the JSON they read,
+    // built by reflection, the lookup of their components' hooks, and their icons, painted pixel by pixel, a few
+    // milliseconds each.
+    private static void PrepareScreensWork()
+    {
+        // The start-up page reads the kept catalogue's record first thing.
+        System.Text.Json.JsonSerializerOptions.Default.GetTypeInfo(typeof(LoadedFileRecord));
+        TemplateValues.Prepare([.. TemplateValueTypes.AtStart, typeof(HouseAdsStyle), .. TemplateValueTypes.Later]);
+        AnimationAssets.Prepare();
+        Component.PrepareHooks(AddonCatalogApp.AppAssemblies.SelectMany(assembly => assembly.GetTypes()));
+        var templates = PageTemplateContext.ForAssets(AppPaths.DefaultAssetsDirectory);
+        ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels).PaintAll();
+        ScreenIcons.For(ScreenStyle.Load(AppPaths.DefaultAssetsDirectory).IconPixels).PaintAll();
+    }
+
+    private static Task<FontLibrary> LoadFontsBeside(AppSettings settings, StartupTimeline timeline) => Task.Run(() =>
+    {
+        var loaded = FontLibrary.Load(new FontLocator(FontOptions(settings)).Locate());
+        timeline.Mark("fonts (beside)");
+        return loaded;
+    });
+
+    private static FontLocatorOptions FontOptions(AppSettings settings) => new() { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
+
+    private static int RunApp(AppSettings settings, PreparedStart prepared, IConfiguration configuration, AppPaths paths, IPlatformWindow window,
+        Task<FontLibrary> fonts, AdjustableClock clock, StartupTimeline timeline)
+    {
+        var (options, data, localization) = (prepared.Options!, prepared.Data!, prepared.Localization!);
         var logging = data.Logging;
         var log = logging.CreateLogger("App");
         var analytics = data.Analytics;
         ReportCrashes(analytics);
 
         var store = data.Settings;
-        StartLoadingPage.Startup = StartLoadingPage.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) };
-        // Work that needs no window runs beside its opening, which takes the main thread a good part of a second.
-        var starting = Task.Run(() =>
-        {
-            var strings = StartLocalization(paths, settings, store, logging);
-            timeline.Mark("strings (beside)");
-            return strings;
-        });
-        var fontOptions = new FontLocatorOptions { RegularPath = settings.FontPath, BoldPath = settings.BoldFontPath };
-        var fonts = Task.Run(() =>
-        {
-            var loaded = FontLibrary.Load(new FontLocator(fontOptions).Locate());
-            timeline.Mark("fonts (beside)");
-            return loaded;
-        });
-        var demoServer = settings.BucketUrl is null ? StartDemoServer(paths, logging.CreateLogger<DemoCatalogServer>()) : null;
+        options = options with { Startup = options.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) } };
+        var demoServer = prepared.DemoServer;
         var remembered = new RememberedWindow(store);
-        using var window = OpenWindow(settings, remembered, paths);
-        timeline.Mark("window");
-        var localization = starting.GetAwaiter().GetResult();
-        timeline.Mark("strings waited for");
+        ShowWindow(window, settings, remembered);
+        timeline.Mark("window shown");
+        var fontOptions = FontOptions(settings);
         using var title = new WindowTitle(window, localization, settings.WindowTitle);
         using var audio = settings.Headless ? (IAudioDevice)new SilentAudioDevice() : new RaylibAudioDevice();
-        // The system's clock; a driven run may move it ahead to see what comes after minutes without waiting for them.
-        var clock = new AdjustableClock();
         var services = EngineServices.Create(clock, new EngineServicesOptions
         {
             Logging = logging,
@@ -167,14 +196,14 @@ public static class AppLauncher
 
         using var demo = demoServer?.GetAwaiter().GetResult();
         timeline.Mark("demo server waited for");
-        var scope = new AppScope(paths.DataDirectory, settings.BucketUrl ?? demo!.BaseAddress, clock, logging);
-        using var content = StartDownloads(host, scope, downloads, catalogue);
+        var scope = MakeScope(paths, settings.BucketUrl ?? demo!.BaseAddress, clock, logging, options);
+        using var content = StartDownloads(host, scope, options.Downloads, options.Catalogue, prepared.Pictures!);
         timeline.Mark("downloads");
         try
         {
-            using var scene = AddonCatalogApp.Start(host, paths, configuration, ads);
+            using var scene = AddonCatalogApp.Start(host, paths, configuration, options.Ads, options.WarmUp);
             timeline.Mark("start scene");
-            StartPlatform(host, window, platform, paths, Reports(platform.Reports, demo, paths, content, logging));
+            StartPlatform(host, window, options.Platform, paths, Reports(options.Platform.Reports, demo, paths, content, logging));
             using var accessibility = AppAccessibility.Start(host, paths.AssetsDirectory, () => title.Text, title.Text, settings.ScreenReaderBridge,
                 logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
@@ -220,11 +249,22 @@ public static class AppLauncher
         host.Scene.AddRoot(focus);
     }
 
+    /// <summary>What this run shares, with the options its layers read.</summary>
+    private static AppScope MakeScope(AppPaths paths, Uri contentAddress, TimeProvider clock, ILoggerFactory logging, AppOptions options)
+    {
+        var scope = new AppScope(paths.DataDirectory, contentAddress, clock, logging);
+        scope.CatalogueOptions = options.Catalogue;
+        scope.Startup = options.Startup;
+        scope.Search = options.Search;
+        scope.Limits = options.Limits;
+        return scope;
+    }
+
     /// <summary>
     /// The app's scope, handed to every component through the engine's services and made the one the static facades
     /// read, with the downloads and their shared HTTP client; dispose the result at exit.
     /// </summary>
-    private static HttpClient StartDownloads(EngineHost host, AppScope scope, DownloadOptions downloads, CatalogueOptions catalogue)
+    private static HttpClient StartDownloads(EngineHost host, AppScope scope, DownloadOptions downloads, CatalogueOptions catalogue, PictureCache pictures)
     {
         host.Services.AddHostService(scope);
         AppScope.Install(scope);
@@ -234,30 +274,23 @@ public static class AppLauncher
         DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(catalogue.StatementTimeLimit, clock);
         var services = DownloadServices.Create(scope, host.Services, downloads);
         services.Digests = new FileDigestGetterFromDB();
-        services.Pictures = OpenPictureCache(host, scope, downloads.Pictures);
+        // Saved a few seconds after each change and at exit.
+        pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
+        services.Pictures = pictures;
         scope.Downloads = services;
         return services.Client;
     }
 
-    /// <summary>The stored pictures' index beside the storage folder, saved a few seconds after each change and at exit.</summary>
-    private static PictureCache OpenPictureCache(EngineHost host, AppScope scope, PictureCacheOptions options)
-    {
-        var index = Path.Combine(scope.DataDirectory, "cache", "pictures.json");
-        var pictures = PictureCache.Open(scope.StorageFolder, index, options, host.Services.Scheduler.TimeProvider,
-            host.Services.Logging.CreateLogger<PictureCache>());
-        pictures.SaveThrough((delay, save) => host.Services.Scheduler.Schedule(delay, save));
-        return pictures;
-    }
-
     // Off the main thread: the first start builds the demo catalogue, which takes a few seconds.
-    private static Task<DemoCatalogServer> StartDemoServer(AppPaths paths, ILogger logger)
+    internal static Task<DemoCatalogServer> StartDemoServer(AppPaths paths, ILoggerFactory logging)
     {
+        var logger = logging.CreateLogger<DemoCatalogServer>();
         logger.LogInformation("No content server given: serving the built-in demo catalogue");
         return Task.Run(() => DemoCatalogServer.StartAsync(paths.DataDirectory, logger, CancellationToken.None));
     }
 
     // Runs beside the window's opening, before the main-thread context is installed, so waiting cannot block a continuation.
-    private static LocalizationService StartLocalization(AppPaths paths, AppSettings settings, SettingsStore store, ILoggerFactory logging)
+    internal static LocalizationService StartLocalization(AppPaths paths, AppSettings settings, SettingsStore store, ILoggerFactory logging)
     {
         var localization = new LocalizationService(
             new LocalizationOptions { AssetsDirectory = paths.AssetsDirectory, OverrideLocaleCode = settings.Locale },
@@ -266,23 +299,29 @@ public static class AppLauncher
         return localization;
     }
 
-    // A window opens where it was left, unless a size was asked for; headless runs leave the remembered place alone.
-    private static IPlatformWindow OpenWindow(AppSettings settings, RememberedWindow remembered, AppPaths paths)
+    // The window opens hidden; it shows where it was left, unless a size was asked for, once the start has passed its checks.
+    private static IPlatformWindow OpenWindow(AppSettings settings, AppPaths paths)
     {
         if (settings.Headless) return new HeadlessWindow(settings.WindowWidth, settings.WindowHeight) { DisplayScale = settings.DisplayScale ?? 1f };
-        var last = settings.WindowSizeGiven ? null : remembered.Load();
-        var window = new RaylibWindow(new RaylibWindowOptions
+        return new RaylibWindow(new RaylibWindowOptions
         {
-            Width = last?.Width ?? settings.WindowWidth,
-            Height = last?.Height ?? settings.WindowHeight,
+            Width = settings.WindowWidth,
+            Height = settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
             DisplayScale = settings.DisplayScale,
             WindowClass = AppSettings.WindowClass,
             IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),
+            Hidden = true,
         });
-        if (last is { } placement) window.Place(placement);
-        return window;
+    }
+
+    // Headless runs leave the remembered place alone.
+    private static void ShowWindow(IPlatformWindow window, AppSettings settings, RememberedWindow remembered)
+    {
+        if (window is not RaylibWindow shown) return;
+        if (!settings.WindowSizeGiven && remembered.Load() is { } placement) shown.Place(placement);
+        shown.Show();
     }
 
     private static AutomationDriver? StartDriver(EngineHost host, AppSettings settings, AdjustableClock clock)

@@ -44,7 +44,7 @@ public sealed class DataFolder
         Directory.CreateDirectory(dataDirectory);
         var warnings = new List<string>();
         var logging = AppLogging.CreateFactory(
-            OpenLog(dataDirectory, minimumLogLevel, logRotation, warnings), minimumLogLevel, builder => builder.AddSimpleConsole(o => o.SingleLine = true));
+            OpenLog(dataDirectory, minimumLogLevel, logRotation, warnings), minimumLogLevel, new ConsoleLineLoggerProvider());
         try
         {
             var analytics = new JsonLinesAnalyticsSink(dataDirectory, TimeProvider.System, logging.CreateLogger("Analytics"), analyticsRotation);

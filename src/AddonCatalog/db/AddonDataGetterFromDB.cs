@@ -6,8 +6,13 @@ using CatalogData.Schema;
 namespace AddonCatalog.Db;
 
 /// <summary>Reads what the add-on page shows: its texts and its screenshot keys.</summary>
-public sealed class AddonDataGetterFromDB(int addonId)
+/// <param name="limits">What is taken from the catalogue at most; the defaults unless given.</param>
+public sealed class AddonDataGetterFromDB(int addonId, CatalogueLimits? limits = null)
 {
+    private readonly CatalogueLimits _limits = limits ?? new CatalogueLimits();
+
+    private CatalogueLimits Limits => _limits;
+
     private readonly int _addonId = addonId;
 
     /// <summary>Texts and screenshots together; an add-on without screenshots cannot be read as a whole.</summary>
@@ -35,7 +40,7 @@ public sealed class AddonDataGetterFromDB(int addonId)
                 AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0),
                 DescriptionLocalizationId = RowQueries.ReadLocalizationId(reader, 1),
                 // Shown as a name at most; one unit more tells the page to cut it.
-                Versions = RowQueries.ReadNullableString(reader, 2, CatalogueLimits.Current.MaxNameLength + 1),
+                Versions = RowQueries.ReadNullableString(reader, 2, Limits.MaxNameLength + 1),
             },
             () => NotFoundError.NoRow(Addons.TableName, _addonId),
             cancellationToken);
@@ -49,7 +54,7 @@ public sealed class AddonDataGetterFromDB(int addonId)
     {
         using var reader = await OpenExecuters.ObjectsList.ExecuteReader(new SelectAddonImages { AddonId = _addonId }, cancellationToken);
         var keys = new List<string>();
-        var most = CatalogueLimits.Current.MaxScreenshots;
+        var most = Limits.MaxScreenshots;
         while (keys.Count < most && NextRow(reader, cancellationToken)) keys.Add(RowQueries.ReadKey(reader, 0));
         return keys.Count > 0
             ? keys

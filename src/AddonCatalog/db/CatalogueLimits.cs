@@ -13,11 +13,6 @@ public sealed record CatalogueLimits
 {
     public const string Section = "Catalogue";
 
-    private static CatalogueLimits _current = new();
-
-    /// <summary>The limits the screens apply.</summary>
-    public static CatalogueLimits Current => _current;
-
     /// <summary>Longest name (of a category or add-on) and versions text, in UTF-16 units.</summary>
     public int MaxNameLength { get; init; } = 300;
 
@@ -41,11 +36,6 @@ public sealed record CatalogueLimits
 
     /// <summary>Time a frame may spend building category cards; at least one card is built in every frame.</summary>
     public TimeSpan CardBuildTimePerFrame { get; init; } = TimeSpan.FromMilliseconds(4);
-
-    public static void Initialize(CatalogueLimits limits) => _current = limits;
-
-    /// <summary>Back to the defaults (for tests).</summary>
-    public static void Reset() => _current = new CatalogueLimits();
 
     public int MaxLengthOf(CatalogueTextKind kind) => kind == CatalogueTextKind.Description ? MaxDescriptionLength : MaxNameLength;
 

@@ -17,16 +17,18 @@ namespace AddonCatalog.Db;
 public sealed class SearchResultsGetterFromDB : IDisposable
 {
     private readonly DataBaseExecuters _executers;
+    private readonly CatalogueLimits _limits;
     private Task<AddonSearchConnection>? _connection;
     private DataBaseCommandExecuter? _catalogue;
 
-    public SearchResultsGetterFromDB() : this(DataBaseExecuters.Instance)
+    public SearchResultsGetterFromDB(CatalogueLimits limits) : this(DataBaseExecuters.Instance, limits)
     {
     }
 
-    internal SearchResultsGetterFromDB(DataBaseExecuters executers)
+    internal SearchResultsGetterFromDB(DataBaseExecuters executers, CatalogueLimits limits)
     {
         _executers = executers;
+        _limits = limits;
         _executers.ObjectsListClosing += CloseConnection;
     }
 
@@ -64,7 +66,7 @@ public sealed class SearchResultsGetterFromDB : IDisposable
         CloseConnection();
         _catalogue = catalogue;
         return _connection = AddonSearchConnection.OpenAsync(
-            catalogue.PathToDataBase, _executers.BackgroundSafety, CatalogueLimits.Current.Search, CancellationToken.None);
+            catalogue.PathToDataBase, _executers.BackgroundSafety, _limits.Search, CancellationToken.None);
     }
 
     private void CloseConnection()

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using Engine.Localization;
 using Engine.Threading;
@@ -54,7 +55,7 @@ public sealed class LocalizedFromDBText : LocalizedFromDBElement
     private async Task ShowTextAsync(int localizationId, Locale locale, CancellationToken token)
     {
         // One unit more than may be shown tells a text that has to be cut.
-        var maxLength = CatalogueLimits.Current.MaxLengthOf(Kind);
+        var maxLength = Services.App.Limits.MaxLengthOf(Kind);
         var text = await new LocalizationDataGetterFromDB().Load(localizationId, locale, maxLength + 1, token);
         if (!token.IsCancellationRequested) Text.Content = CatalogueText.Cut(text, maxLength);
     }

@@ -12,6 +12,17 @@ public static class TemplateValues
         AllowTrailingCommas = true,
     };
 
+    /// <summary>
+    /// Builds the serializer's readers of these value types ahead (by reflection, tens of milliseconds in all), so
+    /// that loading them later only parses. Safe beside the main thread: the readers are shared once built.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> valueTypes)
+    {
+        // Only the readers of options made read-only are kept for later calls.
+        Options.MakeReadOnly(populateMissingResolver: true);
+        foreach (var type in valueTypes) Options.GetTypeInfo(type);
+    }
+
     public static T Load<T>(string assetsDirectory, string name) where T : new()
     {
         var path = Path.Combine(assetsDirectory, "templates", name + ".json");

@@ -31,6 +31,27 @@ public sealed class DataFolderStartTests : IDisposable
         Assert.False(Directory.Exists(_temp.Combine("data")));
     }
 
+    public static TheoryData<string, string> BadLaterSettings => new()
+    {
+        // read beside the window's opening: the download tuning, and the ad settings over their assets
+        { """{ "Download": { "BufferKilobytes": "lots" } }""", "BufferKilobytes" },
+        { """{ "Ads": { "General": { "AdCoolDown": -3 } } }""", "AdCoolDown" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLaterSettings))]
+    public void A_bad_setting_checked_beside_the_window_ends_the_start_with_exit_2_before_the_data_folder_is_made(string config, string named)
+    {
+        var file = _temp.Combine("bad.json");
+        File.WriteAllText(file, config);
+
+        var (code, error) = RunApp("--headless", "--config", file, "--data-dir", _temp.Combine("data"), "--bucket-url", "http://127.0.0.1:9/");
+
+        Assert.Equal(AppLauncher.BadOptionsExitCode, code);
+        Assert.Contains(named, error);
+        Assert.False(Directory.Exists(_temp.Combine("data")));
+    }
+
     public static TheoryData<string> Sources => new() { "the command line", "the environment", "a config file" };
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class BoundedReadsTests : IAsyncLifetime
     {
         var keys = await new AddonDataGetterFromDB(_addon).GetImageKeys(CancellationToken.None);
 
-        Assert.Equal(CatalogueLimits.Current.MaxScreenshots, keys.Count);
+        Assert.Equal(new CatalogueLimits().MaxScreenshots, keys.Count);
         Assert.Equal("v2/shots/1.png", keys[0]);
     }
 

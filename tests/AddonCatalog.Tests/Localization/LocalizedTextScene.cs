@@ -1,6 +1,7 @@
 using System.Globalization;
 using AddonCatalog.Localization;
 using AddonCatalog.Tests.Db;
+using AddonCatalog.Tests.Support;
 using Engine;
 using Engine.Hosting;
 using Engine.Localization;
@@ -25,6 +26,7 @@ public sealed class LocalizedTextScene : IDisposable
             new LocalizationOptions { AssetsDirectory = _assets.Path, SystemCulture = CultureInfo.GetCultureInfo("en-US") },
             SettingsStore.InMemory());
         _host = new TestHost(540, 960, new TestHostOptions { Services = new EngineServicesOptions { Localization = Localization } });
+        _host.AttachScope();
     }
 
     public LocalizationService Localization { get; }

@@ -111,7 +111,7 @@ public sealed class FileLoggerProviderTests : IDisposable
     {
         using var extra = new RecordingLoggerProvider();
         var fileProvider = FileLoggerProvider.InDataDirectory(_folder.Path, _time, LogLevel.Warning);
-        using (var factory = AppLogging.CreateFactory(fileProvider, builder => builder.AddProvider(extra)))
+        using (var factory = AppLogging.CreateFactory(fileProvider, extra))
         {
             var logger = factory.CreateLogger("App");
             logger.LogInformation("quiet");

@@ -48,6 +48,22 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_a_value_the_store_holds_already_writes_nothing_and_a_new_one_is_written()
+    {
+        new SettingsStore(SettingsPath).SetInt("IsMute", 1);
+        var store = new SettingsStore(SettingsPath);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsPath, longAgo);
+
+        store.SetInt("IsMute", 1);
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(SettingsPath));
+
+        store.SetInt("IsMute", 0);
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(SettingsPath));
+        Assert.Equal(0, new SettingsStore(SettingsPath).GetInt("IsMute", 1));
+    }
+
+    [Fact]
     public void Setting_creates_the_data_folder()
     {
         var path = _folder.Combine("nested", "data", "settings.json");

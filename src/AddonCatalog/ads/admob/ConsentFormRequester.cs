@@ -1,4 +1,5 @@
 using AddonCatalog.Ads.Sdk.Admob;
+using AddonCatalog.App.Storage;
 using Engine.Scene;
 using Microsoft.Extensions.Logging;
 
@@ -12,8 +13,6 @@ public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platfo
 {
     private bool _needInvokeCallback;
     private Action? _callback;
-
-    public static ConsentFormRequester? Instance { get; private set; }
 
     /// <summary>The user's answer: true for consent, false for none, null while not answered.</summary>
     public bool? ConsentGiven => consent.ConsentGiven;
@@ -48,11 +47,14 @@ public sealed class ConsentFormRequester(IConsentSdk consent, AdsPlatform platfo
         consent.Update(new ConsentRequestParameters { TagForUnderAgeOfConsent = false }, OnConsentInfoUpdated);
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        if (Services.FindHostService<AppScope>() is { } scope) scope.ConsentForm = this;
+    }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (Services.FindHostService<AppScope>() is { } scope && ReferenceEquals(scope.ConsentForm, this)) scope.ConsentForm = null;
     }
 
     protected override void Update()

@@ -20,6 +20,15 @@ public sealed class AnimationAssets
 
     public AnimationAssets(string assetsDirectory) => _folder = Path.Combine(assetsDirectory, "animations");
 
+    /// <summary>Builds the serializer's readers of the parameter types ahead (by reflection), off the main thread.</summary>
+    public static void Prepare()
+    {
+        // Only the readers of options made read-only are kept for later calls.
+        Options.MakeReadOnly(populateMissingResolver: true);
+        foreach (var type in new[] { typeof(SimplePageAnimationParameters), typeof(OverlayAnimationParameters), typeof(SideMenuAnimationParameters) })
+            Options.GetTypeInfo(type);
+    }
+
     public T Get<T>(string name) where T : class, IAnimationParameters
     {
         if (!_loaded.TryGetValue(name, out var parameters)) _loaded[name] = parameters = Load<T>(name);

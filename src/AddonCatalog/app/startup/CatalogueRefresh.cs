@@ -11,7 +11,7 @@ public static class CatalogueRefresh
 {
     public static async Task<CatalogueLoadResult> Run(AppScope scope, CancellationToken cancellationToken)
     {
-        var loader = new CatalogueLoader(new LastGoodCatalogue(scope.StorageFolder), StartLoadingPage.Options, scope.Downloads);
+        var loader = new CatalogueLoader(new LastGoodCatalogue(scope.StorageFolder), scope.CatalogueOptions, scope.Downloads);
         var result = await loader.Load(cancellationToken);
         // The loader has closed the copy in use to replace it: the new one is opened even if the caller goes away.
         if (result.IsReady) await DataBaseExecuters.Instance.OpenObjectsListDB(loader.Catalogue.PathToFile, CancellationToken.None);

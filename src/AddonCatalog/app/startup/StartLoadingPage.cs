@@ -40,7 +40,7 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
         AdsController.Instance.HideBanner();
         var services = _elementsContainer.Services;
         _logger = services.Logging.CreateLogger<StartLoadingPage>();
-        _fileLoader = new CatalogueLoader(new LastGoodCatalogue(App.StorageFolder), Options, App.Downloads);
+        _fileLoader = new CatalogueLoader(new LastGoodCatalogue(App.StorageFolder), App.CatalogueOptions, App.Downloads);
         _fileLoader.OnProgressUpdate += OnFileLoaderProgress;
         _extraDelayWaiter = new ExtraDelayWaiter(_elementsContainer.ExtraDelay, services.Scheduler);
         _extraDelayWaiter.Progress += OnWaitProgress;
@@ -48,12 +48,6 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
     }
 
     public static ICreation<StartLoadingPageElementsContainer>? Creator { get; set; }
-
-    /// <summary>The limits on the downloaded catalogue; set at start-up from the settings.</summary>
-    public static CatalogueOptions Options { get; set; } = new();
-
-    /// <summary>How the page goes on; set at start-up from the settings and the stored first start.</summary>
-    public static StartupOptions Startup { get; set; } = new();
 
     public StartLoadingPageElementsContainer View => _elementsContainer;
 
@@ -89,6 +83,9 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
     private async Task LoadAsync(CancellationToken token)
     {
         OnLoadingStart();
+        // The request goes out in the next frame: the page shows first, the download starts as soon after.
+        await _elementsContainer.Services.Scheduler.NextFrame();
+        token.ThrowIfCancellationRequested();
         var result = await _fileLoader.Load(token);
         token.ThrowIfCancellationRequested();
         WithdrawWayOut();
@@ -103,13 +100,13 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
         // The wait gives a fresh download's page a moment; the kept copy used as it is has nothing to show for it.
         if (!result.IsKeptCopy) await _extraDelayWaiter.Wait(token);
         OnLoadingEnd(null);
-        if (Startup.GoesOnByItself) OpenMainMenuPage();
+        if (App.Startup.GoesOnByItself) OpenMainMenuPage();
     }
 
     // The server cannot be reached (or does not deliver): a later start goes on with the copy it has. Anything else
     // (a damaged download, a full disk) is told on the page first.
     private bool ContinuesOfflineByItself(CatalogueLoadResult result) =>
-        Startup.GoesOnByItself && _fileLoader.Catalogue.Exists && result.Cause is FailureCause.Network or FailureCause.Server;
+        App.Startup.GoesOnByItself && _fileLoader.Catalogue.Exists && result.Cause is FailureCause.Network or FailureCause.Server;
 
     /// <summary>A download still running after a few seconds brings the way to stop it, and to the kept copy where there is one.</summary>
     private void OfferWayOut()
@@ -170,7 +167,7 @@ public sealed class StartLoadingPage : UISimplePage, ICreatorSlot<StartLoadingPa
         _elementsContainer.LoadingBar?.ShowFailed(false);
         ShowProgress(0);
         _slowAnswer?.Cancel();
-        if (watchForSlowAnswer) _slowAnswer = _elementsContainer.Services.Scheduler.Schedule(Startup.SlowAnswer, OfferWayOut, Lifetime);
+        if (watchForSlowAnswer) _slowAnswer = _elementsContainer.Services.Scheduler.Schedule(App.Startup.SlowAnswer, OfferWayOut, Lifetime);
     }
 
     /// <param name="failure">Why the run failed; null after a success.</param>

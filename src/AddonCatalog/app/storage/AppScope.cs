@@ -71,5 +71,14 @@ public sealed class AppScope
 
     internal bool Has<T>() where T : class => _parts.ContainsKey(typeof(T));
 
+    /// <summary>The part a layer above keeps here, or what <paramref name="defaults"/> gives, kept from then on.</summary>
+    internal T PartOr<T>(Func<T> defaults) where T : class
+    {
+        if (!_parts.TryGetValue(typeof(T), out var part)) _parts[typeof(T)] = part = defaults();
+        return (T)part;
+    }
+
     internal void SetPart<T>(T part) where T : class => _parts[typeof(T)] = part;
+
+    internal void RemovePart<T>() where T : class => _parts.Remove(typeof(T));
 }

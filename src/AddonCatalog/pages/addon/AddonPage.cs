@@ -32,19 +32,19 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     private StoredAddons? _storedAddons;
 
     public AddonPage(int addonId, SimplePageStack mainPageStack)
-        : this(addonId, mainPageStack, new AddonDataGetterFromDB(addonId).GetAddonData)
+        : this(addonId, mainPageStack, null)
     {
     }
 
-    /// <param name="getAddonData">Where the add-on's record comes from: the catalogue, unless a test holds it back.</param>
-    internal AddonPage(int addonId, SimplePageStack mainPageStack, Func<CancellationToken, Task<AddonData>> getAddonData) : base(mainPageStack)
+    /// <param name="getAddonData">Where the add-on's record comes from: the catalogue (none), unless a test holds it back.</param>
+    internal AddonPage(int addonId, SimplePageStack mainPageStack, Func<CancellationToken, Task<AddonData>>? getAddonData) : base(mainPageStack)
     {
         _addonId = addonId;
-        _getAddonData = getAddonData;
         _filling = new CancellableWork(Lifetime);
         _checkingStored = new CancellableWork(Lifetime);
         _sizing = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(AddonPage));
+        _getAddonData = getAddonData ?? new AddonDataGetterFromDB(addonId, App.Limits).GetAddonData;
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
@@ -97,7 +97,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     /// <summary>Opens a message box with the versions text, as stored but cut to the length of a name.</summary>
     public void SupportedVersionsButtonClick(string versions)
     {
-        versions = CatalogueText.Cut(versions, CatalogueLimits.Current.MaxNameLength);
+        versions = CatalogueText.Cut(versions, App.Limits.MaxNameLength);
         var box = new MessageBox(this);
         var template = _elementsContainer.SupportedVersionsText;
         box.Text.Show(new LocalizedString(template.Table, template.Key, [versions]));

@@ -90,7 +90,7 @@ public sealed class CategoriesListPage : UISimplePage, ICreatorSlot<CategoriesLi
     /// </summary>
     public void FillCategoriesScrollRect() => _filling.Start(async token =>
     {
-        var cap = CatalogueLimits.Current.MaxCategoryCards;
+        var cap = App.Limits.MaxCategoryCards;
         var ids = await _categoriesIdGetter.GetCategoriesId(cap + 1, token);
         token.ThrowIfCancellationRequested();
         if (ids.Count > cap) ids = CutList(ids, cap);

@@ -1,3 +1,4 @@
+using AddonCatalog.App.Storage;
 using AddonCatalog.Db;
 using Engine.Scene;
 using Engine.UI;
@@ -70,7 +71,7 @@ public sealed class CategoriesListScrollRect : Component
         var clock = time?.Clock ?? TimeProvider.System;
         var frame = time?.FrameCount ?? -1;
         if (frame != _budgetFrame || frame < 0) (_budgetFrame, _budgetStarted) = (frame, clock.GetTimestamp());
-        var budget = CatalogueLimits.Current.CardBuildTimePerFrame;
+        var budget = Services.App.Limits.CardBuildTimePerFrame;
         do AddCard(_waiting.Dequeue());
         while (_waiting.Count > 0 && clock.GetElapsedTime(_budgetStarted) < budget);
     }

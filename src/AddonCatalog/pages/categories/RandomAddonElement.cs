@@ -29,7 +29,7 @@ public sealed class RandomAddonElement : Component
     public Random Random { get; set; } = Random.Shared;
 
     /// <summary>Builds the page the button opens: the add-on page, unless a test puts another page in its place.</summary>
-    public static Func<int, SimplePageStack, UISimplePage> AddonPageOpener { get; set; } = OpenAddonPage;
+    public Func<int, SimplePageStack, UISimplePage> AddonPageOpener { get; set; } = OpenAddonPage;
 
     public static UISimplePage OpenAddonPage(int addonId, SimplePageStack stack) => new AddonPage(addonId, stack);
 

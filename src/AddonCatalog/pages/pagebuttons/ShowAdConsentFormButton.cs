@@ -5,5 +5,5 @@ namespace AddonCatalog.Pages.PageButtons;
 /// <summary>Shows the ads' consent form again, so the user can change the answer given at the first start.</summary>
 public sealed class ShowAdConsentFormButton : ButtonAction
 {
-    public override void OnTap() => ConsentFormRequester.Instance?.ShowPrivacyOptions();
+    public override void OnTap() => Services.ConsentForm?.ShowPrivacyOptions();
 }

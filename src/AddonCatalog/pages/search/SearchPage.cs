@@ -25,7 +25,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
     private const int PageSize = AddonsIdGetterFromDB.CountOfLoadPerTime;
 
     private readonly SearchPageElementsContainer _elementsContainer;
-    private readonly SearchResultsGetterFromDB _search = new();
+    private readonly SearchResultsGetterFromDB _search;
     private readonly CancellableWork _searching;
     private readonly CancellableWork _warming;
     private readonly LocalizationService? _localization;
@@ -37,6 +37,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
         _searching = new CancellableWork(Lifetime);
         _warming = new CancellableWork(Lifetime);
         _elementsContainer = CreateView(Creator, nameof(SearchPage));
+        _search = new SearchResultsGetterFromDB(App.Limits);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.ClearSearchButton?.OnClick.AddListener(Clear);
         _elementsContainer.SearchInput.ValueChanged += OnTextChanged;
@@ -53,9 +54,6 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
     }
 
     public static ICreation<SearchPageElementsContainer>? Creator { get; set; }
-
-    /// <summary>The pause after typing; set at start-up from the settings.</summary>
-    public static SearchOptions Options { get; set; } = new();
 
     public SearchPageElementsContainer View => _elementsContainer;
 
@@ -120,7 +118,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
         _elementsContainer.ClearSearchButton?.SceneObject.SetActive(text.Length > 0);
         _searching.Start(async token =>
         {
-            await _elementsContainer.Services.Scheduler.Delay(Options.Debounce, token);
+            await _elementsContainer.Services.Scheduler.Delay(App.Search.Debounce, token);
             await Search(text, token);
         }, OnSearchFailure);
     }
@@ -182,6 +180,8 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
             next = page.Next;
             return [.. page.Ids];
         }, PageSize, list.AddAddons, Logger, isLastPage: () => next is null);
+        var pages = _pages;
+        list.HasMorePages = () => !pages.IsEndReached;
         var typed = !string.IsNullOrWhiteSpace(text);
         HasFailed = false;
         _elementsContainer.SearchFailedText?.SetActive(false);

@@ -12,7 +12,7 @@ public sealed class AdConsentAnswerText : Component
     public void Refresh()
     {
         if (GetComponent<LocalizedStringText>() is not { } text) return;
-        text.Key = ConsentFormRequester.Instance?.ConsentGiven switch
+        text.Key = Services.ConsentForm?.ConsentGiven switch
         {
             true => "AdConsentGiven",
             false => "AdConsentDeclined",
@@ -23,7 +23,7 @@ public sealed class AdConsentAnswerText : Component
 
     protected override void OnEnable()
     {
-        _requester = ConsentFormRequester.Instance;
+        _requester = Services.ConsentForm;
         if (_requester is not null) _requester.PrivacyOptionsDismissed += Refresh;
         Refresh();
     }

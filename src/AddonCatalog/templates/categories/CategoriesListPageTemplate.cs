@@ -32,7 +32,7 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
     /// <summary>The buttons at the right end of the header: search, downloads and favourites.</summary>
     private const int RightButtons = 3;
 
-    private readonly ScreenIcons _icons = new(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
+    private readonly ScreenIcons _icons = ScreenIcons.For(templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName).IconPixels);
 
     public CategoriesListPageTemplateValues Values { get; } =
         templates.Values<CategoriesListPageTemplateValues>(CategoriesListPageTemplateValues.AssetName);

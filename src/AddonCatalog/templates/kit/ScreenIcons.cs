@@ -1,21 +1,44 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.UI;
 
 namespace AddonCatalog.Templates.Kit;
 
-/// <summary>The icons of the catalogue screens, painted once per set and shared by every view built from it.</summary>
-public sealed class ScreenIcons(int pixels)
+/// <summary>
+/// The icons of the catalogue screens, painted once per size and shared by every view built with them. Painting
+/// takes a few milliseconds an icon, so the start paints them all on another core (<see cref="PaintAll"/>) before the
+/// first screens ask for them; any thread may ask.
+/// </summary>
+public sealed class ScreenIcons
 {
+    private static readonly ConcurrentDictionary<int, ScreenIcons> BySize = new();
+
     private static readonly Vector2[] StarCorners = IconShapes.Star(new Vector2(0.5f, 0.53f), 0.44f, 0.18f);
 
-    private readonly Lazy<Sprite> _back = new(() => IconPainter.Paint("icon-back", pixels, InBackArrow));
-    private readonly Lazy<Sprite> _star = new(() => IconPainter.Paint("icon-star", pixels, InStar));
-    private readonly Lazy<Sprite> _starOutline = new(() => IconPainter.Paint("icon-star-outline", pixels, InStarOutline));
-    private readonly Lazy<Sprite> _download = new(() => IconPainter.Paint("icon-download", pixels, InDownload));
-    private readonly Lazy<Sprite> _search = new(() => IconPainter.Paint("icon-search", pixels, InSearch));
-    private readonly Lazy<Sprite> _delete = new(() => IconPainter.Paint("icon-delete", pixels, InDelete));
-    private readonly Lazy<Sprite> _clear = new(() => IconPainter.Paint("icon-clear", pixels, InClear));
-    private readonly Dictionary<string, Sprite> _menuIcons = [];
+    private readonly int _pixels;
+    private readonly Lazy<Sprite> _back;
+    private readonly Lazy<Sprite> _star;
+    private readonly Lazy<Sprite> _starOutline;
+    private readonly Lazy<Sprite> _download;
+    private readonly Lazy<Sprite> _search;
+    private readonly Lazy<Sprite> _delete;
+    private readonly Lazy<Sprite> _clear;
+    private readonly ConcurrentDictionary<string, Lazy<Sprite>> _menuIcons = new(StringComparer.Ordinal);
+
+    private ScreenIcons(int pixels)
+    {
+        _pixels = pixels;
+        _back = new(() => IconPainter.Paint("icon-back", pixels, InBackArrow));
+        _star = new(() => IconPainter.Paint("icon-star", pixels, InStar));
+        _starOutline = new(() => IconPainter.Paint("icon-star-outline", pixels, InStarOutline));
+        _download = new(() => IconPainter.Paint("icon-download", pixels, InDownload));
+        _search = new(() => IconPainter.Paint("icon-search", pixels, InSearch));
+        _delete = new(() => IconPainter.Paint("icon-delete", pixels, InDelete));
+        _clear = new(() => IconPainter.Paint("icon-clear", pixels, InClear));
+    }
+
+    /// <summary>The set painted at this many pixels a side, shared app-wide.</summary>
+    public static ScreenIcons For(int pixels) => BySize.GetOrAdd(pixels, static size => new ScreenIcons(size));
 
     public Sprite Back => _back.Value;
     public Sprite Star => _star.Value;
@@ -64,11 +87,15 @@ public sealed class ScreenIcons(int pixels)
         _ => throw new InvalidDataException($"There is no icon named '{name}'."),
     };
 
-    private Sprite MenuIcon(string key, Func<Vector2, bool> shape)
-    {
-        if (!_menuIcons.TryGetValue(key, out var sprite)) _menuIcons[key] = sprite = IconPainter.Paint(key, pixels, shape);
-        return sprite;
-    }
+    /// <summary>Every icon of the set, painting those not painted yet.</summary>
+    public IReadOnlyList<Sprite> PaintAll() =>
+    [
+        Back, Star, StarOutline, Download, Search, Delete, Clear, Play, Book, Gear, Share, Heart, Apps, Globe, Person, Bulb, Shield,
+        Bubble, Chevron, ChevronLeft, Bag, Envelope, Info, Plus, Minus,
+    ];
+
+    private Sprite MenuIcon(string key, Func<Vector2, bool> shape) =>
+        _menuIcons.GetOrAdd(key, _ => new Lazy<Sprite>(() => IconPainter.Paint(key, _pixels, shape))).Value;
 
     private static bool InBackArrow(Vector2 p) =>
         IconShapes.NearPolyline(p, 0.055f, new(0.5f, 0.24f), new(0.24f, 0.5f), new(0.5f, 0.76f))

@@ -9,7 +9,7 @@ public sealed record ScreenKit(PageTemplateContext Templates, ScreenStyle Style,
     public static ScreenKit Load(PageTemplateContext templates)
     {
         var style = ScreenStyle.Load(templates.AssetsDirectory);
-        return new ScreenKit(templates, style, WidgetStyle.Load(templates.AssetsDirectory), new ScreenIcons(style.IconPixels));
+        return new ScreenKit(templates, style, WidgetStyle.Load(templates.AssetsDirectory), ScreenIcons.For(style.IconPixels));
     }
 
     public AddonScreenParts Parts => new(this);

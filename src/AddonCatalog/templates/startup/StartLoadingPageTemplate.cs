@@ -46,7 +46,7 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
     /// <summary>A compact native ad card filling the native-ad area; it asks for its ad once the area is shown.</summary>
     private void AddNativeCard(SceneObject container)
     {
-        var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, new ScreenIcons(style.IconPixels))).BuildCompactCard();
+        var card = new NativeAdCardTemplate(new ScreenKit(templates, style, widgets, ScreenIcons.For(style.IconPixels))).BuildCompactCard();
         card.SetParent(container, worldPositionStays: false);
         card.RectTransform.Stretch();
     }

@@ -95,7 +95,7 @@ public sealed class AddonPageTests
         var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
         bed.RunUntil(() => Shown(box) != "");
 
-        var limits = CatalogueLimits.Current;
+        var limits = bed.Scope.Limits;
         Assert.Equal(limits.MaxNameLength, page.View.HeaderText.Text.Content.Length);
         Assert.Equal(limits.MaxDescriptionLength, page.View.DescriptionText.Text.Content.Length);
         Assert.StartsWith(Description(1), page.View.DescriptionText.Text.Content);

@@ -32,14 +32,13 @@ public sealed class CategoryCardLimitsTests : IDisposable
 
     public void Dispose()
     {
-        CatalogueLimits.Reset();
         _fixture.Dispose();
     }
 
     [Fact]
     public void A_million_categories_give_as_many_cards_as_the_cap_allows_and_one_line_in_the_log()
     {
-        CatalogueLimits.Initialize(new CatalogueLimits { MaxCategoryCards = 40 });
+        Bed.Scope.Limits = new CatalogueLimits { MaxCategoryCards = 40 };
         var page = _fixture.Open();
         _fixture.RunUntilFilled(page, 40);
         for (var i = 0; i < 10; i++) Bed.Frame();
@@ -59,7 +58,7 @@ public sealed class CategoryCardLimitsTests : IDisposable
     public void Cards_are_built_within_the_frames_time_budget_and_at_least_one_a_frame(
         int budgetMilliseconds, int millisecondsPerClockRead, int fewestFirst, int mostFirst)
     {
-        CatalogueLimits.Initialize(new CatalogueLimits { MaxCategoryCards = 30, CardBuildTimePerFrame = TimeSpan.FromMilliseconds(budgetMilliseconds) });
+        Bed.Scope.Limits = new CatalogueLimits { MaxCategoryCards = 30, CardBuildTimePerFrame = TimeSpan.FromMilliseconds(budgetMilliseconds) };
         Bed.Clock.AutoAdvanceAmount = TimeSpan.FromMilliseconds(millisecondsPerClockRead);
         var page = _fixture.Open();
         Bed.RunUntil(() => Cards(page).Count > 0);
@@ -79,7 +78,7 @@ public sealed class CategoryCardLimitsTests : IDisposable
     [Fact]
     public void A_page_closed_while_cards_wait_builds_no_more_and_gives_every_built_view_back()
     {
-        CatalogueLimits.Initialize(new CatalogueLimits { MaxCategoryCards = 30, CardBuildTimePerFrame = TimeSpan.Zero });
+        Bed.Scope.Limits = new CatalogueLimits { MaxCategoryCards = 30, CardBuildTimePerFrame = TimeSpan.Zero };
         var page = _fixture.Open();
         Bed.RunUntil(() => Cards(page).Count >= 3);
 

@@ -21,14 +21,12 @@ public sealed class RandomAddonElementTests : IDisposable
         var animations = PageTemplateContext.ForAssets(AppBed.Assets).Animations;
         _addonPages = new PageCreator<TestPage, TestPageElementsContainer>(() => SimplePageTemplate.Build<TestPageElementsContainer>(nameof(TestPage), new(), animations));
         _addonPages.Register();
-        RandomAddonElement.AddonPageOpener = OpenAddonPage;
     }
 
     private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {
-        RandomAddonElement.AddonPageOpener = RandomAddonElement.OpenAddonPage;
         _addonPages.Unregister();
         _fixture.Dispose();
     }
@@ -87,6 +85,7 @@ public sealed class RandomAddonElementTests : IDisposable
     {
         var element = RandomElement(_fixture.Open());
         element.MainPageStack = Bed.Stack;
+        element.AddonPageOpener = OpenAddonPage;
         return element;
     }
 

@@ -50,7 +50,7 @@ public sealed class SearchFixture : IDisposable
     /// <summary>Lets the typing pause long enough for the page to search, and the cards to fill.</summary>
     public void Pause(SearchPage page)
     {
-        Bed.Frame((int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60) + 1);
+        Bed.Frame((int)Math.Ceiling(new SearchOptions().Debounce.TotalSeconds * 60) + 1);
         Bed.RunUntil(() => !page.IsSearching && !page.IsLoadingMore && Cards(page).All(card => !card.IsLoading));
     }
 

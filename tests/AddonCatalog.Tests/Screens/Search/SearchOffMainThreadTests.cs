@@ -143,7 +143,7 @@ public sealed class SearchOffMainThreadTests : IDisposable
         Assert.Equal(2, OpenFiles.HandlesTo(catalogue));
     }
 
-    private static int Debounce => (int)Math.Ceiling(SearchPage.Options.Debounce.TotalSeconds * 60);
+    private static int Debounce => (int)Math.Ceiling(new SearchOptions().Debounce.TotalSeconds * 60);
 
     /// <summary>Types the text and lets the typing pause, with the clock held: the search stops inside the database.</summary>
     private void HoldSearch(SearchPage page, string text)

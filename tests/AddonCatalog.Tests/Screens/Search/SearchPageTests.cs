@@ -70,7 +70,7 @@ public sealed class SearchPageTests
         fixture.Type("s");
         fixture.Bed.Frame(5);
         fixture.Type("ky");
-        var almost = (int)(SearchPage.Options.Debounce.TotalSeconds * 60) - 2;
+        var almost = (int)(new SearchOptions().Debounce.TotalSeconds * 60) - 2;
         fixture.Bed.Frame(almost);
         Assert.Equal("", page.ShownQuery);
         Assert.Empty(Names(page));

@@ -24,16 +24,13 @@ public sealed class HostileCatalogueTests : IDisposable
     private const long CatalogueLimit = 1024 * 1024;
 
     private readonly StartLoadingFixture _fixture = new();
-    private readonly CatalogueOptions _options = StartLoadingPage.Options;
-
     // A small limit on the catalogue's download, so that a body past it need not be a gigabyte.
-    public HostileCatalogueTests() => StartLoadingPage.Options = _options with { MaxDownloadBytes = CatalogueLimit };
+    public HostileCatalogueTests() => Bed.Scope.CatalogueOptions = Bed.Scope.CatalogueOptions with { MaxDownloadBytes = CatalogueLimit };
 
     private AppBed Bed => _fixture.Bed;
 
     public void Dispose()
     {
-        StartLoadingPage.Options = _options;
         _fixture.Dispose();
     }
 

@@ -115,7 +115,7 @@ public sealed class OfflineStartTests : IDisposable
     public void A_later_start_whose_server_cannot_be_reached_opens_the_kept_copy_by_itself_and_the_banner_says_so(
         string failure, bool withCopy, bool goesOffline)
     {
-        StartLoadingPage.Startup = new StartupOptions();
+        Bed.Scope.Startup = new StartupOptions();
         if (withCopy) StoreKeptCopy();
         if (failure == "broken") Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(new byte[4096]));
         else Fail(failure);

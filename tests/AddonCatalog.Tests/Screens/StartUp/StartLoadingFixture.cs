@@ -18,7 +18,7 @@ public sealed class StartLoadingFixture : IDisposable
 {
     private PageCreator<StartLoadingPage, StartLoadingPageElementsContainer>? _creator;
 
-    public StartLoadingFixture() => StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = false };
+    public StartLoadingFixture() => Bed.Scope.Startup = new StartupOptions { OpenWhenReady = false };
 
     public AppBed Bed { get; } = new();
 
@@ -66,7 +66,6 @@ public sealed class StartLoadingFixture : IDisposable
 
     public void Dispose()
     {
-        StartLoadingPage.Startup = new StartupOptions();
         _creator?.Unregister();
         Bed.Dispose();
     }

@@ -237,7 +237,7 @@ public sealed class StartLoadingPageTests : IDisposable
     public void A_later_start_goes_on_to_the_categories_by_itself_after_the_wait_and_the_first_start_waits_for_continue(
         bool openWhenReady, bool firstStart, bool goesOn)
     {
-        StartLoadingPage.Startup = new StartupOptions { OpenWhenReady = openWhenReady, IsFirstStart = firstStart };
+        Bed.Scope.Startup = new StartupOptions { OpenWhenReady = openWhenReady, IsFirstStart = firstStart };
         _fixture.ServeCatalogue();
         var page = _fixture.Open(extraDelay: 1);
         Bed.RunUntil(() => Bar(page) > 0.5f);
