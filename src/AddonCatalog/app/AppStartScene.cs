@@ -64,7 +64,9 @@ public sealed class AppStartScene : IDisposable
         var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
         var zoom = StoredZoom.Attach(scene.Services.Settings, scene.Services.Zoom);
-        StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, () => KnownPictures(scene.Services), scene.Services.Logging.CreateLogger<StoredAddons>());
+        var stored = StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, () => KnownPictures(scene.Services), scene.Services.Logging.CreateLogger<StoredAddons>());
+        if (scene.Services.FindHostService<AppScope>() is { } scope && scope.Has<DownloadServices>())
+            UpdateQueue.Start(stored, scope, scene.Services.Logging.CreateLogger<UpdateQueue>());
         var tapEffects = AddTapEffects(scene, templates);
         AdsSceneSetUp.AddTo(root, scene, templates, ads ?? AdsOptions.Off, pageStack);
         new SceneObject(nameof(UIEscapeKeyHandler), root).AddComponent(new UIEscapeKeyHandler(pageStack));
@@ -81,6 +83,7 @@ public sealed class AppStartScene : IDisposable
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
         _zoom.Dispose();
+        UpdateQueue.Reset();
         StoredAddons.Reset();
     }
 

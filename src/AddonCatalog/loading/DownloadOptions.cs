@@ -37,6 +37,9 @@ public sealed record DownloadOptions
     /// <summary>Image files larger than this are not read; the picture's pixel count is limited separately by the decoder.</summary>
     public long MaxImageFileBytes { get; init; } = 32L * 1024 * 1024;
 
+    /// <summary>How many updates the update queue downloads at once.</summary>
+    public int Parallel { get; init; } = 2;
+
     /// <summary>How long what a cut download received is kept for a later attempt to go on with.</summary>
     public TimeSpan KeepCutDownloadsFor { get; init; } = TimeSpan.FromDays(7);
 
@@ -58,6 +61,7 @@ public sealed record DownloadOptions
             BufferBytes = SettingValues.Whole(section, "BufferKilobytes", defaults.BufferBytes / 1024, 4, 16 * 1024) * 1024,
             FlushToDisk = SettingValues.Flag(section, "FlushToDisk", defaults.FlushToDisk),
             MaxImageFileBytes = SettingValues.Whole(section, "MaxImageFileMegabytes", (int)(defaults.MaxImageFileBytes >> 20), 1, 1024) * 1024L * 1024,
+            Parallel = SettingValues.Whole(section, "Parallel", defaults.Parallel, 1, 8),
             KeepCutDownloadsFor = TimeSpan.FromDays(
                 SettingValues.Whole(section, "KeepCutDownloadsDays", (int)defaults.KeepCutDownloadsFor.TotalDays, 0, 3650)),
             Pictures = PictureCacheOptions.From(configuration),

@@ -31,11 +31,59 @@ public static class StoredAddonStates
             else if (IsUnknownAddonFile(file, knownPictures)) removed.Add(Entry(file, null, StoredAddonState.Removed));
         }
         var current = await CurrentKeys(catalogue, owned.Select(entry => entry.AddonId).Distinct(), cancellationToken);
+        owned = await Reidentify(catalogue, owned, current, removed, cancellationToken);
         var digests = await Digests(catalogue, current.Values, cancellationToken);
         var files = owned.GroupBy(entry => entry.AddonId)
             .SelectMany(addon => Classify(addon.Key, [.. addon.Select(entry => entry.File)], current, digests))
             .Concat(removed);
         return new StoredAddonsReport(files);
+    }
+
+    /// <summary>
+    /// A record's add-on id names the add-on of the catalogue it was downloaded from; a new build may have given the
+    /// id to another add-on (the tools number add-ons in folder order). A file keeps its id only where the add-on's
+    /// key now is its own key or ends in the same file name; otherwise its add-on is the one whose file has that name
+    /// now (when exactly one has), or it counts as no longer in the catalogue — never as another add-on's older file,
+    /// which an update would delete.
+    /// </summary>
+    private static async Task<List<(StoredRecord File, int AddonId)>> Reidentify(
+        DataBaseCommandExecuter catalogue, List<(StoredRecord File, int AddonId)> owned, Dictionary<int, string> current,
+        List<StoredAddonFile> removed, CancellationToken cancellationToken)
+    {
+        bool Fits((StoredRecord File, int AddonId) entry) =>
+            current.TryGetValue(entry.AddonId, out var key) && (key == entry.File.Key || FileName(key) == FileName(entry.File.Key));
+        if (owned.All(Fits)) return owned;
+        var byName = await AddonsByFileName(catalogue, cancellationToken);
+        var kept = new List<(StoredRecord File, int AddonId)>();
+        foreach (var entry in owned)
+        {
+            if (Fits(entry)) kept.Add(entry);
+            else if (byName.TryGetValue(FileName(entry.File.Key), out var match) && match is { } found)
+            {
+                current[found.AddonId] = found.Key;
+                kept.Add((entry.File, found.AddonId));
+            }
+            else removed.Add(Entry(entry.File, null, StoredAddonState.Removed));
+        }
+        return kept;
+    }
+
+    private static string FileName(string key) => key[(key.LastIndexOf('/') + 1)..];
+
+    /// <summary>Every add-on's file by its file name; a name that two add-ons' files share names none of them (null).</summary>
+    private static async Task<Dictionary<string, (int AddonId, string Key)?>> AddonsByFileName(DataBaseCommandExecuter catalogue, CancellationToken cancellationToken)
+    {
+        var found = new Dictionary<string, (int AddonId, string Key)?>(StringComparer.Ordinal);
+        var seen = new HashSet<int>();
+        using var reader = await catalogue.ExecuteReader(new SelectAllAddonFilesCommand(), cancellationToken);
+        while (reader.Read())
+        {
+            if (RowQueries.ReadId(reader, 0) is not { } id || reader.IsDBNull(1) || !seen.Add(id)) continue;
+            var key = RowQueries.ReadKey(reader, 1);
+            var name = FileName(key);
+            found[name] = found.ContainsKey(name) ? null : (id, key);
+        }
+        return found;
     }
 
     private static IEnumerable<StoredAddonFile> Classify(

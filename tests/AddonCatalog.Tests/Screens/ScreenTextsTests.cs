@@ -8,20 +8,23 @@ namespace AddonCatalog.Tests.Screens;
 public sealed class ScreenTextsTests
 {
     [Theory]
-    [InlineData("App", new[] { "AppName" })]
+    [InlineData("App", new[] { "AppName", "NotAvailableOffline" })]
     [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
     [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
-    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton",
+    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "VersionsInline", "OpenButton",
         "UpdateButton", "UpdateButtonWithoutSize" })]
-    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails", "UpdateAvailable" })]
+    [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails", "UpdateAvailable",
+        "DownloadsSpace", "DeleteOlderVersionsButton", "DeleteOlderVersionsQuestion", "UpdatesTitle", "CurrentTitle", "StaleTitle", "UpdateAllButton",
+        "UpdateButton", "RetryUpdateButton", "NewVersionDetails", "NewVersion", "UpdateWaiting", "UpdateRunning", "UpdateFailed",
+        "OlderVersionDetails", "RemovedDetails" })]
     [InlineData("Boxes", new[] { "OkButton" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
         "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]
     [InlineData("FeedbackBoxes", new[] { "YesButton", "NoButton", "SendButton", "ReportTitle", "ReportPlaceholder", "MessageSent",
         "CloseButton", "MessageQueued", "MessageSaved", "MessageNotSaved" })]
-    [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "Mute",
+    [InlineData("Accessibility", new[] { "OpenMenu", "Search", "Downloads", "Favourites", "Back", "CloseAd", "DeleteDownload", "CancelUpdate", "Mute",
         "Favourite", "PreviousLanguage", "NextLanguage", "Screenshot", "PreviousScreenshot", "NextScreenshot", "ClearSearch", "Advertisement",
         "Menu", "Progress", "ProgressOf", "Language", "AdBanner", "ZoomIn", "ZoomOut", "SearchResults" })]
     [InlineData("Platform", new[] { "OkButton", "ShareTitle", "CopyButton", "EmailButton", "CloseButton", "ReviewQuestion", "RateButton", "LaterButton",
@@ -53,6 +56,8 @@ public sealed class ScreenTextsTests
     [InlineData("Categories", "OfflineStill")]
     [InlineData("Downloads", "Details")]
     [InlineData("Downloads", "DownloadedDetails")]
+    [InlineData("Downloads", "OlderVersionDetails")]
+    [InlineData("Downloads", "RemovedDetails")]
     public void Texts_with_a_date_show_the_day_the_month_by_name_and_the_year_in_every_language(string table, string key)
     {
         var day = new DateTime(2026, 3, 14, 12, 0, 0);

@@ -35,18 +35,24 @@ public sealed class StoredAddonStatesTests : IDisposable
         ("v2/addons/8/icon-88.png", null, "noted picture"),
         ("v2/addons/9/old/nine.mcpack", 9, "nine"),
         ("v2/addons/9/new/nine.mcpack", 9, "nine, new"),
+        ("v2/addons/7/x/seven.mcpack", 7, "seven"),
+        ("v2/addons/8/w/eight.mcpack", 8, "eight"),
     ];
 
-    /// <summary>The next catalogue: add-on 2 has a new file, 3 new content under its key, 4 and 6 are gone.</summary>
+    /// <summary>
+    /// The next catalogue: add-on 2 has a new file, 3 new content under its key, 4 and 6 are gone; the build gave ids
+    /// 7 and 8 to other add-ons, and what was add-on 7 is now add-on 10, with a new file.
+    /// </summary>
     private static async Task NextCatalogue(TestCatalog catalog, bool withHashes)
     {
         (int Id, string Key, string Content)[] files =
         [
             (1, "v2/addons/1/aaa/one.mcpack", "one"), (2, "v2/addons/2/new/two.mcpack", "two, new"),
             (3, "v2/addons/3/ccc/three.mcpack", "three, new"), (5, "v2/addons/5/eee/five.mcworld", "five"),
-            (9, "v2/addons/9/new/nine.mcpack", "nine, new"),
+            (9, "v2/addons/9/new/nine.mcpack", "nine, new"), (7, "v2/addons/7/y/other.mcpack", "other"),
+            (8, "v2/addons/8/v/another.mcpack", "another"), (10, "v2/addons/10/z/seven.mcpack", "seven, new"),
         ];
-        for (var id = 1; id <= 9; id++) await catalog.AddAddon($"add-on {id}");
+        for (var id = 1; id <= 10; id++) await catalog.AddAddon($"add-on {id}");
         foreach (var (id, key, content) in files)
         {
             await catalog.AddFile(id, key);
@@ -64,13 +70,15 @@ public sealed class StoredAddonStatesTests : IDisposable
             cases.Add(withHashes, "v2/addons/2/old/two.mcpack", UpdateAvailable, 2, "v2/addons/2/new/two.mcpack");
             // Without the catalogue's hashes a new content under the same key cannot be told.
             cases.Add(withHashes, "v2/addons/3/ccc/three.mcpack", withHashes ? UpdateAvailable : Current, 3, withHashes ? "v2/addons/3/ccc/three.mcpack" : null);
-            cases.Add(withHashes, "v2/addons/4/ddd/four.mcpack", Removed, 4, null);
+            cases.Add(withHashes, "v2/addons/4/ddd/four.mcpack", Removed, null, null);
             cases.Add(withHashes, "v2/addons/5/eee/five.mcworld", Current, 5, null);
             cases.Add(withHashes, "v2/addons/6/gone/six.mcworld", Removed, null, null);
             cases.Add(withHashes, "v2/previews/7.png", null, null, null);
             cases.Add(withHashes, "v2/addons/8/icon-88.png", null, null, null);
             cases.Add(withHashes, "v2/addons/9/old/nine.mcpack", OlderVersion, 9, null);
             cases.Add(withHashes, "v2/addons/9/new/nine.mcpack", Current, 9, null);
+            cases.Add(withHashes, "v2/addons/7/x/seven.mcpack", UpdateAvailable, 10, "v2/addons/10/z/seven.mcpack");
+            cases.Add(withHashes, "v2/addons/8/w/eight.mcpack", Removed, null, null);
         }
         return cases;
     }
@@ -95,13 +103,13 @@ public sealed class StoredAddonStatesTests : IDisposable
     {
         var report = await WorkOut(withHashes: true);
 
-        Assert.Equal(2, report.UpdateCount);
+        Assert.Equal(3, report.UpdateCount);
         Assert.Equal(Stored.Where(file => !file.Key.EndsWith(".png", StringComparison.Ordinal)).Sum(file => Encoding.UTF8.GetByteCount(file.Content)),
             report.TotalBytes);
         Assert.Equal("v2/addons/9/new/nine.mcpack", report.Of(9)?.Key);
         Assert.Equal(UpdateAvailable, report.Of(2)?.State);
         Assert.Null(report.Of(4));
-        Assert.Equal(["v2/addons/4/ddd/four.mcpack", "v2/addons/6/gone/six.mcworld", "v2/addons/9/old/nine.mcpack"],
+        Assert.Equal(["v2/addons/4/ddd/four.mcpack", "v2/addons/6/gone/six.mcworld", "v2/addons/8/w/eight.mcpack", "v2/addons/9/old/nine.mcpack"],
             report.Stale.Select(file => file.Key).Order(StringComparer.Ordinal));
     }
 
@@ -130,6 +138,7 @@ public sealed class StoredAddonStatesTests : IDisposable
     private static string NewContent(string key) => key switch
     {
         "v2/addons/2/new/two.mcpack" => "two, new",
+        "v2/addons/10/z/seven.mcpack" => "seven, new",
         _ => "three, new",
     };
 }

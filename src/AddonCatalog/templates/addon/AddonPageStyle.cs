@@ -16,6 +16,9 @@ public sealed record AddonPageStyle
     /// <summary>From this width to height ratio of the page's body, the screenshots and the text sit side by side.</summary>
     public float WideAspect { get; init; } = 1f;
 
+    /// <summary>The least width of the page's body, in layout units, at which the screenshots and the text sit side by side.</summary>
+    public float WideMinWidth { get; init; } = 1400;
+
     /// <summary>Side by side, the screenshots' share of the body's width and at most of its height.</summary>
     public float WideScreenshotsWidthShare { get; init; } = 0.55f;
 
@@ -35,6 +38,12 @@ public sealed record AddonPageStyle
     public bool ArrowKeysTurnScreenshots { get; init; } = true;
     public string SupportedVersionsTable { get; init; } = "AddonPage";
     public string SupportedVersionsKey { get; init; } = "SupportedVersionsText";
+
+    /// <summary>The line that shows a short versions text on the page itself; argument 0 receives the text.</summary>
+    public string InlineVersionsKey { get; init; } = "VersionsInline";
+
+    /// <summary>The longest versions text shown on the page; a longer one keeps the button and its box.</summary>
+    public int InlineVersionsMaxLength { get; init; } = 40;
 
     /// <summary>The pager's snapping, as in the widgets' pager.</summary>
     public float DecelerationRate { get; init; } = AddonCatalog.Widgets.Scroll.FixedScrollRect.DefaultDecelerationRate;

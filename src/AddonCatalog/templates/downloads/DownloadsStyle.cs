@@ -7,7 +7,7 @@ public sealed record DownloadsStyle
     public const string StringTable = "Downloads";
 
     /// <summary>Cards are at least this wide: one column in portrait, more side by side in landscape.</summary>
-    public float MinCardWidth { get; init; } = 720;
+    public float MinCardWidth { get; init; } = 960;
 
     public int MaxColumns { get; init; } = 3;
     public float CardHeight { get; init; } = 208;
@@ -20,4 +20,10 @@ public sealed record DownloadsStyle
     public float NoDownloadsWidth { get; init; } = 840;
     public float NoDownloadsHeight { get; init; } = 240;
     public float NoDownloadsIconSize { get; init; } = 200;
+    public float SpaceTextHeight { get; init; } = 72;
+    public float GroupHeaderHeight { get; init; } = 112;
+    public float UpdateAllWidth { get; init; } = 400;
+    public float UpdateButtonWidth { get; init; } = 264;
+    public float DeleteOlderVersionsWidth { get; init; } = 720;
+    public float ProgressBarHeight { get; init; } = 12;
 }

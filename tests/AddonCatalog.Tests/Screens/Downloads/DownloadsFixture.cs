@@ -53,7 +53,7 @@ public sealed class DownloadsFixture : IDisposable
         return page;
     }
 
-    public static IEnumerable<int> Listed(DownloadsPage page) => page.Cards.Select(card => card.Addon.AddonId);
+    public static IEnumerable<int> Listed(DownloadsPage page) => page.Cards.Select(card => card.Addon.AddonId ?? -1);
 
     public void Dispose()
     {
