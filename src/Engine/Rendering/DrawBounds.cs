@@ -12,6 +12,7 @@ public static class DrawBounds
     /// <summary>Pixels beyond a shape's own rectangle that antialiased edges and rounding may reach.</summary>
     public const float Margin = 2f;
 
+    /// <summary>The window pixels the step may touch, with the margin, before any clip; empty for a clip step.</summary>
     public static Rect Of(in DrawCommand command) => command.Kind switch
     {
         DrawKind.FillRect or DrawKind.StrokeRect or DrawKind.Texture => Grown(Turned(command.Dest, command.Rotation)),
@@ -28,6 +29,7 @@ public static class DrawBounds
         return IsEmpty(bounds) ? default : Snapped(bounds.Intersect(clip));
     }
 
+    /// <summary>Whether the rectangle holds no pixel.</summary>
     public static bool IsEmpty(Rect rect) => rect.Width <= 0 || rect.Height <= 0;
 
     /// <summary>The rectangle grown to whole pixels.</summary>

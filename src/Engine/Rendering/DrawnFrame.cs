@@ -70,6 +70,7 @@ public sealed class DrawnFrame
     /// changed steps are found between the longest run of equal steps at the start and at the end (and, where both
     /// frames have as many steps, only those that differ), and each counts with its bounds in both frames.
     /// </summary>
+    /// <param name="list">The new frame.</param>
     /// <param name="maxRegions">At most this many rectangles; more are joined.</param>
     /// <param name="fullShare">From this share of the window's area on, the whole window counts as changed.</param>
     public FrameDamage DamageFrom(DrawList list, int maxRegions = 8, float fullShare = 0.6f)
