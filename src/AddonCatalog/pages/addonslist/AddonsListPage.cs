@@ -3,6 +3,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Db.AddonsListHeader;
+using AddonCatalog.Versions;
 using AddonCatalog.Pages.AddonsList;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -16,7 +17,8 @@ namespace AddonCatalog.Pages.AddonsList;
 public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageElementsContainer>
 {
     private readonly AddonsListPageElementsContainer _elementsContainer;
-    private readonly AddonsIdGetterFromDB _dataGetter;
+    private readonly ChosenGameVersion? _chosen;
+    private AddonsIdGetterFromDB _dataGetter;
     private readonly AddonsIdPagesLoader _loader;
     private readonly int _categoryId;
     private CancellableWork? _headerLoading;
@@ -26,9 +28,11 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _categoryId = categoryId;
         _elementsContainer = CreateView(Creator, nameof(AddonsListPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
-        _dataGetter = new AddonsIdGetterFromDB(categoryId);
+        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        _dataGetter = new AddonsIdGetterFromDB(categoryId) { FitsVersion = _chosen?.Filter };
+        if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         _loader = new AddonsIdPagesLoader(
-            _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
+            token => _dataGetter.LoadNextAddonsId(token), AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
             () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
@@ -61,7 +65,9 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
     public void NeedAddAddons()
     {
         _loader.NeedAddAddons();
-        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0);
+        var empty = !_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0;
+        if (empty && _elementsContainer.HasNoAddonsText?.GetComponent<Localization.LocalizedStringText>() is { } text) SayWhyEmpty(text);
+        _elementsContainer.HasNoAddonsText?.SetActive(empty);
     }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();
@@ -69,8 +75,32 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
     /// <summary>Stops the loads, gives the card views back to the pool, then destroys the view.</summary>
     protected override void OnDispose()
     {
+        if (_chosen is not null) _chosen.Changed -= OnChosenVersionChanged;
         _loader.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
+    }
+
+    // An empty list kept to a version says that nothing fits it, not that the category is empty.
+    private void SayWhyEmpty(Localization.LocalizedStringText text)
+    {
+        _emptyText ??= (text.Table, text.Key);
+        var (table, key, arguments) = _dataGetter.FitsVersion is { } version
+            ? (VersionFitText.Table, "NothingFits", new object[] { version.ToString() })
+            : (_emptyText.Value.Table, _emptyText.Value.Key, null);
+        if (text.Key == key && text.Table == table) return;
+        (text.Table, text.Key, text.Arguments) = (table, key, arguments);
+        if (text.SceneObject.ActiveInHierarchy) text.Refresh();
+    }
+
+    private (string Table, string Key)? _emptyText;
+
+    // The toggle or the version changed what the list keeps to: it starts again from the top.
+    private void OnChosenVersionChanged()
+    {
+        if (_chosen?.Filter == _dataGetter.FitsVersion) return;
+        _loader.Restart(isEndReached: false);
+        _dataGetter = new AddonsIdGetterFromDB(_categoryId) { FitsVersion = _chosen?.Filter };
+        _elementsContainer.AddonsScrollRect.ToBaseState();
     }
 
     private async Task FillPageAsync(CancellationToken token)

@@ -7,6 +7,7 @@ using AddonCatalog.Pages.Settings;
 using AddonCatalog.Templates.Language;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Widgets;
+using Engine.Geometry;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -38,6 +39,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
             SoundRow(rows);
             ZoomRow(rows);
             GameProgramRow(parts, rows);
+            GameVersionRow(parts, rows);
             if (AdsController.Instance.IsEnabled) AdConsentRow(rows);
             LinkRow<ShowPrivacyPolicyPageButton>(rows, "PrivacyPolicyButton", kit.Icons.Shield, "PrivacyPolicy");
             LinkRow<ShowReportBoxButton>(rows, "ReportButton", kit.Icons.Bubble, "Report");
@@ -111,6 +113,75 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
         var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramNotSet" });
         card.AddComponent(new GameProgramControl { Field = field, ChooseButton = choose, StatusText = statusText });
+    }
+
+    /// <summary>The game version: its caption, the field and the list to pick from beside it, and what the choice does.</summary>
+    private void GameVersionRow(SecondaryPageParts parts, SceneObject rows)
+    {
+        var card = parts.Card(rows, "GameVersionRow");
+        Caption(card, "GameVersion");
+        var line = Node("VersionLine", card);
+        line.AddComponent(new LayoutElement { PreferredHeight = _style.FieldHeight, MinHeight = _style.FieldHeight });
+        line.AddComponent(new HorizontalLayoutGroup
+        {
+            Spacing = kit.Style.Grid, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
+        });
+        var fieldNode = Node("GameVersionInput", line);
+        fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
+        kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
+        var field = fieldNode.AddComponent(new InputField { CharacterLimit = _style.VersionCharacterLimit });
+        field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
+        var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
+        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionPlaceholder" });
+        field.Placeholder = placeholder;
+        var list = VersionList(line);
+        var status = Node("GameVersionStatusText", card);
+        status.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
+        status.AddComponent<KeepsPreferredHeight>();
+        kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
+        var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionAnyStatus" });
+        card.AddComponent(new GameVersionControl
+        {
+            Field = field, List = list, StatusText = statusText,
+            FieldColors = (Color.FromHex(kit.Style.TextColor), Color.FromHex(kit.Style.ErrorTextColor)),
+        });
+    }
+
+    // A pill that opens the list of versions to pick from; its label stays "Pick".
+    private Dropdown VersionList(SceneObject line)
+    {
+        var node = Node("GameVersionList", line);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
+        var dropdown = node.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", _style.FieldHeight / 2, catchesPointer: true);
+        dropdown.NormalColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.HighlightedColor = Color.FromHex(kit.Style.RaisedHoverColor);
+        dropdown.PressedColor = Color.FromHex(kit.Style.CardColor);
+        dropdown.ItemHeight = _style.FieldHeight;
+        dropdown.ListColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.ItemColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.SelectedItemColor = Color.FromHex(kit.Style.CardColor);
+        dropdown.HighlightedItemColor = Color.FromHex(kit.Style.RaisedHoverColor);
+        dropdown.ItemFactory = VersionItem;
+        var label = Node("Label", node);
+        label.RectTransform.Stretch(kit.Style.Grid, 0, kit.Style.Grid, 0);
+        var text = kit.Parts.Label(label, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
+        text.BestFit = true;
+        text.MinFontSize = (int)kit.Style.CaptionSize;
+        text.MaxFontSize = (int)kit.Style.BodySize;
+        label.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionPick" });
+        return dropdown;
+    }
+
+    private SceneObject VersionItem(DropdownItemContext context)
+    {
+        var item = new SceneObject($"Item {context.Index}", context.List);
+        item.RectTransform.SizeDelta = new Vector2(0, _style.FieldHeight);
+        item.AddComponent<Image>().Color = Color.FromHex(context.IsSelected ? kit.Style.CardColor : kit.Style.RaisedColor);
+        var label = Node("Label", item);
+        label.RectTransform.Stretch(kit.Style.Grid * 2, 0, kit.Style.Grid, 0);
+        kit.Parts.Label(label, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Middle).Content = context.Option.Text ?? "";
+        return item;
     }
 
     private Text FieldText(SceneObject field, string name, string color)
