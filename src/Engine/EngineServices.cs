@@ -22,15 +22,21 @@ public sealed class EngineServices
 {
     private readonly Dictionary<Type, object> _layers = [];
 
+    /// <summary>The frame's time and the time scale.</summary>
     public required GameTime Time { get; init; }
+    /// <summary>Work for the main thread, and the clock.</summary>
     public required MainThreadScheduler Scheduler { get; init; }
+    /// <summary>The running tweens.</summary>
     public TweenEngine Tweens { get; init; } = new();
 
     /// <summary>The display's scale factor (1 on a plain screen), updated by the frame loop from the window.</summary>
     public float DisplayScale { get; internal set; } = 1f;
 
+    /// <summary>The loggers.</summary>
     public ILoggerFactory Logging { get; init; } = NullLoggerFactory.Instance;
+    /// <summary>The sound device.</summary>
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
+    /// <summary>Where analytics events and error reports go.</summary>
     public IAnalytics Analytics { get; init; } = NullAnalytics.Instance;
 
     /// <summary>Stored key-value settings (in memory unless the app gives it its file).</summary>
@@ -39,10 +45,12 @@ public sealed class EngineServices
     /// <summary>The selected locale and string tables; none where a host shows no localized text.</summary>
     public LocalizationService? Localization { get; init; }
 
+    /// <summary>The textures in use, decoded and counted.</summary>
     public TextureCache Textures { get; init; } = new();
 
     /// <summary>The window's size in pixels, updated by the frame loop.</summary>
     public int WindowWidth { get; internal set; }
+    /// <inheritdoc cref="WindowWidth"/>
     public int WindowHeight { get; internal set; }
 
     /// <summary>The service a layer above the scene keeps here.</summary>

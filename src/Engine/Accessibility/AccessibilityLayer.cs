@@ -19,6 +19,7 @@ public sealed class AccessibilityLayer
     private AccessibilitySnapshot _snapshot = AccessibilitySnapshot.Empty;
     private volatile bool _enabled;
 
+    /// <summary>Starts taking the tree of <paramref name="host"/>'s scene at the end of every frame; <paramref name="windowName"/> names the window's root.</summary>
     public AccessibilityLayer(EngineHost host, Func<string> windowName)
     {
         _host = host;

@@ -10,8 +10,11 @@ namespace Engine.Accessibility;
 /// </summary>
 public sealed class Accessible : Component
 {
+    /// <summary>The role screen readers announce; none takes the one its components suggest.</summary>
     public AccessibleRole? Role { get; set; }
+    /// <summary>The name read out; none takes the element's own text.</summary>
     public AccessibleName? Label { get; set; }
+    /// <summary>A longer description read after the name, or none.</summary>
     public AccessibleName? Description { get; set; }
 
     /// <summary>Leaves the object and everything below it out of the tree (drawing only, or told by another element).</summary>
@@ -29,9 +32,13 @@ public sealed class Accessible : Component
     /// <summary>A change of the name, or the object coming into view, is announced at once.</summary>
     public bool Live { get; set; }
 
+    /// <summary>Whether the element is a modal layer that keeps the reader inside it.</summary>
     public bool Modal { get; set; }
+    /// <summary>Whether the element is busy now (loading); none for never.</summary>
     public Func<bool>? Busy { get; set; }
+    /// <summary>Whether the element is selected now; none for never.</summary>
     public Func<bool>? Selected { get; set; }
+    /// <summary>The element's value now (a progress, a slider's place), or none.</summary>
     public Func<AccessibleValue?>? Value { get; set; }
 
     /// <summary>What selecting the object does (the language strip turns to the flag).</summary>

@@ -4,6 +4,7 @@ namespace Engine.Accessibility;
 [Flags]
 public enum AccessibleActions
 {
+    /// <summary>No action.</summary>
     None = 0,
     /// <summary>Presses a button or a card, as a click does.</summary>
     Press = 1 << 0,

@@ -14,6 +14,7 @@ public sealed class AccessibleDefaults
 
     private AccessibleDefaults(Dictionary<string, Accessible> byNodeName) => _byNodeName = byNodeName;
 
+    /// <summary>No defaults for any node name.</summary>
     public static AccessibleDefaults None { get; } = new([]);
 
     /// <exception cref="JsonException">The file is not such a table.</exception>
@@ -28,6 +29,7 @@ public sealed class AccessibleDefaults
     /// <summary>The entry for objects of this name, or null.</summary>
     public Accessible? For(string nodeName) => _byNodeName.GetValueOrDefault(nodeName);
 
+    /// <summary>The node names defaults are given for.</summary>
     public IReadOnlyCollection<string> NodeNames => _byNodeName.Keys;
 
     private static readonly JsonSerializerOptions Options = new()

@@ -20,13 +20,18 @@ public sealed class AccessibleName
         (_table, _key, _arguments, _compute, _fixed) = (table, key, arguments, compute, fixedText);
     }
 
+    /// <summary>A name from a string table, in the selected language, with arguments computed when it is read.</summary>
     public static AccessibleName Localized(string table, string key, Func<object[]>? arguments = null) => new(table, key, arguments, null, null);
 
+    /// <summary>A name computed each time it is read.</summary>
     public static AccessibleName Computed(Func<string?> compute) => new(null, null, null, compute, null);
 
+    /// <summary>A name that never changes.</summary>
     public static AccessibleName Fixed(string text) => new(null, null, null, null, text);
 
+    /// <summary>The string table of a localized name; none otherwise.</summary>
     public string? Table => _table;
+    /// <summary>The key of a localized name; none otherwise.</summary>
     public string? Key => _key;
 
     /// <summary>The words now; <paramref name="ownText"/> is what the element shows, used by keyed texts without arguments.</summary>

@@ -15,6 +15,7 @@ public static class AnalyticsLineWriter
 
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>The record as one line of JSON, with its line break.</summary>
     public static byte[] ToLine(AnalyticsRecord record)
     {
         using var buffer = new MemoryStream();

@@ -9,7 +9,10 @@ public sealed record AnalyticsRecord(
     string? Message = null,
     string? StackTrace = null)
 {
+    /// <summary>The type of a named event.</summary>
     public const string EventType = "event";
+    /// <summary>The type of an error report.</summary>
     public const string ErrorType = "error";
+    /// <summary>The type of an unhandled error.</summary>
     public const string UnhandledType = "unhandled";
 }

@@ -13,7 +13,9 @@ namespace Engine.Analytics;
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalytics
 {
+    /// <summary>The folder in the data folder the file lives in.</summary>
     public const string DefaultFolderName = "analytics";
+    /// <summary>The file's name.</summary>
     public const string DefaultFileName = "events.jsonl";
 
     private readonly object _gate = new();
@@ -21,6 +23,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalytics
     private readonly ILogger _logger;
     private readonly FileRotation _rotation;
 
+    /// <summary>Appends to <c>analytics/events.jsonl</c> in <paramref name="dataDirectory"/>, stamping records with <paramref name="timeProvider"/>'s time.</summary>
     public JsonLinesAnalyticsSink(string dataDirectory, TimeProvider timeProvider, ILogger? logger = null, FileRotation? rotation = null)
     {
         FilePath = Path.GetFullPath(Path.Combine(dataDirectory, DefaultFolderName, DefaultFileName));
@@ -29,18 +32,23 @@ public sealed class JsonLinesAnalyticsSink : IAnalytics
         _rotation = rotation ?? FileRotation.Default;
     }
 
+    /// <summary>The file records are appended to.</summary>
     public string FilePath { get; }
 
+    /// <inheritdoc/>
     public void ReportEvent(string name) =>
         Append(new AnalyticsRecord(Now, AnalyticsRecord.EventType, Name: name));
 
+    /// <inheritdoc/>
     public void ReportEvent(string name, IReadOnlyDictionary<string, string> parameters) =>
         Append(new AnalyticsRecord(Now, AnalyticsRecord.EventType, Name: name, Parameters: parameters));
 
+    /// <inheritdoc/>
     public void ReportError(string message, string? stackTrace) =>
         Append(new AnalyticsRecord(Now, AnalyticsRecord.ErrorType, Message: message, StackTrace: stackTrace));
 
     // The full exception text, not just its StackTrace, so inner exceptions are kept.
+    /// <inheritdoc/>
     public void ReportUnhandled(Exception exception) =>
         Append(new AnalyticsRecord(Now, AnalyticsRecord.UnhandledType, Name: exception.GetType().FullName, Message: exception.Message, StackTrace: exception.ToString()));
 

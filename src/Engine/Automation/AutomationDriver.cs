@@ -20,6 +20,7 @@ public sealed class AutomationDriver
     private IEnumerator<object?>? _running;
     private bool _started;
 
+    /// <summary>A driver for <paramref name="host"/> that writes failures to <paramref name="errors"/> and resolves relative paths against <paramref name="baseDirectory"/>.</summary>
     public AutomationDriver(EngineHost host, TextWriter errors, string baseDirectory, Func<string>? locale = null,
         AutomationSettings? settings = null)
     {
@@ -30,7 +31,9 @@ public sealed class AutomationDriver
             settings ?? AutomationSettings.Default);
     }
 
+    /// <summary>Whether the script has run to its end (or quit).</summary>
     public bool Completed { get; private set; }
+    /// <summary>Whether a step failed.</summary>
     public bool Failed => FailureMessage is not null;
 
     /// <summary>"line N: reason" for the first bad line or the failing step.</summary>
@@ -42,6 +45,7 @@ public sealed class AutomationDriver
     /// <summary>Parses and starts a script; a script with bad lines reports them all and quits without running.</summary>
     public bool Start(string scriptText) => Start(ScriptParser.Parse(scriptText));
 
+    /// <summary>Starts running a parsed script; false, with its errors written, when it does not parse.</summary>
     public bool Start(AutomationScript script)
     {
         if (_started) throw new InvalidOperationException("The driver has already been started.");

@@ -3,6 +3,7 @@ namespace Engine.Automation;
 /// <summary>How long steps wait when the script does not say (seconds of unscaled time).</summary>
 public sealed record AutomationSettings
 {
+    /// <summary>The settings the app runs scripts with.</summary>
     public static AutomationSettings Default { get; } = new();
 
     /// <summary>wait-for and wait-gone without a duration.</summary>

@@ -26,6 +26,7 @@ public sealed class SceneDump(EngineHost host, Func<string>? locale = null)
 
     private readonly Func<string> _locale = locale ?? (() => "en");
 
+    /// <summary>Writes the dump as JSON to a file.</summary>
     public void WriteFile(string path)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
@@ -34,6 +35,7 @@ public sealed class SceneDump(EngineHost host, Func<string>? locale = null)
         Write(stream);
     }
 
+    /// <summary>The dump as JSON.</summary>
     public string ToJson()
     {
         using var stream = new MemoryStream();
@@ -41,6 +43,7 @@ public sealed class SceneDump(EngineHost host, Func<string>? locale = null)
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
+    /// <summary>Writes the dump as JSON to a stream.</summary>
     public void Write(Stream stream)
     {
         using var json = new Utf8JsonWriter(stream, Options);

@@ -6,8 +6,10 @@ namespace Engine.Automation;
 /// <summary>Reads an automation script: one step a line, blank lines and # comments skipped.</summary>
 public static class ScriptParser
 {
+    /// <summary>Parses a script file (UTF-8).</summary>
     public static AutomationScript ParseFile(string path) => Parse(File.ReadAllText(path, Encoding.UTF8));
 
+    /// <summary>Parses a script's text, one step a line; what does not parse is in the script's errors.</summary>
     public static AutomationScript Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -49,7 +51,9 @@ public static class ScriptParser
         {
             Selector = a.Selector(0), Count = a.Integer(1, allowNegative: true), Seconds = a.OptionalSeconds(2),
         },
-        StepKind.Key => step with { Key = a.Key(0), Selector = a.Has(1) ? a.Selector(1) : null },
+        StepKind.Key => a.KeyWithModifiers(0) is var (key, modifiers)
+            ? step with { Key = key, Modifiers = modifiers, Selector = a.Has(1) ? a.Selector(1) : null }
+            : step,
         StepKind.Type => a.Has(1) ? step with { Selector = a.Selector(0), Text = a.Text(1) } : step with { Text = a.Text(0) },
         StepKind.Focus => step with { FocusGained = a.FocusGained(0) },
         StepKind.Wait or StepKind.Idle or StepKind.Advance => step with { Seconds = a.Seconds(0) },

@@ -6,8 +6,10 @@ namespace Engine.Automation;
 /// <summary>One parsed line of an automation script; only the members its kind uses are set.</summary>
 public sealed record ScriptStep(int Line, StepKind Kind)
 {
+    /// <summary>The step's name as scripts write it.</summary>
     public string Name => StepGrammar.NameOf(Kind);
 
+    /// <summary>The element the step acts on, or none.</summary>
     public Selector? Selector { get; init; }
 
     /// <summary>Text to type, or the text an element is expected to show.</summary>
@@ -25,7 +27,12 @@ public sealed record ScriptStep(int Line, StepKind Kind)
     /// <summary>Frames to let pass, or wheel notches (positive shows later content).</summary>
     public int Count { get; init; }
 
+    /// <summary>The key a key step presses.</summary>
     public Key Key { get; init; }
 
+    /// <summary>The modifiers held with <see cref="Key"/>.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
+    /// <summary>Whether a focus step gives the window the focus (or takes it away).</summary>
     public bool FocusGained { get; init; }
 }

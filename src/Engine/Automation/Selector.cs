@@ -14,9 +14,11 @@ public sealed record Selector(IReadOnlyList<SelectorPart> Parts)
     /// <summary>Whether the last part picks one match by index, rather than the first fitting one.</summary>
     public bool IsIndexed => Parts[^1].Index is not null;
 
+    /// <summary>Parses a selector.</summary>
     public static Selector Parse(string text) =>
         TryParse(text, out var selector, out var error) ? selector : throw new FormatException(error);
 
+    /// <summary>Parses a selector; false with the reason when it does not parse.</summary>
     public static bool TryParse(string text, [NotNullWhen(true)] out Selector? selector, out string error)
     {
         selector = null;
@@ -31,6 +33,7 @@ public sealed record Selector(IReadOnlyList<SelectorPart> Parts)
         return true;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => string.Join(PathSeparator, Parts);
 
     private static bool TryParsePart(string piece, [NotNullWhen(true)] out SelectorPart? part, out string error)

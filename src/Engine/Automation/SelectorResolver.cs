@@ -11,6 +11,7 @@ namespace Engine.Automation;
 /// </summary>
 public sealed class SelectorResolver(Engine.Scene.Scene scene, SceneRenderer renderer)
 {
+    /// <summary>Resolves selectors against the host's scene as last drawn.</summary>
     public SelectorResolver(EngineHost host) : this(host.Scene, host.Renderer) { }
 
     /// <summary>Every node in the scene, active or not, in draw order.</summary>
@@ -23,6 +24,7 @@ public sealed class SelectorResolver(Engine.Scene.Scene scene, SceneRenderer ren
         }
     }
 
+    /// <summary>Every element matching the selector, in draw order.</summary>
     public IReadOnlyList<SceneObject> FindAll(string selector) => FindAll(Selector.Parse(selector));
 
     /// <summary>All matches in draw order; an indexed last part leaves at most one.</summary>
@@ -40,8 +42,10 @@ public sealed class SelectorResolver(Engine.Scene.Scene scene, SceneRenderer ren
         return matches;
     }
 
+    /// <summary>The first element matching the selector, or none.</summary>
     public SceneObject? Find(string selector) => FindAll(selector).FirstOrDefault();
 
+    /// <summary>The first shown element matching the selector, or none.</summary>
     public SceneObject? FindShown(string selector) => FindShown(Selector.Parse(selector));
 
     /// <summary>The first match that is shown (for an indexed selector: its match, if shown).</summary>

@@ -26,21 +26,28 @@ public sealed class EngineHost : IDisposable
     private (int Width, int Height)? _minimumAsked;
     private long _presenting;
 
+    /// <summary>A frame loop for <paramref name="window"/> with <paramref name="services"/> and a new scene on them.</summary>
     public EngineHost(IPlatformWindow window, EngineServices services)
     {
         Window = window;
         Services = services;
         Scene = new Scene.Scene(services);
-        services.Input.ReadClipboard = window.GetClipboardText;
+        services.Input.Clipboard = new WindowClipboard(window);
         services.Scheduler.Wake = window.Wake;
         UpdateWindowSize();
     }
 
+    /// <summary>The window frames are drawn in (a headless one in tests).</summary>
     public IPlatformWindow Window { get; }
+    /// <summary>The services every component of the scene gets.</summary>
     public EngineServices Services { get; }
+    /// <summary>The scene the frames run.</summary>
     public Scene.Scene Scene { get; }
+    /// <summary>The renderer, with what the last frame drew (its hit targets and focus scopes).</summary>
     public SceneRenderer Renderer { get; } = new();
+    /// <summary>The input waiting for the next frame; the window and the automation driver add to it.</summary>
     public InputQueue Input { get; } = new();
+    /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Frames sent to the window; frames that would have looked like the last one are not.</summary>
@@ -51,7 +58,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Whether the last frame was sent to the window.</summary>
     public bool LastFramePresented { get; private set; }
+    /// <summary>The exit code once <see cref="Quit"/> was called; none while running.</summary>
     public int? ExitCode { get; private set; }
+    /// <summary>Whether frames should go on: no quit and no close asked for.</summary>
     public bool IsRunning => ExitCode is null && !Window.CloseRequested;
 
     /// <summary>
@@ -66,6 +75,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Work run at the end of every frame, once its drawing steps are built and before they are sent (the accessibility tree is taken here).</summary>
     public void AddFrameEndHook(Action hook) => _frameEndHooks.Add(hook);
 
+    /// <summary>Ends the loop after this frame with <paramref name="exitCode"/>.</summary>
     public void Quit(int exitCode = 0)
     {
         ExitCode ??= exitCode;
@@ -135,6 +145,7 @@ public sealed class EngineHost : IDisposable
     }
 
 
+    /// <inheritdoc/>
     public void Dispose() => Window.Dispose();
 
     private void ShowCursor()

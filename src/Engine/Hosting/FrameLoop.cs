@@ -9,6 +9,7 @@ public sealed class FrameLoop(EngineHost host, FrameLoopOptions options)
     /// <summary>Raised after each frame with whether it was sent to the window.</summary>
     public event Action<bool>? FrameDone;
 
+    /// <summary>Runs frames until the host stops; gives its exit code.</summary>
     public int Run(CancellationToken cancellationToken = default)
     {
         var clock = host.Services.Time.Clock;

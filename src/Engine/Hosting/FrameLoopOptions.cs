@@ -3,6 +3,7 @@ namespace Engine.Hosting;
 /// <summary>How the frame loop paces itself.</summary>
 public sealed record FrameLoopOptions
 {
+    /// <summary>The frame rate when none is set.</summary>
     public const int DefaultFramesPerSecond = 60;
 
     /// <summary>The time between frames while something moves.</summary>
@@ -14,6 +15,7 @@ public sealed record FrameLoopOptions
     /// </summary>
     public TimeSpan MaxIdleWait { get; init; } = Timeout.InfiniteTimeSpan;
 
+    /// <summary>Options for a frame rate and a longest sleep of a still screen (zero for no limit).</summary>
     public static FrameLoopOptions AtRate(int framesPerSecond, TimeSpan maxIdleWait) => new()
     {
         FrameInterval = TimeSpan.FromSeconds(1.0 / Math.Max(1, framesPerSecond)),

@@ -7,11 +7,13 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class FrameTimings
 {
+    /// <summary>The most frames kept; older ones are let go.</summary>
     public const int Capacity = 200_000;
 
     private readonly Queue<(double WorkMs, double? IntervalMs)> _frames = new();
     private long _lastPresented = -1;
 
+    /// <summary>How many frames are kept.</summary>
     public int Count => _frames.Count;
 
     internal void Add(TimeProvider clock, long started, long presenting, long ended, bool presented)

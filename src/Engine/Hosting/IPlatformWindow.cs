@@ -6,12 +6,16 @@ namespace Engine.Hosting;
 /// <summary>What the frame loop needs from a window; the headless host has one that shows nothing.</summary>
 public interface IPlatformWindow : IDisposable
 {
+    /// <summary>The window's inner width in pixels.</summary>
     int Width { get; }
+    /// <summary>The window's inner height in pixels.</summary>
     int Height { get; }
+    /// <summary>Whether the user asked to close the window.</summary>
     bool CloseRequested { get; }
 
     /// <summary>The display's scale factor for this window (1 on a plain screen, 2 on one set to twice the size).</summary>
     float DisplayScale => 1f;
+    /// <summary>What frames are drawn with.</summary>
     IRenderer Renderer { get; }
 
     /// <summary>Turns this frame's polled mouse, wheel, keyboard, text and focus state into events.</summary>
@@ -23,9 +27,12 @@ public interface IPlatformWindow : IDisposable
     /// <summary>Shows a cursor shape over the window; windows without a pointer ignore it.</summary>
     void SetCursor(PointerCursor cursor) { }
 
+    /// <summary>The text on the system's clipboard, or empty.</summary>
     string GetClipboardText();
+    /// <summary>Puts text on the system's clipboard.</summary>
     void SetClipboardText(string text);
 
+    /// <summary>Sets the window's title.</summary>
     void SetTitle(string title);
 
     /// <summary>Keeps the window at least this big in pixels, enlarging it now if it is smaller (as far as the screen allows).</summary>

@@ -27,12 +27,14 @@ public sealed class InputRouter
     private Component? _clickHandler;
     private Component? _dragHandler;
 
+    /// <summary>A router that turns a press into a drag once it moves <paramref name="dragThreshold"/> window pixels.</summary>
     public InputRouter(float dragThreshold = 10f)
     {
         DragThreshold = dragThreshold;
         Keyboard.Bind(SetTextFocus);
     }
 
+    /// <summary>How far, in window pixels, a press moves before it is a drag.</summary>
     public float DragThreshold { get; }
 
     /// <summary>Takes the zoom keys before anything else sees them (the services hand them to the zoom); none leaves them to <see cref="KeyPressed"/>.</summary>
@@ -41,6 +43,7 @@ public sealed class InputRouter
     /// <summary>The pointer in world space.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether the pointer is down.</summary>
     public bool IsPressed => _pressed;
 
     /// <summary>Whether the pointer went down during this frame's input (tap sounds and tap effects poll it).</summary>
@@ -48,9 +51,12 @@ public sealed class InputRouter
 
     /// <summary>Where the pointer last went down, in world space.</summary>
     public Vector2 LastPressPosition { get; private set; }
+    /// <summary>Whether the window has the focus.</summary>
     public bool HasFocus { get; private set; } = true;
+    /// <summary>The text field that gets typed text, or none.</summary>
     public ITextInputHandler? Focused { get; private set; }
-    public Func<string> ReadClipboard { get; set; } = () => "";
+    /// <summary>The clipboard text fields copy to and paste from: the window's, once a host gives it.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The focus scopes, the focused control and the focus ring.</summary>
     public KeyboardFocus Keyboard { get; } = new();
@@ -67,6 +73,7 @@ public sealed class InputRouter
     /// </summary>
     public event Action<Key>? KeyPressed;
 
+    /// <summary>Raised with true when the window gains the focus and false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
     /// <summary>Adds a back-key handler above the others; dispose the result to remove it.</summary>
@@ -76,6 +83,7 @@ public sealed class InputRouter
         return new Unsubscriber(() => _backHandlers.Remove(handler));
     }
 
+    /// <summary>Gives typed text to <paramref name="handler"/> (none: to no field).</summary>
     public void SetFocus(ITextInputHandler? handler)
     {
         SetTextFocus(handler);
@@ -123,7 +131,7 @@ public sealed class InputRouter
             case InputEventKind.PointerDown: Press(input.Position); break;
             case InputEventKind.PointerUp: Release(input.Position); break;
             case InputEventKind.Wheel: Wheel(input.Position, input.Wheel); break;
-            case InputEventKind.KeyDown: KeyDown(input.Key); break;
+            case InputEventKind.KeyDown: KeyDown(input.Key, input.Modifiers); break;
             case InputEventKind.Text: Focused?.OnTextInput(input.Text ?? ""); break;
             case InputEventKind.FocusGained: SetAppFocus(true); break;
             case InputEventKind.FocusLost: SetAppFocus(false); break;
@@ -200,7 +208,7 @@ public sealed class InputRouter
         _pointer.ScrollDelta = 0;
     }
 
-    private void KeyDown(Key key)
+    private void KeyDown(Key key, KeyModifiers modifiers)
     {
         if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
         {
@@ -209,10 +217,10 @@ public sealed class InputRouter
         }
         if (key == Key.Paste)
         {
-            Focused?.OnTextInput(ReadClipboard());
+            Focused?.OnTextInput(Clipboard.GetText());
             return;
         }
-        if (Focused?.OnKey(key) == true) return;
+        if (Focused?.OnKey(key, modifiers) == true) return;
         if (key is Key.Escape or Key.Back or Key.Backspace)
         {
             for (var i = _backHandlers.Count - 1; i >= 0; i--)

@@ -25,11 +25,13 @@ public sealed class KeyboardFocus
     // What had the focus in a scope when another scope came up over it; it gets it back when it is on top again.
     private readonly ConditionalWeakTable<IFocusScope, Component> _rememberedInScopes = [];
 
+    /// <summary>The focus scope keys go to now: the topmost shown, or none for the whole scene.</summary>
     public IFocusScope? TopScope { get; private set; }
 
     /// <summary>The control that has the focus (a button, a toggle, a text box), or null.</summary>
     public Component? Focused { get; private set; }
 
+    /// <summary>Whether the focus ring shows.</summary>
     public bool RingVisible { get; private set; }
 
     /// <summary>The object the focus ring is drawn around this frame, or null.</summary>

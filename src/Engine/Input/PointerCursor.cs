@@ -3,6 +3,7 @@ namespace Engine.Input;
 /// <summary>The mouse cursor's shape.</summary>
 public enum PointerCursor
 {
+    /// <summary>The arrow.</summary>
     Default,
     /// <summary>Over something a click acts on.</summary>
     Hand,

@@ -1,5 +1,6 @@
 namespace Engine.Layout;
 
+/// <summary>Where an alignment puts things along each axis.</summary>
 public static class AlignmentExtensions
 {
     /// <summary>

@@ -23,8 +23,11 @@ public sealed class ColumnFlowLayoutGroup : LayoutGroup
     private int _columns = 1;
     private float _width;
 
+    /// <summary>The widest a column may be, in layout units.</summary>
     public float ColumnWidth { get => _columnWidth; set => SetLayoutValue(ref _columnWidth, value); }
+    /// <summary>The narrowest a column may be; fewer columns are taken rather than narrower ones.</summary>
     public float MinColumnWidth { get => _minColumnWidth; set => SetLayoutValue(ref _minColumnWidth, value); }
+    /// <summary>The most columns (at least one).</summary>
     public int MaxColumns { get => _maxColumns; set => SetLayoutValue(ref _maxColumns, Math.Max(1, value)); }
 
     /// <summary>Between two children of a column.</summary>
@@ -45,6 +48,7 @@ public sealed class ColumnFlowLayoutGroup : LayoutGroup
     /// <summary>The width of each column now.</summary>
     public float CurrentColumnWidth => _width;
 
+    /// <inheritdoc/>
     protected override void CalculateAxis(int axis)
     {
         if (axis == 0)
@@ -58,6 +62,7 @@ public sealed class ColumnFlowLayoutGroup : LayoutGroup
         SetTotals(1, total, total, 0);
     }
 
+    /// <inheritdoc/>
     protected override void ArrangeAxis(int axis)
     {
         if (axis == 0) ChooseColumns();

@@ -8,11 +8,15 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
     private FitMode _horizontalFit = FitMode.Unconstrained;
     private FitMode _verticalFit = FitMode.Unconstrained;
 
+    /// <summary>How the object's width follows its content.</summary>
     public FitMode HorizontalFit { get => _horizontalFit; set => SetLayoutValue(ref _horizontalFit, value); }
+    /// <summary>How the object's height follows its content.</summary>
     public FitMode VerticalFit { get => _verticalFit; set => SetLayoutValue(ref _verticalFit, value); }
 
+    /// <inheritdoc/>
     public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
 
+    /// <inheritdoc/>
     public void SetLayoutVertical() => Fit(1, VerticalFit);
 
     private void Fit(int axis, FitMode mode)

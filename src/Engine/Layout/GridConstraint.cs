@@ -5,6 +5,8 @@ public enum GridConstraint
 {
     /// <summary>As many columns as fit the width.</summary>
     Flexible,
+    /// <summary>As many columns as <see cref="GridLayoutGroup.ConstraintCount"/> says.</summary>
     FixedColumnCount,
+    /// <summary>As many rows as <see cref="GridLayoutGroup.ConstraintCount"/> says.</summary>
     FixedRowCount,
 }

@@ -14,23 +14,30 @@ public sealed class GridLayoutGroup : LayoutGroup
     private GridConstraint _constraint = GridConstraint.Flexible;
     private int _constraintCount = 2;
 
+    /// <summary>The size of every cell.</summary>
     public Vector2 CellSize { get => _cellSize; set => SetLayoutValue(ref _cellSize, value); }
+    /// <summary>The space between cells, across and down.</summary>
     public Vector2 Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
+    /// <summary>The corner the first cell is in.</summary>
     public GridCorner StartCorner { get => _startCorner; set => SetLayoutValue(ref _startCorner, value); }
+    /// <summary>What fixes the number of columns or rows.</summary>
     public GridConstraint Constraint { get => _constraint; set => SetLayoutValue(ref _constraint, value); }
 
+    /// <summary>The columns or rows the constraint fixes (at least one).</summary>
     public int ConstraintCount
     {
         get => _constraintCount;
         set => SetLayoutValue(ref _constraintCount, Math.Max(1, value));
     }
 
+    /// <inheritdoc/>
     protected override void CalculateAxis(int axis)
     {
         if (axis == 0) CalculateWidth();
         else CalculateHeight();
     }
 
+    /// <inheritdoc/>
     protected override void ArrangeAxis(int axis)
     {
         var count = Children.Count;

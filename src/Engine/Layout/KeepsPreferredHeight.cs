@@ -10,10 +10,14 @@ public sealed class KeepsPreferredHeight : Component, ILayoutElement
 {
     private const float NoOpinion = -1;
 
+    /// <inheritdoc/>
     public float MinWidth => NoOpinion;
+    /// <inheritdoc/>
     public float PreferredWidth => NoOpinion;
+    /// <inheritdoc/>
     public float FlexibleWidth => NoOpinion;
 
+    /// <inheritdoc/>
     public float MinHeight
     {
         get
@@ -26,11 +30,16 @@ public sealed class KeepsPreferredHeight : Component, ILayoutElement
         }
     }
 
+    /// <inheritdoc/>
     public float PreferredHeight => NoOpinion;
+    /// <inheritdoc/>
     public float FlexibleHeight => NoOpinion;
+    /// <inheritdoc/>
     public int LayoutPriority => int.MaxValue;
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
 }

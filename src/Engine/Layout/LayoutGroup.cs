@@ -17,44 +17,60 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly float[] _totalPreferred = new float[2];
     private readonly float[] _totalFlexible = new float[2];
 
+    /// <summary>The space kept free inside the group's edges.</summary>
     public Padding Padding { get => _padding; set => SetLayoutValue(ref _padding, value); }
+    /// <summary>Where children that leave space are placed.</summary>
     public Alignment ChildAlignment { get => _childAlignment; set => SetLayoutValue(ref _childAlignment, value); }
 
+    /// <inheritdoc/>
     public float MinWidth => _totalMin[0];
+    /// <inheritdoc/>
     public float PreferredWidth => _totalPreferred[0];
+    /// <inheritdoc/>
     public float FlexibleWidth => _totalFlexible[0];
+    /// <inheritdoc/>
     public float MinHeight => _totalMin[1];
+    /// <inheritdoc/>
     public float PreferredHeight => _totalPreferred[1];
+    /// <inheritdoc/>
     public float FlexibleHeight => _totalFlexible[1];
+    /// <inheritdoc/>
     public virtual int LayoutPriority => 0;
 
     /// <summary>The children being arranged, as collected at the start of this frame's layout.</summary>
     protected IReadOnlyList<RectTransform> Children => _children;
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal()
     {
         CollectChildren();
         CalculateAxis(0);
     }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() => CalculateAxis(1);
 
+    /// <inheritdoc/>
     public void SetLayoutHorizontal()
     {
         RunSelfControllers(horizontal: true);
         ArrangeAxis(0);
     }
 
+    /// <inheritdoc/>
     public void SetLayoutVertical()
     {
         RunSelfControllers(horizontal: false);
         ArrangeAxis(1);
     }
 
+    /// <summary>Works out the group's minimum, preferred and flexible size on an axis (0 across, 1 down) with <see cref="SetTotals"/>.</summary>
     protected abstract void CalculateAxis(int axis);
 
+    /// <summary>Places the children on an axis (0 across, 1 down) within the group's size there.</summary>
     protected abstract void ArrangeAxis(int axis);
 
+    /// <summary>Keeps the group's sizes on an axis, as the layout reads them.</summary>
     protected void SetTotals(int axis, float min, float preferred, float flexible)
     {
         _totalMin[axis] = min;
@@ -62,10 +78,14 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         _totalFlexible[axis] = flexible;
     }
 
+    /// <summary>The group's minimum size on an axis.</summary>
     protected float TotalMin(int axis) => _totalMin[axis];
+    /// <summary>The group's preferred size on an axis.</summary>
     protected float TotalPreferred(int axis) => _totalPreferred[axis];
+    /// <summary>The group's flexible size on an axis.</summary>
     protected float TotalFlexible(int axis) => _totalFlexible[axis];
 
+    /// <summary>Where the alignment puts spare space on an axis: 0 at the start, 1 at the end.</summary>
     protected float AlignmentOnAxis(int axis) => ChildAlignment.FractionOnAxis(axis);
 
     /// <summary>Where content of the given size (without padding) starts on an axis, after alignment.</summary>

@@ -11,6 +11,7 @@ namespace Engine.Layout;
 /// </summary>
 public static class LayoutPass
 {
+    /// <summary>Lays out every canvas of the scene that changed.</summary>
     public static void Run(Scene.Scene scene)
     {
         foreach (var root in scene.Roots)
@@ -22,6 +23,7 @@ public static class LayoutPass
         }
     }
 
+    /// <summary>Lays out the object and everything below it.</summary>
     public static void Run(SceneObject root)
     {
         Calculate(root, horizontal: true);

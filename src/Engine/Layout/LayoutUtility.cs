@@ -15,6 +15,7 @@ public static class LayoutUtility
     private static readonly Func<ILayoutElement, float> FlexibleWidthOf = e => e.FlexibleWidth;
     private static readonly Func<ILayoutElement, float> FlexibleHeightOf = e => e.FlexibleHeight;
 
+    /// <summary>The object's minimum size on an axis (0 across, 1 down), from the element with the highest priority.</summary>
     public static float GetMinSize(RectTransform rect, int axis) =>
         GetLayoutProperty(rect, axis == 0 ? MinWidthOf : MinHeightOf);
 
@@ -22,9 +23,11 @@ public static class LayoutUtility
     public static float GetPreferredSize(RectTransform rect, int axis) =>
         Math.Max(GetMinSize(rect, axis), GetLayoutProperty(rect, axis == 0 ? PreferredWidthOf : PreferredHeightOf));
 
+    /// <summary>The object's flexible size on an axis (0 across, 1 down).</summary>
     public static float GetFlexibleSize(RectTransform rect, int axis) =>
         GetLayoutProperty(rect, axis == 0 ? FlexibleWidthOf : FlexibleHeightOf);
 
+    /// <summary>One layout value of the object: the one its highest-priority element gives, or <paramref name="defaultValue"/>.</summary>
     public static float GetLayoutProperty(RectTransform rect, Func<ILayoutElement, float> property, float defaultValue = 0)
     {
         var best = defaultValue;

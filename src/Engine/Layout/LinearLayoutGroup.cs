@@ -16,16 +16,23 @@ public abstract class LinearLayoutGroup : LayoutGroup
     private bool _childForceExpandHeight;
     private bool _reverseArrangement;
 
+    /// <summary>The space between two children.</summary>
     public float Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
+    /// <summary>Whether the group sets its children's widths.</summary>
     public bool ChildControlWidth { get => _childControlWidth; set => SetLayoutValue(ref _childControlWidth, value); }
+    /// <summary>Whether the group sets its children's heights.</summary>
     public bool ChildControlHeight { get => _childControlHeight; set => SetLayoutValue(ref _childControlHeight, value); }
+    /// <summary>Whether children share out the spare width even when not flexible.</summary>
     public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => SetLayoutValue(ref _childForceExpandWidth, value); }
+    /// <summary>Whether children share out the spare height even when not flexible.</summary>
     public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => SetLayoutValue(ref _childForceExpandHeight, value); }
+    /// <summary>Whether the children run in the reverse of their sibling order.</summary>
     public bool ReverseArrangement { get => _reverseArrangement; set => SetLayoutValue(ref _reverseArrangement, value); }
 
     /// <summary>The axis the children follow one another on: 0 for a row, 1 for a column.</summary>
     protected abstract int RunAxis { get; }
 
+    /// <inheritdoc/>
     protected override void CalculateAxis(int axis)
     {
         var padding = Padding.Total(axis);
@@ -55,6 +62,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         SetTotals(axis, min, Math.Max(min, preferred), flexible);
     }
 
+    /// <inheritdoc/>
     protected override void ArrangeAxis(int axis)
     {
         if (axis == RunAxis) ArrangeAlongRun(axis);

@@ -3,6 +3,7 @@ namespace Engine.Layout;
 /// <summary>How a ratio fitter keeps its object's width to height ratio.</summary>
 public enum RatioFitMode
 {
+    /// <summary>The size is left as it is.</summary>
     None,
     /// <summary>The height follows the width.</summary>
     WidthControlsHeight,

@@ -13,6 +13,7 @@ public sealed class RatioFitter : Component, ILayoutSelfController
     private RatioFitMode _aspectMode = RatioFitMode.None;
     private float _aspectRatio = 1f;
 
+    /// <summary>How the object keeps its ratio.</summary>
     public RatioFitMode RatioFitMode { get => _aspectMode; set => SetLayoutValue(ref _aspectMode, value); }
 
     /// <summary>Width divided by height.</summary>
@@ -22,6 +23,7 @@ public sealed class RatioFitter : Component, ILayoutSelfController
         set => SetLayoutValue(ref _aspectRatio, Math.Max(SmallestRatio, value));
     }
 
+    /// <inheritdoc/>
     public void SetLayoutHorizontal()
     {
         switch (RatioFitMode)
@@ -35,6 +37,7 @@ public sealed class RatioFitter : Component, ILayoutSelfController
         }
     }
 
+    /// <inheritdoc/>
     public void SetLayoutVertical()
     {
         switch (RatioFitMode)

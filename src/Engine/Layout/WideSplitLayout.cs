@@ -18,9 +18,13 @@ public sealed class WideSplitLayout : Component, ILayoutController
     private Alignment? _wideAlignment;
     private Alignment? _tallAlignment;
 
+    /// <summary>How many times as wide as high the object must be for its two parts to stand side by side.</summary>
     public float WideAspect { get => _wideAspect; set => SetLayoutValue(ref _wideAspect, value); }
+    /// <summary>The share of the width the first part takes side by side.</summary>
     public float FirstShare { get => _firstShare; set => SetLayoutValue(ref _firstShare, value); }
+    /// <summary>The most of the height the first part takes one above the other.</summary>
     public float MaxFirstHeightShare { get => _maxFirstHeightShare; set => SetLayoutValue(ref _maxFirstHeightShare, value); }
+    /// <summary>The space between the two parts.</summary>
     public float Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
 
     /// <summary>How the parts' layout groups align their children side by side (none: as they are).</summary>
@@ -32,6 +36,7 @@ public sealed class WideSplitLayout : Component, ILayoutController
     /// <summary>Whether the last layout put the two side by side.</summary>
     public bool IsWide { get; private set; }
 
+    /// <inheritdoc/>
     public void SetLayoutHorizontal()
     {
         if (Parts() is not var (first, second)) return;
@@ -42,6 +47,7 @@ public sealed class WideSplitLayout : Component, ILayoutController
         Span(second, 0, IsWide ? split : 0, 1, IsWide ? Spacing / 2 : 0, fromStart: true);
     }
 
+    /// <inheritdoc/>
     public void SetLayoutVertical()
     {
         if (Parts() is not var (first, second)) return;

@@ -3,6 +3,7 @@ namespace Engine.Localization;
 /// <summary>Resolves table keys to text in the selected locale.</summary>
 public interface ILocalizer
 {
+    /// <summary>The language texts are shown in.</summary>
     Locale SelectedLocale { get; }
 
     /// <summary>The text in the selected locale, else English, else the key itself; formatted with <paramref name="args"/>.</summary>

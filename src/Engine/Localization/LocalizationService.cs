@@ -30,10 +30,13 @@ public sealed class LocalizationService : ILocalizer
         _formatter = new TextFormatter(_logger);
     }
 
+    /// <summary>Raised with the new language when another is selected.</summary>
     public event EventHandler<Locale>? SelectedLocaleChanged;
 
+    /// <summary>The languages one can choose.</summary>
     public IReadOnlyList<Locale> AvailableLocales => Locales.All;
 
+    /// <inheritdoc/>
     public Locale SelectedLocale { get; private set; } = Locales.English;
 
     /// <summary>Picks the starting locale and reads its string tables (and the English ones) off the main thread.</summary>
@@ -55,6 +58,7 @@ public sealed class LocalizationService : ILocalizer
             StoreChoice(locale);
     }
 
+    /// <summary>A string of a table in the selected language, formatted with <paramref name="args"/>, once the table is loaded.</summary>
     public async Task<string> GetStringAsync(string table, string key, object[]? args, CancellationToken cancellationToken)
     {
         var locale = SelectedLocale;
@@ -62,6 +66,7 @@ public sealed class LocalizationService : ILocalizer
         return _formatter.Format(text ?? key, locale, args);
     }
 
+    /// <summary>The string at once if its table is loaded; false otherwise.</summary>
     public bool TryGetString(string table, string key, object[]? args, out string text)
     {
         var locale = SelectedLocale;

@@ -10,6 +10,7 @@ namespace Engine.Logging;
 /// </summary>
 public static class AppLogging
 {
+    /// <summary>A factory logging to the file provider at its level, and to <paramref name="moreProviders"/>.</summary>
     public static ILoggerFactory CreateFactory(FileLoggerProvider fileProvider, params ILoggerProvider[] moreProviders) =>
         CreateFactory(fileProvider, fileProvider.MinimumLevel, moreProviders);
 
@@ -23,6 +24,7 @@ public static class AppLogging
         return factory;
     }
 
+    /// <summary>A factory logging to the log file of the data folder at <paramref name="minimumLevel"/> and above.</summary>
     [SuppressMessage("Reliability", "CA2000", Justification = "The factory owns the file provider and disposes it with itself.")]
     public static ILoggerFactory CreateFactory(string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel, params ILoggerProvider[] moreProviders) =>
         CreateFactory(FileLoggerProvider.InDataDirectory(dataDirectory, timeProvider, minimumLevel), moreProviders);

@@ -10,12 +10,15 @@ public sealed class ConsoleLineLoggerProvider(TextWriter output) : ILoggerProvid
 {
     private readonly Lock _gate = new();
 
+    /// <summary>Writes to the standard output.</summary>
     public ConsoleLineLoggerProvider() : this(Console.Out)
     {
     }
 
+    /// <inheritdoc/>
     public ILogger CreateLogger(string categoryName) => new Logger(categoryName, this);
 
+    /// <summary>Flushes what was written.</summary>
     public void Dispose()
     {
         lock (_gate) output.Flush();

@@ -11,7 +11,9 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
+    /// <summary>The folder in the data folder the log lives in.</summary>
     public const string DefaultFolderName = "logs";
+    /// <summary>The log's file name.</summary>
     public const string DefaultFileName = "app.log";
 
     /// <summary>Longest entry written, in UTF-16 units, stack included: no single entry can fill the log.</summary>
@@ -38,17 +40,21 @@ public sealed class FileLoggerProvider : ILoggerProvider
         _writer = Open();
     }
 
+    /// <summary>The log file.</summary>
     public string FilePath { get; }
 
+    /// <summary>The lowest level written.</summary>
     public LogLevel MinimumLevel { get; }
 
     /// <summary>Entries that could not be written since the provider was made.</summary>
     public int DroppedEntries { get; private set; }
 
+    /// <summary>A provider writing to <c>logs/app.log</c> in the data folder.</summary>
     public static FileLoggerProvider InDataDirectory(
         string dataDirectory, TimeProvider timeProvider, LogLevel minimumLevel = LogLevel.Information, FileRotation? rotation = null) =>
         new(Path.Combine(dataDirectory, DefaultFolderName, DefaultFileName), timeProvider, minimumLevel, rotation);
 
+    /// <inheritdoc/>
     public ILogger CreateLogger(string categoryName) => new FileLogger(categoryName, this);
 
     internal void WriteEntry(LogLevel level, string category, string message, Exception? exception)
@@ -70,6 +76,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
         }
     }
 
+    /// <summary>Writes what is queued and closes the file.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -6,6 +6,7 @@ namespace Engine.Logging;
 /// </summary>
 public sealed record FileRotation(long MaxBytes, int KeptFiles)
 {
+    /// <summary>Five megabytes a file, three older files kept.</summary>
     public static FileRotation Default { get; } = new(5L * 1024 * 1024, 3);
 
     /// <summary>Where the <paramref name="number"/>th older file of <paramref name="path"/> is kept: "app.log" → "app.2.log".</summary>

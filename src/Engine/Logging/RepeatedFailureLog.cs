@@ -10,6 +10,7 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class RepeatedFailureLog(TimeProvider clock, TimeSpan? countInterval = null)
 {
+    /// <summary>How often a repeated failure is counted into one line.</summary>
     public static readonly TimeSpan DefaultCountInterval = TimeSpan.FromMinutes(1);
 
     private string? _failure;
@@ -17,8 +18,11 @@ public sealed class RepeatedFailureLog(TimeProvider clock, TimeSpan? countInterv
     private int _uncounted;
     private DateTimeOffset _lastWritten;
 
+    /// <summary>How often a repeated failure is counted into one line.</summary>
     public TimeSpan CountInterval { get; } = countInterval ?? DefaultCountInterval;
 
+    /// <param name="logger">Where the first failure and the counts go; none writes nothing.</param>
+    /// <param name="exception">The failure.</param>
     /// <param name="what">What failed, as the log line's message.</param>
     public void Failed(ILogger? logger, Exception exception, string what)
     {
@@ -43,6 +47,7 @@ public sealed class RepeatedFailureLog(TimeProvider clock, TimeSpan? countInterv
         return false;
     }
 
+    /// <summary>The work succeeded: the count of failures so far is written and starts again.</summary>
     public void Succeeded(ILogger? logger)
     {
         WriteCount(logger);

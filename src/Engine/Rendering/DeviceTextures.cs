@@ -22,6 +22,7 @@ public sealed class DeviceTextures<THandle>(ITextureDevice<THandle> device) wher
         return current;
     }
 
+    /// <summary>Frees the device copies of the textures let go since the last frame (on the thread that draws).</summary>
     public void FreeReleased()
     {
         foreach (var handle in Texture.TakeReleasedHandles())

@@ -15,8 +15,10 @@ public sealed class DrawnFrame
     private int _height;
     private Geometry.Color _background;
 
+    /// <summary>Whether a frame was captured.</summary>
     public bool HasFrame => _count >= 0;
 
+    /// <summary>Whether the list would draw what the captured frame drew.</summary>
     public bool Matches(DrawList list)
     {
         if (_count != list.Count || _width != list.Width || _height != list.Height || _background != list.Background)
@@ -36,6 +38,7 @@ public sealed class DrawnFrame
         return true;
     }
 
+    /// <summary>Keeps a copy of the list as the frame last sent.</summary>
     public void Capture(DrawList list)
     {
         var commands = list.Commands;

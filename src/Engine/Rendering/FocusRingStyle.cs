@@ -5,7 +5,9 @@ namespace Engine.Rendering;
 /// <summary>How the keyboard focus ring looks; sizes in reference units, scaled with the focused element's canvas.</summary>
 public sealed record FocusRingStyle
 {
+    /// <summary>The ring's colour.</summary>
     public Color Color { get; init; } = Color.FromHex("#4FA3E0");
+    /// <summary>The ring's thickness in layout units.</summary>
     public float Thickness { get; init; } = 6f;
 
     /// <summary>Space between the element's edge and the ring.</summary>

@@ -14,7 +14,9 @@ public interface ITextureDevice<THandle> where THandle : struct
     /// <summary>A new device texture holding a copy of another one, or null if the device cannot copy it.</summary>
     THandle? Copy(THandle source);
 
+    /// <summary>Frees a device texture.</summary>
     void Free(THandle handle);
 
+    /// <summary>A device texture's size in pixels.</summary>
     (int Width, int Height) SizeOf(THandle handle);
 }

@@ -18,8 +18,11 @@ public sealed class SceneRenderer
     private IReadOnlyList<SceneObject> _canvases = [];
     private Rect? _ringClip;
 
+    /// <summary>The context drawing goes through, with the last frame's steps.</summary>
     public DrawContext Context { get; } = new();
+    /// <summary>The graphics that caught the pointer in the last frame, in draw order.</summary>
     public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
+    /// <summary>The focus scopes shown and taking input in the last frame, in draw order.</summary>
     public IReadOnlyList<IFocusScope> FocusScopes => _focusScopes;
 
     /// <summary>The canvases of the frame last drawn, in draw order.</summary>
@@ -28,11 +31,15 @@ public sealed class SceneRenderer
     /// <summary>The object to draw the focus ring around, or null; set before each frame.</summary>
     public SceneObject? FocusRingNode { get; set; }
 
+    /// <summary>The look of the focus ring.</summary>
     public FocusRingStyle FocusRingStyle { get; set; } = new();
+    /// <summary>The number of the last frame drawn (-1 before the first).</summary>
     public long Frame { get; private set; } = -1;
 
+    /// <summary>The colour behind everything.</summary>
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>Draws the scene's canvases into <see cref="Context"/> as frame <paramref name="frame"/> of a window of that size.</summary>
     public void Render(Scene.Scene scene, int windowWidth, int windowHeight, long frame)
     {
         Frame = frame;
@@ -62,6 +69,7 @@ public sealed class SceneRenderer
         return _canvasOrder.Select(c => c.Root).ToArray();
     }
 
+    /// <summary>Whether the object was drawn in the last frame (active, not transparent, inside the window and its clip).</summary>
     public bool IsVisible(SceneObject node) => node.VisibleFrame == Frame && node.ActiveInHierarchy;
 
     private void Visit(SceneObject node, GroupState group, Rect clip, bool insideMask)

@@ -29,15 +29,23 @@ public sealed class RectTransform
 
     internal RectTransform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object the rectangle belongs to.</summary>
     public SceneObject SceneObject { get; }
+    /// <summary>The parent object's rectangle, or none at a root.</summary>
     public RectTransform? Parent => SceneObject.Parent?.RectTransform;
 
     // Layout works on sizes only, so a move or a turn needs no new layout and a change of size or anchors does.
+    /// <summary>Where the lower left corner is anchored in the parent, as a fraction of its size.</summary>
     public Vector2 AnchorMin { get => _anchorMin; set => SetShape(ref _anchorMin, value); }
+    /// <summary>Where the upper right corner is anchored in the parent, as a fraction of its size.</summary>
     public Vector2 AnchorMax { get => _anchorMax; set => SetShape(ref _anchorMax, value); }
+    /// <summary>The point the rectangle is placed and scaled about, as a fraction of its size.</summary>
     public Vector2 Pivot { get => _pivot; set => SetShape(ref _pivot, value); }
+    /// <summary>The pivot's offset from the anchors' reference point.</summary>
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    /// <summary>The size beyond what the anchors span.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => SetShape(ref _sizeDelta, value); }
+    /// <summary>The scale of the object and everything below it.</summary>
     public Vector2 LocalScale { get => _localScale; set => SetShape(ref _localScale, value); }
 
     /// <summary>Clockwise rotation in degrees of what this object draws (children are not rotated).</summary>
@@ -46,8 +54,11 @@ public sealed class RectTransform
     /// <summary>The rectangle in local space, relative to the pivot.</summary>
     public Rect Rect { get { Refresh(); return _rect; } }
 
+    /// <summary>The rectangle's size in its own units.</summary>
     public Vector2 Size => Rect.Size;
+    /// <summary>The rectangle's width in its own units.</summary>
     public float Width => Rect.Width;
+    /// <summary>The rectangle's height in its own units.</summary>
     public float Height => Rect.Height;
 
     /// <summary>The pivot's position in the parent's local space.</summary>
@@ -57,7 +68,9 @@ public sealed class RectTransform
         set => AnchoredPosition += value - LocalPosition;
     }
 
+    /// <summary>The pivot in world space.</summary>
     public Vector2 WorldPosition { get { Refresh(); return _worldPosition; } }
+    /// <summary>The scale from the rectangle's units to world units.</summary>
     public Vector2 WorldScale { get { Refresh(); return _worldScale; } }
 
     /// <summary>Stretches to the parent's whole rectangle.</summary>
@@ -81,6 +94,7 @@ public sealed class RectTransform
         SizeDelta = delta;
     }
 
+    /// <summary>Gives the rectangle this size, whatever its anchors span.</summary>
     public void SetSize(Vector2 size)
     {
         SetSizeWithCurrentAnchors(0, size.X);
@@ -95,6 +109,7 @@ public sealed class RectTransform
         return corners;
     }
 
+    /// <summary>Writes the four world corners: bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
         var world = WorldRect;
@@ -116,12 +131,14 @@ public sealed class RectTransform
         }
     }
 
+    /// <summary>A world point in the rectangle's own space.</summary>
     public Vector2 WorldToLocal(Vector2 world)
     {
         Refresh();
         return (world - _worldPosition) / SafeScale(_worldScale);
     }
 
+    /// <summary>A point of the rectangle's own space in world space.</summary>
     public Vector2 LocalToWorld(Vector2 local)
     {
         Refresh();

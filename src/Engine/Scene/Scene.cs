@@ -11,17 +11,21 @@ public sealed class Scene
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
 
+    /// <summary>An empty scene whose components get <paramref name="services"/>.</summary>
     public Scene(EngineServices services)
     {
         Services = services;
     }
 
+    /// <summary>The services every component of the scene gets.</summary>
     public EngineServices Services { get; }
+    /// <summary>The root objects (canvases), in the order they were added.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     /// <summary>Raised when a root joins or leaves, so canvas ordering can be refreshed.</summary>
     public event Action? RootsChanged;
 
+    /// <summary>Adds a root; an object with a parent is taken out of it first.</summary>
     public void AddRoot(SceneObject root)
     {
         if (root.Scene == this && _roots.Contains(root)) return;
@@ -31,6 +35,7 @@ public sealed class Scene
         RootsChanged?.Invoke();
     }
 
+    /// <summary>Takes a root out of the scene (its components stop being live).</summary>
     public void RemoveRoot(SceneObject root)
     {
         if (!_roots.Remove(root)) return;
@@ -38,6 +43,7 @@ public sealed class Scene
         RootsChanged?.Invoke();
     }
 
+    /// <summary>Whether the object is one of the roots.</summary>
     public bool IsRoot(SceneObject node) => _roots.Contains(node);
 
     internal int IndexOfRoot(SceneObject node) => _roots.IndexOf(node);
@@ -54,6 +60,7 @@ public sealed class Scene
         _updates.Run(static c => { if (c.Started) c.Update(); });
     }
 
+    /// <summary>Runs the late updates of every live component.</summary>
     public void RunLateUpdates() => _lateUpdates.Run(static c => { if (c.Started) c.LateUpdate(); });
 
     internal void Register(Component component)

@@ -7,6 +7,7 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
+    /// <summary>An active object with a rectangle and no component, below <paramref name="parent"/> or at the top level.</summary>
     public SceneObject(string name, SceneObject? parent = null)
     {
         Name = name;
@@ -14,17 +15,26 @@ public sealed class SceneObject
         if (parent is not null) SetParent(parent, worldPositionStays: false);
     }
 
+    /// <summary>The object's name, which selectors and dumps use.</summary>
     public string Name { get; set; }
 
     /// <summary>A number that groups objects for tests of overlapping hit areas (0 unless set).</summary>
     public int Layer { get; set; }
+    /// <summary>The object's rectangle.</summary>
     public RectTransform RectTransform { get; }
+    /// <summary>The parent, or none at a root or the top level.</summary>
     public SceneObject? Parent { get; private set; }
+    /// <summary>The children, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
+    /// <summary>The components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The scene the object is in, or none.</summary>
     public Scene? Scene { get; private set; }
+    /// <summary>Whether the object was destroyed.</summary>
     public bool IsDestroyed { get; private set; }
+    /// <summary>Whether the object itself is active (its parents may not be).</summary>
     public bool ActiveSelf => _activeSelf;
+    /// <summary>Whether the object and every parent are active.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>Frame number of the last render that found this object visible.</summary>
@@ -50,10 +60,13 @@ public sealed class SceneObject
         root.LayoutChanges++;
     }
 
+    /// <summary>The object's place among its siblings (or the roots).</summary>
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? Scene?.IndexOfRoot(this) ?? 0;
 
+    /// <summary>Adds a new component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds the component; its hooks start once the object is active in a scene.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
@@ -66,6 +79,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
@@ -73,9 +87,11 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/>, in order.</summary>
     public IEnumerable<T> GetComponents<T>() where T : class =>
         _components.Where(c => !c.IsDestroyed).OfType<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or the nearest parent that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var node = this; node is not null; node = node.Parent)
@@ -83,6 +99,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or below it, depth first (active objects only unless asked).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy && Scene is not null) return null;
@@ -92,6 +109,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every object below this one, depth first.</summary>
     public IEnumerable<SceneObject> Descendants()
     {
         foreach (var child in _children)
@@ -104,6 +122,7 @@ public sealed class SceneObject
     /// <summary>The first descendant with the given name, depth first.</summary>
     public SceneObject? Find(string name) => Descendants().FirstOrDefault(d => d.Name == name);
 
+    /// <summary>Activates or deactivates the object (and so everything below it).</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;
@@ -136,6 +155,7 @@ public sealed class SceneObject
         RefreshActivation();
     }
 
+    /// <summary>Moves the object to that place among its siblings (clamped).</summary>
     public void SetSiblingIndex(int index)
     {
         var siblings = Parent?._children;
@@ -146,8 +166,10 @@ public sealed class SceneObject
         MarkLayoutChanged();
     }
 
+    /// <summary>Moves the object before its siblings (drawn first).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the object after its siblings (drawn last).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Disables and destroys the object, its children and components now, and takes it out of its tree.</summary>
@@ -161,6 +183,7 @@ public sealed class SceneObject
         SetSceneRecursive(null);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void AttachAsRoot(Scene scene)

@@ -6,10 +6,13 @@ namespace Engine.Storage;
 /// </summary>
 public static class AtomicFileWriter
 {
+    /// <summary>What the temporary file's name ends with.</summary>
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>The temporary file beside <paramref name="path"/>.</summary>
     public static string TemporaryPathFor(string path) => path + TemporarySuffix;
 
+    /// <summary>Writes the file through a temporary one and a rename, so it is never left half written.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
         var temporaryPath = TemporaryPathFor(path);

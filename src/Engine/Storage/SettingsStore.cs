@@ -13,7 +13,9 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>The settings file's name in the data folder.</summary>
     public const string DefaultFileName = "settings.json";
+    /// <summary>What the name of a damaged settings file gets when it is set aside (the defaults then apply).</summary>
     public const string CorruptSuffix = ".bad";
 
     /// <summary>The largest file read; a few choices take a few hundred bytes.</summary>
@@ -24,6 +26,7 @@ public sealed class SettingsStore
     private Dictionary<string, object> _values;
     private Exception? _writeFailure;
 
+    /// <summary>Settings kept in <paramref name="filePath"/>, read now.</summary>
     public SettingsStore(string filePath, ILogger? logger = null)
     {
         FilePath = Path.GetFullPath(filePath);
@@ -52,28 +55,36 @@ public sealed class SettingsStore
     /// <summary>Settings that are never written (headless tools and tests that do not restart).</summary>
     public static SettingsStore InMemory() => new();
 
+    /// <summary>Settings kept in the data folder's settings file.</summary>
     public static SettingsStore InDataDirectory(string dataDirectory, ILogger? logger = null) =>
         new(Path.Combine(dataDirectory, DefaultFileName), logger);
 
+    /// <summary>Whether the setting is stored.</summary>
     public bool HasKey(string key)
     {
         lock (_gate)
             return _values.ContainsKey(key);
     }
 
+    /// <summary>The stored text, or <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, out var value) && value is string text ? text : defaultValue;
 
+    /// <summary>The stored whole number, or <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, out var value) && value is int integer ? integer : defaultValue;
 
+    /// <summary>The stored number, or <paramref name="defaultValue"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, out var value) ? AsFloat(value, defaultValue) : defaultValue;
 
+    /// <summary>Stores a text and writes the file.</summary>
     public void SetString(string key, string value) => Set(key, value);
 
+    /// <summary>Stores a whole number and writes the file.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>Stores a number and writes the file.</summary>
     public void SetFloat(string key, float value) => Set(key, value);
 
     /// <returns>Whether the key was there.</returns>

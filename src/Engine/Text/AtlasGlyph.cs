@@ -8,5 +8,6 @@ namespace Engine.Text;
 /// </summary>
 public readonly record struct AtlasGlyph(Rect Source, float OffsetX, float OffsetY, float Advance)
 {
+    /// <summary>Whether the glyph draws nothing (a space).</summary>
     public bool IsEmpty => Source.Width <= 0 || Source.Height <= 0;
 }

@@ -22,6 +22,7 @@ public sealed unsafe class Font : IDisposable
     private readonly Dictionary<int, int> _advanceByGlyph = new();
     private readonly Dictionary<(int, int), int> _kerningByPair = new();
 
+    /// <summary>A face read from TrueType data; <paramref name="name"/> names it in messages.</summary>
     public Font(byte[] ttfData, string name = "")
     {
         if (FontFileFormat.FindStructureProblem(ttfData) is { } problem)
@@ -35,21 +36,26 @@ public sealed unsafe class Font : IDisposable
         _fallbackGlyph = stbtt_FindGlyphIndex(_info, FallbackCodePoint);
     }
 
+    /// <summary>A face read from a TrueType file.</summary>
     public static Font FromFile(string path) => new(File.ReadAllBytes(path), path);
 
+    /// <summary>The name the face was given (its file's path, usually).</summary>
     public string Name { get; }
 
+    /// <summary>Whether the face was disposed.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Factor from design units to the given em size.</summary>
     public float Scale(float size) => size * _unitsPerEmScale;
 
+    /// <summary>The ascent, descent and line gap at <paramref name="size"/> pixels.</summary>
     public FontVerticalMetrics VerticalMetrics(float size)
     {
         var scale = Scale(size);
         return new FontVerticalMetrics(_ascent * scale, _descent * scale, _lineGap * scale);
     }
 
+    /// <summary>Whether the face has a glyph for the code point.</summary>
     public bool HasGlyph(int codePoint) => stbtt_FindGlyphIndex(_info, codePoint) != 0;
 
     /// <summary>The glyph drawn for a code point, after falling back for missing ones.</summary>
@@ -62,14 +68,17 @@ public sealed unsafe class Font : IDisposable
         return glyph;
     }
 
+    /// <summary>How far the pen moves after the code point's glyph at <paramref name="size"/> pixels.</summary>
     public float Advance(int codePoint, float size) => GlyphAdvance(GlyphIndexOf(codePoint), size);
 
+    /// <summary>How far the pen moves after a glyph at <paramref name="size"/> pixels.</summary>
     public float GlyphAdvance(int glyphIndex, float size) => AdvanceUnits(glyphIndex) * Scale(size);
 
     /// <summary>Adjustment added to the pen between two adjacent code points (usually negative or zero).</summary>
     public float Kerning(int leftCodePoint, int rightCodePoint, float size) =>
         GlyphKerning(GlyphIndexOf(leftCodePoint), GlyphIndexOf(rightCodePoint), size);
 
+    /// <summary>The kerning between two glyphs at <paramref name="size"/> pixels.</summary>
     public float GlyphKerning(int leftGlyph, int rightGlyph, float size) => KerningUnits(leftGlyph, rightGlyph) * Scale(size);
 
     /// <summary>Renders a glyph at an integer pixel em size.</summary>
@@ -86,6 +95,7 @@ public sealed unsafe class Font : IDisposable
         return new GlyphBitmap(width, height, x0, y0, coverage);
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         if (IsDisposed) return;

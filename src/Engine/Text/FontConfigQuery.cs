@@ -8,6 +8,7 @@ public sealed class FontConfigQuery : ISystemFontQuery
 {
     private const string Program = "fc-match";
 
+    /// <inheritdoc/>
     public string? FindFile(string pattern, TimeSpan timeout)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;

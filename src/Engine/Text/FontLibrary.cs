@@ -6,6 +6,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(FontStyle, int), GlyphAtlas> _atlases = new();
     private readonly GlyphAtlasOptions _atlasOptions;
 
+    /// <summary>A library of two faces, each with its atlases.</summary>
     public FontLibrary(Font regular, Font bold, GlyphAtlasOptions? atlasOptions = null)
     {
         Regular = regular;
@@ -13,6 +14,7 @@ public sealed class FontLibrary : IDisposable
         _atlasOptions = atlasOptions ?? new GlyphAtlasOptions();
     }
 
+    /// <summary>Loads the located faces.</summary>
     public static FontLibrary Load(LocatedFonts located, GlyphAtlasOptions? atlasOptions = null)
     {
         var regular = Font.FromFile(located.RegularPath);
@@ -20,13 +22,18 @@ public sealed class FontLibrary : IDisposable
         return new FontLibrary(regular, bold, atlasOptions);
     }
 
+    /// <summary>The regular face.</summary>
     public Font Regular { get; }
+    /// <summary>The bold face (the regular one where no bold face was found).</summary>
     public Font Bold { get; }
 
+    /// <summary>The atlases made so far.</summary>
     public IReadOnlyCollection<GlyphAtlas> Atlases => _atlases.Values;
 
+    /// <summary>The face of a style.</summary>
     public Font Get(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
 
+    /// <summary>The atlas of a style at a pixel size, made on first use.</summary>
     public GlyphAtlas Atlas(FontStyle style, int pixelSize)
     {
         pixelSize = Math.Max(1, pixelSize);
@@ -36,6 +43,7 @@ public sealed class FontLibrary : IDisposable
         return atlas;
     }
 
+    /// <summary>Disposes the faces and their atlases.</summary>
     public void Dispose()
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();

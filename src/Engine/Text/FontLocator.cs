@@ -11,6 +11,7 @@ public sealed class FontLocator(FontLocatorOptions? options = null, ISystemFontQ
     private readonly FontLocatorOptions _options = options ?? new FontLocatorOptions();
     private readonly ISystemFontQuery _systemQuery = systemQuery ?? new FontConfigQuery();
 
+    /// <summary>Finds the regular and the bold face.</summary>
     public LocatedFonts Locate()
     {
         var regular = FindRegular();
@@ -18,6 +19,7 @@ public sealed class FontLocator(FontLocatorOptions? options = null, ISystemFontQ
         return new LocatedFonts(regular, bold);
     }
 
+    /// <summary>The path of a usable regular face.</summary>
     public string FindRegular() =>
         FindFirstUsable(Candidates(_options.RegularPath, _options.RegularPattern, _options.WellKnownRegularPaths))
         ?? throw new FontNotFoundException(

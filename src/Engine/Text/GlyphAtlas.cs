@@ -15,6 +15,7 @@ public sealed class GlyphAtlas : IDisposable
     private readonly ShelfPacker _packer;
     private readonly AtlasGlyph _fallback;
 
+    /// <summary>An empty atlas for a face at a pixel size.</summary>
     public GlyphAtlas(Font font, int pixelSize, GlyphAtlasOptions? options = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixelSize, 1);
@@ -27,13 +28,19 @@ public sealed class GlyphAtlas : IDisposable
         _fallback = GetGlyph(font.GlyphIndexOf('?'));
     }
 
+    /// <summary>The face the glyphs come from.</summary>
     public Font Font { get; }
+    /// <summary>The pixel size of the glyphs.</summary>
     public int PixelSize { get; }
+    /// <summary>The texture holding the glyphs.</summary>
     public Texture Texture { get; private set; }
+    /// <summary>How many glyphs the atlas holds.</summary>
     public int GlyphCount => _glyphs.Count;
 
+    /// <summary>The glyph of a code point, rasterized on first use.</summary>
     public AtlasGlyph Get(int codePoint) => GetGlyph(Font.GlyphIndexOf(codePoint));
 
+    /// <summary>A glyph by its index in the face, rasterized on first use.</summary>
     public AtlasGlyph GetGlyph(int glyphIndex)
     {
         if (_glyphs.TryGetValue(glyphIndex, out var glyph)) return glyph;
@@ -42,6 +49,7 @@ public sealed class GlyphAtlas : IDisposable
         return glyph;
     }
 
+    /// <inheritdoc/>
     public void Dispose() => Texture.Dispose();
 
     private AtlasGlyph Add(int glyphIndex)

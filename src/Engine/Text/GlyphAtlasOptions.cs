@@ -1,7 +1,9 @@
 namespace Engine.Text;
 
+/// <summary>How glyph atlases grow.</summary>
 public sealed class GlyphAtlasOptions
 {
+    /// <summary>The side of a new atlas, in pixels.</summary>
     public int InitialSize { get; init; } = 512;
 
     /// <summary>The atlas doubles its side until this; once full at this size, new glyphs show as the fallback glyph.</summary>

@@ -6,5 +6,6 @@ namespace Engine.Text;
 /// </summary>
 public sealed record GlyphBitmap(int Width, int Height, int OffsetX, int OffsetY, byte[] Coverage)
 {
+    /// <summary>Whether the glyph has no pixels.</summary>
     public bool IsEmpty => Width == 0 || Height == 0;
 }

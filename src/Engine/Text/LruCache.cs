@@ -11,13 +11,17 @@ public sealed class LruCache<TKey, TValue>(int capacity, Func<TValue, long>? wei
     private readonly Dictionary<TKey, LinkedListNode<(TKey Key, TValue Value)>> _nodes = new();
     private readonly LinkedList<(TKey Key, TValue Value)> _order = new();
 
+    /// <summary>The most entries kept.</summary>
     public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
+    /// <summary>The most weight the values may have together.</summary>
     public long WeightBudget { get; } = weightBudget > 0 ? weightBudget : throw new ArgumentOutOfRangeException(nameof(weightBudget));
+    /// <summary>How many entries are kept.</summary>
     public int Count => _nodes.Count;
 
     /// <summary>The weights of the values kept, added up; 0 without a weight function.</summary>
     public long TotalWeight { get; private set; }
 
+    /// <summary>The value of a key, which becomes the most recently used.</summary>
     public bool TryGet(TKey key, out TValue value)
     {
         if (_nodes.TryGetValue(key, out var node))
@@ -31,6 +35,7 @@ public sealed class LruCache<TKey, TValue>(int capacity, Func<TValue, long>? wei
         return false;
     }
 
+    /// <summary>Keeps a value for a key, evicting what no longer fits.</summary>
     public void Set(TKey key, TValue value)
     {
         if (_nodes.Remove(key, out var existing)) Forget(existing);
@@ -44,6 +49,7 @@ public sealed class LruCache<TKey, TValue>(int capacity, Func<TValue, long>? wei
         }
     }
 
+    /// <summary>The value of a key, made with <paramref name="create"/> when missing.</summary>
     public TValue GetOrAdd(TKey key, Func<TKey, TValue> create)
     {
         if (TryGet(key, out var value)) return value;
@@ -52,6 +58,7 @@ public sealed class LruCache<TKey, TValue>(int capacity, Func<TValue, long>? wei
         return value;
     }
 
+    /// <summary>Drops every entry.</summary>
     public void Clear()
     {
         _nodes.Clear();

@@ -6,5 +6,6 @@ namespace Engine.Text;
 /// </summary>
 public readonly record struct PositionedGlyph(int CodePoint, int GlyphIndex, FontStyle Style, float X, float Baseline, float Advance, int Line)
 {
+    /// <summary>Whether the glyph is a space.</summary>
     public bool IsSpace => CodePoint == ' ';
 }

@@ -1,8 +1,10 @@
 namespace Engine.Text;
 
+/// <summary>How a text is laid out.</summary>
 [Flags]
 public enum TextFlags
 {
+    /// <summary>On one line, as given.</summary>
     None = 0,
     /// <summary>Wrap at spaces to the box width; words longer than a line break between letters.</summary>
     Wrap = 1,

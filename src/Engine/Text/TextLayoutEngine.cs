@@ -14,6 +14,7 @@ public sealed class TextLayoutEngine
     private readonly LruCache<TextLayoutRequest, TextLayout> _layouts;
     private readonly LruCache<(TextLayoutRequest, int, int), int> _bestFits;
 
+    /// <summary>Lays out text with the library's faces.</summary>
     public TextLayoutEngine(FontLibrary fonts, TextLayoutOptions? options = null)
     {
         options ??= new TextLayoutOptions();
@@ -23,8 +24,10 @@ public sealed class TextLayoutEngine
         _bestFits = new LruCache<(TextLayoutRequest, int, int), int>(options.BestFitCacheCapacity);
     }
 
+    /// <summary>The faces and their atlases.</summary>
     public FontLibrary Fonts => _fonts;
 
+    /// <summary>How many layouts are kept for reuse.</summary>
     public int CachedLayoutCount => _layouts.Count;
 
     /// <summary>Glyphs the kept layouts hold together (and one for each layout).</summary>
@@ -33,6 +36,7 @@ public sealed class TextLayoutEngine
     /// <summary>Counts layouts actually computed (cache misses).</summary>
     public long LayoutsComputed { get; private set; }
 
+    /// <summary>The layout of a request, reused when the same request came before.</summary>
     public TextLayout Layout(TextLayoutRequest request) => _layouts.GetOrAdd(request, Compute);
 
     /// <summary>Width of the widest line and total height, wrapping at <paramref name="maxWidth"/> when it is bounded.</summary>
@@ -53,6 +57,7 @@ public sealed class TextLayoutEngine
         return best;
     }
 
+    /// <summary>Drops every kept layout.</summary>
     public void ClearCache()
     {
         _layouts.Clear();

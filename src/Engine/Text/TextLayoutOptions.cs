@@ -1,10 +1,12 @@
 namespace Engine.Text;
 
+/// <summary>How many layouts the text engine keeps for reuse.</summary>
 public sealed class TextLayoutOptions
 {
     /// <summary>Layouts kept for reuse; enough for every text on a busy screen.</summary>
     public int CacheCapacity { get; init; } = 4096;
 
+    /// <summary>The best-fit font sizes kept for reuse.</summary>
     public int BestFitCacheCapacity { get; init; } = 1024;
 
     /// <summary>

@@ -14,6 +14,7 @@ public readonly record struct TextLayoutRequest(
     TextVerticalAlign VerticalAlign = TextVerticalAlign.Top,
     float LineSpacing = 1f)
 {
+    /// <summary>Whether the text wraps at its box's width.</summary>
     public bool Wraps => Flags.HasFlag(TextFlags.Wrap) && IsBounded(BoxWidth);
 
     internal static bool IsBounded(float side) => side > 0 && float.IsFinite(side);

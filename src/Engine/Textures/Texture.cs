@@ -14,6 +14,7 @@ public sealed class Texture : IDisposable
 
     private byte[]? _pixels;
 
+    /// <summary>A texture of RGBA pixels, 4 bytes a pixel, top row first; <paramref name="name"/> names it in logs.</summary>
     public Texture(int width, int height, byte[] rgbaPixels, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
@@ -36,15 +37,20 @@ public sealed class Texture : IDisposable
         CopySource = source;
     }
 
+    /// <summary>The width in pixels.</summary>
     public int Width { get; }
+    /// <summary>The height in pixels.</summary>
     public int Height { get; }
+    /// <summary>The name it is known by in logs (a file key or path, usually).</summary>
     public string Name { get; }
 
     /// <summary>The picture's own size, larger than <see cref="Width"/> and <see cref="Height"/> when it was scaled down on decode.</summary>
     public int SourceWidth { get; init; }
 
+    /// <inheritdoc cref="SourceWidth"/>
     public int SourceHeight { get; init; }
 
+    /// <summary>Whether the picture was scaled down on decode.</summary>
     public bool IsDownscaled => SourceWidth > Width || SourceHeight > Height;
 
     /// <summary>What the pixels take, on the CPU side before upload and on the device after.</summary>
@@ -55,6 +61,7 @@ public sealed class Texture : IDisposable
     public byte[] Pixels => _pixels ?? throw new InvalidOperationException(
         $"The pixels of texture '{Name}' live on the graphics device only; it was uploaded without keeping them.");
 
+    /// <summary>Whether the CPU pixels are still held.</summary>
     public bool HasPixels => _pixels is not null;
 
     /// <summary>Keeps the CPU pixels after upload, for a texture that is written to again.</summary>
@@ -66,6 +73,7 @@ public sealed class Texture : IDisposable
     /// <summary>Raised by writers of <see cref="Pixels"/> so the device copy is refreshed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Whether the texture was disposed.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Set by the renderer once uploaded; opaque to the engine.</summary>
@@ -74,6 +82,7 @@ public sealed class Texture : IDisposable
     /// <summary>The version of <see cref="Pixels"/> that the device copy holds.</summary>
     public int DeviceVersion { get; set; } = -1;
 
+    /// <summary>Tells the renderer the pixels changed, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 
     /// <summary>A texture holding a copy of <paramref name="source"/>, made on the device when it is first drawn.</summary>
@@ -85,6 +94,7 @@ public sealed class Texture : IDisposable
         if (!KeepsPixels) _pixels = null;
     }
 
+    /// <summary>Lets go of the pixels and queues the device copy to be freed.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;

@@ -53,11 +53,18 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         }
     }
 
+    /// <summary>A lease on the texture of <paramref name="key"/>, decoded off the main thread on first use and shared after.</summary>
+    /// <param name="key">What the texture is shared by (a file key).</param>
     /// <param name="loadBytes">Reads the encoded picture; called once per load, with a token that fires when every acquirer has given up.</param>
+    /// <param name="ct">Gives up this acquirer's wait.</param>
     public Task<TextureLease> AcquireAsync(string key, Func<CancellationToken, Task<byte[]>> loadBytes, CancellationToken ct = default) =>
         AcquireAsync(key, loadBytes, shownSize: null, ct);
 
+    /// <summary>A lease on the texture of <paramref name="key"/>, scaled down on decode to <paramref name="shownSize"/>.</summary>
+    /// <param name="key">What the texture is shared by (a file key).</param>
+    /// <param name="loadBytes">Reads the encoded picture; called once per load, with a token that fires when every acquirer has given up.</param>
     /// <param name="shownSize">The largest size in pixels the picture is shown at; none keeps the picture's own size.</param>
+    /// <param name="ct">Gives up this acquirer's wait.</param>
     public async Task<TextureLease> AcquireAsync(
         string key, Func<CancellationToken, Task<byte[]>> loadBytes, PixelSize? shownSize, CancellationToken ct = default)
     {
@@ -75,6 +82,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         }
     }
 
+    /// <summary>A lease on the texture of a picture file, decoded off the main thread on first use and shared after.</summary>
     public Task<TextureLease> AcquireFileAsync(string path, CancellationToken ct = default) =>
         AcquireAsync(Path.GetFullPath(path), token => File.ReadAllBytesAsync(path, token), ct);
 
@@ -82,6 +90,7 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
     public Task<TextureLease> AcquireBytesAsync(string key, byte[] encoded, CancellationToken ct = default) =>
         AcquireAsync(key, _ => Task.FromResult(encoded), ct);
 
+    /// <summary>Disposes every texture the cache holds.</summary>
     public void Dispose()
     {
         List<Entry> entries;

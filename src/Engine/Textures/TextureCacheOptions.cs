@@ -3,6 +3,7 @@ namespace Engine.Textures;
 /// <summary>How much a texture cache keeps and how many pictures it decodes at once.</summary>
 public sealed record TextureCacheOptions
 {
+    /// <summary>The defaults.</summary>
     public static readonly TextureCacheOptions Default = new();
 
     /// <summary>

@@ -12,8 +12,11 @@ public sealed class TextureLease : IDisposable
         _release = release;
     }
 
+    /// <summary>The key the texture is shared by.</summary>
     public string Key { get; }
+    /// <summary>The texture, while the lease is held.</summary>
     public Texture Texture { get; }
 
+    /// <summary>Gives the lease back; the texture goes when no lease holds it.</summary>
     public void Dispose() => Interlocked.Exchange(ref _release, null)?.Invoke();
 }

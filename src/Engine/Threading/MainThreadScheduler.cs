@@ -27,8 +27,10 @@ public sealed class MainThreadScheduler
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
+    /// <summary>The clock delays are measured on.</summary>
     public TimeProvider TimeProvider { get; }
 
+    /// <summary>Whether the caller runs on the main thread.</summary>
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Number of posted actions waiting for a frame (delayed work not yet due is not counted).</summary>

@@ -5,6 +5,7 @@ namespace Engine.Threading;
 /// <summary>Routes await continuations and other context callbacks onto the main thread's frame queue.</summary>
 public sealed class MainThreadSynchronizationContext(MainThreadScheduler scheduler) : SynchronizationContext
 {
+    /// <summary>The scheduler continuations are queued on.</summary>
     public MainThreadScheduler Scheduler => scheduler;
 
     /// <summary>Makes this the current context of the main thread. Disposing the result restores the previous one.</summary>
@@ -17,6 +18,7 @@ public sealed class MainThreadSynchronizationContext(MainThreadScheduler schedul
         return new SynchronizationContextScope(previous);
     }
 
+    /// <inheritdoc/>
     public override void Post(SendOrPostCallback d, object? state) => scheduler.Post(() => d(state));
 
     /// <summary>Runs inline on the main thread; from another thread, queues the callback and blocks until it ran.</summary>
@@ -30,6 +32,7 @@ public sealed class MainThreadSynchronizationContext(MainThreadScheduler schedul
         SendAndWait(d, state);
     }
 
+    /// <inheritdoc/>
     public override SynchronizationContext CreateCopy() => this;
 
     private void SendAndWait(SendOrPostCallback d, object? state)

@@ -22,8 +22,10 @@ public sealed class ScheduledWork
         _delay = delay;
     }
 
+    /// <summary>Whether the work was cancelled before it ran.</summary>
     public bool IsCanceled => Volatile.Read(ref _state) == Canceled;
 
+    /// <summary>Whether the work ran.</summary>
     public bool HasRun => Volatile.Read(ref _state) == Ran;
 
     /// <summary>Keeps creation order among work due at the same moment.</summary>

@@ -11,18 +11,23 @@ public sealed class AdjustableClock : TimeProvider
 {
     private long _offsetTicks;
 
+    /// <inheritdoc/>
     public override long TimestampFrequency => Stopwatch.Frequency;
 
+    /// <inheritdoc/>
     public override TimeZoneInfo LocalTimeZone => System.LocalTimeZone;
 
     /// <summary>How far the clock has been moved ahead.</summary>
     public TimeSpan Offset => TimeSpan.FromTicks(Interlocked.Read(ref _offsetTicks));
 
+    /// <inheritdoc/>
     public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + Offset;
 
+    /// <inheritdoc/>
     public override long GetTimestamp() =>
         System.GetTimestamp() + (long)(Interlocked.Read(ref _offsetTicks) * (Stopwatch.Frequency / (double)TimeSpan.TicksPerSecond));
 
+    /// <summary>Moves the clock ahead by <paramref name="by"/>, timers with it.</summary>
     public void Advance(TimeSpan by)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(by, TimeSpan.Zero);

@@ -11,19 +11,28 @@ public sealed class GameTime
     private long _lastTimestamp = -1;
     private float? _idleFrameSeconds;
 
+    /// <summary>Frame time on <paramref name="clock"/>, a frame's delta cut to <paramref name="maxDeltaSeconds"/>.</summary>
     public GameTime(TimeProvider clock, float maxDeltaSeconds = 0.25f)
     {
         Clock = clock;
         MaxDeltaSeconds = maxDeltaSeconds;
     }
 
+    /// <summary>The clock frames are timed by.</summary>
     public TimeProvider Clock { get; }
+    /// <summary>The longest delta a frame gets, in seconds.</summary>
     public float MaxDeltaSeconds { get; }
+    /// <summary>The factor on scaled time (0 stops it, as while a full-screen ad is up).</summary>
     public float TimeScale { get; set; } = 1f;
+    /// <summary>The last frame's scaled time in seconds.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>The last frame's time in seconds, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since the first frame.</summary>
     public double Time { get; private set; }
+    /// <summary>Seconds since the first frame, whatever the time scale.</summary>
     public double UnscaledTime { get; private set; }
+    /// <summary>Frames so far.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>The loop is about to sleep; the next frame steps by at most <paramref name="frame"/>.</summary>

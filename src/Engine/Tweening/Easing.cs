@@ -13,6 +13,7 @@ public static class Easing
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
     private const float HalfPi = MathF.PI / 2f;
 
+    /// <summary>The eased fraction of <paramref name="t"/> (0 to 1).</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f)

@@ -17,6 +17,7 @@ public sealed class EasingCurve
         _keys = [];
     }
 
+    /// <summary>A curve through keyframes.</summary>
     public EasingCurve(IEnumerable<Keyframe> keys)
     {
         _keys = keys.OrderBy(key => key.Time).ToArray();
@@ -24,17 +25,22 @@ public sealed class EasingCurve
             throw new ArgumentException("A curve needs at least one keyframe.", nameof(keys));
     }
 
+    /// <summary>The straight curve.</summary>
     public static EasingCurve Linear { get; } = new(Ease.Linear);
 
     /// <summary>The ease this curve stands for, or null for a keyed curve.</summary>
     public Ease? NamedEase { get; }
 
+    /// <summary>The keyframes; none for a named ease.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
+    /// <summary>The curve of a named ease.</summary>
     public static EasingCurve FromEase(Ease ease) => ease == Ease.Linear ? Linear : new EasingCurve(ease);
 
+    /// <summary>The curve of a named ease.</summary>
     public static implicit operator EasingCurve(Ease ease) => FromEase(ease);
 
+    /// <summary>The eased fraction of <paramref name="t"/> (0 to 1).</summary>
     public float Evaluate(float t) => NamedEase is { } ease ? Easing.Evaluate(ease, t) : EvaluateKeys(t);
 
     private float EvaluateKeys(float t)

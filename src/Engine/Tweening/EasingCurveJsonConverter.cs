@@ -9,6 +9,7 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class EasingCurveJsonConverter : JsonConverter<EasingCurve>
 {
+    /// <inheritdoc/>
     public override EasingCurve Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         reader.TokenType switch
         {
@@ -17,6 +18,7 @@ public sealed class EasingCurveJsonConverter : JsonConverter<EasingCurve>
             _ => throw new JsonException($"A curve is an ease name or an object with keys, not {reader.TokenType}."),
         };
 
+    /// <inheritdoc/>
     public override void Write(Utf8JsonWriter writer, EasingCurve value, JsonSerializerOptions options)
     {
         if (value.NamedEase is { } ease)

@@ -15,10 +15,13 @@ public abstract class Tween
         Duration = duration;
     }
 
+    /// <summary>The step's length in seconds.</summary>
     public float Duration { get; }
 
+    /// <summary>Whether the sequence's time has reached the step.</summary>
     public bool HasStarted { get; private set; }
 
+    /// <summary>Whether the step has played to its end.</summary>
     public bool IsFinished { get; private set; }
 
     internal bool IsAttached { get; set; }

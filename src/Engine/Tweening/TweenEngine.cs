@@ -18,6 +18,7 @@ public sealed class TweenEngine
     /// <summary>Whether any sequence is playing or about to start, so the frame loop keeps running.</summary>
     public bool HasActive => AnyPlaying(_live) || AnyPlaying(_starting);
 
+    /// <summary>A new empty sequence, played from the next update.</summary>
     public TweenSequence Sequence()
     {
         var sequence = new TweenSequence(this);
@@ -25,10 +26,12 @@ public sealed class TweenEngine
         return sequence;
     }
 
+    /// <summary>A sequence of one tween of a number from its value now to <paramref name="end"/>.</summary>
     public TweenSequence To(
         Func<float> getter, Action<float> setter, float end, float duration, EasingCurve? ease = null) =>
         Sequence().Append(Tween.To(getter, setter, end, duration, ease));
 
+    /// <summary>A sequence of one tween of a vector from its value now to <paramref name="end"/>.</summary>
     public TweenSequence To(
         Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, EasingCurve? ease = null) =>
         Sequence().Append(Tween.To(getter, setter, end, duration, ease));
@@ -57,6 +60,7 @@ public sealed class TweenEngine
     public int KillTarget(object target, bool complete = false) =>
         KillWhere(s => ReferenceEquals(s.Target, target), complete);
 
+    /// <summary>Kills every sequence (completing them first if asked); returns how many were still playing.</summary>
     public int KillAll(bool complete = false) => KillWhere(_ => true, complete);
 
     internal void KillOthersOnSameKey(TweenSequence sequence) =>

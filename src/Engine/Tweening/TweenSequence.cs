@@ -22,6 +22,7 @@ public sealed class TweenSequence
     /// <summary>Seconds from the start to the end of the last step.</summary>
     public float Duration { get; private set; }
 
+    /// <summary>Seconds played so far.</summary>
     public float Elapsed => (float)_elapsed;
 
     /// <summary>True until the sequence completes or is killed.</summary>
@@ -30,16 +31,22 @@ public sealed class TweenSequence
     /// <summary>True once the sequence reached its end, by playing through or by <see cref="Complete"/>.</summary>
     public bool IsComplete { get; private set; }
 
+    /// <summary>Whether the sequence plays on unscaled time (through a stopped time scale).</summary>
     public bool UsesUnscaledTime { get; private set; }
 
+    /// <summary>The object the sequence is tied to, if any.</summary>
     public object? Target { get; private set; }
 
+    /// <summary>The property of the target the sequence animates, if named; a new sequence on it kills the old.</summary>
     public object? TargetKey { get; private set; }
 
+    /// <summary>Places a tween after everything so far.</summary>
     public TweenSequence Append(Tween tween) => Place(tween, Duration);
 
+    /// <summary>Places a tween to start with the previous step.</summary>
     public TweenSequence Join(Tween tween) => Place(tween, _lastStart);
 
+    /// <summary>Places a pause after everything so far.</summary>
     public TweenSequence AppendInterval(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f)
@@ -49,6 +56,7 @@ public sealed class TweenSequence
         return this;
     }
 
+    /// <summary>Places a callback after everything so far.</summary>
     public TweenSequence AppendCallback(Action callback) => Append(Tween.Callback(callback));
 
     /// <summary>Called after every step of the sequence's clock while it plays.</summary>
@@ -94,6 +102,7 @@ public sealed class TweenSequence
         NotifyKill();
     }
 
+    /// <summary>Jumps to the end, running what is left, and ends the sequence.</summary>
     public void Complete() => Kill(complete: true);
 
     internal void Step(float scaledDelta, float unscaledDelta)

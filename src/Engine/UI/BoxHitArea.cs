@@ -15,20 +15,27 @@ public sealed class BoxHitArea : Component
     private readonly HashSet<BoxHitArea> _overlaps = [];
     private Scene.Scene? _scene;
 
+    /// <summary>Raised on both areas when two start to overlap.</summary>
     public event Action<BoxHitArea>? OverlapBegan;
+    /// <summary>Raised on both areas when two stop overlapping.</summary>
     public event Action<BoxHitArea>? OverlapEnded;
 
+    /// <summary>Whether the area overlaps any other now.</summary>
     public bool IsOverlapping => _overlaps.Count > 0;
+    /// <summary>The areas it overlaps now.</summary>
     public IReadOnlyCollection<BoxHitArea> Overlaps => _overlaps;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Register(SceneObject.Scene);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         Unregister();
         EndAllOverlaps();
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (SceneObject.Scene != _scene)

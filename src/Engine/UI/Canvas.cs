@@ -10,8 +10,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component, ISortRoot
 {
+    /// <inheritdoc/>
     public int SortingOrder { get; set; }
 
+    /// <summary>Window pixels per layout unit, as last fitted.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
     /// <summary>Layout units at the bottom of the window the canvas leaves clear.</summary>

@@ -7,7 +7,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed record CanvasScaling(float PixelsPerUnit)
 {
+    /// <summary>One pixel a unit at a UI scale of 1.</summary>
     public static CanvasScaling Default { get; } = new(1f);
 
+    /// <summary>Window pixels per layout unit at a UI scale (a scale that is not a positive number counts as 1).</summary>
     public float ScaleFactor(float uiScale) => PixelsPerUnit * (uiScale > 0 && float.IsFinite(uiScale) ? uiScale : 1f);
 }

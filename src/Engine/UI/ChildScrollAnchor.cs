@@ -9,8 +9,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class ChildScrollAnchor : IScrollAnchor
 {
+    /// <summary>The one instance.</summary>
     public static ChildScrollAnchor Instance { get; } = new();
 
+    /// <inheritdoc/>
     public object? Capture(ScrollView view)
     {
         if (view.Content is not { } content) return null;
@@ -26,6 +28,7 @@ public sealed class ChildScrollAnchor : IScrollAnchor
         return found is null ? null : new Anchor(found, (found.RectTransform.WorldRect.YMax - top) / scale);
     }
 
+    /// <inheritdoc/>
     public void Restore(ScrollView view, object anchor)
     {
         if (anchor is not Anchor { Node: var node, Above: var above } || view.Content is not { } content) return;

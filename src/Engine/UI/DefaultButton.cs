@@ -9,8 +9,10 @@ namespace Engine.UI;
 /// </summary>
 public sealed class DefaultButton : Component, IKeyHandler
 {
+    /// <summary>The button Enter presses.</summary>
     public Button? Target { get; set; }
 
+    /// <inheritdoc/>
     public bool OnKey(Key key)
     {
         if (key != Key.Enter || Target is not { IsActiveAndEnabled: true, Interactable: true } target) return false;

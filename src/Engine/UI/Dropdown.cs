@@ -17,9 +17,13 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, IHasValue
 {
+    /// <summary>The name of the open list's object.</summary>
     public const string ListName = "Dropdown List";
+    /// <summary>The name of the object holding the list's items.</summary>
     public const string ItemsName = "Dropdown Items";
+    /// <summary>The name of the layer that closes the list when clicked beside it.</summary>
     public const string BlockerName = "Dropdown Blocker";
+    /// <summary>The height of an item when none is set, in layout units.</summary>
     public const float DefaultItemHeight = 60f;
 
     private readonly List<DropdownOption> _options = [];
@@ -33,9 +37,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     private IDisposable? _backHandler;
     private bool _revealChosen;
 
+    /// <summary>Raised with the new index when the user picks another option.</summary>
     public ListenerList<int> ValueChanged { get; } = new();
+    /// <summary>The options, in order.</summary>
     public IReadOnlyList<DropdownOption> Options => _options;
 
+    /// <summary>The index of the chosen option; setting it raises <see cref="ValueChanged"/> when it changes.</summary>
     public int Value
     {
         get => _value;
@@ -61,27 +68,36 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     /// <summary>Builds a row inside the given list; null uses a plain row of <see cref="ItemHeight"/>.</summary>
     public Func<DropdownItemContext, SceneObject>? ItemFactory { get; set; }
 
+    /// <summary>The height of an item of the open list.</summary>
     public float ItemHeight { get; set; } = DefaultItemHeight;
+    /// <summary>The colour of the open list's background.</summary>
     public Color ListColor { get; set; } = Color.White;
+    /// <summary>The colour of an item.</summary>
     public Color ItemColor { get; set; } = Color.White;
+    /// <summary>The colour of the chosen item.</summary>
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.85f, 0.85f);
 
     /// <summary>The colour of a row under the pointer; null leaves the row as it is.</summary>
     public Color? HighlightedItemColor { get; set; }
+    /// <summary>The colour of the layer behind the open list.</summary>
     public Color BlockerColor { get; set; } = Color.Clear;
 
+    /// <summary>Whether the list is open.</summary>
     public bool IsExpanded => _list is { IsDestroyed: false };
+    /// <summary>The open list's object, or none while closed.</summary>
     public SceneObject? ListObject => IsExpanded ? _list : null;
 
     /// <summary>The rows of the open list, in option order; empty while it is closed.</summary>
     public IReadOnlyList<SceneObject> Items => IsExpanded ? [.. _items.Select(item => item.SceneObject)] : [];
 
+    /// <summary>Replaces the options (the chosen index is kept within them).</summary>
     public void SetOptions(IEnumerable<DropdownOption> options)
     {
         _options.Clear();
         AddOptions(options);
     }
 
+    /// <summary>Adds options after the others.</summary>
     public void AddOptions(IEnumerable<DropdownOption> options)
     {
         _options.AddRange(options);
@@ -89,6 +105,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option.</summary>
     public void ClearOptions()
     {
         _options.Clear();
@@ -96,8 +113,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         RefreshShownValue();
     }
 
+    /// <summary>Chooses an option without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent pointer)
     {
         if (!Interactable) return;
@@ -105,11 +124,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         else Show();
     }
 
+    /// <inheritdoc/>
     public void OnSubmit()
     {
         if (!IsExpanded) Open(fromKeyboard: true);
     }
 
+    /// <summary>Opens the list.</summary>
     public void Show() => Open(fromKeyboard: false);
 
     private void Open(bool fromKeyboard)
@@ -133,6 +154,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         });
     }
 
+    /// <summary>Closes the list.</summary>
     public void Hide()
     {
         _backHandler?.Dispose();
@@ -144,6 +166,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         _items.Clear();
     }
 
+    /// <summary>Shows the chosen option's caption and picture again.</summary>
     public void RefreshShownValue()
     {
         var option = _value < _options.Count ? _options[_value] : null;
@@ -155,6 +178,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         _captionTextSetter?.Invoke(option?.Text ?? "");
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         base.LateUpdate();
@@ -163,12 +187,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
         RevealChosenOnce();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         base.OnDisable();
         Hide();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy() => Hide();
 
     private void Set(int value, bool notify)

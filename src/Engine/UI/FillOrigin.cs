@@ -6,8 +6,12 @@ namespace Engine.UI;
 /// </summary>
 public enum FillOrigin
 {
+    /// <summary>From the left edge.</summary>
     Left,
+    /// <summary>From the right edge.</summary>
     Right,
+    /// <summary>From the bottom edge.</summary>
     Bottom,
+    /// <summary>From the top edge.</summary>
     Top,
 }

@@ -8,7 +8,9 @@ namespace Engine.UI;
 /// <summary>Something drawn in the object's rectangle; when <see cref="RaycastTarget"/> is on, it also catches the pointer.</summary>
 public abstract class Graphic : Component, IDrawable
 {
+    /// <summary>The colour drawn (a tint, for pictures).</summary>
     public Color Color { get; set; } = Color.White;
+    /// <inheritdoc/>
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Draws into the frame's list; the context carries the opacity of the groups above.</summary>

@@ -15,11 +15,17 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement, IRoundedShape
     private Sprite? _sprite;
     private float _fillAmount = 1f;
 
+    /// <summary>The picture drawn; none draws the colour alone.</summary>
     public Sprite? Sprite { get => _sprite; set => SetLayoutValue(ref _sprite, value); }
+    /// <summary>How the picture is drawn: whole, or filled part way.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>How a filled image fills.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    /// <summary>Where a filled image's fill starts.</summary>
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    /// <summary>Whether a radial fill runs clockwise.</summary>
     public bool FillClockwise { get; set; } = true;
+    /// <summary>Whether the picture keeps its ratio inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
     /// <summary>Corner radius of a plain colour rectangle, in reference units.</summary>
@@ -28,26 +34,38 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement, IRoundedShape
     /// <summary>Width of a radial fill's ring in reference units; 0 draws a full pie.</summary>
     public float RingThickness { get; set; }
 
+    /// <summary>How much of a filled image shows, 0 to 1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <inheritdoc/>
     public string? ShownImage => Sprite?.Key;
 
+    /// <inheritdoc/>
     public float MinWidth => 0;
+    /// <inheritdoc/>
     public float PreferredWidth => Sprite?.Width ?? 0;
+    /// <inheritdoc/>
     public float FlexibleWidth => -1;
+    /// <inheritdoc/>
     public float MinHeight => 0;
+    /// <inheritdoc/>
     public float PreferredHeight => Sprite?.Height ?? 0;
+    /// <inheritdoc/>
     public float FlexibleHeight => -1;
+    /// <inheritdoc/>
     public int LayoutPriority => 0;
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
 
+    /// <inheritdoc/>
     protected internal override void Draw(DrawContext context)
     {
         var color = EffectiveColor(context);

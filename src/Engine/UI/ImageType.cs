@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>How an image draws its picture.</summary>
 public enum ImageType
 {
     /// <summary>The whole picture (or colour) over the rectangle.</summary>

@@ -8,8 +8,10 @@ public sealed class ListenerList
 {
     private Action[] _listeners = [];
 
+    /// <summary>How many listeners there are.</summary>
     public int Count => _listeners.Length;
 
+    /// <summary>Adds a listener after the others.</summary>
     public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
 
     /// <summary>Removes the most recently added copy of the listener, if any.</summary>
@@ -19,8 +21,10 @@ public sealed class ListenerList
         if (index >= 0) _listeners = [.. _listeners[..index], .. _listeners[(index + 1)..]];
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
+    /// <summary>Calls every listener, in the order added (those added meanwhile wait for the next call).</summary>
     public void Invoke()
     {
         var snapshot = _listeners;

@@ -22,13 +22,21 @@ public class ScrollView : Component,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler,
     IKeyHandler, IFocusRevealer, IMotionSource
 {
+    /// <summary>How far content may be pulled past its edge, as a fraction of the viewport, before it springs back.</summary>
     public const float DefaultElasticity = 0.1f;
+    /// <summary>The fraction of its speed the content keeps each second after a flick.</summary>
     public const float DefaultDecelerationRate = 0.135f;
+    /// <summary>Layout units a wheel notch scrolls.</summary>
     public const float DefaultScrollSensitivity = 120f;
+    /// <summary>How stiffly content pulled past its edge resists.</summary>
     public const float DefaultRubberBandStiffness = 0.55f;
+    /// <summary>The speed, in layout units a second, below which inertia stops.</summary>
     public const float DefaultStopSpeed = 1f;
+    /// <summary>How quickly a drag's speed follows the pointer.</summary>
     public const float DefaultDragVelocitySmoothing = 10f;
+    /// <summary>The share of the viewport Page Up and Page Down scroll.</summary>
     public const float DefaultPageFraction = 0.9f;
+    /// <summary>The room, in layout units, kept around a focused control brought into view.</summary>
     public const float DefaultRevealMargin = 24f;
 
     /// <summary>Offsets below this many units count as being in bounds, so rounding never keeps the content moving.</summary>
@@ -53,13 +61,17 @@ public class ScrollView : Component,
     private Vector2 _anchorContentSize;
     private int _settlingFrames;
 
+    /// <summary>The rectangle that scrolls inside the viewport.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window onto the content; the scroll view's own rectangle unless set.</summary>
     public RectTransform Viewport { get => _viewport ?? RectTransform; set => _viewport = value; }
 
+    /// <summary>Whether the content scrolls across.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content scrolls down.</summary>
     public bool Vertical { get; set; } = true;
+    /// <summary>What happens at the content's edges.</summary>
     public ScrollMovementType MovementType { get; set; } = ScrollMovementType.Elastic;
 
     /// <summary>Seconds an elastic return takes to settle on the bound.</summary>
@@ -98,6 +110,7 @@ public class ScrollView : Component,
     /// <summary>The content's speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Whether the content is being dragged.</summary>
     public bool IsDragging { get; private set; }
 
     /// <summary>Dragged, coasting or springing back: its content is on the move.</summary>
@@ -141,6 +154,7 @@ public class ScrollView : Component,
         return content <= 0 || content - view < FitTolerance ? 1 : MathF.Min(1, view / content);
     }
 
+    /// <summary>The scroll position, 0 to 1 on each axis (0 at the left and at the bottom).</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -155,6 +169,7 @@ public class ScrollView : Component,
         }
     }
 
+    /// <summary>Stops the content where it is.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
     /// <summary>Moves the content vertically by <paramref name="units"/> (positive shows later content), kept within its bounds.</summary>
@@ -179,6 +194,7 @@ public class ScrollView : Component,
         IsDragging = true;
     }
 
+    /// <inheritdoc/>
     public virtual void OnDrag(PointerEvent pointer)
     {
         if (!IsDragging || Content is null) return;
@@ -187,6 +203,7 @@ public class ScrollView : Component,
         SetContentAnchoredPosition(ConstrainDrag(position));
     }
 
+    /// <inheritdoc/>
     public virtual void OnEndDrag(PointerEvent pointer) => IsDragging = false;
 
     /// <summary>
@@ -209,6 +226,7 @@ public class ScrollView : Component,
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>Scroll keys: the arrows, Page Up, Page Down, Home and End.</summary>
     public virtual bool OnKey(Key key)
     {
         if (!KeyboardScrolling || Content is null || IsDragging) return false;
@@ -252,6 +270,7 @@ public class ScrollView : Component,
         MoveBy(delta);
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (Content is null) return;
@@ -266,6 +285,7 @@ public class ScrollView : Component,
         _previousPosition = Content.AnchoredPosition;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         IsDragging = false;
@@ -362,6 +382,7 @@ public class ScrollView : Component,
         IsAxisEnabled(axis) && (MovementType == ScrollMovementType.Unrestricted
                                 || ContentBounds.Size[axis] > ViewBounds.Size[axis] + BoundsTolerance);
 
+    /// <summary>A world point in the viewport's own space.</summary>
     protected Vector2 ToViewportLocal(Vector2 world) => Viewport.WorldToLocal(world);
 
     /// <summary>Moves the content, kept within its bounds unless unrestricted.</summary>

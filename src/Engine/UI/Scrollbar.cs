@@ -12,19 +12,24 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Scrollbar : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
+    /// <summary>The shortest the handle gets, in layout units.</summary>
     public const float DefaultMinHandleLength = 48f;
 
     private float _dragStartPosition;
     private float _dragStartY;
 
+    /// <summary>The scroll view the bar shows and moves.</summary>
     public ScrollView? Target { get; set; }
+    /// <summary>The handle that shows the part in view.</summary>
     public RectTransform? Handle { get; set; }
 
     /// <summary>The handle never gets shorter than this many units, however long the content.</summary>
     public float MinHandleLength { get; set; } = DefaultMinHandleLength;
 
+    /// <summary>Whether the bar shows (only while the content is longer than its view).</summary>
     public bool IsShown { get; private set; }
 
+    /// <inheritdoc/>
     public void OnBeginDrag(PointerEvent pointer)
     {
         if (Target is null) return;
@@ -33,6 +38,7 @@ public sealed class Scrollbar : Component, IBeginDragHandler, IDragHandler, IEnd
         Target.StopMovement();
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent pointer)
     {
         var travel = Travel();
@@ -41,8 +47,10 @@ public sealed class Scrollbar : Component, IBeginDragHandler, IDragHandler, IEnd
         Target.VerticalNormalizedPosition = Math.Clamp(_dragStartPosition + moved / travel, 0, 1);
     }
 
+    /// <inheritdoc/>
     public void OnEndDrag(PointerEvent pointer) { }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent pointer)
     {
         var travel = Travel();
@@ -53,6 +61,7 @@ public sealed class Scrollbar : Component, IBeginDragHandler, IDragHandler, IEnd
         Target.VerticalNormalizedPosition = Math.Clamp(1 - fromTop / travel, 0, 1);
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (Target is null || Handle is null) return;

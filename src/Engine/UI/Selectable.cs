@@ -12,14 +12,18 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IInteractable, IPointerDownHandler, IPointerUpHandler, ICursorSource, IFocusable, IHoverable
 {
+    /// <summary>The tint of a control at rest.</summary>
     public static readonly Color DefaultNormalColor = Color.White;
+    /// <summary>The tint of a pressed control.</summary>
     public static readonly Color DefaultPressedColor = new(0.78f, 0.78f, 0.78f);
+    /// <summary>The tint of a switched-off control.</summary>
     public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private bool _interactable = true;
     private bool _pressed;
     private bool _hovered;
 
+    /// <summary>Whether the control reacts to input (and every group above lets it).</summary>
     public bool Interactable
     {
         get => _interactable && GroupsAllowInteraction();
@@ -37,16 +41,24 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
     /// </summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>The graphic the control tints.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <inheritdoc/>
     public bool AcceptsFocus => Focusable && Interactable;
 
+    /// <inheritdoc/>
     public IRoundedShape? FocusShape => TargetGraphic as IRoundedShape;
+    /// <inheritdoc cref="DefaultNormalColor"/>
     public Color NormalColor { get; set; } = DefaultNormalColor;
+    /// <inheritdoc cref="DefaultPressedColor"/>
     public Color PressedColor { get; set; } = DefaultPressedColor;
+    /// <summary>The tint under the pointer or the focus ring; none keeps the rest tint.</summary>
     public Color? HighlightedColor { get; set; }
+    /// <inheritdoc cref="DefaultDisabledColor"/>
     public Color DisabledColor { get; set; } = DefaultDisabledColor;
 
+    /// <summary>Whether the control is at rest, highlighted, pressed or switched off.</summary>
     public SelectionState State => !Interactable ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
         : _hovered || ShowsAsHighlighted ? SelectionState.Highlighted
@@ -55,6 +67,7 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
     /// <summary>Whether the control lights up for a reason of its own besides the pointer over it.</summary>
     protected virtual bool ShowsAsHighlighted => false;
 
+    /// <summary>Whether the pointer is over the control.</summary>
     public bool IsHovered => _hovered;
 
     /// <summary>Set by the input router as the pointer comes over the control and leaves it.</summary>
@@ -65,9 +78,11 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
         ApplyTint();
     }
 
+    /// <inheritdoc/>
     public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
         Interactable ? PointerCursor.Hand : PointerCursor.Default;
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEvent pointer)
     {
         if (!Interactable) return;
@@ -75,14 +90,17 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
         ApplyTint();
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEvent pointer)
     {
         _pressed = false;
         ApplyTint();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ApplyTint();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _pressed = false;
@@ -90,8 +108,10 @@ public abstract class Selectable : Component, IInteractable, IPointerDownHandler
         ApplyTint();
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate() => ApplyTint();
 
+    /// <summary>Tints the target graphic for the state.</summary>
     protected void ApplyTint()
     {
         if (TargetGraphic is null) return;

@@ -18,40 +18,48 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private Image? _fillImage;
     private RectTransform? _handleRect;
 
+    /// <summary>Raised with the new value when the user moves the slider.</summary>
     public ListenerList<float> ValueChanged { get; } = new();
 
+    /// <summary>The image filled up to the value.</summary>
     public Image? FillImage
     {
         get => _fillImage;
         set { _fillImage = value; ShowValue(); }
     }
 
+    /// <summary>The handle placed at the value.</summary>
     public RectTransform? HandleRect
     {
         get => _handleRect;
         set { _handleRect = value; ShowValue(); }
     }
 
+    /// <summary>The track the pointer is measured along; none measures along the slider's own rectangle.</summary>
     public RectTransform? TrackRect { get; set; }
 
+    /// <summary>The value at the left end.</summary>
     public float MinValue
     {
         get => _minValue;
         set { _minValue = value; Value = _value; }
     }
 
+    /// <summary>The value at the right end.</summary>
     public float MaxValue
     {
         get => _maxValue;
         set { _maxValue = value; Value = _value; }
     }
 
+    /// <summary>Whether the value is rounded to whole numbers.</summary>
     public bool WholeNumbers
     {
         get => _wholeNumbers;
         set { _wholeNumbers = value; Value = _value; }
     }
 
+    /// <summary>The value, kept between the ends; setting it raises <see cref="ValueChanged"/> when it changes.</summary>
     public float Value
     {
         get => _value;
@@ -67,8 +75,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     object? IHasValue.Value => Value;
 
+    /// <summary>Sets the value without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);
@@ -78,8 +88,10 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     /// <summary>Nothing to prepare: the press has already moved the value to the pointer.</summary>
     public void OnInitializePotentialDrag(PointerEvent pointer) { }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEvent pointer) => SetFromPointer(pointer.Position);
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         base.OnEnable();

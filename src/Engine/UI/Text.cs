@@ -16,8 +16,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth, IPointerClickHandler, ICursorSource
 {
+    /// <summary>The font size when none is set, in layout units.</summary>
     public const float DefaultFontSize = 36f;
+    /// <summary>The smallest size best-fit sizing goes down to.</summary>
     public const int DefaultMinFontSize = 10;
+    /// <summary>The largest size best-fit sizing goes up to.</summary>
     public const int DefaultMaxFontSize = 36;
 
     private float _fontSize = DefaultFontSize;
@@ -33,25 +36,33 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     private (string Content, string Shown)? _shown;
     private string _content = "";
 
+    /// <summary>The text shown (rich text where tags are given).</summary>
     public string Content { get => _content; set => SetLayoutValue(ref _content, value ?? ""); }
 
     /// <summary>Size in reference units; with <see cref="BestFit"/> the size used is chosen instead.</summary>
     public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
 
+    /// <summary>Whether the text is bold.</summary>
     public bool Bold { get => _bold; set => SetLayoutValue(ref _bold, value); }
+    /// <summary>How the lines are placed across the rectangle.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.Left;
+    /// <summary>How the lines are placed down the rectangle.</summary>
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
+    /// <summary>Whether the text wraps at the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => SetLayoutValue(ref _wrap, value); }
 
     /// <summary>Reads <c>&lt;b&gt;</c> and <c>&lt;link="id"&gt;</c> tags.</summary>
     public bool RichText { get => _richText; set => SetLayoutValue(ref _richText, value); }
 
+    /// <summary>The space between lines, as a factor on the font's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set => SetLayoutValue(ref _lineSpacing, value); }
 
     /// <summary>Draws at the largest whole size in [<see cref="MinFontSize"/>, <see cref="MaxFontSize"/>] that fits the rectangle.</summary>
     public bool BestFit { get; set; }
 
+    /// <inheritdoc cref="DefaultMinFontSize"/>
     public int MinFontSize { get; set; } = DefaultMinFontSize;
+    /// <inheritdoc cref="DefaultMaxFontSize"/>
     public int MaxFontSize { get; set; } = DefaultMaxFontSize;
 
     /// <summary>Raised with the link's ID when a click lands on a link of a rich text.</summary>
@@ -69,6 +80,15 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     /// <summary>A caret to draw before the UTF-16 index of <see cref="Content"/> (set by the input field editing it).</summary>
     internal (int Index, float Width, Color Color)? Caret { get; set; }
 
+    /// <summary>A selected range of the content, [Start, End) as UTF-16 indices, drawn behind the glyphs.</summary>
+    internal (int Start, int End, Color Color)? Selection { get; set; }
+
+    /// <summary>Whether the text is cut at its box (a field's text, which moves to keep the caret in view).</summary>
+    internal bool ClipsToBox { get; set; }
+
+    /// <summary>How far the text is moved left to keep a caret in view on a line wider than the box.</summary>
+    internal float HorizontalOffset { get; private set; }
+
     /// <summary>
     /// How far the content is moved up inside the rectangle, in reference units: a multi-line field fuller than its box
     /// moves it to keep the caret's line in view, and the text is then clipped to its rectangle.
@@ -76,21 +96,30 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     internal float ScrollOffset { get; private set; }
 
     // Preferred sizes use FontSize even with best fit: best fit only shrinks the text into the rectangle it is given.
+    /// <inheritdoc/>
     public float MinWidth => 0;
+    /// <inheritdoc/>
     public float PreferredWidth => _unwrapped.Get(Services.Text, MeasureRequest(0)).Width;
+    /// <inheritdoc/>
     public float FlexibleWidth => 0;
+    /// <inheritdoc/>
     public float MinHeight => 0;
 
     /// <summary>The height wrapped at the current width, so it is read after the width has been laid out.</summary>
     public float PreferredHeight => GetPreferredHeight(RectTransform.Width);
 
+    /// <inheritdoc/>
     public float FlexibleHeight => 0;
+    /// <inheritdoc/>
     public int LayoutPriority => 0;
 
+    /// <summary>The height the text needs at <paramref name="width"/>.</summary>
     public float GetPreferredHeight(float width) => _wrapped.Get(Services.Text, MeasureRequest(width)).Height;
 
     // Sizes are measured when read; the memos make repeated reads free.
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
 
     /// <summary>The ID of the link under a world point, or null.</summary>
@@ -115,6 +144,7 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         else PassClickOn(pointer);
     }
 
+    /// <inheritdoc/>
     protected internal override void Draw(DrawContext context)
     {
         if (_content.Length == 0 && Caret is null) return;
@@ -122,9 +152,10 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         var pixelsPerUnit = RectTransform.WorldScale.Y;
         if (pixelsPerUnit <= 0 || !context.WorldClip.Overlaps(world)) return;
         var layout = Layout;
-        var origin = context.ToWindow(new Vector2(world.XMin, world.YMax + ScrollOffset * pixelsPerUnit));
-        var scrolled = ScrollOffset > 0;
+        var origin = context.ToWindow(new Vector2(world.XMin - HorizontalOffset * pixelsPerUnit, world.YMax + ScrollOffset * pixelsPerUnit));
+        var scrolled = ScrollOffset > 0 || (ClipsToBox && (HorizontalOffset > 0 || layout.Width > RectTransform.Rect.Width));
         if (scrolled) context.List.PushClip(context.ToWindow(world));
+        if (Selection is { } selection) DrawSelection(context, layout, origin, pixelsPerUnit, selection);
         _runs.Refresh(layout, Services.Text.Fonts, origin, pixelsPerUnit);
         var color = EffectiveColor(context);
         _runs.Draw(context.List, color);
@@ -148,6 +179,65 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         var line = layout.Lines[CaretPlacement.Find(layout, _content, caretIndex).Line];
         var offset = Math.Clamp(ScrollOffset, line.Top + line.Height - height, line.Top);
         ScrollOffset = Math.Clamp(offset, 0, layout.Height - height);
+    }
+
+    /// <summary>
+    /// Moves a line wider than the box just enough sideways that the caret at <paramref name="caretIndex"/> is inside
+    /// the box, with <paramref name="margin"/> to spare where there is room; a line that fits is not moved.
+    /// </summary>
+    internal void KeepInViewHorizontally(int caretIndex, float margin)
+    {
+        var layout = Layout;
+        var width = RectTransform.Rect.Width;
+        if (layout.Lines.Count == 0 || layout.Width <= width)
+        {
+            HorizontalOffset = 0;
+            return;
+        }
+        var (x, _) = CaretPlacement.Find(layout, _content, caretIndex);
+        // Where the box is narrower than the margins on both sides, the caret's right side wins.
+        var offset = Math.Max(x + margin - width, Math.Min(HorizontalOffset, Math.Max(0, x - margin)));
+        HorizontalOffset = Math.Max(0, Math.Min(offset, layout.Width + margin - width));
+    }
+
+    /// <summary>The UTF-16 index of the caret place nearest a world point, on the line under it.</summary>
+    internal int IndexAt(Vector2 worldPoint)
+    {
+        var layout = Layout;
+        var scale = RectTransform.WorldScale;
+        if (layout.Lines.Count == 0 || scale.X <= 0 || scale.Y <= 0) return _content.Length;
+        var world = RectTransform.WorldRect;
+        var x = (worldPoint.X - world.XMin) / scale.X + HorizontalOffset;
+        var y = (world.YMax - worldPoint.Y) / scale.Y + ScrollOffset;
+        var line = 0;
+        while (line < layout.Lines.Count - 1 && y > layout.Lines[line].Top + layout.Lines[line].Height) line++;
+        var best = (Index: _content.Length, Distance: float.MaxValue);
+        foreach (var stop in CaretPlacement.Stops(layout, _content))
+        {
+            if (stop.Line != line) continue;
+            var distance = MathF.Abs(stop.X - x);
+            if (distance < best.Distance) best = (stop.Index, distance);
+        }
+        return best.Index;
+    }
+
+    private void DrawSelection(DrawContext context, TextLayout layout, Vector2 origin, float pixelsPerUnit, (int Start, int End, Color Color) selection)
+    {
+        if (layout.Lines.Count == 0 || selection.End <= selection.Start) return;
+        var (startX, startLine) = CaretPlacement.Find(layout, _content, selection.Start);
+        var (endX, endLine) = CaretPlacement.Find(layout, _content, selection.End);
+        // A selected line break shows as a little room at the end of its line.
+        var lineBreak = layout.Size * 0.3f;
+        for (var line = startLine; line <= endLine; line++)
+        {
+            var shape = layout.Lines[line];
+            var left = line == startLine ? startX : shape.X;
+            var right = line == endLine ? endX : shape.X + shape.Width + lineBreak;
+            if (right <= left) continue;
+            var rect = new Rect(origin.X + left * pixelsPerUnit, origin.Y + shape.Top * pixelsPerUnit,
+                (right - left) * pixelsPerUnit, shape.Height * pixelsPerUnit);
+            context.List.FillRect(rect, selection.Color.MultiplyAlpha(context.Alpha));
+        }
     }
 
     private TextFlags Flags =>
@@ -302,6 +392,33 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
             if (index < content.Length && glyph < glyphs.Count && glyphs[glyph].CodePoint == CodePointAt(content, index, out _))
                 (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X);
             return (pen, line);
+        }
+
+        /// <summary>Every place a caret can stand (before each code point, and at the end), with its pen position and line.</summary>
+        public static List<(int Index, float X, int Line)> Stops(TextLayout layout, string content)
+        {
+            var glyphs = layout.Glyphs;
+            var lines = layout.Lines;
+            var stops = new List<(int Index, float X, int Line)>(content.Length + 1);
+            var (line, pen, glyph, index) = (0, lines[0].X, 0, 0);
+            while (index < content.Length)
+            {
+                var codePoint = CodePointAt(content, index, out var length);
+                if (glyph < glyphs.Count && glyphs[glyph].CodePoint == codePoint)
+                {
+                    stops.Add((index, glyphs[glyph].X, glyphs[glyph].Line));
+                    (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X + glyphs[glyph].Advance);
+                    glyph++;
+                }
+                else
+                {
+                    stops.Add((index, pen, line));
+                    if (codePoint == '\n') (line, pen) = NextLine(lines, line);
+                }
+                index += length;
+            }
+            stops.Add((index, pen, line));
+            return stops;
         }
 
         private static (int Line, float Pen) NextLine(IReadOnlyList<TextLine> lines, int line)

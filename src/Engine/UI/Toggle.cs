@@ -8,8 +8,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
     private bool _isOn;
     private Graphic? _checkmark;
 
+    /// <summary>Raised with the new state when the user switches the toggle.</summary>
     public ListenerList<bool> ValueChanged { get; } = new();
 
+    /// <summary>Whether the toggle is on; setting it raises <see cref="ValueChanged"/> when it changes.</summary>
     public bool IsOn
     {
         get => _isOn;
@@ -21,6 +23,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
         }
     }
 
+    /// <summary>The graphic shown while on.</summary>
     public Graphic? Checkmark
     {
         get => _checkmark;
@@ -31,16 +34,20 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler, I
         }
     }
 
+    /// <inheritdoc/>
     public object? Value => IsOn;
 
+    /// <summary>Switches without raising <see cref="ValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool isOn)
     {
         _isOn = isOn;
         ShowCheckmark();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEvent pointer) => OnSubmit();
 
+    /// <inheritdoc/>
     public void OnSubmit()
     {
         if (Interactable) IsOn = !IsOn;

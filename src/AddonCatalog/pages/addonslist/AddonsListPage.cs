@@ -12,7 +12,9 @@ namespace AddonCatalog.Pages.AddonsList;
 
 /// <summary>
 /// The add-ons of one category, under the category's name, five more each time the end of the list comes on screen.
-/// The first page is asked for by the list itself, on its first frame, when it finds itself empty.
+/// The first page is asked for by the list itself, on its first frame, when it finds itself empty. The category's
+/// count gives the list its whole length from the start (the scrollbar shows the place in the whole list), and End
+/// loads page after page until the last add-on is shown.
 /// </summary>
 public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageElementsContainer>
 {
@@ -32,9 +34,10 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _dataGetter = new AddonsIdGetterFromDB(categoryId) { FitsVersion = _chosen?.Filter };
         if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         _loader = new AddonsIdPagesLoader(
-            token => _dataGetter.LoadNextAddonsId(token), AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
+            token => _dataGetter.LoadNextAddonsId(token), AddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
             () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
+        _elementsContainer.AddonsScrollRect.HasMorePages = () => !_loader.IsEndReached;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         FillPage();
     }
@@ -101,6 +104,7 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _loader.Restart(isEndReached: false);
         _dataGetter = new AddonsIdGetterFromDB(_categoryId) { FitsVersion = _chosen?.Filter };
         _elementsContainer.AddonsScrollRect.ToBaseState();
+        if (_dataGetter.FitsVersion is null) _ = ExpectCategoryCount(Lifetime);
     }
 
     private async Task FillPageAsync(CancellationToken token)
@@ -108,5 +112,30 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         var nameId = await new CategoryDataGetterFromDB(_categoryId).GetHeaderLocalizationId(token);
         token.ThrowIfCancellationRequested();
         _elementsContainer.HeaderText.LocalizationId = nameId;
+        await ExpectCategoryCount(token);
+    }
+
+    // Without the count the list grows page by page as before; the page's own reads tell their failures.
+    private async Task ExpectCategoryCount(CancellationToken token)
+    {
+        try
+        {
+            var summary = await new Db.CategoryCard.CategorySummaryGetterFromDB().GetSummary(_categoryId, token);
+            token.ThrowIfCancellationRequested();
+            // Kept to a version, the list holds fewer than the category: its length shows as its pages come.
+            if (!_loader.IsEndReached && _dataGetter.FitsVersion is null) _elementsContainer.AddonsScrollRect.ExpectedCount = Math.Max(0, summary.AddonsCount);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            ScreenLog.For<AddonsListPage>(_elementsContainer)?.LogDebug("The size of category {Category} is not known: {Reason}", _categoryId, exception.Message);
+        }
+    }
+
+    // Once the last page is in, the list is as long as what it holds (ids the catalogue cannot use are not shown).
+    private void OnPageLoaded(List<int> ids)
+    {
+        var list = _elementsContainer.AddonsScrollRect;
+        list.AddAddons(ids);
+        if (_loader.IsEndReached) list.ExpectedCount = list.DataSource.Count;
     }
 }
