@@ -88,63 +88,62 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
     /// <summary>The game program: its caption, the path's field with the button that opens the file dialog, and what the path is.</summary>
     private void GameProgramRow(SecondaryPageParts parts, SceneObject rows)
     {
-        var card = parts.Card(rows, "GameProgramRow");
-        Caption(card, "GameProgram");
-        // The field takes the line; the button beside it, where there is a file dialog to open, its own width.
-        var line = Node("PathLine", card);
-        line.AddComponent(new LayoutElement { PreferredHeight = _style.FieldHeight, MinHeight = _style.FieldHeight });
-        line.AddComponent(new HorizontalLayoutGroup
-        {
-            Spacing = kit.Style.Grid, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
-        });
-        var fieldNode = Node("GameProgramInput", line);
-        fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
-        kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
-        var field = fieldNode.AddComponent(new InputField { CharacterLimit = _style.PathCharacterLimit });
-        field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
-        var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
-        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramPlaceholder" });
-        field.Placeholder = placeholder;
-        var choose = kit.Parts.PillButton(line, "ChooseGameProgramButton", new LocalizedString(Table, "GameProgramChoose"), primary: false);
-        choose.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
-        var status = Node("GameProgramStatusText", card);
-        status.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
-        status.AddComponent<KeepsPreferredHeight>();
-        kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
-        var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramNotSet" });
+        Button? choose = null;
+        var (card, field, statusText) = FieldRow(parts, rows, new FieldRowParts("GameProgram", "PathLine", "GameProgramPlaceholder", _style.PathCharacterLimit,
+            "GameProgramNotSet"), line =>
+            {
+                choose = kit.Parts.PillButton(line, "ChooseGameProgramButton", new LocalizedString(Table, "GameProgramChoose"), primary: false);
+                choose.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
+                return choose;
+            });
         card.AddComponent(new GameProgramControl { Field = field, ChooseButton = choose, StatusText = statusText });
     }
 
     /// <summary>The game version: its caption, the field and the list to pick from beside it, and what the choice does.</summary>
     private void GameVersionRow(SecondaryPageParts parts, SceneObject rows)
     {
-        var card = parts.Card(rows, "GameVersionRow");
-        Caption(card, "GameVersion");
-        var line = Node("VersionLine", card);
+        Dropdown? list = null;
+        var (card, field, statusText) = FieldRow(parts, rows, new FieldRowParts("GameVersion", "VersionLine", "GameVersionPlaceholder", _style.VersionCharacterLimit,
+            "GameVersionAnyStatus"), line => list = VersionList(line));
+        card.AddComponent(new GameVersionControl
+        {
+            Field = field, List = list!, StatusText = statusText,
+            FieldColors = (Color.FromHex(kit.Style.TextColor), Color.FromHex(kit.Style.ErrorTextColor)),
+        });
+    }
+
+    /// <summary>The names and texts of a row that holds a text field: its key ("GameVersion" names the card "GameVersionRow", the field "GameVersionInput" and its status line "GameVersionStatusText").</summary>
+    private sealed record FieldRowParts(string Key, string LineName, string PlaceholderKey, int CharacterLimit, string StatusKey);
+
+    /// <summary>
+    /// A card with a caption, a line where the field takes the room the control beside it (what <paramref name="beside"/>
+    /// builds) leaves, and a status line under them.
+    /// </summary>
+    private (SceneObject Card, InputField Field, LocalizedStringText Status) FieldRow(
+        SecondaryPageParts parts, SceneObject rows, FieldRowParts names, Func<SceneObject, Component> beside)
+    {
+        var card = parts.Card(rows, names.Key + "Row");
+        Caption(card, names.Key);
+        var line = Node(names.LineName, card);
         line.AddComponent(new LayoutElement { PreferredHeight = _style.FieldHeight, MinHeight = _style.FieldHeight });
         line.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = kit.Style.Grid, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
         });
-        var fieldNode = Node("GameVersionInput", line);
+        var fieldNode = Node(names.Key + "Input", line);
         fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
         kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
-        var field = fieldNode.AddComponent(new InputField { CharacterLimit = _style.VersionCharacterLimit });
+        var field = fieldNode.AddComponent(new InputField { CharacterLimit = names.CharacterLimit });
         field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
         var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
-        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionPlaceholder" });
+        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = names.PlaceholderKey });
         field.Placeholder = placeholder;
-        var list = VersionList(line);
-        var status = Node("GameVersionStatusText", card);
+        beside(line);
+        var status = Node(names.Key + "StatusText", card);
         status.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
         status.AddComponent<KeepsPreferredHeight>();
         kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
-        var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionAnyStatus" });
-        card.AddComponent(new GameVersionControl
-        {
-            Field = field, List = list, StatusText = statusText,
-            FieldColors = (Color.FromHex(kit.Style.TextColor), Color.FromHex(kit.Style.ErrorTextColor)),
-        });
+        return (card, field, status.AddComponent(new LocalizedStringText { Table = Table, Key = names.StatusKey }));
     }
 
     // A pill that opens the list of versions to pick from; its label stays "Pick".
