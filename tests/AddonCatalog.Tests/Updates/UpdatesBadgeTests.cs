@@ -71,6 +71,8 @@ public sealed class UpdatesBadgeTests : IDisposable
         _clock.Hold();
 
         StoredAddons.Instance.Refresh();
+        // The frames go on until the worker reaches its statements, and after.
+        Bed.RunUntil(() => _clock.Waiting > 0);
         var frames = Bed.Host.FrameCount;
         Bed.Frame(60);
 
