@@ -16,8 +16,23 @@ public sealed class ButtonLatch
     private readonly Queue<ButtonTransition> _pending = new();
     private bool _leftDown;
     private int _pollsInDisagreement;
+    private float _wheelNotches;
 
     public void Record(ButtonTransition transition) => _pending.Enqueue(transition);
+
+    /// <summary>
+    /// One notch of the wheel as the window system sent it, positive away from the user (Raylib's sign). Notches add
+    /// up until the next poll, where the window library keeps only the last of a frame.
+    /// </summary>
+    public void RecordWheel(float notches) => _wheelNotches += notches;
+
+    /// <summary>The notches since the last poll, and none from then on.</summary>
+    public float TakeWheelNotches()
+    {
+        var notches = _wheelNotches;
+        _wheelNotches = 0;
+        return notches;
+    }
 
     /// <summary>
     /// Queues the recorded transitions as pointer and key events (the back button as <see cref="Key.Back"/>), then

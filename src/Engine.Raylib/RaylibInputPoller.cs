@@ -11,7 +11,9 @@ namespace Engine.Raylib;
 /// Mouse buttons come from a <see cref="ButtonLatch"/> where the window system's event stream can be watched, so
 /// that no press or release is lost between two frames; elsewhere from the polled state.
 /// Alt+Left and the mouse's back button give <see cref="Key.Back"/>, Shift+Tab gives <see cref="Key.ShiftTab"/>;
-/// Ctrl with Plus, Minus or 0 (on the main keys or the keypad) and Ctrl with the wheel give the zoom keys.
+/// Ctrl with Plus, Minus or 0 (on the main keys or the keypad) and Ctrl with the wheel give the zoom keys; Ctrl+A,
+/// Ctrl+C (Ctrl+Insert), Ctrl+X (Shift+Delete) and Ctrl+V (Shift+Insert) the text fields' select all, copy, cut and paste;
+/// other keys go with the modifiers held.
 /// </summary>
 internal sealed class RaylibInputPoller
 {
@@ -47,11 +49,20 @@ internal sealed class RaylibInputPoller
         if (_lastPointer != position) queue.Enqueue(InputEvent.Move(position));
         _lastPointer = position;
         if (_latch is null) PollButtonStates(queue, position);
-        var wheel = RaylibApi.GetMouseWheelMove();
+        var wheel = WheelNotches();
         if (wheel == 0) return;
         if (IsControlDown()) ZoomByWheel(queue, wheel);
         // Raylib counts a wheel turned towards the user as negative; we count it as positive.
         else queue.Enqueue(InputEvent.Scroll(position, -wheel));
+    }
+
+    // Every notch the window system sent, where they are watched; otherwise (or when the wheel came another way,
+    // such as a touchpad's smooth scrolling) what the window library kept.
+    private float WheelNotches()
+    {
+        var polled = RaylibApi.GetMouseWheelMove();
+        var latched = _latch?.TakeWheelNotches() ?? 0;
+        return latched != 0 ? latched : polled;
     }
 
     /// <summary>A step per whole notch: up (away from the user) zooms in.</summary>
@@ -97,13 +108,30 @@ internal sealed class RaylibInputPoller
             modifiers.Note(physical);
             if (IsPaste(physical, modifiers)) queue.Enqueue(InputEvent.Press(Key.Paste));
             else if (ZoomKey(physical, modifiers) is { } zoom) queue.Enqueue(InputEvent.Press(zoom));
-            else if (Find(physical) is { } binding) queue.Enqueue(InputEvent.Press(WithModifiers(binding.Key, modifiers)));
+            else if (EditingKey(physical, modifiers) is { } editing) queue.Enqueue(InputEvent.Press(editing));
+            else if (Find(physical) is { } binding) queue.Enqueue(InputEvent.Press(WithModifiers(binding.Key, modifiers), Held(modifiers)));
         }
         foreach (var binding in _bindings)
             if (binding.Repeats && RaylibApi.IsKeyPressedRepeat(binding.Physical)
                 && WithModifiers(binding.Key, modifiers) is var key && key != Key.Back)
-                queue.Enqueue(InputEvent.Press(key));
+                queue.Enqueue(InputEvent.Press(key, Held(modifiers)));
     }
+
+    /// <summary>The modifiers that go with a key (Shift with an arrow selects, Control moves by words).</summary>
+    private static KeyModifiers Held(PressedModifiers modifiers) =>
+        (modifiers.Shift ? KeyModifiers.Shift : KeyModifiers.None)
+        | (modifiers.Control ? KeyModifiers.Control : KeyModifiers.None)
+        | (modifiers.Alt ? KeyModifiers.Alt : KeyModifiers.None);
+
+    // The text fields' chords: select all, and copy and cut by their Ctrl letters or their older Insert and Delete forms.
+    private static Key? EditingKey(KeyboardKey physical, PressedModifiers modifiers) => physical switch
+    {
+        KeyboardKey.A when modifiers.Control => Key.SelectAll,
+        KeyboardKey.C or KeyboardKey.Insert when modifiers.Control => Key.Copy,
+        KeyboardKey.X when modifiers.Control => Key.Cut,
+        KeyboardKey.Delete when modifiers.Shift && !modifiers.Control => Key.Cut,
+        _ => null,
+    };
 
     private static Key WithModifiers(Key key, PressedModifiers modifiers) => key switch
     {

@@ -6,7 +6,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// On X11, sees every mouse button press and release as Xlib reads it off the wire, before the window library
-/// folds it into a per-frame state, and records it in a <see cref="ButtonLatch"/>. It chains Xlib's own
+/// folds it into a per-frame state, and records it in a <see cref="ButtonLatch"/>: the left and back buttons, and each
+/// notch of the wheel (the presses of buttons 4 and 5), of which the window library keeps only the last in a frame. It chains Xlib's own
 /// wire-to-event converters for ButtonPress and ButtonRelease on the display of the current GL context, so the
 /// window library still gets every event as before. Elsewhere (no X display, EGL, Windows, macOS) it installs
 /// nothing and the input poller reads the polled state alone.
@@ -16,6 +17,8 @@ internal static unsafe class XlibButtonHook
     private const int ButtonPress = 4;
     private const int ButtonRelease = 5;
     private const uint LeftButton = 1;
+    private const uint WheelAway = 4;
+    private const uint WheelTowards = 5;
     private const uint BackButton = 8;
 
     // Offsets in XButtonEvent on 64-bit Linux: type (int) 0, serial 8, send_event 16, display 24, window 32,
@@ -68,6 +71,11 @@ internal static unsafe class XlibButtonHook
         var converted = previous(display, xEvent, wire);
         if (converted == 0 || _latch is not { } latch) return converted;
         var button = *(uint*)((byte*)xEvent + ButtonOffset);
+        if (button is WheelAway or WheelTowards)
+        {
+            if (type == ButtonPress) latch.RecordWheel(button == WheelAway ? 1 : -1);
+            return converted;
+        }
         PointerButton? which = button switch { LeftButton => PointerButton.Left, BackButton => PointerButton.Back, _ => null };
         if (which is { } pressed)
         {

@@ -152,6 +152,87 @@ public class RealInputTests
         Assert.Equal((400, 480), (opened.GetProperty("width").GetInt32(), opened.GetProperty("height").GetInt32()));
     }
 
+    [Fact]
+    public async Task Five_wheel_notches_sent_together_scroll_five_times_as_far_as_one()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "click LoadedButton",
+            "wait-for CategoriesListCard 10",
+            "wait 1",
+            "dump top.json",
+            "wait 2",
+            "dump one.json",
+            "wait 2",
+            "dump five.json",
+            "quit");
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", "540x960"], whileRunning: async app =>
+        {
+            var top = await XInput.WaitForDumpAsync(work.Path("top.json"), app);
+            await XInput.MoveIntoAsync(app, XInput.Centre(top.Named("CategoriesScrollRect").Single()));
+            await XInput.WheelDownAsync(1);
+            await XInput.WaitForDumpAsync(work.Path("one.json"), app);
+            await XInput.WheelDownAsync(5);
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (top, one, five) = (ContentTop(work, "top.json"), ContentTop(work, "one.json"), ContentTop(work, "five.json"));
+        var notch = top - one;
+        Assert.True(notch > 10, $"One notch moved the list by {notch} pixels.");
+        Assert.Equal(5 * notch, one - five, 1f);
+    }
+
+    [Fact]
+    public async Task A_text_field_selects_by_words_and_copies_cuts_and_pastes_with_the_desktops_clipboard()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        var script = work.WriteScript(
+            "wait-for LoadedButton 30",
+            "click LoadedButton",
+            "click SearchButton",
+            "wait-for SearchInput 10",
+            "wait 1",
+            "dump search.json",
+            "wait 12",
+            "dump typed.json",
+            "quit");
+        string copied = "", cut = "";
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", "540x960"], whileRunning: async app =>
+        {
+            var page = await XInput.WaitForDumpAsync(work.Path("search.json"), app);
+            await XInput.MoveIntoAsync(app, XInput.Centre(page.Named("SearchInput").Single()));
+            await XInput.TypeAsync("sky islands");
+            await XInput.KeyAsync("ctrl+a");
+            await XInput.KeyAsync("ctrl+c");
+            copied = await XInput.ReadClipboardAsync();
+            await XInput.KeyAsync("End");
+            await XInput.KeyAsync("ctrl+shift+Left");
+            await XInput.KeyAsync("ctrl+x");
+            cut = await XInput.ReadClipboardAsync();
+            await XInput.KeyAsync("ctrl+BackSpace");
+            await XInput.WriteClipboardAsync("ruins");
+            await XInput.TypeAsync("old ");
+            await XInput.KeyAsync("ctrl+v");
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("sky islands", copied);
+        Assert.Equal("islands", cut);
+        var field = new DumpReader(work.Path("typed.json")).Named("SearchInput").Single();
+        Assert.Equal("old ruins", field.GetProperty("value").GetString());
+    }
+
+    // Where the categories list's content stands, in window pixels from the top: it rises as the list scrolls on.
+    private static float ContentTop(Workspace work, string dump)
+    {
+        var list = new DumpReader(work.Path(dump)).Named("CategoriesScrollRect").Single();
+        var content = DumpReader.All(list, "Content").First();
+        return content.GetProperty("rect").EnumerateArray().ElementAt(1).GetSingle();
+    }
+
     /// <summary>The zoom the app has stored once it is <paramref name="expected"/>, or whatever it is after a while.</summary>
     private static async Task<int> StoredZoomAsync(string path, int expected, Process app)
     {

@@ -29,6 +29,19 @@ public static class XInput
     /// <summary>Presses and releases a key chord (xdotool's names: ctrl+equal, ctrl+KP_Add) where the pointer is.</summary>
     public static Task KeyAsync(string chord) => RunAsync("key", chord);
 
+    /// <summary>Types text as key presses, where the pointer is.</summary>
+    public static Task TypeAsync(string text) => RunAsync("type", "--delay", "20", text);
+
+    /// <summary>What the X clipboard holds now, read by xclip as another program on the desktop would.</summary>
+    public static Task<string> ReadClipboardAsync() => RunProgramAsync("xclip", null, "-o", "-selection", "clipboard");
+
+    /// <summary>Puts a text on the X clipboard from another program (xclip keeps serving it until another owner takes it).</summary>
+    public static Task WriteClipboardAsync(string text) => RunProgramAsync("xclip", text, "-i", "-selection", "clipboard");
+
+    /// <summary><paramref name="notches"/> notches of the wheel towards the user, sent back to back by one xdotool call.</summary>
+    public static Task WheelDownAsync(int notches) =>
+        RunAsync("click", "--repeat", notches.ToString(CultureInfo.InvariantCulture), "--delay", "0", "5");
+
     /// <summary>One notch of the wheel, away from the user (up) or towards them, with Ctrl held.</summary>
     public static Task ControlWheelAsync(bool up) => RunAsync("keydown", "ctrl", "click", up ? "4" : "5", "keyup", "ctrl");
 
@@ -60,6 +73,22 @@ public static class XInput
         {
             return null; // still being written
         }
+    }
+
+    private static async Task<string> RunProgramAsync(string program, string? input, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = input is null, RedirectStandardError = true, RedirectStandardInput = input is not null };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        if (input is not null)
+        {
+            await process.StandardInput.WriteAsync(input);
+            process.StandardInput.Close();
+        }
+        var output = input is null ? await process.StandardOutput.ReadToEndAsync() : "";
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)}: {await process.StandardError.ReadToEndAsync()}");
+        return output;
     }
 
     private static async Task<string> RunAsync(params string[] args)

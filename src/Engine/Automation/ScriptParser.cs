@@ -51,7 +51,9 @@ public static class ScriptParser
         {
             Selector = a.Selector(0), Count = a.Integer(1, allowNegative: true), Seconds = a.OptionalSeconds(2),
         },
-        StepKind.Key => step with { Key = a.Key(0), Selector = a.Has(1) ? a.Selector(1) : null },
+        StepKind.Key => a.KeyWithModifiers(0) is var (key, modifiers)
+            ? step with { Key = key, Modifiers = modifiers, Selector = a.Has(1) ? a.Selector(1) : null }
+            : step,
         StepKind.Type => a.Has(1) ? step with { Selector = a.Selector(0), Text = a.Text(1) } : step with { Text = a.Text(0) },
         StepKind.Focus => step with { FocusGained = a.FocusGained(0) },
         StepKind.Wait or StepKind.Idle or StepKind.Advance => step with { Seconds = a.Seconds(0) },

@@ -30,6 +30,9 @@ public sealed record ScriptStep(int Line, StepKind Kind)
     /// <summary>The key a key step presses.</summary>
     public Key Key { get; init; }
 
+    /// <summary>The modifiers held with <see cref="Key"/>.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
     /// <summary>Whether a focus step gives the window the focus (or takes it away).</summary>
     public bool FocusGained { get; init; }
 }

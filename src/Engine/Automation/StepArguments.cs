@@ -60,19 +60,45 @@ internal sealed class StepArguments
     [
         ("Shift+Tab", Input.Key.ShiftTab), ("Alt+Left", Input.Key.Back),
         ("Ctrl+Plus", Input.Key.ZoomIn), ("Ctrl+Minus", Input.Key.ZoomOut), ("Ctrl+0", Input.Key.ZoomReset),
+        ("Ctrl+A", Input.Key.SelectAll), ("Ctrl+C", Input.Key.Copy), ("Ctrl+X", Input.Key.Cut), ("Ctrl+V", Input.Key.Paste),
     ];
 
+    private static readonly (string Name, KeyModifiers Modifier)[] ModifierNames =
+        [("Ctrl", KeyModifiers.Control), ("Control", KeyModifiers.Control), ("Shift", KeyModifiers.Shift), ("Alt", KeyModifiers.Alt)];
+
     /// <summary>Key names as in <see cref="Input.Key"/>, and the chords that give one: Shift+Tab, Alt+Left, Ctrl+Plus and so on.</summary>
-    public Key Key(int index)
+    public Key Key(int index) => KeyWithModifiers(index).Key;
+
+    /// <summary>
+    /// A key as <see cref="Key(int)"/> reads it, or a key with modifiers held before it: Shift+Left, Ctrl+Backspace,
+    /// Ctrl+Shift+Right.
+    /// </summary>
+    public (Key Key, KeyModifiers Modifiers) KeyWithModifiers(int index)
     {
         var name = _values[index];
+        if (Named(name) is { } plain) return (plain, KeyModifiers.None);
+        var parts = name.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            var modifier = ModifierNames.FirstOrDefault(m => string.Equals(m.Name, part, StringComparison.OrdinalIgnoreCase));
+            if (modifier.Name is null) throw UnknownKey(name);
+            modifiers |= modifier.Modifier;
+        }
+        return parts.Length > 1 && Named(parts[^1]) is { } key ? (key, modifiers) : throw UnknownKey(name);
+    }
+
+    private static Key? Named(string name)
+    {
         foreach (var chord in Chords)
             if (string.Equals(chord.Name, name, StringComparison.OrdinalIgnoreCase)) return chord.Key;
         foreach (var key in Enum.GetValues<Key>())
             if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
-        throw new ScriptSyntaxException(
-            $"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Concat(Chords.Select(chord => chord.Name)))})");
+        return null;
     }
+
+    private ScriptSyntaxException UnknownKey(string name) => new(
+        $"{Name}: unknown key '{name}' (one of {string.Join(", ", Enum.GetNames<Key>().Concat(Chords.Select(chord => chord.Name)))}, or Ctrl+, Shift+ or Alt+ before a key)");
 
     public bool FocusGained(int index) => _values[index] switch
     {

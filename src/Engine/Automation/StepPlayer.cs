@@ -31,7 +31,7 @@ internal sealed class StepPlayer(EngineHost host, SelectorResolver resolver, Sce
         StepKind.Tap => Press(step.Vector),
         StepKind.Drag => Drag(step),
         StepKind.Scroll => Scroll(step),
-        StepKind.Key => Focused(step, InputEvent.Press(step.Key)),
+        StepKind.Key => Focused(step, InputEvent.Press(step.Key, step.Modifiers)),
         StepKind.Type => Focused(step, InputEvent.Typed(step.Text)),
         StepKind.Focus => Send(InputEvent.Focus(step.FocusGained)),
         StepKind.Wait => Wait(step.Seconds ?? 0),

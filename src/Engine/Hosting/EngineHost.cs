@@ -32,7 +32,7 @@ public sealed class EngineHost : IDisposable
         Window = window;
         Services = services;
         Scene = new Scene.Scene(services);
-        services.Input.ReadClipboard = window.GetClipboardText;
+        services.Input.Clipboard = new WindowClipboard(window);
         services.Scheduler.Wake = window.Wake;
         UpdateWindowSize();
     }

@@ -9,6 +9,9 @@ public interface ITextInputHandler
     /// <summary>Returns true when the key was used, so it reaches nobody else.</summary>
     bool OnKey(Key key);
 
+    /// <summary>The key with the modifiers held (Shift with an arrow selects, Control moves by words).</summary>
+    bool OnKey(Key key, KeyModifiers modifiers) => OnKey(key);
+
     /// <summary>The field got (true) or lost (false) the keyboard.</summary>
     void OnFocusChanged(bool focused);
 }

@@ -55,8 +55,8 @@ public sealed class InputRouter
     public bool HasFocus { get; private set; } = true;
     /// <summary>The text field that gets typed text, or none.</summary>
     public ITextInputHandler? Focused { get; private set; }
-    /// <summary>Reads the system's clipboard, for Paste.</summary>
-    public Func<string> ReadClipboard { get; set; } = () => "";
+    /// <summary>The clipboard text fields copy to and paste from: the window's, once a host gives it.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The focus scopes, the focused control and the focus ring.</summary>
     public KeyboardFocus Keyboard { get; } = new();
@@ -131,7 +131,7 @@ public sealed class InputRouter
             case InputEventKind.PointerDown: Press(input.Position); break;
             case InputEventKind.PointerUp: Release(input.Position); break;
             case InputEventKind.Wheel: Wheel(input.Position, input.Wheel); break;
-            case InputEventKind.KeyDown: KeyDown(input.Key); break;
+            case InputEventKind.KeyDown: KeyDown(input.Key, input.Modifiers); break;
             case InputEventKind.Text: Focused?.OnTextInput(input.Text ?? ""); break;
             case InputEventKind.FocusGained: SetAppFocus(true); break;
             case InputEventKind.FocusLost: SetAppFocus(false); break;
@@ -208,7 +208,7 @@ public sealed class InputRouter
         _pointer.ScrollDelta = 0;
     }
 
-    private void KeyDown(Key key)
+    private void KeyDown(Key key, KeyModifiers modifiers)
     {
         if (ZoomKeys is { } zoom && key is Key.ZoomIn or Key.ZoomOut or Key.ZoomReset)
         {
@@ -217,10 +217,10 @@ public sealed class InputRouter
         }
         if (key == Key.Paste)
         {
-            Focused?.OnTextInput(ReadClipboard());
+            Focused?.OnTextInput(Clipboard.GetText());
             return;
         }
-        if (Focused?.OnKey(key) == true) return;
+        if (Focused?.OnKey(key, modifiers) == true) return;
         if (key is Key.Escape or Key.Back or Key.Backspace)
         {
             for (var i = _backHandlers.Count - 1; i >= 0; i--)

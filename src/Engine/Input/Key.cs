@@ -41,6 +41,12 @@ public enum Key
     Menu,
     /// <summary>Paste (Ctrl+V or Shift+Insert): the router reads the clipboard.</summary>
     Paste,
+    /// <summary>Ctrl+A: a text field selects all it holds.</summary>
+    SelectAll,
+    /// <summary>Ctrl+C or Ctrl+Insert: a text field puts its selection on the clipboard.</summary>
+    Copy,
+    /// <summary>Ctrl+X or Shift+Delete: a text field puts its selection on the clipboard and removes it.</summary>
+    Cut,
     /// <summary>A zoom step up: Ctrl+Plus, or Ctrl and the wheel turned away from the user.</summary>
     ZoomIn,
     /// <summary>A zoom step down: Ctrl+Minus, or Ctrl and the wheel turned towards the user.</summary>

@@ -7,12 +7,15 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>
-/// A one-line (or <see cref="MultiLine"/>) text box. A click gives it the keyboard; typing and pasting insert at the
-/// caret, which moves and deletes by whole text elements, so an emoji or a letter with accents goes at once.
-/// Editing ends on Enter (single line, unless <see cref="KeepsFocusOnEnter"/>) or when the focus moves away, raising
-/// <see cref="EndEdit"/>. Escape is left to the back handlers. The content is shown by <see cref="TextComponent"/>,
-/// the hint by <see cref="Placeholder"/>, which lives on an object of its own and is active only while the field is
-/// empty.
+/// A one-line (or <see cref="MultiLine"/>) text box that edits as on every desktop. A click gives it the keyboard
+/// and puts the caret where it was clicked; typing and pasting replace the selection or insert at the caret, which
+/// moves and deletes by whole text elements, so an emoji or a letter with accents goes at once. Shift with a caret key
+/// selects, Control moves and deletes by words, Ctrl+A selects all, and Copy, Cut and Paste go through the system's
+/// clipboard; the selection is drawn behind the text. A line longer than the box moves sideways to keep the caret in
+/// view and is cut at the box. Editing ends on Enter (single line, unless <see cref="KeepsFocusOnEnter"/>) or when
+/// the focus moves away, raising <see cref="EndEdit"/>. Escape is left to the back handlers. The content is shown by
+/// <see cref="TextComponent"/>, the hint by <see cref="Placeholder"/>, which lives on an object of its own and is
+/// active only while the field is empty.
 /// </summary>
 public sealed class InputField : Component, IPointerClickHandler, ITextInputHandler, IHasValue, IInteractable, ICursorSource, IFocusable
 {
@@ -21,8 +24,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>The caret's width in layout units.</summary>
     public const float DefaultCaretWidth = 2f;
 
+    /// <summary>Room kept beside the caret when a long line moves sideways, in reference units.</summary>
+    public const float CaretMargin = 12f;
+
     private string _value = "";
     private int _caret;
+    private int _anchor;
     private bool _interactable = true;
     private Text? _textComponent;
     private Text? _placeholder;
@@ -37,9 +44,17 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         get => _textComponent;
         set
         {
-            if (_textComponent is not null) _textComponent.Caret = null;
+            if (_textComponent is not null)
+            {
+                _textComponent.Caret = null;
+                _textComponent.Selection = null;
+            }
             _textComponent = value;
-            if (value is not null) value.RichText = false;
+            if (value is not null)
+            {
+                value.RichText = false;
+                value.ClipsToBox = true;
+            }
             ShowValue();
         }
     }
@@ -92,16 +107,27 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>Whether the field has the keyboard.</summary>
     public bool IsFocused { get; private set; }
 
-    /// <summary>The caret as a UTF-16 index into <see cref="Value"/>, always at the start of a text element.</summary>
+    /// <summary>The caret as a UTF-16 index into <see cref="Value"/>, always at the start of a text element; setting it clears the selection.</summary>
     public int CaretPosition
     {
         get => _caret;
-        set
-        {
-            _caret = SnapToElement(Math.Clamp(value, 0, _value.Length));
-            RestartBlink();
-        }
+        set => MoveCaret(value, extend: false);
     }
+
+    /// <summary>The selection, [start, end) as UTF-16 indices; empty (start == end) when nothing is selected.</summary>
+    public int SelectionStart => Math.Min(_anchor, _caret);
+
+    /// <summary>Where the selection ends (exclusive).</summary>
+    public int SelectionEnd => Math.Max(_anchor, _caret);
+
+    /// <summary>Whether some text is selected.</summary>
+    public bool HasSelection => _anchor != _caret;
+
+    /// <summary>The selected text; empty when nothing is selected.</summary>
+    public string SelectedText => _value[SelectionStart..SelectionEnd];
+
+    /// <summary>The colour drawn behind selected text; the caret's with some transparency when null.</summary>
+    public Color? SelectionColor { get; set; }
 
     /// <summary>Seconds the caret stays shown, then hidden.</summary>
     public float BlinkInterval { get; set; } = DefaultBlinkInterval;
@@ -120,14 +146,29 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
     /// <summary>Sets the text without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(string value) => SetValue(value, notify: false);
 
+    /// <summary>Selects [<paramref name="start"/>, <paramref name="end"/>), the caret at the end.</summary>
+    public void Select(int start, int end)
+    {
+        _anchor = SnapToElement(Math.Clamp(start, 0, _value.Length));
+        _caret = SnapToElement(Math.Clamp(end, 0, _value.Length));
+        RestartBlink();
+    }
+
+    /// <summary>Selects the whole text.</summary>
+    public void SelectAll() => Select(0, _value.Length);
+
     /// <summary>Gives the field the keyboard, as a click does.</summary>
     public void Focus()
     {
         if (_interactable && SceneObject?.Scene is { } scene) scene.Services.Input.SetFocus(this);
     }
 
-    /// <inheritdoc/>
-    public void OnPointerClick(PointerEvent pointer) => Focus();
+    /// <summary>Takes the keyboard and puts the caret at the place clicked.</summary>
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        Focus();
+        if (IsFocused && _textComponent is not null) CaretPosition = _textComponent.IndexAt(pointer.Position);
+    }
 
     /// <inheritdoc/>
     public PointerCursor? CursorAt(System.Numerics.Vector2 worldPosition) =>
@@ -141,40 +182,58 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         if (focused)
         {
             _router = SceneObject?.Scene?.Services.Input;
-            _caret = _value.Length;
+            _caret = _anchor = _value.Length;
             RestartBlink();
         }
         else
         {
             _router = null;
-            if (_textComponent is not null) _textComponent.Caret = null;
+            _anchor = _caret;
+            if (_textComponent is not null)
+            {
+                _textComponent.Caret = null;
+                _textComponent.Selection = null;
+            }
             EndEdit?.Invoke(_value);
         }
     }
 
-    /// <inheritdoc/>
+    /// <summary>Replaces the selection with the text, or inserts it at the caret; as much as the limit leaves room for.</summary>
     public void OnTextInput(string text)
     {
         if (!IsFocused || !_interactable) return;
-        var insert = FitToLimit(Clean(text));
-        if (insert.Length == 0) return;
-        _value = _value.Insert(_caret, insert);
-        _caret += insert.Length;
+        var cleaned = Clean(text);
+        if (cleaned.Length == 0) return;
+        var (start, end) = (SelectionStart, SelectionEnd);
+        var insert = FitToLimit(cleaned, _value.Remove(start, end - start));
+        if (insert.Length == 0 && start == end) return;
+        _value = _value.Remove(start, end - start).Insert(start, insert);
+        _caret = _anchor = start + insert.Length;
         Changed();
     }
 
-    /// <summary>Editing keys: caret moves, deletion, Enter.</summary>
-    public bool OnKey(Key key)
+    /// <summary>Editing keys without modifiers.</summary>
+    public bool OnKey(Key key) => OnKey(key, KeyModifiers.None);
+
+    /// <summary>Editing keys: caret moves (by words with Control, selecting with Shift), deletion, select all, copy, cut, paste, Enter.</summary>
+    public bool OnKey(Key key, KeyModifiers modifiers)
     {
         if (!IsFocused || !_interactable) return false;
+        var extend = modifiers.HasFlag(KeyModifiers.Shift);
+        var byWord = modifiers.HasFlag(KeyModifiers.Control);
         switch (key)
         {
-            case Key.Backspace: DeleteBeforeCaret(); return true;
-            case Key.Delete: DeleteAfterCaret(); return true;
-            case Key.Left: CaretPosition = PreviousElementStart(_caret); return true;
-            case Key.Right: CaretPosition = _caret + NextElementLength(_caret); return true;
-            case Key.Home: CaretPosition = 0; return true;
-            case Key.End: CaretPosition = _value.Length; return true;
+            case Key.Backspace: Delete(byWord ? PreviousWordStart(_caret) : PreviousElementStart(_caret), _caret); return true;
+            case Key.Delete: Delete(_caret, byWord ? NextWordEnd(_caret) : _caret + NextElementLength(_caret)); return true;
+            case Key.Left: Step(forward: false, byWord, extend); return true;
+            case Key.Right: Step(forward: true, byWord, extend); return true;
+            case Key.Home: MoveCaret(0, extend); return true;
+            case Key.End: MoveCaret(_value.Length, extend); return true;
+            case Key.SelectAll: SelectAll(); return true;
+            case Key.Copy: CopySelection(); return true;
+            case Key.Cut:
+                if (CopySelection()) Delete(SelectionStart, SelectionEnd);
+                return true;
             case Key.Enter: PressEnter(); return true;
             // A space arrives as typed text; as a key it must not also press the focused control.
             case Key.Space: return true;
@@ -194,8 +253,12 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         if (_textComponent is null) return;
         var blinking = IsFocused && _interactable;
         if (MultiLine) _textComponent.KeepInView(_caret);
+        else _textComponent.KeepInViewHorizontally(_caret, CaretMargin);
         _textComponent.Caret = blinking && CaretShown()
             ? (_caret, CaretWidth, CaretColor ?? _textComponent.Color)
+            : null;
+        _textComponent.Selection = blinking && HasSelection
+            ? (SelectionStart, SelectionEnd, SelectionColor ?? (CaretColor ?? _textComponent.Color).MultiplyAlpha(0.35f))
             : null;
         if (blinking) WakeForNextBlink();
     }
@@ -219,7 +282,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
             cleaned = new StringInfo(cleaned).SubstringByTextElements(0, CharacterLimit);
         if (cleaned == _value) return;
         _value = cleaned;
-        _caret = _value.Length;
+        _caret = _anchor = _value.Length;
         if (notify) Changed();
         else ShowValue();
     }
@@ -231,21 +294,65 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         else ReleaseFocus();
     }
 
-    private void DeleteBeforeCaret()
+    /// <summary>Deletes the selection when there is one, else [<paramref name="start"/>, <paramref name="end"/>).</summary>
+    private void Delete(int start, int end)
     {
-        if (_caret == 0) return;
-        var start = PreviousElementStart(_caret);
-        _value = _value.Remove(start, _caret - start);
-        _caret = start;
+        if (HasSelection) (start, end) = (SelectionStart, SelectionEnd);
+        if (end <= start) return;
+        _value = _value.Remove(start, end - start);
+        _caret = _anchor = start;
         Changed();
     }
 
-    private void DeleteAfterCaret()
+    // Without Shift a selection collapses to the side the key points to, as in every desktop field.
+    private void Step(bool forward, bool byWord, bool extend)
     {
-        if (_caret >= _value.Length) return;
-        _value = _value.Remove(_caret, NextElementLength(_caret));
-        Changed();
+        if (HasSelection && !extend && !byWord)
+        {
+            MoveCaret(forward ? SelectionEnd : SelectionStart, extend: false);
+            return;
+        }
+        var target = forward
+            ? byWord ? NextWordEnd(_caret) : _caret + NextElementLength(_caret)
+            : byWord ? PreviousWordStart(_caret) : PreviousElementStart(_caret);
+        MoveCaret(target, extend);
     }
+
+    private void MoveCaret(int index, bool extend)
+    {
+        _caret = SnapToElement(Math.Clamp(index, 0, _value.Length));
+        if (!extend) _anchor = _caret;
+        RestartBlink();
+    }
+
+    private bool CopySelection()
+    {
+        if (!HasSelection) return false;
+        (_router ?? SceneObject?.Scene?.Services.Input)?.Clipboard.SetText(SelectedText);
+        return true;
+    }
+
+    /// <summary>The start of the word before <paramref name="index"/>: over any spaces and marks, then over the word.</summary>
+    private int PreviousWordStart(int index)
+    {
+        var at = index;
+        while (at > 0 && !IsWordElement(PreviousElementStart(at))) at = PreviousElementStart(at);
+        while (at > 0 && IsWordElement(PreviousElementStart(at))) at = PreviousElementStart(at);
+        return at;
+    }
+
+    /// <summary>The end of the word after <paramref name="index"/>: over any spaces and marks, then over the word.</summary>
+    private int NextWordEnd(int index)
+    {
+        var at = index;
+        while (at < _value.Length && !IsWordElement(at)) at += NextElementLength(at);
+        while (at < _value.Length && IsWordElement(at)) at += NextElementLength(at);
+        return at;
+    }
+
+    private bool IsWordElement(int index) =>
+        Rune.DecodeFromUtf16(_value.AsSpan(index), out var rune, out _) == System.Buffers.OperationStatus.Done
+        && (Rune.IsLetterOrDigit(rune) || rune.Value == '_');
 
     private void Changed()
     {
@@ -297,10 +404,10 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         return kept.ToString();
     }
 
-    private string FitToLimit(string insert)
+    private string FitToLimit(string insert, string around)
     {
         if (CharacterLimit <= 0 || insert.Length == 0) return insert;
-        var room = CharacterLimit - new StringInfo(_value).LengthInTextElements;
+        var room = CharacterLimit - new StringInfo(around).LengthInTextElements;
         if (room <= 0) return "";
         var elements = new StringInfo(insert);
         return elements.LengthInTextElements <= room ? insert : elements.SubstringByTextElements(0, room);

@@ -80,6 +80,15 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     /// <summary>A caret to draw before the UTF-16 index of <see cref="Content"/> (set by the input field editing it).</summary>
     internal (int Index, float Width, Color Color)? Caret { get; set; }
 
+    /// <summary>A selected range of the content, [Start, End) as UTF-16 indices, drawn behind the glyphs.</summary>
+    internal (int Start, int End, Color Color)? Selection { get; set; }
+
+    /// <summary>Whether the text is cut at its box (a field's text, which moves to keep the caret in view).</summary>
+    internal bool ClipsToBox { get; set; }
+
+    /// <summary>How far the text is moved left to keep a caret in view on a line wider than the box.</summary>
+    internal float HorizontalOffset { get; private set; }
+
     /// <summary>
     /// How far the content is moved up inside the rectangle, in reference units: a multi-line field fuller than its box
     /// moves it to keep the caret's line in view, and the text is then clipped to its rectangle.
@@ -143,9 +152,10 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         var pixelsPerUnit = RectTransform.WorldScale.Y;
         if (pixelsPerUnit <= 0 || !context.WorldClip.Overlaps(world)) return;
         var layout = Layout;
-        var origin = context.ToWindow(new Vector2(world.XMin, world.YMax + ScrollOffset * pixelsPerUnit));
-        var scrolled = ScrollOffset > 0;
+        var origin = context.ToWindow(new Vector2(world.XMin - HorizontalOffset * pixelsPerUnit, world.YMax + ScrollOffset * pixelsPerUnit));
+        var scrolled = ScrollOffset > 0 || (ClipsToBox && (HorizontalOffset > 0 || layout.Width > RectTransform.Rect.Width));
         if (scrolled) context.List.PushClip(context.ToWindow(world));
+        if (Selection is { } selection) DrawSelection(context, layout, origin, pixelsPerUnit, selection);
         _runs.Refresh(layout, Services.Text.Fonts, origin, pixelsPerUnit);
         var color = EffectiveColor(context);
         _runs.Draw(context.List, color);
@@ -169,6 +179,65 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
         var line = layout.Lines[CaretPlacement.Find(layout, _content, caretIndex).Line];
         var offset = Math.Clamp(ScrollOffset, line.Top + line.Height - height, line.Top);
         ScrollOffset = Math.Clamp(offset, 0, layout.Height - height);
+    }
+
+    /// <summary>
+    /// Moves a line wider than the box just enough sideways that the caret at <paramref name="caretIndex"/> is inside
+    /// the box, with <paramref name="margin"/> to spare where there is room; a line that fits is not moved.
+    /// </summary>
+    internal void KeepInViewHorizontally(int caretIndex, float margin)
+    {
+        var layout = Layout;
+        var width = RectTransform.Rect.Width;
+        if (layout.Lines.Count == 0 || layout.Width <= width)
+        {
+            HorizontalOffset = 0;
+            return;
+        }
+        var (x, _) = CaretPlacement.Find(layout, _content, caretIndex);
+        // Where the box is narrower than the margins on both sides, the caret's right side wins.
+        var offset = Math.Max(x + margin - width, Math.Min(HorizontalOffset, Math.Max(0, x - margin)));
+        HorizontalOffset = Math.Max(0, Math.Min(offset, layout.Width + margin - width));
+    }
+
+    /// <summary>The UTF-16 index of the caret place nearest a world point, on the line under it.</summary>
+    internal int IndexAt(Vector2 worldPoint)
+    {
+        var layout = Layout;
+        var scale = RectTransform.WorldScale;
+        if (layout.Lines.Count == 0 || scale.X <= 0 || scale.Y <= 0) return _content.Length;
+        var world = RectTransform.WorldRect;
+        var x = (worldPoint.X - world.XMin) / scale.X + HorizontalOffset;
+        var y = (world.YMax - worldPoint.Y) / scale.Y + ScrollOffset;
+        var line = 0;
+        while (line < layout.Lines.Count - 1 && y > layout.Lines[line].Top + layout.Lines[line].Height) line++;
+        var best = (Index: _content.Length, Distance: float.MaxValue);
+        foreach (var stop in CaretPlacement.Stops(layout, _content))
+        {
+            if (stop.Line != line) continue;
+            var distance = MathF.Abs(stop.X - x);
+            if (distance < best.Distance) best = (stop.Index, distance);
+        }
+        return best.Index;
+    }
+
+    private void DrawSelection(DrawContext context, TextLayout layout, Vector2 origin, float pixelsPerUnit, (int Start, int End, Color Color) selection)
+    {
+        if (layout.Lines.Count == 0 || selection.End <= selection.Start) return;
+        var (startX, startLine) = CaretPlacement.Find(layout, _content, selection.Start);
+        var (endX, endLine) = CaretPlacement.Find(layout, _content, selection.End);
+        // A selected line break shows as a little room at the end of its line.
+        var lineBreak = layout.Size * 0.3f;
+        for (var line = startLine; line <= endLine; line++)
+        {
+            var shape = layout.Lines[line];
+            var left = line == startLine ? startX : shape.X;
+            var right = line == endLine ? endX : shape.X + shape.Width + lineBreak;
+            if (right <= left) continue;
+            var rect = new Rect(origin.X + left * pixelsPerUnit, origin.Y + shape.Top * pixelsPerUnit,
+                (right - left) * pixelsPerUnit, shape.Height * pixelsPerUnit);
+            context.List.FillRect(rect, selection.Color.MultiplyAlpha(context.Alpha));
+        }
     }
 
     private TextFlags Flags =>
@@ -323,6 +392,33 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
             if (index < content.Length && glyph < glyphs.Count && glyphs[glyph].CodePoint == CodePointAt(content, index, out _))
                 (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X);
             return (pen, line);
+        }
+
+        /// <summary>Every place a caret can stand (before each code point, and at the end), with its pen position and line.</summary>
+        public static List<(int Index, float X, int Line)> Stops(TextLayout layout, string content)
+        {
+            var glyphs = layout.Glyphs;
+            var lines = layout.Lines;
+            var stops = new List<(int Index, float X, int Line)>(content.Length + 1);
+            var (line, pen, glyph, index) = (0, lines[0].X, 0, 0);
+            while (index < content.Length)
+            {
+                var codePoint = CodePointAt(content, index, out var length);
+                if (glyph < glyphs.Count && glyphs[glyph].CodePoint == codePoint)
+                {
+                    stops.Add((index, glyphs[glyph].X, glyphs[glyph].Line));
+                    (line, pen) = (glyphs[glyph].Line, glyphs[glyph].X + glyphs[glyph].Advance);
+                    glyph++;
+                }
+                else
+                {
+                    stops.Add((index, pen, line));
+                    if (codePoint == '\n') (line, pen) = NextLine(lines, line);
+                }
+                index += length;
+            }
+            stops.Add((index, pen, line));
+            return stops;
         }
 
         private static (int Line, float Pen) NextLine(IReadOnlyList<TextLine> lines, int line)

@@ -20,6 +20,7 @@ public sealed class FeedbackBoxTests
         No,
         Background,
         BackKey,
+        Enter,
     }
 
     [Theory]
@@ -27,6 +28,7 @@ public sealed class FeedbackBoxTests
     [InlineData(Answer.No, "closed,no")]
     [InlineData(Answer.Background, "")]
     [InlineData(Answer.BackKey, "")]
+    [InlineData(Answer.Enter, "closed,yes1,yes2")]
     public void An_answer_closes_the_box_before_the_callers_actions_and_the_background_answers_nothing(Answer answer, string expected)
     {
         using var bed = new AppBed(AppBedOptions.With(Addon()));
@@ -46,6 +48,7 @@ public sealed class FeedbackBoxTests
             case Answer.Yes: bed.Click(box.View.YesButton.SceneObject); break;
             case Answer.No: bed.Click(box.View.NoButton.SceneObject); break;
             case Answer.Background: bed.Send(InputEvent.Down(new Vector2(40, 1880)), InputEvent.Up(new Vector2(40, 1880))); break;
+            case Answer.Enter: bed.Press(Key.Enter); break;
             default: bed.Press(Key.Escape); break;
         }
         bed.Settle();

@@ -13,7 +13,7 @@ public class ScriptParserTests
         StepKind.Tap => $"Tap {Number(s.Vector.X)} {Number(s.Vector.Y)}",
         StepKind.Drag => $"Drag {s.Selector} {Number(s.Vector.X)} {Number(s.Vector.Y)} {Seconds(s)}",
         StepKind.Scroll => $"Scroll {s.Selector} {s.Count}",
-        StepKind.Key => $"Key {s.Key}",
+        StepKind.Key => s.Modifiers == Engine.Input.KeyModifiers.None ? $"Key {s.Key}" : $"Key {s.Key} {s.Modifiers}",
         StepKind.Type => $"Type <{s.Text}>",
         StepKind.Focus => $"Focus {(s.FocusGained ? "gained" : "lost")}",
         StepKind.Wait => $"Wait {Seconds(s)}",
@@ -42,6 +42,11 @@ public class ScriptParserTests
     [InlineData("key Ctrl+Plus", "Key ZoomIn")]
     [InlineData("key ctrl+minus", "Key ZoomOut")]
     [InlineData("key Ctrl+0", "Key ZoomReset")]
+    [InlineData("key Ctrl+A", "Key SelectAll")]
+    [InlineData("key Ctrl+V", "Key Paste")]
+    [InlineData("key Shift+Left", "Key Left Shift")]
+    [InlineData("key ctrl+shift+Right", "Key Right Shift, Control")]
+    [InlineData("key Ctrl+Backspace", "Key Backspace Control")]
     [InlineData("type \"hello world\"", "Type <hello world>")]
     [InlineData("type \"say \\\"hi\\\" \\\\ back\"", "Type <say \"hi\" \\ back>")]
     [InlineData("type \"\"", "Type <>")]
@@ -95,6 +100,8 @@ public class ScriptParserTests
     [InlineData("type \"ab\"c", "unbalanced quote")]
     [InlineData("key F13", "key: unknown key 'F13'")]
     [InlineData("key 3", "key: unknown key '3'")]
+    [InlineData("key Hyper+Left", "key: unknown key 'Hyper+Left'")]
+    [InlineData("key Ctrl+", "key: unknown key 'Ctrl+'")]
     [InlineData("focus maybe", "focus: expected 'lost' or 'gained'")]
     [InlineData("click A//B", "click: bad selector 'A//B'")]
     [InlineData("click Row[x]", "click: bad selector 'Row[x]'")]

@@ -41,7 +41,7 @@ public sealed class InputFieldTests : IDisposable
 
     private void Type(params string[] texts) => _host.Send([.. texts.Select(InputEvent.Typed)]);
 
-    private void Press(params Key[] keys) => _host.Send([.. keys.Select(InputEvent.Press)]);
+    private void Press(params Key[] keys) => _host.Send([.. keys.Select(key => InputEvent.Press(key))]);
 
     private void FocusWith(string value)
     {
@@ -292,5 +292,144 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(MathF.Round(110 + lines[0].Width), endOfFirst.X);
         Assert.Equal(110, startOfSecond.X);
         Assert.Equal(lines[1].Top - lines[0].Top, startOfSecond.Y - endOfFirst.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// Editing as on every desktop, from a field holding <paramref name="start"/> with the caret at its end: keys with
+    /// their modifiers (Shift+Left, Ctrl+Backspace) and "quoted" text typed, then the value, the selection and the caret.
+    /// </summary>
+    [Theory]
+    [InlineData("hello world", "Ctrl+A \"x\"", "x", "", 1)]
+    [InlineData("hello world", "Shift+Left Shift+Left Shift+Left Shift+Left Shift+Left", "hello world", "world", 6)]
+    [InlineData("hello world", "Shift+Left Shift+Left Shift+Left Shift+Left Shift+Left Backspace", "hello ", "", 6)]
+    [InlineData("hello big world", "Ctrl+Left Ctrl+Left", "hello big world", "", 6)]
+    [InlineData("hello big world!", "Ctrl+Backspace", "hello big ", "", 10)]
+    [InlineData("hello, big world", "Home Ctrl+Right Ctrl+Right", "hello, big world", "", 10)]
+    [InlineData("hello world", "Home Ctrl+Right Ctrl+Delete", "hello", "", 5)]
+    [InlineData("abcdef", "Shift+Left Shift+Left Shift+Left Left", "abcdef", "", 3)]
+    [InlineData("abcdef", "Shift+Left Shift+Left Shift+Left Right", "abcdef", "", 6)]
+    [InlineData("abcdef", "Home Shift+End \"Z\"", "Z", "", 1)]
+    [InlineData("ab😀cd", "Left Left Shift+Left Delete", "abcd", "", 2)]
+    [InlineData("hello world", "Ctrl+Shift+Left", "hello world", "world", 6)]
+    public void Keys_select_move_by_words_and_delete_a_selection_or_a_word(string start, string keys, string value, string selected, int caret)
+    {
+        FocusWith(start);
+
+        foreach (var step in keys.Split(' ')) Do(step);
+
+        Assert.Equal(value, _field.Value);
+        Assert.Equal(selected, _field.SelectedText);
+        Assert.Equal(caret, _field.CaretPosition);
+    }
+
+    [Fact]
+    public void Copy_cut_and_paste_go_through_the_windows_clipboard_and_paste_replaces_the_selection()
+    {
+        _field.CharacterLimit = 8;
+        FocusWith("abc def");
+
+        Do("Shift+Left"); Do("Shift+Left"); Do("Shift+Left");
+        Do("Ctrl+C");
+        Assert.Equal("def", _host.Window.GetClipboardText());
+        Assert.Equal("abc def", _field.Value);
+        Do("Ctrl+A"); Do("Ctrl+X");
+        Assert.Equal("abc def", _host.Window.GetClipboardText());
+        Assert.Equal("", _field.Value);
+        _host.Window.SetClipboardText("0123456789");
+        Do("Ctrl+V");
+        Assert.Equal("01234567", _field.Value);
+        Do("Home"); Do("Shift+Right"); Do("Shift+Right");
+        _host.Window.SetClipboardText("XYZ");
+        Do("Ctrl+V");
+        Assert.Equal("XY234567", _field.Value); // what the limit leaves room for, in place of the selection
+        Do("Shift+Home"); Do("Ctrl+C");
+        Assert.Equal("XY", _host.Window.GetClipboardText());
+    }
+
+    [Fact]
+    public void The_selection_is_drawn_behind_its_letters_while_the_field_has_the_keyboard()
+    {
+        FocusWith("select me");
+        Do("Shift+Left"); Do("Shift+Left");
+        var glyphs = AllQuads(_host);
+        var selection = Assert.Single(Commands(_host, DrawKind.FillRect), IsSelection).Dest;
+
+        Assert.InRange(selection.X, glyphs[^2].Dest.X - 4, glyphs[^2].Dest.X + 1);
+        Assert.InRange(selection.XMax, glyphs[^1].Dest.XMax - 1, glyphs[^1].Dest.XMax + 4);
+        _host.Click(Outside);
+        Assert.DoesNotContain(Commands(_host, DrawKind.FillRect), IsSelection);
+    }
+
+    // Wider than the caret, inside the text's box (the field's own background is the other fill).
+    private static bool IsSelection(DrawCommand fill) => fill.Dest.Width > InputField.DefaultCaretWidth + 1 && fill.Dest.Width < 580;
+
+    [Fact]
+    public void A_long_pasted_line_stays_inside_its_box_with_the_caret_in_view_and_home_shows_its_start_again()
+    {
+        _text.Wrap = false;
+        _host.Window.SetClipboardText(string.Concat(Enumerable.Repeat("a long line of text ", 20)));
+        FocusWith("");
+        Do("Ctrl+V");
+        _host.Frame();
+
+        var box = _host.Host.Renderer.Context.WindowRectOf(_text.RectTransform);
+        var caret = Assert.NotNull(Caret());
+        Assert.InRange(caret.XMax, box.X, box.XMax + 0.5f);
+        Assert.True(caret.X > box.XMax - 40, $"The caret {caret} is not at the box's right edge {box}.");
+        Assert.Contains(Commands(_host, DrawKind.PushClip), clip => clip.Dest == box);
+
+        Do("Home");
+        _host.Frame();
+        Assert.Equal(box.X, Assert.NotNull(Caret()).X, 0.5f);
+        Assert.Equal(box.X, AllQuads(_host).Min(quad => quad.Dest.X), 4f);
+    }
+
+    [Fact]
+    public void A_text_box_narrower_than_the_caret_margins_still_takes_a_long_line()
+    {
+        _text.Wrap = false;
+        _text.RectTransform.SizeDelta = new Vector2(InputField.CaretMargin, _text.RectTransform.SizeDelta.Y);
+        FocusWith("a line far longer than its box");
+
+        _host.Frame();
+        Do("Home");
+        _host.Frame();
+
+        Assert.Equal(0, _field.CaretPosition);
+        Assert.NotNull(Caret());
+    }
+
+    [Fact]
+    public void A_click_in_the_text_puts_the_caret_at_the_letter_clicked()
+    {
+        FocusWith("abcdefghij");
+        var glyphs = AllQuads(_host);
+        var fourth = glyphs[3].Dest;
+
+        _host.Click(new Vector2(fourth.X + 1, fourth.Y + fourth.Height / 2));
+
+        Assert.Equal(3, _field.CaretPosition);
+        Assert.False(_field.HasSelection);
+    }
+
+    private void Do(string step)
+    {
+        if (step.StartsWith('"'))
+        {
+            Type(step.Trim('"'));
+            return;
+        }
+        var parts = step.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1]) modifiers |= part == "Ctrl" ? KeyModifiers.Control : Enum.Parse<KeyModifiers>(part);
+        var key = (string.Join('+', parts[..^1]), parts[^1]) switch
+        {
+            ("Ctrl", "A") => Key.SelectAll,
+            ("Ctrl", "C") => Key.Copy,
+            ("Ctrl", "X") => Key.Cut,
+            ("Ctrl", "V") => Key.Paste,
+            _ => Enum.Parse<Key>(parts[^1]),
+        };
+        _host.Send(InputEvent.Press(key, modifiers));
     }
 }

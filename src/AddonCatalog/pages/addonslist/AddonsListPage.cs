@@ -11,7 +11,9 @@ namespace AddonCatalog.Pages.AddonsList;
 
 /// <summary>
 /// The add-ons of one category, under the category's name, five more each time the end of the list comes on screen.
-/// The first page is asked for by the list itself, on its first frame, when it finds itself empty.
+/// The first page is asked for by the list itself, on its first frame, when it finds itself empty. The category's
+/// count gives the list its whole length from the start (the scrollbar shows the place in the whole list), and End
+/// loads page after page until the last add-on is shown.
 /// </summary>
 public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageElementsContainer>
 {
@@ -28,9 +30,10 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _dataGetter = new AddonsIdGetterFromDB(categoryId);
         _loader = new AddonsIdPagesLoader(
-            _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, _elementsContainer.AddonsScrollRect.AddAddons,
+            _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
             () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
+        _elementsContainer.AddonsScrollRect.HasMorePages = () => !_loader.IsEndReached;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         FillPage();
     }
@@ -78,5 +81,29 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         var nameId = await new CategoryDataGetterFromDB(_categoryId).GetHeaderLocalizationId(token);
         token.ThrowIfCancellationRequested();
         _elementsContainer.HeaderText.LocalizationId = nameId;
+        await ExpectCategoryCount(token);
+    }
+
+    // Without the count the list grows page by page as before; the page's own reads tell their failures.
+    private async Task ExpectCategoryCount(CancellationToken token)
+    {
+        try
+        {
+            var summary = await new Db.CategoryCard.CategorySummaryGetterFromDB().GetSummary(_categoryId, token);
+            token.ThrowIfCancellationRequested();
+            if (!_loader.IsEndReached) _elementsContainer.AddonsScrollRect.ExpectedCount = Math.Max(0, summary.AddonsCount);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            ScreenLog.For<AddonsListPage>(_elementsContainer)?.LogDebug("The size of category {Category} is not known: {Reason}", _categoryId, exception.Message);
+        }
+    }
+
+    // Once the last page is in, the list is as long as what it holds (ids the catalogue cannot use are not shown).
+    private void OnPageLoaded(List<int> ids)
+    {
+        var list = _elementsContainer.AddonsScrollRect;
+        list.AddAddons(ids);
+        if (_loader.IsEndReached) list.ExpectedCount = list.DataSource.Count;
     }
 }

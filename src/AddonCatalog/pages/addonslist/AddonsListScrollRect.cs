@@ -42,6 +42,24 @@ public class AddonsListScrollRect : Component, IRecycledItems
 
     int IRecycledItems.ItemCount => _entries.Count;
 
+    int IRecycledItems.ExpectedItemCount => EntriesFor(ExpectedCount);
+
+    /// <summary>How many cards the whole list will hold, where the page knows it before they are loaded; 0 when not.</summary>
+    public int ExpectedCount { get; set; }
+
+    /// <summary>Whether pages of the list remain to be loaded, for End to go to the real end.</summary>
+    public Func<bool>? HasMorePages
+    {
+        get => (ScrollRect as PagedScrollView)?.HasMore;
+        set
+        {
+            if (ScrollRect is PagedScrollView paged) paged.HasMore = value;
+        }
+    }
+
+    /// <summary>How many places of the list <paramref name="cards"/> cards take.</summary>
+    protected virtual int EntriesFor(int cards) => cards;
+
     protected RectTransform Content => ScrollRect.Content
         ?? throw new InvalidOperationException($"The scroll view of '{Name}' has no content.");
 
@@ -76,6 +94,7 @@ public class AddonsListScrollRect : Component, IRecycledItems
     {
         ClearCardsInUse();
         _dataSource.Clear();
+        ExpectedCount = 0;
         Content.AnchoredPosition = Content.AnchoredPosition with { Y = 0 };
         ScrollRect.Velocity = Vector2.Zero;
     }

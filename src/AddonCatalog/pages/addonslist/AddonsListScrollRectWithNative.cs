@@ -27,6 +27,12 @@ public sealed class AddonsListScrollRectWithNative : AddonsListScrollRect
         AddEntry(new ListEntry(ListEntryKind.Native, addonId));
     }
 
+    protected override int EntriesFor(int cards)
+    {
+        if (NativeTemplate is null || cards <= 0) return cards;
+        return cards + (IndexMultipleToAdd <= 0 ? 1 : 1 + (cards - 1) / IndexMultipleToAdd);
+    }
+
     /// <summary>Whether the card at 1-based position <paramref name="cardPosition"/> is followed by a native element.</summary>
     public bool FollowsWithNative(int cardPosition) =>
         IndexMultipleToAdd <= 0 ? cardPosition == 1 : (cardPosition - 1) % IndexMultipleToAdd == 0;

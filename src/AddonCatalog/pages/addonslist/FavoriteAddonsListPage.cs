@@ -32,6 +32,7 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
             ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
+        _elementsContainer.AddonsScrollRect.HasMorePages = () => !_loader.IsEndReached;
         _following = new CancellableWork(Lifetime);
     }
 

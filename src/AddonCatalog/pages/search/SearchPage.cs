@@ -180,6 +180,8 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
             next = page.Next;
             return [.. page.Ids];
         }, PageSize, list.AddAddons, Logger, isLastPage: () => next is null);
+        var pages = _pages;
+        list.HasMorePages = () => !pages.IsEndReached;
         var typed = !string.IsNullOrWhiteSpace(text);
         HasFailed = false;
         _elementsContainer.SearchFailedText?.SetActive(false);

@@ -73,7 +73,7 @@ public sealed class AddonsListTemplates(ScreenKit kit)
     {
         var node = Node(ScrollRectName, page);
         node.RectTransform.Stretch(top: kit.Style.HeaderHeight);
-        var scroll = kit.Parts.VerticalScroll<ScrollView>(node, _style.ScrollSensitivity);
+        var scroll = kit.Parts.VerticalScroll<PagedScrollView>(node, _style.ScrollSensitivity);
         var content = scroll.Content!.SceneObject;
         content.AddComponent(new GridLayoutGroup
         {

@@ -1,3 +1,4 @@
+using Engine.UI;
 using AddonCatalog.Pages.Boxes;
 using AddonCatalog.Templates.Kit;
 
@@ -21,6 +22,8 @@ public sealed class DialogueBoxTemplate(ScreenKit kit)
         var row = parts.ButtonRow(card);
         view.NoButton = parts.Button(row, nameof(DialogueBoxElementsContainer.NoButton), "NoButton", primary: false, _style.ButtonWidth);
         view.YesButton = parts.Button(row, nameof(DialogueBoxElementsContainer.YesButton), "YesButton", primary: true, _style.ButtonWidth);
+        // Enter presses the button that looks like the answer, as desktop dialogs do.
+        view.SceneObject.AddComponent(new DefaultButton { Target = view.YesButton });
         return view;
     }
 }

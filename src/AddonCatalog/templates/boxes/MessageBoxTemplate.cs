@@ -34,6 +34,7 @@ public sealed class MessageBoxTemplate(ScreenKit kit)
         view.TextScrollRect = scroll;
         view.Text = text;
         view.OkButton = parts.Button(card, nameof(MessageBoxElementsContainer.OkButton), _style.OkKey, primary: true, _style.OkButtonWidth);
+        view.SceneObject.AddComponent(new DefaultButton { Target = view.OkButton });
         return view;
     }
 

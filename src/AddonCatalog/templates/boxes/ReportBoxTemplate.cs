@@ -30,6 +30,8 @@ public sealed class ReportBoxTemplate(ScreenKit kit)
         var row = parts.ButtonRow(card);
         view.CloseButton = parts.Button(row, nameof(ReportBoxElementsContainer.CloseButton), "CloseButton", primary: false, _style.ButtonWidth);
         view.SendButton = parts.Button(row, nameof(ReportBoxElementsContainer.SendButton), "SendButton", primary: true, _style.ButtonWidth);
+        // While the text field has the keyboard, its Enter breaks a line; elsewhere in the box Enter sends.
+        view.SceneObject.AddComponent(new DefaultButton { Target = view.SendButton });
         view.MessageSent = new LocalizedString(_style.StringTable, "MessageSent");
         view.MessageQueued = new LocalizedString(_style.StringTable, "MessageQueued");
         view.MessageSaved = new LocalizedString(_style.StringTable, "MessageSaved");

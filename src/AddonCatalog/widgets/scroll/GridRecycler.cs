@@ -10,7 +10,9 @@ namespace AddonCatalog.Widgets.Scroll;
 /// view's content lays out those views; its top and bottom padding grow by the rows left out, so the content keeps
 /// the size and the scroll position it would have with every view present. Each frame after layout (and whenever the
 /// list asks) the rows in view plus <see cref="OverscanRows"/> on each side are shown, views of the rows that left
-/// go back through <see cref="IRecycledItems.HideItem"/>, and the content is laid out again at once. Content without
+/// go back through <see cref="IRecycledItems.HideItem"/>, and the content is laid out again at once. The rows of items
+/// the list expects but has not loaded yet (<see cref="IRecycledItems.ExpectedItemCount"/>) are kept as padding too, so
+/// the content, and its scrollbar, have the whole list's length from the start. Content without
 /// a grid shows every item. It is its scroll view's anchor: after a zoom step or a new width the item that was at the
 /// top of the viewport is there again, however the columns changed.
 /// </summary>
@@ -42,9 +44,10 @@ public sealed class GridRecycler : Component, IScrollAnchor
             Realize(items, 0, items.ItemCount, content);
             return;
         }
-        var (first, end, firstRow, lastRow, rows) = Window(items.ItemCount, grid, content);
+        var total = Total(items);
+        var (first, end, firstRow, _, rows) = Window(items.ItemCount, total, grid, content);
         var changed = Release(items, first, end) | Realize(items, first, end, content);
-        changed |= SetPadding(grid, firstRow, lastRow, rows);
+        changed |= SetPadding(grid, firstRow, end > first ? (end - 1) / grid.ColumnsFor(total) : -1, rows);
         if (changed) LayoutPass.Run(content.SceneObject);
     }
 
@@ -72,7 +75,7 @@ public sealed class GridRecycler : Component, IScrollAnchor
             return true;
         }
         if (!TryFindGrid(out var grid, out var content)) return false;
-        var row = last / grid.ColumnsFor(items.ItemCount);
+        var row = last / grid.ColumnsFor(Total(items));
         var top = _basePadding.Top + row * RowStep(grid);
         var world = content.WorldRect;
         var scale = content.WorldScale.Y;
@@ -97,8 +100,8 @@ public sealed class GridRecycler : Component, IScrollAnchor
         if (Items is not { ItemCount: > 0 } items || !TryFindGrid(out var grid, out var content)) return null;
         var step = RowStep(grid);
         if (step <= 0) return null;
-        var columns = grid.ColumnsFor(items.ItemCount);
-        var rows = (items.ItemCount + columns - 1) / columns;
+        var columns = grid.ColumnsFor(Total(items));
+        var rows = (Total(items) + columns - 1) / columns;
         var depth = ViewportDepths(content).Top;
         var row = Math.Clamp((int)MathF.Floor((depth - _basePadding.Top) / step), 0, rows - 1);
         return new ItemAnchor(row * columns, depth - (_basePadding.Top + row * step));
@@ -109,7 +112,7 @@ public sealed class GridRecycler : Component, IScrollAnchor
         if (anchor is not ItemAnchor { Index: var index, Below: var below } || Items is not { ItemCount: > 0 } items
             || !TryFindGrid(out var grid, out var content))
             return;
-        var row = Math.Min(index, items.ItemCount - 1) / grid.ColumnsFor(items.ItemCount);
+        var row = Math.Min(index, items.ItemCount - 1) / grid.ColumnsFor(Total(items));
         var wanted = _basePadding.Top + row * RowStep(grid) + MathF.Min(below, grid.CellSize.Y);
         // The grid's padding still counts the rows of the old columns: the content takes its new height in Refresh.
         content.AnchoredPosition += new Vector2(0, wanted - ViewportDepths(content).Top);
@@ -139,19 +142,22 @@ public sealed class GridRecycler : Component, IScrollAnchor
 
     private static float RowStep(GridLayoutGroup grid) => grid.CellSize.Y + grid.Spacing.Y;
 
-    /// <summary>The items to show, [first, end), and their rows among all rows.</summary>
-    private (int First, int End, int FirstRow, int LastRow, int Rows) Window(int count, GridLayoutGroup grid, RectTransform content)
+    private static int Total(IRecycledItems items) => Math.Max(items.ItemCount, items.ExpectedItemCount);
+
+    /// <summary>The loaded items to show, [first, end), and their rows among all rows of the <paramref name="total"/> expected.</summary>
+    private (int First, int End, int FirstRow, int LastRow, int Rows) Window(int count, int total, GridLayoutGroup grid, RectTransform content)
     {
-        if (count == 0) return (0, 0, 0, -1, 0);
-        var columns = grid.ColumnsFor(count);
-        var rows = (count + columns - 1) / columns;
+        if (total == 0) return (0, 0, 0, -1, 0);
+        var columns = grid.ColumnsFor(total);
+        var rows = (total + columns - 1) / columns;
         var step = RowStep(grid);
         var (topDepth, bottomDepth) = ViewportDepths(content);
         var firstRow = step <= 0 ? 0 : (int)MathF.Floor((topDepth - _basePadding.Top) / step) - OverscanRows;
         var lastRow = step <= 0 ? rows - 1 : (int)MathF.Floor((bottomDepth - _basePadding.Top) / step) + OverscanRows;
         firstRow = Math.Clamp(firstRow, 0, rows - 1);
         lastRow = Math.Clamp(lastRow, firstRow, rows - 1);
-        return (firstRow * columns, Math.Min(count, (lastRow + 1) * columns), firstRow, lastRow, rows);
+        var first = Math.Min(count, firstRow * columns);
+        return (first, Math.Max(first, Math.Min(count, (lastRow + 1) * columns)), firstRow, lastRow, rows);
     }
 
     /// <summary>How far below the content's top edge the viewport's top and bottom edges are, in content units.</summary>
@@ -212,14 +218,22 @@ public sealed class GridRecycler : Component, IScrollAnchor
             if (_views[i].SiblingIndex != i) _views[i].SetSiblingIndex(i);
     }
 
+    /// <param name="lastRow">The last row that has views; below <paramref name="firstRow"/> when none has (the view is
+    /// among rows still to load), and the padding then holds every row.</param>
     private bool SetPadding(GridLayoutGroup grid, int firstRow, int lastRow, int rows)
     {
         var step = RowStep(grid);
-        var padding = _basePadding with
-        {
-            Top = _basePadding.Top + firstRow * step,
-            Bottom = _basePadding.Bottom + Math.Max(0, rows - 1 - lastRow) * step,
-        };
+        var padding = lastRow < firstRow && rows > 0
+            ? _basePadding with
+            {
+                Top = _basePadding.Top + firstRow * step,
+                Bottom = _basePadding.Bottom + (rows - 1 - firstRow) * step + grid.CellSize.Y,
+            }
+            : _basePadding with
+            {
+                Top = _basePadding.Top + firstRow * step,
+                Bottom = _basePadding.Bottom + Math.Max(0, rows - 1 - lastRow) * step,
+            };
         if (padding == grid.Padding) return false;
         grid.Padding = padding;
         return true;

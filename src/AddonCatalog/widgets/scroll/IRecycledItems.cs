@@ -10,6 +10,9 @@ public interface IRecycledItems
 {
     int ItemCount { get; }
 
+    /// <summary>How many items the whole list will hold, where that is known before they are all loaded; the room of those still to come is kept.</summary>
+    int ExpectedItemCount => ItemCount;
+
     /// <summary>A view for the item at <paramref name="index"/>, filled with it (from a pool where there is one).</summary>
     SceneObject ShowItem(int index);
 

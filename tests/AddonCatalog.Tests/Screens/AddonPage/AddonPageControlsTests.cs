@@ -17,6 +17,7 @@ public sealed class AddonPageControlsTests
         OkButton,
         BackgroundButton,
         BackKey,
+        Enter,
     }
 
     [Theory]
@@ -74,6 +75,7 @@ public sealed class AddonPageControlsTests
     [InlineData(BoxCloser.OkButton)]
     [InlineData(BoxCloser.BackgroundButton)]
     [InlineData(BoxCloser.BackKey)]
+    [InlineData(BoxCloser.Enter)]
     public void The_versions_box_closes_by_its_button_by_a_tap_beside_it_and_by_the_back_key_leaving_the_page_open(BoxCloser closer)
     {
         using var bed = new AppBed(AppBedOptions.With(Addon()));
@@ -84,6 +86,7 @@ public sealed class AddonPageControlsTests
 
         if (closer == BoxCloser.OkButton) bed.Click(box.View.OkButton.SceneObject);
         else if (closer == BoxCloser.BackgroundButton) bed.Send(InputEvent.Down(new Vector2(40, 1880)), InputEvent.Up(new Vector2(40, 1880)));
+        else if (closer == BoxCloser.Enter) bed.Press(Key.Enter);
         else bed.Press(Key.Escape);
         bed.Settle();
 

@@ -78,6 +78,52 @@ public sealed class AddonsListRecyclingTests
         Assert.Equal(rows * step - grid.Spacing.Y + 2 * 24, list.ScrollRect.Content.Rect.Height, 1f);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void End_loads_page_after_page_until_the_last_add_on_is_shown_and_home_goes_back_to_the_top(int width, int height)
+    {
+        using var bed = new AppBed(new AppBedOptions { Catalogue = CategoryWith(63), Width = width, Height = height });
+        var page = bed.Open(new AddonsListPage(1, bed.Stack));
+        var list = page.View.AddonsScrollRect;
+        Assert.True(list.DataSource.Count < 63);
+
+        bed.Press(Engine.Input.Key.End);
+        bed.RunUntil(() => !((PagedScrollView)list.ScrollRect).IsSeekingEnd);
+        bed.Frame(2);
+
+        Assert.Equal(Enumerable.Range(1, 63), list.DataSource);
+        Assert.Equal(63, ShownCards.Ids(list)[^1]);
+        Assert.Equal(0, list.ScrollRect.VerticalNormalizedPosition, 0.001f);
+        Assert.Equal((63 + 4) / 5, page.PagesRequested);
+        bed.Press(Engine.Input.Key.Home);
+        bed.Frame(2);
+        Assert.Equal(1, ShownCards.Ids(list)[0]);
+        Assert.Equal(1, list.ScrollRect.VerticalNormalizedPosition, 0.001f);
+    }
+
+    [Fact]
+    public void The_list_has_the_whole_lists_length_from_its_first_page_so_the_scrollbar_tells_the_place_in_all_of_it()
+    {
+        using var bed = new AppBed(AppBedOptions.With(CategoryWith(120)));
+        var page = bed.Open(new AddonsListPage(1, bed.Stack));
+        var list = page.View.AddonsScrollRect;
+        var content = list.ScrollRect.Content!;
+        bed.RunUntil(() => list.ExpectedCount == 120);
+        bed.Frame(2);
+        var early = (Loaded: list.DataSource.Count, Height: content.Rect.Height, Share: list.ScrollRect.ViewportFraction(1));
+
+        list.ScrollRect.VerticalNormalizedPosition = 0.5f;
+        bed.RunUntil(() => list.DataSource.Count > 40);
+        bed.Press(Engine.Input.Key.End);
+        bed.RunUntil(() => list.DataSource.Count == 120 && !((PagedScrollView)list.ScrollRect).IsSeekingEnd);
+        bed.Frame(2);
+
+        Assert.True(early.Loaded < 20, $"{early.Loaded} add-ons were loaded at first");
+        Assert.Equal(content.Rect.Height, early.Height, 1f);
+        Assert.Equal(list.ScrollRect.ViewportFraction(1), early.Share, 0.001f);
+    }
+
     [Fact]
     public void Native_elements_scrolled_away_are_destroyed_and_come_back_in_their_places()
     {

@@ -110,12 +110,13 @@ public sealed class GameProgramRowTests : IDisposable
         return settings.View.SceneObject.Find("GameProgramRow")!.GetComponent<GameProgramControl>()!;
     }
 
-    // Through the keyboard, as a user does: focus the field, clear it, type, Enter.
+    // Through the keyboard, as a user does: click into the field, select all, type over it (or delete it), Enter.
     private void Type(GameProgramControl row, string path)
     {
         _bed.Click(row.Field.SceneObject);
-        for (var i = 0; i < 200 && row.Field.Value.Length > 0; i++) _bed.Press(Key.Backspace);
+        _bed.Press(Key.SelectAll);
         if (path.Length > 0) _bed.Send(InputEvent.Typed(path));
+        else _bed.Press(Key.Backspace);
         _bed.Press(Key.Enter);
     }
 
