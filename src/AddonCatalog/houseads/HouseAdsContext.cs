@@ -22,7 +22,19 @@ public sealed class HouseAdsContext(Scene scene, HouseAdsSettings settings, Hous
     /// <summary>Runs <paramref name="action"/> on the main thread at the next frame.</summary>
     public void Soon(Action action) => Scheduler.Post(action);
 
-    public HouseFormatSimulator Simulator(HouseFormatSettings format) => new(format, settings.Creatives);
+    private readonly List<IHouseCreativeHolder> _holders = [];
+
+    public HouseFormatSimulator Simulator(HouseFormatSettings format) => new(format, settings.Creatives, CreativesInUse);
+
+    /// <summary>Counts an ad's creative as taken while the ad says it holds it (shown, or loaded to be shown).</summary>
+    public void Hold(IHouseCreativeHolder holder) => _holders.Add(holder);
+
+    /// <summary>The creatives the house networks' ads hold now; ads that are done are forgotten.</summary>
+    public IReadOnlySet<HouseCreative> CreativesInUse()
+    {
+        _holders.RemoveAll(holder => holder.IsDone);
+        return _holders.Where(holder => holder.HoldsCreative).Select(holder => holder.Creative).ToHashSet();
+    }
 
     /// <summary>A full-screen view is up; a second one is refused.</summary>
     public bool IsFullScreenShowing { get; set; }

@@ -51,10 +51,11 @@ public sealed class LanguageScroll : Component
             var index = i;
             flag.GetComponent<Button>()?.OnClick.AddListener(() => ScrollRect.SetChildWithLerp(index));
             var locale = locales[i];
-            // To a screen reader the strip is a list of languages; selecting one turns the strip to it.
+            // To a screen reader the strip is a list of languages, each by its whole own name (a neighbour at the
+            // strip's edge shows a shortened one); selecting one turns the strip to it.
             flag.AddComponent(new Accessible
             {
-                Role = AccessibleRole.ListItem, NameFromContent = true,
+                Role = AccessibleRole.ListItem, Label = AccessibleName.Fixed(locale.NativeName),
                 Selected = () => Localization.SelectedLocale == locale, OnSelect = () => ScrollRect.SetChildWithLerp(index),
             });
             var image = flag.GetComponent<LanguageScrollImage>() ?? throw new InvalidOperationException("A flag has no LanguageScrollImage.");

@@ -215,6 +215,41 @@ public sealed class HouseAdsInAppTests
         Assert.Equal(0, canvas.RectTransform.WorldRect.Y, 0.5f);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 2f)]
+    [InlineData(1280, 720, 1f)]
+    public void A_screenshot_lightbox_covers_the_whole_window_the_banner_stepping_aside_and_a_picture_at_least_as_large_as_on_the_page(
+        int width, int height, float displayScale)
+    {
+        using var bed = new AppBed(new AppBedOptions
+        {
+            Catalogue = Screens.AddonPage.AddonPageFills.Addon(screenshots: 2), Ads = HouseAdsOptions.Quick(), Width = width, Height = height,
+            DisplayScale = displayScale,
+        });
+        bed.Frame(2);
+        bed.Click(Find(bed, "ConsentAcceptButton")!);
+        bed.Frame(3);
+        for (var s = 1; s <= 2; s++) bed.ServePicture(Screens.CatalogFills.ScreenshotKey(1, s));
+        var page = bed.Open(new AddonCatalog.Pages.Addon.AddonPage(1, bed.Stack));
+        bed.RunUntil(() => page.View.ImagesScrollRect.Keys.Count == 2);
+        bed.Settle();
+        var banner = Find(bed, "BannerAdView")!;
+        var inline = page.View.ImagesScrollRect.ScrollRect.ScrollRect.Content!.SceneObject.Children[0].RectTransform.WorldRect;
+
+        page.OpenLightbox(0);
+        bed.Settle();
+        var lightbox = Assert.IsType<AddonCatalog.Pages.Addon.ScreenshotLightbox>(page.LocalPageStack.Top);
+        Assert.False(banner.ActiveInHierarchy);
+        Assert.Equal(new Engine.Geometry.Rect(0, 0, width, height), lightbox.View.RectTransform.WorldRect);
+        var picture = lightbox.View.Picture.SceneObject.RectTransform.WorldRect;
+        Assert.True(picture.Width >= inline.Width - 0.5f && picture.Height >= inline.Height - 0.5f, $"The lightbox shows {picture}, the page {inline}.");
+
+        bed.Press(Key.Escape);
+        bed.Settle();
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.Equal(banner.Find("Strip")!.RectTransform.WorldRect.YMax, page.View.SceneObject.Parent!.RectTransform.WorldRect.Y, 0.5f);
+    }
+
     [Fact]
     public void Native_cards_follow_the_first_card_and_then_every_fourth_and_show_house_ads()
     {

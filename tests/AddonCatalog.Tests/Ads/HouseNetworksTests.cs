@@ -31,6 +31,21 @@ public sealed class HouseNetworksTests
     }
 
     [Fact]
+    public void A_creative_another_ad_holds_is_passed_over_for_the_next_free_one_and_all_held_takes_the_drawn_one()
+    {
+        var creatives = HouseAdsOptions.Quick().House.Creatives;
+        var format = new HouseFormatSettings { Fill = 1, Seed = 3 };
+        var drawn = Run(new HouseFormatSimulator(format, creatives), 20).Select(r => r.Creative!).ToList();
+        var held = new HashSet<HouseCreative>(creatives.Take(creatives.Count - 1));
+
+        var spread = Run(new HouseFormatSimulator(format, creatives, () => held), 20).Select(r => r.Creative!).ToList();
+        var all = Run(new HouseFormatSimulator(format, creatives, () => creatives.ToHashSet()), 20).Select(r => r.Creative!).ToList();
+
+        Assert.All(spread, creative => Assert.Same(creatives[^1], creative));
+        Assert.Equal(drawn, all);
+    }
+
+    [Fact]
     public void The_consent_answer_is_stored_in_the_settings_file_and_a_later_start_asks_no_more()
     {
         using var folder = new TempFolder();

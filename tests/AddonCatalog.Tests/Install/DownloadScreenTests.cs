@@ -74,6 +74,30 @@ public sealed class DownloadScreenTests : IDisposable
         Assert.False(File.Exists(StoredPath));
     }
 
+    [Theory]
+    [InlineData(true, "0.5 / 2.0 MB")]
+    [InlineData(false, null)]
+    public void A_failed_download_tells_how_much_had_arrived_or_nothing_and_never_a_percent_it_did_not_reach(bool partly, string? told)
+    {
+        using var bed = Bed(recordedSize: true);
+        using var gate = new SemaphoreSlim(0);
+        // A quarter of the file, a pause, another quarter, and the connection ends short of the length it declared.
+        if (partly) bed.Server.Serve(FileKey, new ServedResponse { Parts = [Body[..(int)(MiB / 2)], Body[..1]], DeclaredLength = Body.Length, Gate = gate });
+        else bed.Scope.ContentAddress = new Uri($"http://127.0.0.1:{TestContentServer.UnusedPort()}/");
+        var page = OpenPage(bed);
+        if (partly) bed.RunUntil(() => page.View.TransferText!.Content.StartsWith("0.5 / 2.0 MB", StringComparison.Ordinal));
+        gate.Release(10);
+        bed.RunUntil(() => !page.IsLoading);
+
+        Assert.True(page.View.LoadingUnsuccessText.ActiveInHierarchy);
+        Assert.False(page.View.PercentsText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(told is not null, page.View.TransferText!.SceneObject.ActiveInHierarchy);
+        if (told is not null) Assert.Equal(told, page.View.TransferText.Content);
+        var shown = page.View.SceneObject.Descendants().Where(node => node.ActiveInHierarchy)
+            .Select(node => node.GetComponent<Text>()?.Content ?? "");
+        Assert.DoesNotContain(shown, text => text.Contains('%', StringComparison.Ordinal));
+    }
+
     [Fact]
     public void After_a_failure_the_full_bar_is_in_the_error_colour_and_reload_is_the_one_action_until_it_is_used()
     {

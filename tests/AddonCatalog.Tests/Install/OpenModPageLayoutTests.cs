@@ -17,7 +17,7 @@ public sealed class OpenModPageLayoutTests
     {
         { DownloadStage.Running, ["PercentsText", "TransferText", "WaitText", "OpenAddonButton", "CancelButton"] },
         { DownloadStage.Loaded, ["PercentsText", "LoadingSuccessText", "OpenAddonButton"] },
-        { DownloadStage.Failed, ["PercentsText", "LoadingUnsuccessText", "ReloadButton"] },
+        { DownloadStage.Failed, ["LoadingUnsuccessText", "ReloadButton"] },
         { DownloadStage.Sent, ["PercentsText", "SentText", "OpenAddonButton", "ShowInFolderButton"] },
     };
 

@@ -75,7 +75,7 @@ public sealed class OpenModPageTests : IDisposable
         Assert.True(page.View.LoadingUnsuccessText.ActiveSelf);
         Assert.False(page.View.WaitText.ActiveSelf);
         Assert.True(page.View.OpenAddonButton.IsDisabled);
-        Assert.Equal("100 %", Percent(page));
+        Assert.False(page.View.PercentsText!.SceneObject.ActiveSelf); // no percent it never reached
         Assert.Contains(_bed.Analytics.Events, e => e.Name == LoadResult.ConnectionErrorEvent);
         Assert.Equal(["No connection. Check your internet connection and try again."], _platform.MessageBox.Shown);
 

@@ -64,8 +64,9 @@ internal static class ScreenOpeners
                 bed.Open(new AddonDetailsPage(1, bed.Stack));
                 break;
             case "versions box":
+                // The box of a versions text too long for the page's own line.
                 var page = bed.Open(new AddonDetailsPage(1, bed.Stack));
-                bed.Click(page.View.SupportedVersionsButton.SceneObject);
+                page.SupportedVersionsButtonClick("1.16.40, 1.17.10, 1.18.2, 1.19.51, 1.20.15 and every later one");
                 break;
             case "screenshot lightbox":
                 var addon = bed.Open(new AddonDetailsPage(1, bed.Stack));

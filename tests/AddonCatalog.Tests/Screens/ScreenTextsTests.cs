@@ -12,7 +12,7 @@ public sealed class ScreenTextsTests
     [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
     [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]
-    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "OpenButton",
+    [InlineData("AddonPage", new[] { "RewardButton", "RewardButtonWithSize", "SupportedVersionsButton", "SupportedVersionsText", "VersionsInline", "OpenButton",
         "UpdateButton", "UpdateButtonWithoutSize" })]
     [InlineData("Downloads", new[] { "Title", "NoDownloadsText", "DeleteQuestion", "DeleteFailed", "Details", "DownloadedDetails", "UpdateAvailable",
         "DownloadsSpace", "DeleteOlderVersionsButton", "DeleteOlderVersionsQuestion", "UpdatesTitle", "CurrentTitle", "StaleTitle", "UpdateAllButton",

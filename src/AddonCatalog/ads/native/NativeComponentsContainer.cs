@@ -9,7 +9,8 @@ namespace AddonCatalog.Ads.Native;
 /// <summary>
 /// A native ad card. When it first becomes active it shows its loading state and waits in the native pool for an
 /// ad; it withdraws when destroyed. Each element the network takes taps on carries a box hit area and gets a click
-/// guard. A missing element is skipped everywhere; an ad without an asset leaves its element hidden.
+/// guard. A missing element is skipped everywhere; an ad without an asset leaves its element hidden. When the language
+/// changes, the card asks the ad for its texts again (an ad of our own gives them in the new language).
 /// </summary>
 public sealed class NativeComponentsContainer : Component
 {
@@ -86,6 +87,25 @@ public sealed class NativeComponentsContainer : Component
     }
 
     protected override void OnDestroy() => AdsController.Instance.AdmobController?.NativeAdController.RemoveFreeNative(this);
+
+    protected override void OnEnable()
+    {
+        if (Services.Localization is { } localization) localization.SelectedLocaleChanged += OnLocaleChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Services.Localization is { } localization) localization.SelectedLocaleChanged -= OnLocaleChanged;
+    }
+
+    private void OnLocaleChanged(object? sender, Engine.Localization.Locale locale)
+    {
+        if (NativeAd is not { } ad) return;
+        SetAdvertiserText(ad.GetAdvertiserText());
+        SetBodyText(ad.GetBodyText());
+        SetHeadlineText(ad.GetHeadlineText());
+        SetButtonText(ad.GetCallToActionText());
+    }
 
     private IEnumerable<SceneObject> Targets()
     {

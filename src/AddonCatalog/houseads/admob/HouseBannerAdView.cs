@@ -23,6 +23,7 @@ public sealed class HouseBannerAdView(HouseAdsContext context, HouseFormatSimula
         }
         _view?.Remove();
         _view = new HouseBannerTemplate(context.Parts).Build(context.Scene, creative);
+        context.Hold(_view);
         _view.Clicked = context.Actions.Perform;
         _view.SetShown(_isShown);
         OnBannerAdLoaded?.Invoke();

@@ -5,41 +5,39 @@ using Engine.Textures;
 namespace AddonCatalog.HouseAds.Admob;
 
 /// <summary>
-/// A house native ad: the creative's texts in the language selected when it loaded, a square icon and one wide
-/// picture. Taps reach it through the objects the app registers, while their box hit areas are on.
+/// A house native ad: the creative's texts in the language selected now (a card that shows it asks again when the
+/// language changes), a square icon and one wide picture. Taps reach it through the objects the app registers, while their box hit areas are on.
 /// </summary>
-public sealed class HouseNativeAd : INativeAd
+public sealed class HouseNativeAd : INativeAd, IHouseCreativeHolder
 {
     public const int ImageWidth = 640;
     public const int ImageHeight = 360;
 
     private readonly HouseAdsContext _context;
     private readonly HouseAdLoader _loader;
-    private readonly string _headline;
-    private readonly string _body;
-    private readonly string _advertiser;
-    private readonly string _callToAction;
 
     public HouseNativeAd(HouseAdsContext context, HouseCreative creative, HouseAdLoader loader)
     {
         _context = context;
         _loader = loader;
         Creative = creative;
-        _headline = context.Text(creative.Headline);
-        _body = context.Text(creative.Body);
-        _advertiser = context.Text(creative.Advertiser);
-        _callToAction = context.Text(creative.CallToAction);
+        context.Hold(this);
     }
+
+    /// <summary>Waiting in the pool (nothing registered yet), or on a card that is on screen.</summary>
+    public bool HoldsCreative => Registered.Count == 0 || Registered.Values.Any(shown => !shown.IsDestroyed && shown.ActiveInHierarchy);
+
+    public bool IsDone => Registered.Count > 0 && Registered.Values.All(shown => shown.IsDestroyed);
 
     public HouseCreative Creative { get; }
 
     /// <summary>The objects registered, by asset.</summary>
     public Dictionary<string, SceneObject> Registered { get; } = [];
 
-    public string? GetHeadlineText() => _headline;
-    public string? GetBodyText() => _body;
-    public string? GetAdvertiserText() => _advertiser;
-    public string? GetCallToActionText() => _callToAction;
+    public string? GetHeadlineText() => _context.Text(Creative.Headline);
+    public string? GetBodyText() => _context.Text(Creative.Body);
+    public string? GetAdvertiserText() => _context.Text(Creative.Advertiser);
+    public string? GetCallToActionText() => _context.Text(Creative.CallToAction);
 
     public Texture? GetIconTexture() => HousePictures.Paint(Creative.Motif, Creative.Color, _context.Style.IconPixels, _context.Style.IconPixels);
 

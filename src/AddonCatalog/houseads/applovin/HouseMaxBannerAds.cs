@@ -50,6 +50,7 @@ public sealed class HouseMaxBannerAds(HouseAdsContext context, HouseFormatSimula
             return;
         }
         banner.View = new HouseBannerTemplate(context.Parts).Build(context.Scene, creative);
+        context.Hold(banner.View);
         banner.View.Clicked = context.Actions.Perform;
         banner.View.SetShown(banner.IsShown);
         OnAdLoadedEvent?.Invoke(adUnitId, new MaxAdInfo(adUnitId, "House"));

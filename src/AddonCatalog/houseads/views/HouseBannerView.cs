@@ -4,8 +4,11 @@ using Engine.UI;
 
 namespace AddonCatalog.HouseAds.Views;
 
-/// <summary>A house banner in the bottom strip: shown and hidden on request; while shown, the pages leave its strip clear.</summary>
-public sealed class HouseBannerView : Component
+/// <summary>
+/// A house banner in the bottom strip: shown and hidden on request, and out of the way while something covers the
+/// whole window; while shown, the pages leave its strip clear.
+/// </summary>
+public sealed class HouseBannerView : Component, IHouseCreativeHolder
 {
     public float StripHeight { get; init; }
     public Button? Button { get; set; }
@@ -13,7 +16,15 @@ public sealed class HouseBannerView : Component
     /// <summary>The creative shown; null until the banner has loaded one (it stays hidden until then).</summary>
     public HouseCreative? Creative { get; private set; }
 
+    HouseCreative IHouseCreativeHolder.Creative => Creative!;
+
+    public bool HoldsCreative => Creative is not null && IsShown && !IsDestroyed;
+
+    public bool IsDone => IsDestroyed;
+
     public Action<HouseCreative>? Clicked { get; set; }
+
+    private BannerStrip? _strip;
 
     public bool IsShown { get; private set; }
 
@@ -22,16 +33,34 @@ public sealed class HouseBannerView : Component
     public void SetShown(bool shown)
     {
         IsShown = shown;
-        SceneObject.SetActive(shown);
-        if (SceneObject.Scene is not { } scene) return;
-        if (shown) BannerStrip.Of(scene).Take(this, StripHeight);
-        else BannerStrip.Of(scene).Leave(this);
+        if (_strip is null && SceneObject.Scene is { } scene)
+        {
+            _strip = BannerStrip.Of(scene);
+            _strip.CoveredChanged += OnCoveredChanged;
+        }
+        Apply();
     }
 
     public void Remove()
     {
-        if (SceneObject.Scene is { } scene) BannerStrip.Of(scene).Leave(this);
+        if (_strip is not null)
+        {
+            _strip.Leave(this);
+            _strip.CoveredChanged -= OnCoveredChanged;
+            _strip = null;
+        }
         SceneObject.Destroy();
+    }
+
+    private void OnCoveredChanged(bool covered) => Apply();
+
+    private void Apply()
+    {
+        var visible = IsShown && _strip?.IsCovered != true;
+        SceneObject.SetActive(visible);
+        if (_strip is null) return;
+        if (visible) _strip.Take(this, StripHeight);
+        else _strip.Leave(this);
     }
 
     protected override void OnCreate() => Button?.OnClick.AddListener(() =>

@@ -6,7 +6,10 @@ using Engine.Text;
 
 namespace AddonCatalog.HouseAds.Views;
 
-/// <summary>The consent form: a dimmed window with a centred card: the title, the question and the two answers.</summary>
+/// <summary>
+/// The consent form: a dimmed window with a card at its bottom, centred across (so the start-up page's logo and name
+/// above stay in view): the title, the question and the two answers.
+/// </summary>
 public sealed class HouseConsentTemplate(HouseViewParts parts)
 {
     public const string ViewName = "ConsentForm";
@@ -40,7 +43,7 @@ public sealed class HouseConsentTemplate(HouseViewParts parts)
     private SceneObject Card(SceneObject root)
     {
         var style = parts.Style;
-        var card = HouseViewParts.Pinned("Card", root, new Vector2(0.5f), new Vector2(style.ConsentCardWidth, 0));
+        var card = HouseViewParts.Pinned("Card", root, new Vector2(0.5f, 0), new Vector2(style.ConsentCardWidth, 0), new Vector2(0, style.Margin));
         card.AddComponent(new MaxWidthFitter { MaxWidth = style.ConsentCardWidth, Margin = style.Margin / 2 });
         HouseViewParts.Paint(card, style.RaisedColor, style.CornerRadius, catchesPointer: true);
         card.AddComponent(new VerticalLayoutGroup

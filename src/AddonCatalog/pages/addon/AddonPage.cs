@@ -48,6 +48,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _elementsContainer.RewardButton.OnClick.AddListener(ShowAdOnRewardButton);
         _elementsContainer.SupportedVersionsButton.SceneObject.SetActive(false);
+        _elementsContainer.VersionsText?.SceneObject.SetActive(false);
         _elementsContainer.ImagesScrollRect.OnScreenshotClick += OpenLightbox;
         if (StoredAddons.IsStarted)
         {
@@ -73,11 +74,23 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
     public void FillPage() =>
         _filling.Start(FillPageAsync, exception => Logger()?.LogReadFailure(exception, $"The page of add-on {_addonId}"));
 
-    /// <summary>Shows the versions button when the catalogue has a versions text (an empty one too) and wires it.</summary>
+    /// <summary>
+    /// Shows the catalogue's versions text: on the page itself when it fits a short line ("Game versions: 1.19+"),
+    /// else behind the versions button, whose box shows it whole; an empty or missing text shows neither.
+    /// </summary>
     public void SetSupportedVersions(string? versions)
     {
         var button = _elementsContainer.SupportedVersionsButton;
-        if (versions is not null) button.SceneObject.SetActive(true);
+        var inline = _elementsContainer.VersionsText;
+        var text = versions?.Trim() ?? "";
+        var fits = inline is not null && text.Length <= _elementsContainer.InlineVersionsMaxLength && !text.Contains('\n');
+        if (text.Length > 0 && fits)
+        {
+            inline!.Arguments = [text];
+            inline.Refresh();
+            inline.SceneObject.SetActive(true);
+        }
+        else if (text.Length > 0) button.SceneObject.SetActive(true);
         button.OnClick.AddListener(() => SupportedVersionsButtonClick(versions ?? ""));
     }
 

@@ -22,6 +22,12 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
 
     public Button RewardButton { get; set; } = null!;
     public Button SupportedVersionsButton { get; set; } = null!;
+
+    /// <summary>The versions on the page itself, in place of the button, when they fit a short line.</summary>
+    public LocalizedStringText? VersionsText { get; set; }
+
+    /// <summary>The longest versions text shown on the page itself; a longer one (or one of several lines) has the button and its box.</summary>
+    public int InlineVersionsMaxLength { get; set; } = 40;
     public ImagesScrollRect ImagesScrollRect { get; set; } = null!;
     public LocalizedFromDBText DescriptionText { get; set; } = null!;
 

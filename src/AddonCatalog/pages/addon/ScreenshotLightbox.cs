@@ -1,4 +1,5 @@
 using System.Globalization;
+using AddonCatalog.Ads;
 using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
@@ -6,13 +7,15 @@ using AddonCatalog.App.Views;
 namespace AddonCatalog.Pages.Addon;
 
 /// <summary>
-/// One screenshot over the whole window, whole and as large as fits. The arrows, the wheel and the buttons beside it
+/// One screenshot over the whole window, the banner's strip included (the banner steps aside while it is open), whole
+/// and as large as fits. The arrows, the wheel and the buttons beside it
 /// go through the add-on's screenshots; the back key or a click beside the picture closes it.
 /// </summary>
 public sealed class ScreenshotLightbox : UIOverlayPage, ICreatorSlot<ScreenshotLightboxElementsContainer>
 {
     private readonly ScreenshotLightboxElementsContainer _elementsContainer;
     private readonly IReadOnlyList<string> _keys;
+    private readonly BannerStrip? _strip;
     private bool _showing;
 
     public ScreenshotLightbox(UISimplePage parent, IReadOnlyList<string> keys, int index) : base(parent)
@@ -25,8 +28,11 @@ public sealed class ScreenshotLightbox : UIOverlayPage, ICreatorSlot<ScreenshotL
         _elementsContainer.PreviousButton?.OnClick.AddListener(() => Step(-1));
         _elementsContainer.NextButton?.OnClick.AddListener(() => Step(1));
         _elementsContainer.Navigation.OnStep += Step;
+        if (_elementsContainer.SceneObject.Scene is { } scene) (_strip = BannerStrip.Of(scene)).Cover(this);
         Show(index);
     }
+
+    protected override void OnDispose() => _strip?.Uncover(this);
 
     public static ICreation<ScreenshotLightboxElementsContainer>? Creator { get; set; }
 

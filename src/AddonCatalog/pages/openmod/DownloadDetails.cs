@@ -17,6 +17,7 @@ internal sealed class DownloadDetails
     private readonly Func<ILogger?> _logger;
     private readonly TransferMeter _meter;
     private long? _totalBytes;
+    private long _received;
 
     public DownloadDetails(OpenModPageElementsContainer view, int addonId, Func<ILogger?> logger, CancellationToken lifetime)
     {
@@ -37,13 +38,26 @@ internal sealed class DownloadDetails
     public void Restart()
     {
         _meter.Reset();
+        _received = 0;
         _view.ShowTransfer("");
+    }
+
+    /// <summary>After a failure: how much had arrived ("12.3 / 55.0 MB"), without a speed; nothing when nothing had.</summary>
+    public void ShowReceived()
+    {
+        if (_totalBytes is not { } total || _view.Services.Localization is not { } localization || _received <= 0)
+        {
+            _view.ShowTransfer("");
+            return;
+        }
+        _view.ShowTransfer(FileSizeText.Progress(localization, _received, total), FileSizeText.SpokenProgress(localization, _received, total));
     }
 
     public void Progress(float value)
     {
         if (_totalBytes is not { } total || _view.Services.Localization is not { } localization) return;
         var bytes = (long)(total * (double)Math.Clamp(value, 0f, 1f));
+        _received = bytes;
         _meter.Sample(bytes);
         var figures = FileSizeText.Progress(localization, bytes, total);
         if (_meter.BytesPerSecond is { } speed) figures += " · " + FileSizeText.Speed(localization, speed);

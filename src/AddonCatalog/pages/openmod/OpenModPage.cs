@@ -193,6 +193,7 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
         HideResultTexts();
         _elementsContainer.WaitText.SetActive(true);
         _details.Restart();
+        _elementsContainer.PercentsText?.SceneObject.SetActive(true);
         _elementsContainer.ShowStage(DownloadStage.Running);
         OnLoadingProgressUpdate(0);
     }
@@ -211,7 +212,8 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
             _elementsContainer.ReloadButton.SceneObject.SetActive(true);
             _elementsContainer.LoadingUnsuccessText.SetActive(true);
         }
-        OnLoadingProgressUpdate(1);
+        if (status == LoadStatus.Success) OnLoadingProgressUpdate(1);
+        else ShowFailedProgress();
         _elementsContainer.ShowStage(status == LoadStatus.Success ? DownloadStage.Loaded : DownloadStage.Failed);
         ShowNativeMessageBoxIfError(status);
     }
@@ -221,6 +223,15 @@ public sealed class OpenModPage : UISimplePage, ICreatorSlot<OpenModPageElements
         _elementsContainer.LoadingBar?.UpdateProgress(value);
         _elementsContainer.PercentsText?.UpdateProgress(value);
         _details.Progress(value);
+    }
+
+    // The whole bar in the failure colour says it failed; no percent claims more than arrived: the figures say what
+    // did, and nothing is said when nothing did.
+    private void ShowFailedProgress()
+    {
+        _elementsContainer.LoadingBar?.UpdateProgress(1);
+        _elementsContainer.PercentsText?.SceneObject.SetActive(false);
+        _details.ShowReceived();
     }
 
     private void HideResultTexts()

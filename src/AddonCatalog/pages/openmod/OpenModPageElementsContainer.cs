@@ -52,14 +52,14 @@ public sealed class OpenModPageElementsContainer : SimplePageElementsContainer
 
     /// <summary>
     /// The buttons and texts that belong to a stage: Cancel while the download runs; after a failure the reload button
-    /// is the one action, so the open button goes; once the file is sent, the sent text and the folder button; with no
+    /// is the one action, so the open button goes, and the figures say how much had arrived; once the file is sent, the sent text and the folder button; with no
     /// program for the file, what to do and the folder button.
     /// </summary>
     public void ShowStage(DownloadStage stage)
     {
         CancelButton?.SceneObject.SetActive(stage == DownloadStage.Running);
         OpenAddonButton.SceneObject.SetActive(stage != DownloadStage.Failed);
-        TransferText?.SceneObject.SetActive(stage == DownloadStage.Running && TransferText.Content.Length > 0);
+        TransferText?.SceneObject.SetActive(stage is DownloadStage.Running or DownloadStage.Failed && TransferText.Content.Length > 0);
         SentText?.SetActive(stage == DownloadStage.Sent);
         NoProgramText?.SetActive(stage == DownloadStage.NoProgram);
         ShowInFolderButton?.SceneObject.SetActive(stage is DownloadStage.Sent or DownloadStage.NoProgram);

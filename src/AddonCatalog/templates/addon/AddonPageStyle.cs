@@ -36,6 +36,12 @@ public sealed record AddonPageStyle
     public string SupportedVersionsTable { get; init; } = "AddonPage";
     public string SupportedVersionsKey { get; init; } = "SupportedVersionsText";
 
+    /// <summary>The line that shows a short versions text on the page itself; argument 0 receives the text.</summary>
+    public string InlineVersionsKey { get; init; } = "VersionsInline";
+
+    /// <summary>The longest versions text shown on the page; a longer one keeps the button and its box.</summary>
+    public int InlineVersionsMaxLength { get; init; } = 40;
+
     /// <summary>The pager's snapping, as in the widgets' pager.</summary>
     public float DecelerationRate { get; init; } = AddonCatalog.Widgets.Scroll.FixedScrollRect.DefaultDecelerationRate;
 }

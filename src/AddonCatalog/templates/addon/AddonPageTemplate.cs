@@ -84,7 +84,17 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         column.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         view.DownloadedText = DownloadedText(column);
         view.DescriptionText = Description(column);
+        view.VersionsText = VersionsLine(column);
+        view.InlineVersionsMaxLength = _style.InlineVersionsMaxLength;
         view.SupportedVersionsButton = VersionsButton(column);
+    }
+
+    private LocalizedStringText VersionsLine(SceneObject column)
+    {
+        var node = Node(nameof(AddonPageElementsContainer.VersionsText), column);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.DescriptionWidth });
+        kit.Parts.Label(node, kit.Style.BodySize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Top);
+        return node.AddComponent(new LocalizedStringText { Table = StringTable, Key = _style.InlineVersionsKey, Arguments = [""] });
     }
 
     private DownloadDetailsText DownloadedText(SceneObject column)

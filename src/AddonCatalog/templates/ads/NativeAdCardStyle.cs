@@ -19,6 +19,9 @@ public sealed record NativeAdCardStyle
     public float ButtonHeight { get; init; } = 80;
     public float BandHeight { get; init; } = 96;
     public string BandColor { get; init; } = "#000000A6";
+
+    /// <summary>The most of the picture the body's band may lie over; past it (a narrow card) the picture keeps above the band.</summary>
+    public float MaxBandCoveredShare { get; init; } = 0.2f;
     public float BadgeWidth { get; init; } = 72;
     public float BadgeHeight { get; init; } = 44;
     public float BadgePadding { get; init; } = 10;

@@ -3,6 +3,7 @@ using AddonCatalog.Ads.Native;
 using AddonCatalog.Localization;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Widgets.Views;
 using Engine.Geometry;
 using Engine.Layout;
 using Engine.Scene;
@@ -14,7 +15,8 @@ namespace AddonCatalog.Templates.Ads;
 
 /// <summary>
 /// The native ad cards. A list card matches an add-on card: the ad's picture at the top with the "Ad" badge, the
-/// advertiser and the body over it, and a strip under it with the icon, the headline and the call to action. A
+/// advertiser and the body over it (in a narrow card, whose band would hide much of the picture, the picture keeps
+/// above the band), and a strip under it with the icon, the headline and the call to action. A
 /// compact card (on the start-up page) leaves the picture out. Each element the network takes taps on has a box hit
 /// area; a spinner covers the card until its first ad.
 /// </summary>
@@ -28,10 +30,13 @@ public sealed class NativeAdCardTemplate(ScreenKit kit)
     {
         var (root, view) = Card();
         var inset = _style.Inset;
-        var picture = Node("ImageTexture", root);
+        var picture = Node("Picture", root);
         Place(picture.RectTransform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(inset, -inset), new Vector2(-inset, -inset));
         picture.AddComponent(new RatioFitter { RatioFitMode = RatioFitMode.WidthControlsHeight, AspectRatio = _style.PictureAspectRatio });
-        view.ImageTexture = Picture(picture, kit.Style.CornerRadius - inset / 2);
+        var image = Node("ImageTexture", picture);
+        image.RectTransform.Stretch();
+        view.ImageTexture = Picture(image, kit.Style.CornerRadius - inset / 2);
+        image.AddComponent(new ClearOfBand { BandHeight = _style.BandHeight, MaxCoveredShare = _style.MaxBandCoveredShare });
         var band = Node("Band", picture);
         BottomStrip(band.RectTransform, 0, _style.BandHeight);
         kit.Parts.Paint(band, _style.BandColor);

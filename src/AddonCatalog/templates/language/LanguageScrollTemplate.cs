@@ -54,6 +54,13 @@ public sealed class LanguageScrollTemplate(ScreenKit kit)
             new Vector2(0, Style.Height - Style.FlagHeight));
         var text = kit.Parts.Label(name, Style.NameSize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
         text.Bold = true;
+        // What shows is the part of the name the strip's edge leaves in view: whole, or cut with an ellipsis.
+        var shown = Node("ShownNameText", name);
+        shown.RectTransform.Stretch();
+        var shownText = kit.Parts.Label(shown, Style.NameSize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
+        shownText.Bold = true;
+        shownText.Wrap = false;
+        name.AddComponent(new ClippedLabel { Shown = shownText });
         cell.AddComponent(new LanguageScrollImage
         {
             Image = flag.AddComponent<ImageSpriteController>(),

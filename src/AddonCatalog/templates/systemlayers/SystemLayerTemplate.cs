@@ -39,11 +39,17 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
     {
         var node = new SceneObject(name, card);
         node.AddComponent(new LayoutElement { FlexibleWidth = 1 });
-        var text = ScreenParts.Text(node, _style.TextSize, _style.TextColor);
+        var text = ScreenParts.Text(node, _style.TextSize, _style.TextColor, IsList(content) ? TextAlign.Left : TextAlign.Center);
         text.Content = content;
         text.LineSpacing = 1.25f;
         return text;
     }
+
+    private static readonly char[] Bullets = ['•', '–', '-', '*'];
+
+    /// <summary>A text with lines that start with a bullet is a list, which reads down a left edge rather than centred.</summary>
+    private static bool IsList(string content) =>
+        content.Split('\n').Any(line => line.TrimStart() is { Length: > 1 } trimmed && Bullets.Contains(trimmed[0]) && char.IsWhiteSpace(trimmed[1]));
 
     public void AddLocalizedText(SceneObject card, string name, string key) =>
         AddText(card, name, "").SceneObject.AddComponent(new LocalizedStringText { Table = _style.StringTable, Key = key });

@@ -78,7 +78,8 @@ public sealed class AddonPageControlsTests
     [InlineData(BoxCloser.Enter)]
     public void The_versions_box_closes_by_its_button_by_a_tap_beside_it_and_by_the_back_key_leaving_the_page_open(BoxCloser closer)
     {
-        using var bed = new AppBed(AppBedOptions.With(Addon()));
+        // Versions too many for the page's own line: the button opens their box.
+        using var bed = new AppBed(AppBedOptions.With(Addon("1.16.40, 1.17.10, 1.18.2, 1.19.51, 1.20.15 and every later one")));
         var page = bed.Open(new Page(1, bed.Stack));
         bed.Click(page.View.SupportedVersionsButton.SceneObject);
         bed.Settle();

@@ -52,18 +52,25 @@ public sealed class AddonPageTests
         Assert.False(page.IsFilling);
     }
 
+    private const string LongVersions = "1.16.40, 1.17.10, 1.18.2, 1.19.51, 1.20.15 and every later one";
+
     [Theory]
-    [InlineData(null, false, null)]
-    [InlineData("", true, "Works with these game versions:\n")]
-    [InlineData("1.20 – 1.21", true, "Works with these game versions:\n1.20 – 1.21")]
-    public void The_versions_button_shows_for_any_versions_text_and_its_box_shows_the_text_as_stored(
-        string? versions, bool buttonShown, string? boxText)
+    [InlineData(null, null, null)]
+    [InlineData("", null, null)]
+    [InlineData("1.20 – 1.21", "Game versions: 1.20 – 1.21", null)]
+    [InlineData("1.19+", "Game versions: 1.19+", null)]
+    [InlineData("1.19\n1.20", null, "Works with these game versions:\n1.19\n1.20")]
+    [InlineData(LongVersions, null, "Works with these game versions:\n" + LongVersions)]
+    public void A_short_versions_text_shows_on_the_page_and_a_long_one_behind_the_button_whose_box_shows_it_as_stored(
+        string? versions, string? line, string? boxText)
     {
         using var bed = new AppBed(AppBedOptions.With(Addon(versions)));
         var page = bed.Open(new Page(1, bed.Stack));
 
-        Assert.Equal(buttonShown, page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
-        if (!buttonShown) return;
+        Assert.Equal(line is not null, page.View.VersionsText!.SceneObject.ActiveSelf);
+        if (line is not null) Assert.Equal(line, page.View.VersionsText.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal(boxText is not null, page.View.SupportedVersionsButton.SceneObject.ActiveSelf);
+        if (boxText is null) return;
         bed.Click(page.View.SupportedVersionsButton.SceneObject);
         var box = Assert.IsType<MessageBox>(page.LocalPageStack.Top);
         bed.RunUntil(() => Shown(box) != "");

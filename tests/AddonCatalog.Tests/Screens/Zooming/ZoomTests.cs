@@ -9,7 +9,7 @@ using Engine.Storage;
 using Engine.UI;
 using static AddonCatalog.Tests.Screens.CatalogFills;
 
-namespace AddonCatalog.Tests.Screens.Zoom;
+namespace AddonCatalog.Tests.Screens.Zooming;
 
 /// <summary>The zoom row of the settings page, the zoom keys over the pages, and the zoom kept for the next start.</summary>
 [Collection(AddonScreensCollection.Name)]

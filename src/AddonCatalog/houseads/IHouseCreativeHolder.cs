@@ -1,0 +1,13 @@
+namespace AddonCatalog.HouseAds;
+
+/// <summary>An ad of the house networks, as far as which creative it takes from the others goes.</summary>
+public interface IHouseCreativeHolder
+{
+    HouseCreative Creative { get; }
+
+    /// <summary>Shown, or loaded and waiting to be shown.</summary>
+    bool HoldsCreative { get; }
+
+    /// <summary>Gone for good (removed, or every object that showed it destroyed).</summary>
+    bool IsDone { get; }
+}
