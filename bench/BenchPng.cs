@@ -13,6 +13,27 @@ public static class BenchPng
     public static byte[] Solid(int width, int height, int seed) =>
         Encode(width, height, (_, _) => ((byte)(seed * 40), (byte)(seed * 90), (byte)(seed * 17)));
 
+    /// <summary>A PNG whose header gives a small size and whose data inflates to <paramref name="inflatedBytes"/> zeros.</summary>
+    public static byte[] Inflating(int width, int height, long inflatedBytes)
+    {
+        using var output = new MemoryStream();
+        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 20];
+            for (var left = inflatedBytes; left > 0; left -= zeros.Length) zlib.Write(zeros, 0, (int)Math.Min(zeros.Length, left));
+        }
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 6);
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        WriteChunk(png, "IHDR", header);
+        WriteChunk(png, "IDAT", output.ToArray());
+        WriteChunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
     public static byte[] Gradient(int width, int height, int seed) =>
         Encode(width, height, (x, y) => ((byte)(x + seed), (byte)(y * 3), (byte)(seed * 17)));
 

@@ -28,6 +28,20 @@ public sealed class ImageDecoder(ImageLimits? limits = null)
         return new DecodedImage(result.Width, result.Height, result.Data);
     }
 
+    /// <summary>
+    /// Reads a PNG file's chunk heads from <paramref name="stream"/>'s start, without reading the file whole, and refuses
+    /// one whose chunks run past its end or hold more compressed data than its size can need; other files pass (the
+    /// decode says what they are). The stream is left where the walk ended.
+    /// </summary>
+    /// <exception cref="InvalidImageException">The PNG's chunks cannot be read or hold more than its size can need.</exception>
+    public static void CheckLayout(Stream stream)
+    {
+        Span<byte> signature = stackalloc byte[PngSignature.Length];
+        stream.Position = 0;
+        if (stream.ReadAtLeast(signature, signature.Length, throwOnEndOfStream: false) < signature.Length || !signature.SequenceEqual(PngSignature)) return;
+        PngDataCheck.CheckLayout(stream);
+    }
+
     /// <summary>The picture's size from its header alone, without decoding a pixel.</summary>
     /// <exception cref="InvalidImageException">The data is not a PNG or JPEG picture whose header can be read.</exception>
     public static (int Width, int Height) ReadSize(byte[] data)

@@ -24,36 +24,51 @@ internal static class PngDataCheck
     /// <exception cref="InvalidImageException">The chunks or the data cannot be read.</exception>
     public static void Check(byte[] data)
     {
-        var (header, idat, rawDeflate) = ReadChunks(data);
-        var allowed = RawSize(header);
-        var compressed = idat.Sum(range => (long)range.Length);
-        if (compressed > CompressBound(allowed))
-            throw new InvalidImageException($"The picture holds {compressed} bytes of compressed data, more than its size can need.");
-        var inflated = Inflate(data, idat, rawDeflate, allowed);
-        if (inflated > allowed) throw new ImageDataOverrunException(inflated, allowed);
+        using var stream = new MemoryStream(data, writable: false);
+        var layout = CheckLayout(stream);
+        var inflated = Inflate(data, layout.Idat, layout.RawDeflate, layout.Allowed);
+        if (inflated > layout.Allowed) throw new ImageDataOverrunException(inflated, layout.Allowed);
     }
 
-    private static (Header Header, List<Piece> Idat, bool RawDeflate) ReadChunks(byte[] data)
+    /// <summary>
+    /// Walks the chunks from the stream's start, reading only their heads (and the header's body), so a file can be
+    /// refused before it is read whole: a chunk that runs past its end, or more compressed data than its size can need.
+    /// </summary>
+    /// <exception cref="InvalidImageException">The chunks cannot be read, or hold more data than the size can need.</exception>
+    public static Layout CheckLayout(Stream stream)
+    {
+        var layout = ReadChunks(stream);
+        var compressed = layout.Idat.Sum(piece => (long)piece.Length);
+        if (compressed > CompressBound(layout.Allowed))
+            throw new InvalidImageException($"The picture holds {compressed} bytes of compressed data, more than its size can need.");
+        return layout;
+    }
+
+    private static Layout ReadChunks(Stream stream)
     {
         Header? header = null;
         var idat = new List<Piece>();
         var rawDeflate = false;
-        for (var position = SignatureLength; position + 8 <= data.Length;)
+        var length = stream.Length;
+        Span<byte> head = stackalloc byte[8];
+        for (var position = (long)SignatureLength; position + 8 <= length;)
         {
-            var length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(position));
-            if (length > data.Length - position - ChunkOverhead) throw new InvalidImageException("A chunk of the picture runs past the end of the file.");
-            var type = System.Text.Encoding.ASCII.GetString(data, position + 4, 4);
-            var body = new Piece(position + 8, (int)length);
+            stream.Position = position;
+            stream.ReadExactly(head);
+            var size = BinaryPrimitives.ReadUInt32BigEndian(head);
+            if (size > length - position - ChunkOverhead) throw new InvalidImageException("A chunk of the picture runs past the end of the file.");
+            var type = System.Text.Encoding.ASCII.GetString(head[4..]);
+            var body = new Piece((int)(position + 8), (int)size);
             switch (type)
             {
-                case "IHDR": header ??= Header.Read(data.AsSpan(body.Start, body.Length)); break;
+                case "IHDR": header ??= Header.Read(stream, body.Length); break;
                 case "CgBI": rawDeflate = true; break;
                 case "IDAT": idat.Add(body); break;
-                case "IEND": return (header ?? throw NoHeader(), idat, rawDeflate);
+                case "IEND": return Layout.Of(header ?? throw NoHeader(), idat, rawDeflate);
             }
-            position = body.Start + body.Length + 4;
+            position = body.Start + (long)body.Length + 4;
         }
-        return (header ?? throw NoHeader(), idat, rawDeflate);
+        return Layout.Of(header ?? throw NoHeader(), idat, rawDeflate);
     }
 
     /// <summary>The bytes the filtered scanlines of a picture of this header take, interlaced or not.</summary>
@@ -101,13 +116,21 @@ internal static class PngDataCheck
 
     private static InvalidImageException NoHeader() => new("The picture has no header chunk.");
 
-    private readonly record struct Piece(int Start, int Length);
+    public readonly record struct Piece(int Start, int Length);
 
-    private sealed record Header(long Width, long Height, int BitsPerPixel, bool Interlaced)
+    /// <summary>Where a PNG's image data lies, how it is compressed, and the bytes its header allows it to inflate to.</summary>
+    public sealed record Layout(List<Piece> Idat, bool RawDeflate, long Allowed)
     {
-        public static Header Read(ReadOnlySpan<byte> body)
+        internal static Layout Of(Header header, List<Piece> idat, bool rawDeflate) => new(idat, rawDeflate, RawSize(header));
+    }
+
+    internal sealed record Header(long Width, long Height, int BitsPerPixel, bool Interlaced)
+    {
+        public static Header Read(Stream stream, int length)
         {
-            if (body.Length != 13) throw new InvalidImageException("The picture's header chunk has the wrong length.");
+            if (length != 13) throw new InvalidImageException("The picture's header chunk has the wrong length.");
+            Span<byte> body = stackalloc byte[13];
+            stream.ReadExactly(body);
             var channels = body[9] switch
             {
                 0 or 3 => 1,

@@ -77,7 +77,8 @@ public sealed class StoredAddons
         _running?.Cancel();
         var source = new CancellationTokenSource();
         _running = source;
-        _ = Work(source, FolderToSave.FolderPath, catalogue.PathToDataBase, _executers.CatalogueSafety, _knownPictures());
+        // Off the main thread, on a connection of its own: the background limit, not the main thread's short one that breaks the catalogue.
+        _ = Work(source, FolderToSave.FolderPath, catalogue.PathToDataBase, _executers.BackgroundSafety, _knownPictures());
     }
 
     // Nothing here goes through the caller's synchronization context: the work comes back through the frame loop

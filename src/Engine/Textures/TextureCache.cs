@@ -126,13 +126,14 @@ public sealed class TextureCache(ImageDecoder? decoder = null, ILogger<TextureCa
         try
         {
             var token = entry.Cancellation.Token;
-            var encoded = await loadBytes(token).ConfigureAwait(false);
             // Few at a time, and large ones one at a time: a picture takes its whole size in memory (and its decoder
-            // about as much again) while it is decoded, before it is scaled down.
-            var large = IsLarge(encoded);
+            // about as much again) while it is decoded, before it is scaled down. Its file is read only once it has its
+            // turn, so a page of many large files does not hold them all in memory while they wait.
             await _decodes.WaitAsync(token).ConfigureAwait(false);
             try
             {
+                var encoded = await loadBytes(token).ConfigureAwait(false);
+                var large = IsLarge(encoded);
                 if (large) await _largeDecodes.WaitAsync(token).ConfigureAwait(false);
                 try
                 {

@@ -19,6 +19,9 @@ public static class TestPng
         return Build(width, height, Compress(rows));
     }
 
+    /// <summary>A PNG of a small size whose data inflates to <paramref name="inflatedBytes"/> zeros, far past what its header allows.</summary>
+    public static byte[] Inflating(int width, int height, int inflatedBytes) => Build(width, height, Compress(new byte[inflatedBytes]));
+
     /// <summary>A PNG whose header gives the size and whose pixel data is a token few bytes.</summary>
     public static byte[] HeaderClaiming(int width, int height) => Build(width, height, Compress(new byte[16]));
 

@@ -29,7 +29,7 @@ public sealed class UpdatesBadgeTests : IDisposable
     public void Dispose()
     {
         _clock.Release();
-        DataBaseExecuters.Instance.CatalogueSafety = UntrustedDataBase.Default;
+        DataBaseExecuters.Instance.BackgroundSafety = UntrustedDataBase.Default;
         _fixture.Dispose();
         _clock.Dispose();
     }
@@ -66,7 +66,7 @@ public sealed class UpdatesBadgeTests : IDisposable
         var page = Bed.Open(new CategoriesListPage(null, Bed.Stack));
         StoredAddons.Instance.Refresh();
         WorkOut();
-        DataBaseExecuters.Instance.CatalogueSafety = new UntrustedDataBase(TimeSpan.FromSeconds(2), _clock);
+        DataBaseExecuters.Instance.BackgroundSafety = new UntrustedDataBase(TimeSpan.FromSeconds(2), _clock);
         _fixture.Store("v2/addons/3/earlier/pack-3.mcaddon", 100, March, addonId: 3);
         _clock.Hold();
 

@@ -59,4 +59,31 @@ public sealed class PictureDataBoundTests
     [MemberData(nameof(LongerThanItsSizeNeeds))]
     public void A_png_whose_data_is_longer_than_its_size_can_need_is_refused(string _, HandMadePng png) =>
         Assert.Throws<InvalidImageException>(() => _decoder.Decode(png.Build()));
+
+    [Fact]
+    public void A_png_file_holding_more_than_its_size_can_need_is_refused_from_its_chunk_heads_alone()
+    {
+        var png = new HandMadePng(1, 1) { ExtraInflated = 64L * 1024 * 1024 }.Build();
+        using var file = new CountingStream(png);
+
+        Assert.Throws<InvalidImageException>(() => ImageDecoder.CheckLayout(file));
+        Assert.InRange(file.BytesRead, 1, 1024);
+        Assert.True(png.Length > 60_000);
+    }
+
+    /// <summary>A stream over some bytes that counts how many of them were read.</summary>
+    private sealed class CountingStream(byte[] data) : MemoryStream(data, writable: false)
+    {
+        public long BytesRead { get; private set; }
+
+        public override int Read(byte[] buffer, int offset, int count) => Counted(base.Read(buffer, offset, count));
+
+        public override int Read(Span<byte> buffer) => Counted(base.Read(buffer));
+
+        private int Counted(int read)
+        {
+            BytesRead += read;
+            return read;
+        }
+    }
 }

@@ -162,6 +162,35 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal(0, _cache.Count);
     }
 
+    [Fact]
+    public async Task AFileIsReadOnlyOnceItsDecodeHasATurnSoWaitingPicturesHoldNoBytes()
+    {
+        using var cache = new TextureCache(new ImageDecoder(), _logger, new TextureCacheOptions { MaxConcurrentDecodes = 2 });
+        var reads = new List<TaskCompletionSource<byte[]>>();
+        var loads = Enumerable.Range(0, 10).Select(i => cache.AcquireAsync($"picture-{i}", _ =>
+        {
+            var read = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (reads) reads.Add(read);
+            return read.Task;
+        })).ToList();
+
+        // The first two have their turn at once; the other eight wait without a read.
+        Assert.Equal(2, Count(reads));
+
+        for (var released = 0; released < 10; released++)
+        {
+            Assert.True(SpinWait.SpinUntil(() => Count(reads) > released, TimeSpan.FromSeconds(30)));
+            Assert.InRange(Count(reads) - released, 1, 2);
+            lock (reads) reads[released].SetResult(TestImages.SolidPng(4, 3));
+        }
+        foreach (var load in loads) (await load).Dispose();
+    }
+
+    private static int Count(List<TaskCompletionSource<byte[]>> reads)
+    {
+        lock (reads) return reads.Count;
+    }
+
     public void Dispose()
     {
         _cache.Dispose();

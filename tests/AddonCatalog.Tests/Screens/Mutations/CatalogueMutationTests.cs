@@ -27,9 +27,11 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output) : IDisposab
     private const int DefaultRuns = 40;
     private const int FramesPerScreen = 600;
 
-    // The statement time limit on a clock that moves a millisecond each time it is read: an endless statement is cut
-    // after a couple of thousand progress checks, however fast the machine.
-    private static readonly UntrustedDataBase SteppedLimit = new(TimeSpan.FromSeconds(2), new SteppingClock(TimeSpan.FromMilliseconds(1)));
+    // The main thread's statement time limit on a clock that moves a millisecond each time it is read: an endless
+    // statement is cut after a few hundred progress checks, however fast the machine, and breaks the catalogue, as in
+    // the app.
+    private static readonly UntrustedDataBase SteppedLimit =
+        new(TimeSpan.FromMilliseconds(500), new SteppingClock(TimeSpan.FromMilliseconds(1))) { BreaksOnTimeLimit = true };
 
     private static readonly HashSet<string> FailureKeys = ["Failed", "FailedServer", "FailedDiskFull", "FailedNoAccess", "FailedBrokenCatalogue", "FailedUnknown"];
 
@@ -69,7 +71,7 @@ public sealed class CatalogueMutationTests(ITestOutputHelper output) : IDisposab
     {
         using var fixture = new StartLoadingFixture();
         DataBaseExecuters.Instance.CatalogueSafety = SteppedLimit;
-        SoundCatalogue.Serve(fixture.Bed.Server);
+        SoundCatalogue.Serve(fixture.Bed.Server, mutant.InflatingPictures);
         fixture.Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(mutant.Bytes));
         var run = new ScreenWalk(fixture.Bed);
 

@@ -7,14 +7,18 @@ namespace AddonCatalog.Tests.Screens.Mutations;
 
 /// <summary>
 /// Makes a hostile catalogue from a sound one, the same for the same seed: one to three changes of its schema or
-/// rows (tables and columns dropped or renamed, values of the wrong type, huge and invalid texts, tables replaced by
-/// views, some of them endless, triggers, duplicated or wide ids), and sometimes damage to the file's bytes (flips,
-/// a truncation, a page of garbage). A change that SQLite refuses is noted and skipped.
+/// rows (tables and columns dropped or renamed, values of the wrong type, huge and invalid texts, oversized values in
+/// every column of a table, tables replaced by views, some of them endless, slow or never answering, triggers,
+/// duplicated or wide ids, pragmas stored in the file), sometimes damage to the file's bytes (flips, a truncation, a
+/// page of garbage), and sometimes pictures served as streams that inflate without end. A change that SQLite refuses
+/// is noted and skipped.
 /// </summary>
 public sealed class CatalogueMutator(byte[] soundCatalogue)
 {
     private const int HugeText = 10_000_000;
+    private const int OversizedValue = 1_000_000;
     private const int MaxPages = 16_384;
+    private static readonly TimeSpan ChangeTimeLimit = TimeSpan.FromSeconds(5);
 
     private static readonly string[] Tables = [.. CatalogueReadiness.ReadColumns.Select(table => table.Table)];
 
@@ -34,7 +38,9 @@ public sealed class CatalogueMutator(byte[] soundCatalogue)
         var changes = new List<string>();
         var bytes = ChangeSchemaAndRows(random, changes);
         if (random.NextDouble() < 0.35) bytes = DamageBytes(bytes, random, changes);
-        return new Mutant(seed, bytes, changes);
+        var inflating = random.NextDouble() < 0.2;
+        if (inflating) changes.Add("pictures that inflate without end");
+        return new Mutant(seed, bytes, changes, inflating);
     }
 
     private byte[] ChangeSchemaAndRows(Random random, List<string> changes)
@@ -52,6 +58,8 @@ public sealed class CatalogueMutator(byte[] soundCatalogue)
                 var (name, sql) = PickChange(random);
                 try
                 {
+                    // A change that copies a view that never answers would run for ever; it is stopped as refused.
+                    using var stop = new Timer(_ => executer.Interrupt(), null, ChangeTimeLimit, Timeout.InfiniteTimeSpan);
                     executer.ExecuteNonQuery(new StringCommand { CommandText = sql }, CancellationToken.None).GetAwaiter().GetResult();
                     changes.Add(name);
                 }
@@ -68,8 +76,12 @@ public sealed class CatalogueMutator(byte[] soundCatalogue)
     {
         var table = Pick(random, Tables);
         var column = Pick(random, ColumnsOf(table));
-        return random.Next(12) switch
+        return random.Next(15) switch
         {
+            12 => ($"oversized values in every column of {table}", Loosened(table) + string.Join("; ",
+                ColumnsOf(table).Select(each => $"UPDATE {table} SET {each} = {Repeated(OversizedValue)} WHERE rowid = (SELECT min(rowid) FROM {table})"))),
+            13 => StoredPragma(random),
+            14 => NeverAnswering(table),
             0 => ($"drop table {table}", $"DROP TABLE {table}"),
             1 => ($"rename table {table}", $"ALTER TABLE {table} RENAME TO {table}_old"),
             2 => ($"drop column {table}.{column}", WithoutColumn(table, column)),
@@ -92,6 +104,20 @@ public sealed class CatalogueMutator(byte[] soundCatalogue)
         return ($"{table}.{column} = {value} in every {every}. row",
             Loosened(table) + $"UPDATE {table} SET {column} = {value} WHERE rowid % {every} = 0");
     }
+
+    // Settings a file can carry for whoever opens it: a huge page cache, another journal mode, page size or vacuuming.
+    private static (string, string) StoredPragma(Random random) => random.Next(4) switch
+    {
+        0 => ("a page cache of 2,000,000 pages stored in the file", "PRAGMA default_cache_size = 2000000"),
+        1 => ("the file in WAL mode", "PRAGMA journal_mode = WAL"),
+        2 => ("pages of 512 bytes", "PRAGMA page_size = 512; VACUUM"),
+        _ => ("incremental vacuuming", "PRAGMA auto_vacuum = INCREMENTAL; VACUUM"),
+    };
+
+    // The table's rows behind a view of its name that goes on for ever without giving a single row.
+    private static (string, string) NeverAnswering(string table) =>
+        ($"{table} as a view that never answers", $"ALTER TABLE {table} RENAME TO {table}_rows; CREATE VIEW {table} AS "
+            + $"WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n) SELECT r.* FROM n, {table}_rows r WHERE n.i < 0");
 
     private static (string, string) InvalidText(Random random, string table, string column)
     {
@@ -159,8 +185,8 @@ public sealed class CatalogueMutator(byte[] soundCatalogue)
     private static T Pick<T>(Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
 }
 
-/// <summary>A catalogue made by <see cref="CatalogueMutator"/>: its seed, its bytes and what was done to it.</summary>
-public sealed record Mutant(int Seed, byte[] Bytes, IReadOnlyList<string> Changes)
+/// <summary>A catalogue made by <see cref="CatalogueMutator"/>: its seed, its bytes, what was done to it, and whether its pictures inflate.</summary>
+public sealed record Mutant(int Seed, byte[] Bytes, IReadOnlyList<string> Changes, bool InflatingPictures = false)
 {
     public override string ToString() => $"seed {Seed}: {string.Join("; ", Changes)}";
 }

@@ -5,7 +5,8 @@ namespace AddonCatalog.Tests.Screens.Mutations;
 
 /// <summary>
 /// The catalogue the mutations start from: three categories (one below another), six add-ons with names and
-/// descriptions in every language, versions, two screenshots and a file each; every picture and file is served.
+/// descriptions in every language, versions, two screenshots and a file each; every picture and file is served
+/// (the pictures, for some mutants, as streams that inflate without end).
 /// </summary>
 public static class SoundCatalogue
 {
@@ -13,9 +14,12 @@ public static class SoundCatalogue
 
     public static byte[] Bytes { get; } = Build();
 
-    public static void Serve(TestContentServer server)
+    private static readonly Lazy<byte[]> InflatingPicture = new(() => TestPng.Inflating(16, 12, 64 * 1024 * 1024));
+
+    /// <param name="inflatingPictures">Every picture a 16x12 PNG whose data inflates to 64 MB instead.</param>
+    public static void Serve(TestContentServer server, bool inflatingPictures = false)
     {
-        var picture = ServedResponse.File(TestPng.Solid(16, 12, 40, 120, 200));
+        var picture = ServedResponse.File(inflatingPictures ? InflatingPicture.Value : TestPng.Solid(16, 12, 40, 120, 200));
         for (var category = 1; category <= 3; category++) server.Serve(CategoryPicture(category), picture);
         for (var addon = 1; addon <= Addons; addon++)
         {
