@@ -5,7 +5,8 @@ namespace Engine.Layout;
 
 /// <summary>
 /// Lays out the first two active children of its object for the shape of the window: side by side when the object
-/// is at least <see cref="WideAspect"/> times as wide as it is high, the first taking <see cref="FirstShare"/> of the
+/// is at least <see cref="WideAspect"/> times as wide as it is high and at least <see cref="MinWideWidth"/> wide (two
+/// parts side by side in a narrow window would both be cramped), the first taking <see cref="FirstShare"/> of the
 /// width; otherwise one above the other, the first at its preferred height (at most <see cref="MaxFirstHeightShare"/>
 /// of the whole) and the second filling what is left below.
 /// </summary>
@@ -15,11 +16,15 @@ public sealed class WideSplitLayout : Component, ILayoutController
     private float _firstShare = 0.5f;
     private float _maxFirstHeightShare = 0.6f;
     private float _spacing;
+    private float _minWideWidth;
     private Alignment? _wideAlignment;
     private Alignment? _tallAlignment;
 
     /// <summary>How many times as wide as high the object must be for its two parts to stand side by side.</summary>
     public float WideAspect { get => _wideAspect; set => SetLayoutValue(ref _wideAspect, value); }
+    /// <summary>The least width, in layout units, at which the two parts stand side by side.</summary>
+    public float MinWideWidth { get => _minWideWidth; set => SetLayoutValue(ref _minWideWidth, value); }
+
     /// <summary>The share of the width the first part takes side by side.</summary>
     public float FirstShare { get => _firstShare; set => SetLayoutValue(ref _firstShare, value); }
     /// <summary>The most of the height the first part takes one above the other.</summary>
@@ -40,7 +45,7 @@ public sealed class WideSplitLayout : Component, ILayoutController
     public void SetLayoutHorizontal()
     {
         if (Parts() is not var (first, second)) return;
-        IsWide = RectTransform.Width >= RectTransform.Height * WideAspect;
+        IsWide = RectTransform.Width >= RectTransform.Height * WideAspect && RectTransform.Width >= MinWideWidth;
         Align(first, second);
         var split = IsWide ? FirstShare : 1f;
         Span(first, 0, 0, split, IsWide ? -Spacing / 2 : 0);

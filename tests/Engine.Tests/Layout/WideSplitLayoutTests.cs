@@ -34,6 +34,20 @@ public class WideSplitLayoutTests
         Assert.Equal(second, parts[1].RectTransform.WorldRect);
     }
 
+    [Theory]
+    [InlineData(700, false)]
+    [InlineData(800, true)]
+    public void A_wide_shape_narrower_than_the_least_wide_width_keeps_its_parts_one_above_the_other(float width, bool wide)
+    {
+        using var host = new TestHost();
+        var (split, _) = Split(host, width, 400, firstPreferredHeight: 200);
+        split.MinWideWidth = 800;
+
+        host.Frame();
+
+        Assert.Equal(wide, split.IsWide);
+    }
+
     [Fact]
     public void A_first_part_taller_than_its_share_of_a_tall_shape_is_cut_to_the_share()
     {

@@ -16,6 +16,9 @@ public sealed record AddonPageStyle
     /// <summary>From this width to height ratio of the page's body, the screenshots and the text sit side by side.</summary>
     public float WideAspect { get; init; } = 1f;
 
+    /// <summary>The least width of the page's body, in layout units, at which the screenshots and the text sit side by side.</summary>
+    public float WideMinWidth { get; init; } = 1400;
+
     /// <summary>Side by side, the screenshots' share of the body's width and at most of its height.</summary>
     public float WideScreenshotsWidthShare { get; init; } = 0.55f;
 

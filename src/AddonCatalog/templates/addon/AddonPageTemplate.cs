@@ -62,7 +62,8 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         body.RectTransform.Stretch(bottom: bottomBarHeight, top: kit.Style.HeaderHeight);
         var split = body.AddComponent(new WideSplitLayout
         {
-            WideAspect = _style.WideAspect, FirstShare = _style.WideScreenshotsWidthShare, MaxFirstHeightShare = _style.MaxMediaShare,
+            WideAspect = _style.WideAspect, MinWideWidth = _style.WideMinWidth, FirstShare = _style.WideScreenshotsWidthShare,
+            MaxFirstHeightShare = _style.MaxMediaShare,
             WideAlignment = Alignment.MiddleCenter, TallAlignment = Alignment.UpperCenter,
         });
         var media = Node("Media", body);

@@ -15,9 +15,12 @@ public sealed class AddonPageLayoutTests
     [InlineData(1280, 720, true)]
     [InlineData(1280, 480, true)]
     [InlineData(1920, 600, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1440, true)]
+    [InlineData(600, 480, false)]
     public void Screenshots_and_text_sit_beside_each_other_in_a_wide_window_and_above_the_bottom_bar(int width, int height, bool sideBySide)
     {
-        using var bed = new AppBed(new AppBedOptions { Catalogue = Addon(screenshots: 3), Width = width, Height = height });
+        using var bed = new AppBed(new AppBedOptions { Catalogue = Addon(screenshots: 3), Width = width, Height = height, DisplayScale = 1 });
         var page = bed.Open(new Page(1, bed.Stack));
         bed.Frame(10);
         var view = page.View;

@@ -20,7 +20,7 @@ public sealed class PrimaryActionTests
     public static TheoryData<int, int, float> Windows => new()
     {
         { 540, 960, 1f }, { 540, 960, 2f }, { 1280, 720, 1f }, { 1280, 720, 2f }, { 800, 600, 1.5f },
-        { 1920, 1080, 0.8f }, { 2560, 1440, 1.5f },
+        { 1920, 1080, 0.8f }, { 1920, 1080, 1f }, { 2560, 1440, 1.5f },
     };
 
     [Theory]
