@@ -71,6 +71,8 @@ public sealed class UpdatesBadgeTests : IDisposable
         _clock.Hold();
 
         StoredAddons.Instance.Refresh();
+        // The work reaches the held statement on its own thread, in its own time; from then on frames must go on.
+        Bed.RunUntil(() => _clock.Waiting > 0);
         var frames = Bed.Host.FrameCount;
         Bed.Frame(60);
 
