@@ -17,20 +17,26 @@ public sealed class ButtonLatch
     private bool _leftDown;
     private int _pollsInDisagreement;
     private float _wheelNotches;
+    private float _controlWheelNotches;
 
     public void Record(ButtonTransition transition) => _pending.Enqueue(transition);
 
     /// <summary>
-    /// One notch of the wheel as the window system sent it, positive away from the user (Raylib's sign). Notches add
-    /// up until the next poll, where the window library keeps only the last of a frame.
+    /// One notch of the wheel as the window system sent it, positive away from the user (Raylib's sign), and whether
+    /// Control was held at that moment (as the event itself says, which the window library may not have caught up
+    /// with yet). Notches add up until the next poll, where the window library keeps only the last of a frame.
     /// </summary>
-    public void RecordWheel(float notches) => _wheelNotches += notches;
-
-    /// <summary>The notches since the last poll, and none from then on.</summary>
-    public float TakeWheelNotches()
+    public void RecordWheel(float notches, bool control = false)
     {
-        var notches = _wheelNotches;
-        _wheelNotches = 0;
+        if (control) _controlWheelNotches += notches;
+        else _wheelNotches += notches;
+    }
+
+    /// <summary>The notches since the last poll, those turned with Control apart, and none from then on.</summary>
+    public (float Plain, float WithControl) TakeWheelNotches()
+    {
+        var notches = (_wheelNotches, _controlWheelNotches);
+        (_wheelNotches, _controlWheelNotches) = (0, 0);
         return notches;
     }
 

@@ -49,20 +49,21 @@ internal sealed class RaylibInputPoller
         if (_lastPointer != position) queue.Enqueue(InputEvent.Move(position));
         _lastPointer = position;
         if (_latch is null) PollButtonStates(queue, position);
-        var wheel = WheelNotches();
-        if (wheel == 0) return;
-        if (IsControlDown()) ZoomByWheel(queue, wheel);
+        var (wheel, zoom) = WheelNotches();
+        if (zoom != 0) ZoomByWheel(queue, zoom);
         // Raylib counts a wheel turned towards the user as negative; we count it as positive.
-        else queue.Enqueue(InputEvent.Scroll(position, -wheel));
+        if (wheel != 0) queue.Enqueue(InputEvent.Scroll(position, -wheel));
     }
 
-    // Every notch the window system sent, where they are watched; otherwise (or when the wheel came another way,
-    // such as a touchpad's smooth scrolling) what the window library kept.
-    private float WheelNotches()
+    // Where the window system's events are watched, every notch they carried, each with the Control state it came
+    // with, and only those: the window library reports the same notches a poll later when Xlib read them off the
+    // wire between its polls, so adding what it kept would count them twice. Otherwise what the window library kept,
+    // and Control as it is now.
+    private (float Plain, float WithControl) WheelNotches()
     {
+        if (_latch is not null) return _latch.TakeWheelNotches();
         var polled = RaylibApi.GetMouseWheelMove();
-        var latched = _latch?.TakeWheelNotches() ?? 0;
-        return latched != 0 ? latched : polled;
+        return IsControlDown() ? (0, polled) : (polled, 0);
     }
 
     /// <summary>A step per whole notch: up (away from the user) zooms in.</summary>

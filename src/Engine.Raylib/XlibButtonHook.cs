@@ -25,7 +25,9 @@ internal static unsafe class XlibButtonHook
     // root 40, subwindow 48, time 56, x 64, y 68, x_root 72, y_root 76, state 80, button 84.
     private const int XOffset = 64;
     private const int YOffset = 68;
+    private const int StateOffset = 80;
     private const int ButtonOffset = 84;
+    private const uint ControlMask = 1 << 2;
 
     private static ButtonLatch? _latch;
     private static IntPtr _display;
@@ -73,7 +75,8 @@ internal static unsafe class XlibButtonHook
         var button = *(uint*)((byte*)xEvent + ButtonOffset);
         if (button is WheelAway or WheelTowards)
         {
-            if (type == ButtonPress) latch.RecordWheel(button == WheelAway ? 1 : -1);
+            var control = (*(uint*)((byte*)xEvent + StateOffset) & ControlMask) != 0;
+            if (type == ButtonPress) latch.RecordWheel(button == WheelAway ? 1 : -1, control);
             return converted;
         }
         PointerButton? which = button switch { LeftButton => PointerButton.Left, BackButton => PointerButton.Back, _ => null };

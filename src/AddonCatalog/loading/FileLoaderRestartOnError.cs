@@ -4,8 +4,10 @@ namespace AddonCatalog.Loading;
 
 /// <summary>
 /// Repeats the wrapped load after a pause that doubles up to <c>maxCooldown</c> seconds, until it succeeds or is
-/// cancelled. The first attempt waits too — except when the file is already stored and will not be overwritten,
-/// since that load asks the server nothing. The pause only grows over the life of the object.
+/// cancelled, or, where <see cref="GivesUpWhen"/> says so before an attempt (the app runs offline), gives up with a
+/// connection error instead of asking the network. The first attempt waits too — except when the file is already
+/// stored and will not be overwritten, since that load asks the server nothing. The pause only grows over the life of
+/// the object.
 /// </summary>
 public sealed class FileLoaderRestartOnError : IFileLoader
 {
@@ -41,7 +43,10 @@ public sealed class FileLoaderRestartOnError : IFileLoader
 
     public bool IsLoaded => _fileLoader.IsLoaded;
 
-    /// <summary>Ends with <see cref="LoadStatus.Success"/> or <see cref="LoadStatus.Cancel"/>.</summary>
+    /// <summary>Asked before every request; true ends the loads with <see cref="LoadStatus.ConnectionError"/>.</summary>
+    public Func<bool>? GivesUpWhen { get; init; }
+
+    /// <summary>Ends with <see cref="LoadStatus.Success"/> or <see cref="LoadStatus.Cancel"/>, or the connection error of giving up.</summary>
     /// <exception cref="OperationCanceledException">The token fired during a pause.</exception>
     public async Task<LoadStatus> Load(CancellationToken cancellationToken)
     {
@@ -51,8 +56,10 @@ public sealed class FileLoaderRestartOnError : IFileLoader
         {
             if (!answeredLocally)
             {
+                if (GivesUpWhen?.Invoke() == true) return LoadStatus.ConnectionError;
                 await Pause(cancellationToken);
                 _cooldownBeforeNextRequest = Math.Min(_cooldownBeforeNextRequest * 2, _maxCooldown);
+                if (GivesUpWhen?.Invoke() == true) return LoadStatus.ConnectionError;
             }
             answeredLocally = false;
             var status = await _fileLoader.Load(cancellationToken);

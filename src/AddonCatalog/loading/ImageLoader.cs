@@ -14,12 +14,15 @@ namespace AddonCatalog.Loading;
 /// decoded at the element's size in pixels; when the element grows past that (a larger window), the picture is loaded
 /// again at the new size. With a <see cref="PictureCache"/>, every picture shown is noted there (a stored one that no
 /// longer decodes is fetched again) and one shown from the storage folder is checked with the server afterwards.
+/// While the app runs offline, a picture that was never stored asks the network nothing: the element shows its
+/// not-available-offline state, and loads the picture once the app is back online.
 /// </summary>
 public sealed class ImageLoader : Component
 {
     private readonly CancellableWork _loads = new();
     private readonly CancellableWork _revalidations = new();
     private SpriteLease? _shown;
+    private string? _waitingKey;
     private bool _regrowing;
     private bool _laidOut;
     private TaskCompletionSource? _firstLayout;
@@ -29,6 +32,12 @@ public sealed class ImageLoader : Component
 
     /// <summary>The indicator shown while no picture is. Set it before the object enters a scene.</summary>
     public SceneObject? LoadingState { get; set; }
+
+    /// <summary>Shown instead of the loading state for a picture that is not stored while the app runs offline.</summary>
+    public SceneObject? OfflineState { get; set; }
+
+    /// <summary>The picture is waiting for the app to be back online.</summary>
+    public bool IsWaitingForConnection => _waitingKey is not null;
 
     /// <summary>A load this element started is still running.</summary>
     public bool IsLoading => _loads.IsRunning;
@@ -42,6 +51,7 @@ public sealed class ImageLoader : Component
 
     public void SetLoadingState()
     {
+        StopWaitingForConnection();
         LoadingState?.SetActive(true);
         Show(null);
         _regrowing = false;
@@ -74,7 +84,10 @@ public sealed class ImageLoader : Component
         if (FileKeyPolicy.FindProblem(fileKey) is { } problem) throw new InvalidFileKeyException(fileKey, problem);
         var key = fileKey!;
         var file = new FileLoader(key, services) { MaxBytes = services.Options.MaxImageFileBytes };
-        var loader = new FileLoaderRestartOnError(file, services.Scheduler, services.Options.RetryMaxCooldownSeconds);
+        var loader = new FileLoaderRestartOnError(file, services.Scheduler, services.Options.RetryMaxCooldownSeconds)
+        {
+            GivesUpWhen = () => OfflineCatalogue.Instance.IsOffline,
+        };
         var fromStore = loader.IsLoaded;
         await loader.Load(cancellationToken);
         if (!loader.IsLoaded) return (null, false);
@@ -125,6 +138,7 @@ public sealed class ImageLoader : Component
 
     protected override void OnDestroy()
     {
+        StopWaitingForConnection();
         _loads.Stop();
         _revalidations.Stop();
         Show(null);
@@ -151,9 +165,38 @@ public sealed class ImageLoader : Component
             sprite?.Dispose();
             return;
         }
+        if (sprite is null && fileKey is not null && OfflineCatalogue.Instance.IsOffline)
+        {
+            WaitForConnection(fileKey);
+            return;
+        }
+        StopWaitingForConnection();
         RemoveLoadingState();
         Show(sprite);
         if (fromStore && sprite is not null) RevalidateLater(fileKey!, services);
+    }
+
+    private void WaitForConnection(string fileKey)
+    {
+        LoadingState?.SetActive(false);
+        OfflineState?.SetActive(true);
+        if (_waitingKey is null) OfflineCatalogue.Instance.Changed += OnConnectionChanged;
+        _waitingKey = fileKey;
+    }
+
+    private void StopWaitingForConnection()
+    {
+        OfflineState?.SetActive(false);
+        if (_waitingKey is null) return;
+        OfflineCatalogue.Instance.Changed -= OnConnectionChanged;
+        _waitingKey = null;
+    }
+
+    private void OnConnectionChanged()
+    {
+        if (OfflineCatalogue.Instance.IsOffline || _waitingKey is not { } key || IsDestroyed) return;
+        SetLoadingState();
+        Load(key);
     }
 
     /// <summary>

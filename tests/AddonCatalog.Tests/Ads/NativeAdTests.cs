@@ -187,6 +187,34 @@ public sealed class NativeAdTests
         Assert.True(card.ImageTexture!.SceneObject.GetComponent<BoxHitArea>()!.Enabled);
     }
 
+    [Fact]
+    public void Every_click_guard_has_its_elements_rectangle_once_laid_out_and_keeps_it_when_the_card_changes_size()
+    {
+        using var bed = Started();
+        var card = AddCard(bed);
+        Loader(bed, 0).Loaded(new ScriptedNativeAd());
+        bed.Host.Frame(2);
+
+        AssertGuardsCover(card);
+        Assert.True(card.ImageTexture!.RectTransform.WorldRect.Height > 100, "The picture has no height to guard.");
+        card.RectTransform.SizeDelta = new Vector2(700, 480);
+        bed.Host.Frame(2);
+        AssertGuardsCover(card);
+    }
+
+    private static void AssertGuardsCover(NativeComponentsContainer card)
+    {
+        var guards = card.SceneObject.Descendants().Select(node => node.GetComponent<NativeAdBoxColliderDisabler>()).OfType<NativeAdBoxColliderDisabler>().ToList();
+        Assert.NotEmpty(guards);
+        foreach (var guard in guards)
+        {
+            var (own, guarded) = (guard.RectTransform.WorldRect, guard.Guarded!.RectTransform.WorldRect);
+            Assert.True(Math.Abs(own.X - guarded.X) < 0.5f && Math.Abs(own.Y - guarded.Y) < 0.5f
+                && Math.Abs(own.Width - guarded.Width) < 0.5f && Math.Abs(own.Height - guarded.Height) < 0.5f,
+                $"{guard.Name} is {own}, its element {guarded}.");
+        }
+    }
+
     private static AdsBed Started()
     {
         var bed = new AdsBed(start: false);

@@ -4,7 +4,8 @@ using Engine.UI;
 
 namespace AddonCatalog.Tests.Loading;
 
-/// <summary>An image slot as a card template builds it: the picture, a loading indicator, and the loader over both.</summary>
+/// <summary>An image slot as a card template builds it: the picture, a loading indicator, a hidden not-available-offline
+/// line, and the loader over them.</summary>
 public sealed class ImageCard
 {
     public ImageCard(SceneObject parent, string name = "Card")
@@ -12,13 +13,16 @@ public sealed class ImageCard
         Root = new SceneObject(name);
         Picture = Root.AddComponent<Image>();
         Indicator = new SceneObject("LoadingState", Root);
-        Loader = Root.AddComponent(new ImageLoader { Image = Picture, LoadingState = Indicator });
+        Offline = new SceneObject("OfflineState", Root);
+        Offline.SetActive(false);
+        Loader = Root.AddComponent(new ImageLoader { Image = Picture, LoadingState = Indicator, OfflineState = Offline });
         Root.SetParent(parent, worldPositionStays: false);
     }
 
     public SceneObject Root { get; }
     public Image Picture { get; }
     public SceneObject Indicator { get; }
+    public SceneObject Offline { get; }
     public ImageLoader Loader { get; }
 
     public string? Shown => Picture.ShownImage;

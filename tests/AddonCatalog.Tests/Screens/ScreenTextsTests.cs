@@ -8,7 +8,7 @@ namespace AddonCatalog.Tests.Screens;
 public sealed class ScreenTextsTests
 {
     [Theory]
-    [InlineData("App", new[] { "AppName" })]
+    [InlineData("App", new[] { "AppName", "NotAvailableOffline" })]
     [InlineData("Sizes", new[] { "Kilobytes", "Megabytes", "FileSize", "TransferProgress", "TransferSpeed" })]
     [InlineData("AddonsList", new[] { "FavoritesTitle", "HasNoFavoritesText", "HasNoAddonsText" })]
     [InlineData("Categories", new[] { "Header", "Featured", "NoCategories", "AddonsCount", "OfflineText", "OfflineStill", "OfflineRetrying", "OfflineRetryButton" })]

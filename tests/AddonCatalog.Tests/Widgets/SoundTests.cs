@@ -73,6 +73,23 @@ public class SoundTests : SoundSwitchTest
         Assert.Equal(["volume-off", "volume-off"], restarted.Shown);
     }
 
+    [Fact]
+    public void Muting_with_a_settings_file_that_cannot_be_written_keeps_the_volume_the_stored_value_and_the_icons_in_step()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Combine("blocked"), "a file where the settings' folder would be");
+        using var screen = new SoundScreen(new SettingsStore(folder.Combine("blocked", "settings.json")));
+
+        screen.Host.Click(new Vector2(100, 100));
+
+        Assert.True(screen.Toggle.IsOn);
+        Assert.Equal(0f, AudioMuteChanger.Instance.Volume);
+        Assert.Equal(1, screen.Host.Services.Settings.GetInt(AudioMuteChanger.IsMuteKey));
+        Assert.Equal(["volume-off", "volume-off"], screen.Shown);
+        screen.Host.Click(new Vector2(100, 100));
+        Assert.Equal((false, 1f, 0), (screen.Toggle.IsOn, AudioMuteChanger.Instance.Volume, screen.Host.Services.Settings.GetInt(AudioMuteChanger.IsMuteKey)));
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(0, false)]

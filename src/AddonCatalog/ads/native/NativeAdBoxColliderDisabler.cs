@@ -6,6 +6,8 @@ namespace AddonCatalog.Ads.Native;
 /// <summary>
 /// The click guard of one native ad element: while a covering box on the guard layer, drawn at the ad's level or
 /// above, overlaps the guard, the element's own hit area is off, so taps on the covering element never reach the ad.
+/// The guard takes its element's place and size when it starts and follows them every frame after (an element laid
+/// out by its card, or by an aspect fitter, gets its size only then, and changes it with the window).
 /// </summary>
 public sealed class NativeAdBoxColliderDisabler : Component
 {
@@ -17,6 +19,9 @@ public sealed class NativeAdBoxColliderDisabler : Component
 
     /// <summary>The guarded element's hit area.</summary>
     public BoxHitArea? DependentCollider { get; set; }
+
+    /// <summary>The guarded element, whose rectangle the guard keeps; by default that of <see cref="DependentCollider"/>.</summary>
+    public SceneObject? Guarded { get; set; }
 
     /// <summary>The layer covering boxes are on; by default the one in the AdMob parameters.</summary>
     public int? DisablerLayer { get; set; }
@@ -53,7 +58,26 @@ public sealed class NativeAdBoxColliderDisabler : Component
         _ownBox.OverlapEnded += OnOverlapEnded;
     }
 
-    protected override void Start() => CountOfDisablers = _disablers.Count;
+    protected override void Start()
+    {
+        Follow();
+        CountOfDisablers = _disablers.Count;
+    }
+
+    // Before this frame's layout, from the last one: the guard ignores layout, so its place stays as copied.
+    protected override void Update() => Follow();
+
+    private void Follow()
+    {
+        if ((Guarded ?? DependentCollider?.SceneObject) is not { } guarded || guarded.Parent != SceneObject.Parent) return;
+        var from = guarded.RectTransform;
+        var to = RectTransform;
+        if (to.AnchorMin != from.AnchorMin) to.AnchorMin = from.AnchorMin;
+        if (to.AnchorMax != from.AnchorMax) to.AnchorMax = from.AnchorMax;
+        if (to.Pivot != from.Pivot) to.Pivot = from.Pivot;
+        if (to.AnchoredPosition != from.AnchoredPosition) to.AnchoredPosition = from.AnchoredPosition;
+        if (to.SizeDelta != from.SizeDelta) to.SizeDelta = from.SizeDelta;
+    }
 
     protected override void OnDestroy()
     {

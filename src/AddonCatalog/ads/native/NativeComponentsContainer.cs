@@ -72,7 +72,7 @@ public sealed class NativeComponentsContainer : Component
         rect.SizeDelta = target.RectTransform.SizeDelta;
         guard.AddComponent(new LayoutElement { IgnoreLayout = true });
         guard.AddComponent(new BoxHitArea());
-        return guard.AddComponent(new NativeAdBoxColliderDisabler { DependentCollider = target.GetComponent<BoxHitArea>() });
+        return guard.AddComponent(new NativeAdBoxColliderDisabler { DependentCollider = target.GetComponent<BoxHitArea>(), Guarded = target });
     }
 
     protected override void OnCreate()

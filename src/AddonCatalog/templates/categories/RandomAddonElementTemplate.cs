@@ -32,6 +32,8 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
         frame.AddComponent<RectMask>();
         var slot = ScreenParts.Fill(new SceneObject("PreviewImage", frame));
         var preview = ImageSlotTemplate.Build(slot, style, widgets, values.BannerAspect, style.CornerRadius - values.BannerInset);
+        // The not-available-offline line stays above the shade that carries the name.
+        preview.OfflineState!.RectTransform.Stretch(style.Grid, values.BannerShadeHeight, style.Grid, style.Grid);
         // The badge after the shade, so a short banner draws it over the shade, not under it.
         var name = AddName(frame);
         AddBadge(frame);

@@ -36,8 +36,17 @@ public sealed class AudioMuteChanger
         get => MathF.Abs(Volume) < SilenceTolerance;
         set
         {
+            // A settings file that cannot take the change is caught as every settings write is: the choice holds for
+            // this run, the volume and the stored value agree, and every switch and icon follows.
+            try
+            {
+                _settings.SetInt(IsMuteKey, value ? 1 : 0);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The store keeps the value in memory and tells its log; nothing more to do here.
+            }
             Volume = value ? 0f : 1f;
-            _settings.SetInt(IsMuteKey, value ? 1 : 0);
             OnVolumeChange?.Invoke(value);
         }
     }

@@ -2,6 +2,7 @@ using AddonCatalog.App.Startup;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Localization;
 using AddonCatalog.Pages.Categories;
+using AddonCatalog.Templates.Kit;
 using AddonCatalog.Tests.Support;
 using static AddonCatalog.Tests.Screens.Categories.CategoriesFixture;
 using static AddonCatalog.Tests.Screens.StartUp.StartLoadingFixture;
@@ -167,6 +168,42 @@ public sealed class OfflineStartTests : IDisposable
         Bed.Click(start.View.ContinueOfflineButton!.SceneObject);
         Assert.Equal(["Kept worlds", "Kept skins"], Cards(RunUntilCategories()).Select(Name));
     }
+
+    [Fact]
+    public void A_picture_never_stored_says_it_is_not_available_offline_asks_nothing_meanwhile_and_arrives_once_back_online()
+    {
+        StoreKeptCopy();
+        StoredFile.AsLoaded(Path.Combine(Bed.Storage, "v2/categories/1.png"), TestPng.Solid(8, 6, 200, 30, 30));
+        Fail("server-stopped");
+        var page = ContinueOffline();
+
+        // The server is reachable again, but nothing has told the app so: it keeps off the network until asked.
+        foreach (var id in new[] { 1, 2, 3 }) Bed.ServePicture($"v2/categories/{id}.png");
+        Bed.Scope.ContentAddress = Bed.Server.BaseAddress;
+        for (var second = 0; second < 600; second++) Bed.Frame(TimeSpan.FromSeconds(1));
+
+        var (kept, missing) = (Cards(page)[0], Cards(page)[1]);
+        Assert.Equal("v2/categories/1.png", Picture(kept));
+        Assert.Equal((false, false), SlotStates(kept));
+        Assert.Null(Picture(missing));
+        Assert.Equal((false, true), SlotStates(missing));
+        Assert.Equal("Not available offline", OfflineTextOf(missing));
+        Assert.Equal(0, Bed.Server.RequestCount("v2/categories/2.png"));
+
+        Bed.Server.Serve(BucketData.ObjectsListFileKey, ServedResponse.File(BuildCatalogue("Worlds", "Skins", "Shaders")));
+        Bed.Click(page.View.OfflineBanner!.OfflineRetryButton.SceneObject);
+        Bed.RunUntil(() => !page.IsRefreshing && Cards(page).Count == 3 && Cards(page).All(card => Picture(card) is not null));
+
+        Assert.All(Cards(page), card => Assert.Equal((false, false), SlotStates(card)));
+        Assert.Equal(1, Bed.Server.RequestCount("v2/categories/2.png"));
+    }
+
+    /// <summary>Whether the card's picture slot shows its spinner, and its not-available-offline line.</summary>
+    private static (bool Spinner, bool Offline) SlotStates(CategoriesListCard card) =>
+        (card.View.PreviewImage!.LoadingState!.ActiveSelf, card.View.PreviewImage.OfflineState!.ActiveSelf);
+
+    private static string OfflineTextOf(CategoriesListCard card) =>
+        card.View.PreviewImage!.SceneObject.Find(ImageSlotTemplate.OfflineTextName)!.GetComponent<Engine.UI.Text>()!.Content;
 
     [Fact]
     public void A_page_opened_online_shows_no_banner()
