@@ -15,7 +15,8 @@ public static class FaultNotices
     /// <returns>Disposing it lets go of the faults' events.</returns>
     public static IDisposable Wire(UserNotices notices, DataBaseExecuters executers, SettingsStore settings, ILogger logger)
     {
-        void SettingsUnwritable(Exception exception) => notices.Tell(SettingsNotSaved, exception.Message);
+        // The system's own words for the failure go to the log (the store writes them); the user is told where.
+        void SettingsUnwritable(Exception exception) => notices.Tell(SettingsNotSaved, settings.FilePath ?? "");
 
         void UserDataMended(UserDataRecovered recovered, string damage)
         {
