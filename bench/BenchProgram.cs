@@ -2,7 +2,7 @@ namespace Bench;
 
 /// <summary>
 /// Benchmarks, run with `dotnet run -c Release --project bench [NAME]`, NAME one of headless, window, pages, load, db,
-/// startup, scroll, search, resume, caps, idle, textures, accessibility, hostile, performance (idle, scroll, startup and load in one run) or
+/// startup, scroll, search, resume, caps, idle, textures, accessibility, hostile, updates, performance (idle, scroll, startup and load in one run) or
 /// all. Each figure is reported with its ratio to a baseline measured in the same run; the newer ones as min, median
 /// and max over alternating runs. `minimal-window` is the baseline window the window benchmarks start themselves.
 /// </summary>
@@ -35,6 +35,7 @@ public static class BenchProgram
         if (which is "firstopen" or "all") FirstOpenBench.Run(rounds: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
         if (which is "accessibility" or "all") AccessibilityBench.Run();
         if (which is "hostile" or "all") HostileBench.Run(which == "hostile" ? [.. args.Skip(1)] : []);
+        if (which is "updates" or "all") UpdatesBench.Run();
         return 0;
     }
 }

@@ -156,6 +156,8 @@ public sealed class DataBaseCommandExecuter : IDisposable
     private void Open()
     {
         _connection.Open();
+        // Pure and of this app: whether an add-on's versions text fits a game version, for the lists' filters.
+        _connection.CreateFunction<string?, string?, bool>(Versions.VersionFit.FunctionName, Versions.VersionFit.Fits, isDeterministic: true);
         if (_guard is not null) Harden();
     }
 

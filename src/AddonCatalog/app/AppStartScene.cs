@@ -4,6 +4,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
 using AddonCatalog.Updates;
+using AddonCatalog.Versions;
 using AddonCatalog.Pages.Categories;
 using AddonCatalog.Templates;
 using AddonCatalog.Templates.AddonsList;
@@ -63,6 +64,7 @@ public sealed class AppStartScene : IDisposable
         var pool = AddCanvasPool(root);
         var cardPools = AddCardPools(scene, templates);
         AudioMuteChanger.GetOrCreate(scene.Services.Settings);
+        ChosenGameVersion.GetOrCreate(scene.Services.Settings);
         var zoom = StoredZoom.Attach(scene.Services.Settings, scene.Services.Zoom);
         var stored = StoredAddons.Start(DataBaseExecuters.Instance, scene.Services.Scheduler, () => KnownPictures(scene.Services), scene.Services.Logging.CreateLogger<StoredAddons>());
         if (scene.Services.FindHostService<AppScope>() is { } scope && scope.Has<DownloadServices>())
@@ -82,6 +84,7 @@ public sealed class AppStartScene : IDisposable
         CardPools.Destroy();
         _tapEffects.Destroy();
         AudioMuteChanger.Reset();
+        ChosenGameVersion.Reset();
         _zoom.Dispose();
         UpdateQueue.Reset();
         StoredAddons.Reset();

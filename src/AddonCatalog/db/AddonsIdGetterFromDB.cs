@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Versions;
 
 namespace AddonCatalog.Db;
 
@@ -12,6 +13,9 @@ public sealed class AddonsIdGetterFromDB(int? categoryId = null)
 
     private readonly int? _categoryId = categoryId;
     private int _offset;
+
+    /// <summary>Keeps to the add-ons that fit this game version; none lists them all.</summary>
+    public GameVersion? FitsVersion { get; init; }
 
     /// <summary>How many rows the pager has read past.</summary>
     public int Offset => _offset;
@@ -39,7 +43,7 @@ public sealed class AddonsIdGetterFromDB(int? categoryId = null)
     {
         Commands =
         [
-            new SelectAddonsIdCommand { CategoryId = _categoryId },
+            new SelectAddonsIdCommand { CategoryId = _categoryId, FitsVersion = FitsVersion },
             new LimitCommand { Limit = CountOfLoadPerTime },
             new OffsetCommand { Offset = _offset },
         ],

@@ -1,3 +1,4 @@
+using CatalogData.Versions;
 using CatalogData.Commands;
 using CatalogData.Schema;
 
@@ -11,7 +12,12 @@ public sealed class PreviewAddonDataGetterFromDB
         RowQueries.ReadFirstRow(
             OpenExecuters.ObjectsList,
             new SelectAddonsPreviewDataCommand { AddonId = addonId },
-            reader => new AddonPreviewData { AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1) },
+            reader => new AddonPreviewData
+            {
+                AddonNameLocalizationId = RowQueries.ReadLocalizationId(reader, 0), PreviewImageKey = RowQueries.ReadKey(reader, 1),
+                // Read one past what the fit looks at: a longer text is not read as versions anyway.
+                Versions = RowQueries.ReadNullableString(reader, 2, SupportedVersions.MaxLength + 1),
+            },
             () => NotFoundError.NoRow(Addons.TableName, addonId),
             cancellationToken);
 }

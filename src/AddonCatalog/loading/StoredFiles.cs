@@ -33,17 +33,18 @@ public static class StoredFiles
     /// </summary>
     public static List<StoredRecord> CompleteRecords(string storageFolder, CancellationToken cancellationToken)
     {
-        var found = new List<StoredRecord>();
-        if (!Directory.Exists(storageFolder)) return found;
-        foreach (var recordPath in Directory.EnumerateFiles(storageFolder, "*" + LoadedFileRecord.Extension, Walk))
+        if (!Directory.Exists(storageFolder)) return [];
+        var records = Directory.EnumerateFiles(storageFolder, "*" + LoadedFileRecord.Extension, Walk).ToList();
+        var found = new StoredRecord?[records.Count];
+        // The records are read side by side: a thousand small files take most of the time alone.
+        Parallel.For(0, records.Count, new ParallelOptions { CancellationToken = cancellationToken }, i =>
         {
-            cancellationToken.ThrowIfCancellationRequested();
-            var path = recordPath[..^LoadedFileRecord.Extension.Length];
-            if (KeyOf(storageFolder, path) is not { } key || LoadedFileRecord.Read(path) is not { } record) continue;
+            var path = records[i][..^LoadedFileRecord.Extension.Length];
+            if (KeyOf(storageFolder, path) is not { } key || LoadedFileRecord.Read(path) is not { } record) return;
             var file = new FileInfo(path);
-            if (file.Exists && file.Length == record.Length) found.Add(new StoredRecord(key, file, record));
-        }
-        return found;
+            if (file.Exists && file.Length == record.Length) found[i] = new StoredRecord(key, file, record);
+        });
+        return [.. found.OfType<StoredRecord>()];
     }
 
     /// <summary>

@@ -22,7 +22,9 @@ public static class StoredAddonStates
         string storageFolder, DataBaseCommandExecuter catalogue, IReadOnlySet<string> knownPictures, CancellationToken cancellationToken)
     {
         var stored = StoredFiles.CompleteRecords(storageFolder, cancellationToken);
-        var byKey = await AddonsByKey(catalogue, [.. stored.Where(file => file.Record.AddonId is null).Select(file => file.Key)], cancellationToken);
+        // Records of this version name the add-on of an add-on file; one without is a picture's. Only records of
+        // earlier versions, which name nothing, are looked up by key.
+        var byKey = await AddonsByKey(catalogue, [.. stored.Where(file => file.Record is { AddonId: null, Key: null }).Select(file => file.Key)], cancellationToken);
         var owned = new List<(StoredRecord File, int AddonId)>();
         var removed = new List<StoredAddonFile>();
         foreach (var file in stored)
@@ -53,7 +55,7 @@ public static class StoredAddonStates
         bool Fits((StoredRecord File, int AddonId) entry) =>
             current.TryGetValue(entry.AddonId, out var key) && (key == entry.File.Key || FileName(key) == FileName(entry.File.Key));
         if (owned.All(Fits)) return owned;
-        var byName = await AddonsByFileName(catalogue, cancellationToken);
+        var byName = await AddonsByFileName(catalogue, owned.Where(entry => !Fits(entry)).Select(entry => FileName(entry.File.Key)), cancellationToken);
         var kept = new List<(StoredRecord File, int AddonId)>();
         foreach (var entry in owned)
         {
@@ -70,12 +72,13 @@ public static class StoredAddonStates
 
     private static string FileName(string key) => key[(key.LastIndexOf('/') + 1)..];
 
-    /// <summary>Every add-on's file by its file name; a name that two add-ons' files share names none of them (null).</summary>
-    private static async Task<Dictionary<string, (int AddonId, string Key)?>> AddonsByFileName(DataBaseCommandExecuter catalogue, CancellationToken cancellationToken)
+    /// <summary>The add-ons' files of the given file names, by name; a name that two add-ons' files share names none of them (null).</summary>
+    private static async Task<Dictionary<string, (int AddonId, string Key)?>> AddonsByFileName(
+        DataBaseCommandExecuter catalogue, IEnumerable<string> names, CancellationToken cancellationToken)
     {
         var found = new Dictionary<string, (int AddonId, string Key)?>(StringComparer.Ordinal);
         var seen = new HashSet<int>();
-        using var reader = await catalogue.ExecuteReader(new SelectAllAddonFilesCommand(), cancellationToken);
+        using var reader = await catalogue.ExecuteReader(new SelectAddonFilesByFileNamesCommand(names.Distinct(StringComparer.Ordinal)), cancellationToken);
         while (reader.Read())
         {
             if (RowQueries.ReadId(reader, 0) is not { } id || reader.IsDBNull(1) || !seen.Add(id)) continue;

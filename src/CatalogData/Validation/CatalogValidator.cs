@@ -31,6 +31,23 @@ public sealed class CatalogValidator(ImageDecoder? decoder = null)
         }
     }
 
+    /// <returns>One message per thing a catalogue author should look at that is no problem for the app (unreadable versions texts).</returns>
+    public async Task<IReadOnlyList<string>> WarningsAsync(string databasePath, CancellationToken cancellationToken)
+    {
+        if (!File.Exists(databasePath)) return [];
+        using var executer = new DataBaseCommandExecuter(databasePath);
+        await executer.OpenConnection(cancellationToken);
+        try
+        {
+            return await VersionsChecks.WarningsAsync(executer, cancellationToken);
+        }
+        catch (SqliteException)
+        {
+            // A catalogue that cannot be read is a problem, told by ValidateAsync.
+            return [];
+        }
+    }
+
     private async Task<List<string>> Check(DataBaseCommandExecuter executer, string? rootFolder, CancellationToken cancellationToken)
     {
         var tables = await Texts(executer, "SELECT name FROM sqlite_master WHERE type = 'table'", cancellationToken);

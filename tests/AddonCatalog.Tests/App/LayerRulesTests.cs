@@ -23,6 +23,7 @@ public partial class LayerRulesTests
         ("AddonCatalog.Localization", 3),
         ("AddonCatalog.Widgets", 3),
         ("AddonCatalog.Updates", 3),
+        ("AddonCatalog.Versions", 3),
         ("AddonCatalog.App.Paging", 4),
         ("AddonCatalog.App.Creation", 4),
         ("AddonCatalog.App.Views", 4),

@@ -1,4 +1,5 @@
 using CatalogData.Commands;
+using CatalogData.Versions;
 using CatalogData.Schema;
 using Microsoft.Data.Sqlite;
 using TestSupport;
@@ -29,9 +30,14 @@ public sealed class CommandTextTests
             "SELECT id FROM addons JOIN addons_categories ON addons_categories.addon_id = id WHERE addons_categories.category_id = 7" },
         { "addon ids of 0", new SelectAddonsIdCommand { CategoryId = 0 },
             "SELECT id FROM addons JOIN addons_categories ON addons_categories.addon_id = id WHERE addons_categories.category_id = 0" },
+        { "addon ids fitting 1.21", new SelectAddonsIdCommand { FitsVersion = new GameVersion(1, 21) },
+            "SELECT id FROM addons WHERE version_fits(substr(addons.versions, 1, 1001), '1.21')" },
+        { "addon ids of 7 fitting 1.21.50", new SelectAddonsIdCommand { CategoryId = 7, FitsVersion = new GameVersion(1, 21, 50) },
+            "SELECT id FROM addons JOIN addons_categories ON addons_categories.addon_id = id WHERE addons_categories.category_id = 7 "
+            + "AND version_fits(substr(addons.versions, 1, 1001), '1.21.50')" },
         { "addon text", new SelectAddonTextCommand { AddonId = 3 },
             "SELECT addon_name_localization_id, descrtiption_localization_id, versions FROM addons WHERE id = 3" },
-        { "addon preview", new SelectAddonsPreviewDataCommand { AddonId = 3 }, "SELECT addon_name_localization_id, preview_image_key FROM addons WHERE id = 3" },
+        { "addon preview", new SelectAddonsPreviewDataCommand { AddonId = 3 }, "SELECT addon_name_localization_id, preview_image_key, versions FROM addons WHERE id = 3" },
         { "addon images", new SelectAddonImages { AddonId = 3 }, "SELECT image_key FROM addon_images WHERE addon_id = 3" },
         { "addon file", new SelectAddonFilesCommand { AddonId = 3 }, "SELECT addon_key FROM addon_files WHERE addon_id = 3" },
         { "category data", new SelectCategoriesDataCommand { CategoryId = 4 },
@@ -95,6 +101,8 @@ public sealed class CommandTextTests
         using var folder = new TempFolder();
         using var connection = new SqliteConnection($"Data Source={folder.File("both.db")};Pooling=False");
         connection.Open();
+        // Every connection of the app's executer has the app's own function.
+        connection.CreateFunction<string?, string?, bool>(VersionFit.FunctionName, VersionFit.Fits, isDeterministic: true);
         Run(connection, new SeveralCommand(
             new CreateLocalizationCommand(), new CreateCategoriesCommand(), new CreateAddonsCommand(), new CreateAddonsCategoriesCommand(),
             new CreateAddonImagesCommand(), new CreateAddonFilesCommand(), new CreateSeedsCommand(), new CreateSkinImagesCommand(),

@@ -19,6 +19,7 @@ public sealed class ScreenTextsTests
         "UpdateButton", "RetryUpdateButton", "NewVersionDetails", "NewVersion", "UpdateWaiting", "UpdateRunning", "UpdateFailed",
         "OlderVersionDetails", "RemovedDetails" })]
     [InlineData("Boxes", new[] { "OkButton" })]
+    [InlineData("Versions", new[] { "Fits", "For", "FitsMyVersion", "NothingFits" })]
     [InlineData("OpenModPage", new[] { "WaitText", "LoadingSuccessText", "LoadingUnsuccessText", "OpenAddonButton", "ReloadButton",
         "AddonInstallationIncompleteText", "MineNotInstalled", "NoAccess", "DiskIsFull", "ConnectionError", "FileMissing", "InternalError", "UnknownError",
         "CancelButton", "ShowInFolderButton", "SentText", "NoProgram", "NoProgramHowTo", "NoProgramOnPage", "GameProgramFailed", "FolderNotShown" })]

@@ -71,7 +71,7 @@ public sealed class UpdatesBadgeTests : IDisposable
         _clock.Hold();
 
         StoredAddons.Instance.Refresh();
-        // The work reaches the held statement on its own thread, in its own time; from then on frames must go on.
+        // The frames go on until the worker reaches its statements, and after.
         Bed.RunUntil(() => _clock.Waiting > 0);
         var frames = Bed.Host.FrameCount;
         Bed.Frame(60);

@@ -192,6 +192,7 @@ public sealed class AddonPage : UISimplePage, ICreatorSlot<AddonPageElementsCont
         _elementsContainer.DescriptionText.LocalizationId = data.DescriptionLocalizationId;
         _elementsContainer.ImagesScrollRect.LoadImages(data.ImageKeys);
         SetSupportedVersions(data.Versions);
+        if (_elementsContainer.VersionFitText is { } fit) fit.Versions = data.Versions;
         await SetFavoriteButtonCorrectState(token);
         ShowStanding(await FindStoredFile(token));
     }

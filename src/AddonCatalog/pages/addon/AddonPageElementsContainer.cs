@@ -3,6 +3,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.Downloads;
 using AddonCatalog.Pages.OpenMod;
 using AddonCatalog.Updates;
+using AddonCatalog.Versions;
 using Engine.Localization;
 using Engine.UI;
 
@@ -30,6 +31,9 @@ public sealed class AddonPageElementsContainer : SimplePageElementsContainer
     public int InlineVersionsMaxLength { get; set; } = 40;
     public ImagesScrollRect ImagesScrollRect { get; set; } = null!;
     public LocalizedFromDBText DescriptionText { get; set; } = null!;
+
+    /// <summary>How the add-on fits the chosen game version (optional).</summary>
+    public VersionFitText? VersionFitText { get; set; }
 
     /// <summary>Says that the add-on's file is stored, with its size and date; hidden while it is not.</summary>
     public DownloadDetailsText? DownloadedText { get; set; }

@@ -64,5 +64,6 @@ public sealed class AddonsListCard : IDisposable
         token.ThrowIfCancellationRequested();
         _elementsContainer.AddonNameText.LocalizationId = data.AddonNameLocalizationId;
         _elementsContainer.PreviewImage.Load(data.PreviewImageKey);
+        if (_elementsContainer.VersionFitText is { } fit) fit.Versions = data.Versions;
     }
 }

@@ -3,6 +3,7 @@ using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
 using AddonCatalog.Db.AddonsListHeader;
+using AddonCatalog.Versions;
 using AddonCatalog.Pages.AddonsList;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
@@ -18,7 +19,8 @@ namespace AddonCatalog.Pages.AddonsList;
 public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageElementsContainer>
 {
     private readonly AddonsListPageElementsContainer _elementsContainer;
-    private readonly AddonsIdGetterFromDB _dataGetter;
+    private readonly ChosenGameVersion? _chosen;
+    private AddonsIdGetterFromDB _dataGetter;
     private readonly AddonsIdPagesLoader _loader;
     private readonly int _categoryId;
     private CancellableWork? _headerLoading;
@@ -28,9 +30,11 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _categoryId = categoryId;
         _elementsContainer = CreateView(Creator, nameof(AddonsListPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
-        _dataGetter = new AddonsIdGetterFromDB(categoryId);
+        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        _dataGetter = new AddonsIdGetterFromDB(categoryId) { FitsVersion = _chosen?.Filter };
+        if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         _loader = new AddonsIdPagesLoader(
-            _dataGetter.LoadNextAddonsId, AddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
+            token => _dataGetter.LoadNextAddonsId(token), AddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
             () => ScreenLog.For<AddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached, ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.HasMorePages = () => !_loader.IsEndReached;
@@ -64,7 +68,9 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
     public void NeedAddAddons()
     {
         _loader.NeedAddAddons();
-        _elementsContainer.HasNoAddonsText?.SetActive(!_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0);
+        var empty = !_loader.IsLoading && _elementsContainer.AddonsScrollRect.DataSource.Count == 0;
+        if (empty && _elementsContainer.HasNoAddonsText?.GetComponent<Localization.LocalizedStringText>() is { } text) SayWhyEmpty(text);
+        _elementsContainer.HasNoAddonsText?.SetActive(empty);
     }
 
     public Task LoadNextAddons() => _loader.LoadNextAddons();
@@ -72,8 +78,33 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
     /// <summary>Stops the loads, gives the card views back to the pool, then destroys the view.</summary>
     protected override void OnDispose()
     {
+        if (_chosen is not null) _chosen.Changed -= OnChosenVersionChanged;
         _loader.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
+    }
+
+    // An empty list kept to a version says that nothing fits it, not that the category is empty.
+    private void SayWhyEmpty(Localization.LocalizedStringText text)
+    {
+        _emptyText ??= (text.Table, text.Key);
+        var (table, key, arguments) = _dataGetter.FitsVersion is { } version
+            ? (VersionFitText.Table, "NothingFits", new object[] { version.ToString() })
+            : (_emptyText.Value.Table, _emptyText.Value.Key, null);
+        if (text.Key == key && text.Table == table) return;
+        (text.Table, text.Key, text.Arguments) = (table, key, arguments);
+        if (text.SceneObject.ActiveInHierarchy) text.Refresh();
+    }
+
+    private (string Table, string Key)? _emptyText;
+
+    // The toggle or the version changed what the list keeps to: it starts again from the top.
+    private void OnChosenVersionChanged()
+    {
+        if (_chosen?.Filter == _dataGetter.FitsVersion) return;
+        _loader.Restart(isEndReached: false);
+        _dataGetter = new AddonsIdGetterFromDB(_categoryId) { FitsVersion = _chosen?.Filter };
+        _elementsContainer.AddonsScrollRect.ToBaseState();
+        if (_dataGetter.FitsVersion is null) _ = ExpectCategoryCount(Lifetime);
     }
 
     private async Task FillPageAsync(CancellationToken token)
@@ -91,7 +122,8 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         {
             var summary = await new Db.CategoryCard.CategorySummaryGetterFromDB().GetSummary(_categoryId, token);
             token.ThrowIfCancellationRequested();
-            if (!_loader.IsEndReached) _elementsContainer.AddonsScrollRect.ExpectedCount = Math.Max(0, summary.AddonsCount);
+            // Kept to a version, the list holds fewer than the category: its length shows as its pages come.
+            if (!_loader.IsEndReached && _dataGetter.FitsVersion is null) _elementsContainer.AddonsScrollRect.ExpectedCount = Math.Max(0, summary.AddonsCount);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {

@@ -2,6 +2,8 @@ using AddonCatalog.App.Creation;
 using AddonCatalog.App.Paging;
 using AddonCatalog.App.Views;
 using AddonCatalog.Db;
+using AddonCatalog.Versions;
+using CatalogData.Versions;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
 
@@ -16,8 +18,11 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
 {
     private readonly FavoriteAddonsListPageElementsContainer _elementsContainer;
     private readonly FavoriteAddonsIdGetterFromDB _dataGetter;
+    private readonly ChosenGameVersion? _chosen;
+    private readonly FittingAddonsFromDB _fitting = new();
     private readonly AddonsIdPagesLoader _loader;
     private bool _hasFavorites;
+    private GameVersion? _filter;
     private readonly CancellableWork _following;
 
     public FavoriteAddonsListPage(SimplePageStack mainPageStack) : base(mainPageStack)
@@ -26,15 +31,21 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
         _elementsContainer.HasNoFavoritesText.SetActive(false);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _dataGetter = new FavoriteAddonsIdGetterFromDB();
+        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
+        _filter = _chosen?.Filter;
         _loader = new AddonsIdPagesLoader(
-            _dataGetter.LoadNextAddonsPageData, FavoriteAddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
+            LoadNextPage, FavoriteAddonsIdGetterFromDB.CountOfLoadPerTime, OnPageLoaded,
             () => ScreenLog.For<FavoriteAddonsListPage>(_elementsContainer), () => _dataGetter.IsEndReached,
             ScreenLog.Clock(_elementsContainer));
         _elementsContainer.AddonsScrollRect.PageStack = mainPageStack;
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         _elementsContainer.AddonsScrollRect.HasMorePages = () => !_loader.IsEndReached;
         _following = new CancellableWork(Lifetime);
+        if (_elementsContainer.HasNoFavoritesText.GetComponent<Localization.LocalizedStringText>() is { } empty) _normalEmptyText = (empty.Table, empty.Key);
     }
+
+    private readonly (string Table, string Key)? _normalEmptyText;
 
     public static ICreation<FavoriteAddonsListPageElementsContainer>? Creator { get; set; }
 
@@ -69,6 +80,7 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
 
     protected override void OnDispose()
     {
+        if (_chosen is not null) _chosen.Changed -= OnChosenVersionChanged;
         _following.Stop();
         _loader.Cancel();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
@@ -76,6 +88,11 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
 
     private async Task FollowStoredFavoritesAsync(CancellationToken token)
     {
+        if (_filter is { } filter)
+        {
+            await FollowFittingFavoritesAsync(filter, token);
+            return;
+        }
         var shown = _elementsContainer.AddonsScrollRect.DataSource.ToList();
         // Past the end of the list, one more id tells whether a favourite was added.
         var stored = await _dataGetter.GetFirstAddonsId(shown.Count + (_loader.IsEndReached ? 1 : 0), token);
@@ -99,6 +116,58 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
     private void OnPageLoaded(List<int> addonsId)
     {
         _elementsContainer.AddonsScrollRect.AddAddons(addonsId);
-        ShowNoFavoritesTextIfNeed(addonsId);
+        if (_filter is null) ShowNoFavoritesTextIfNeed(addonsId);
+        else ShowNothingFitsIfNeed();
+    }
+
+    // Kept to the chosen version, a page may hold none that fit while later ones do: the list says nothing fits only
+    // once it has come to its end with nothing shown.
+    private Task<List<int>> LoadNextPage(CancellationToken token) => _filter is { } filter ? LoadFittingPage(filter, token) : _dataGetter.LoadNextAddonsPageData(token);
+
+    private async Task<List<int>> LoadFittingPage(GameVersion filter, CancellationToken token)
+    {
+        var ids = await _dataGetter.LoadNextAddonsPageData(token);
+        return await _fitting.Keep(ids, filter, token);
+    }
+
+    private void ShowNothingFitsIfNeed()
+    {
+        var empty = _dataGetter.IsEndReached && _elementsContainer.AddonsScrollRect.DataSource.Count == 0;
+        var text = _elementsContainer.HasNoFavoritesText.GetComponent<Localization.LocalizedStringText>();
+        if (empty && text is not null && _filter is { } filter)
+        {
+            text.Table = VersionFitText.Table;
+            text.Key = "NothingFits";
+            text.Arguments = [filter.ToString()];
+            if (text.SceneObject.ActiveInHierarchy) text.Refresh();
+        }
+        _elementsContainer.HasNoFavoritesText.SetActive(empty);
+    }
+
+    // Coming back with the list kept to a version: what a page above changed shows by reading the list again.
+    private async Task FollowFittingFavoritesAsync(GameVersion filter, CancellationToken token)
+    {
+        var shown = _elementsContainer.AddonsScrollRect.DataSource.ToList();
+        var stored = await _fitting.Keep(await _dataGetter.GetFirstAddonsId(_dataGetter.Offset + (_loader.IsEndReached ? 1 : 0), token), filter, token);
+        token.ThrowIfCancellationRequested();
+        if (!stored.SequenceEqual(shown)) StartAgain();
+    }
+
+    private void OnChosenVersionChanged()
+    {
+        if (_chosen?.Filter == _filter) return;
+        _filter = _chosen?.Filter;
+        StartAgain();
+    }
+
+    private void StartAgain()
+    {
+        _loader.Restart(isEndReached: false);
+        _dataGetter.ContinueAfter(0);
+        _elementsContainer.AddonsScrollRect.ToBaseState();
+        _hasFavorites = false;
+        var text = _elementsContainer.HasNoFavoritesText.GetComponent<Localization.LocalizedStringText>();
+        if (text is not null && _normalEmptyText is { } normal) (text.Table, text.Key, text.Arguments) = (normal.Table, normal.Key, null);
+        _elementsContainer.HasNoFavoritesText.SetActive(false);
     }
 }

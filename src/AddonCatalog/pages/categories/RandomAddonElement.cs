@@ -7,6 +7,8 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
+using AddonCatalog.Versions;
+using CatalogData.Versions;
 
 namespace AddonCatalog.Pages.Categories;
 
@@ -21,6 +23,15 @@ public sealed class RandomAddonElement : Component
     public LocalizedFromDBText AddonNameText { get; set; } = null!;
     public ImageLoader PreviewImage { get; set; } = null!;
     public Button ElementButton { get; set; } = null!;
+
+    /// <summary>How the add-on drawn fits the chosen game version (optional).</summary>
+    public VersionFitText? VersionFitText { get; set; }
+
+    /// <summary>Draws only among the add-ons that fit the chosen version while on (optional).</summary>
+    public FitsMyVersionSwitch? FitsMyVersionToggle { get; set; }
+
+    /// <summary>The version the add-on was drawn among the fitting ones of; none when drawn from all.</summary>
+    public GameVersion? DrawnFor { get; private set; }
 
     /// <summary>The stack the add-on page opens on: the app's main stack unless a test gives another.</summary>
     public SimplePageStack MainPageStack { get; set; } = SimplePageStack.PageStack;
@@ -50,6 +61,7 @@ public sealed class RandomAddonElement : Component
         DrawnAddonId = null;
         ElementButton.OnClick.RemoveAllListeners();
         AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;
+        if (VersionFitText is { } fit) fit.Versions = null;
         PreviewImage.Cancel();
         PreviewImage.SetLoadingState();
         SceneObject.SetActive(true);
@@ -66,12 +78,38 @@ public sealed class RandomAddonElement : Component
 
     protected override void OnCreate() => AddonNameText.LocalizationId = LocalizedFromDBElement.NoText;
 
-    protected override void Start() => LoadPreviewAddonData();
+    protected override void Start()
+    {
+        if (ChosenGameVersion.IsSet)
+        {
+            _chosen = ChosenGameVersion.Instance;
+            _chosen.Changed += OnChosenVersionChanged;
+        }
+        LoadPreviewAddonData();
+    }
 
-    protected override void OnDestroy() => _loading.Stop();
+    protected override void OnDestroy()
+    {
+        if (_chosen is not null) _chosen.Changed -= OnChosenVersionChanged;
+        _loading.Stop();
+    }
+
+    private ChosenGameVersion? _chosen;
+
+    // Kept to a version, an add-on drawn from all may not fit: draw again among those that do.
+    private void OnChosenVersionChanged()
+    {
+        if (_chosen?.Filter != DrawnFor) Redraw();
+    }
 
     private async Task DrawAndShow(CancellationToken cancellationToken)
     {
+        var filter = DrawnFor = _chosen?.Filter ?? (ChosenGameVersion.IsSet ? ChosenGameVersion.Instance.Filter : null);
+        if (filter is not null)
+        {
+            await DrawFitting(filter, cancellationToken);
+            return;
+        }
         var count = await GetAddonsCount(cancellationToken);
         if (cancellationToken.IsCancellationRequested) return;
         if (count <= 0)
@@ -80,12 +118,37 @@ public sealed class RandomAddonElement : Component
             SceneObject.SetActive(false);
             return;
         }
-        var addonId = Random.Next(1, count + 1);
+        await Show(Random.Next(1, count + 1), cancellationToken);
+    }
+
+    // Among the add-ons that fit; with none, the element stays (its toggle turns the choice back) and says so.
+    private async Task DrawFitting(GameVersion filter, CancellationToken cancellationToken)
+    {
+        var fitting = new FittingAddonsFromDB();
+        var count = await fitting.Count(filter, cancellationToken);
+        if (cancellationToken.IsCancellationRequested) return;
+        if (count > 0 && await fitting.At(filter, Random.Next(count), cancellationToken) is { } addonId)
+        {
+            if (cancellationToken.IsCancellationRequested) return;
+            await Show(addonId, cancellationToken);
+            return;
+        }
+        PreviewImage.SceneObject.SetActive(false);
+        var localization = SceneObject.Scene?.Services.Localization;
+        var text = "";
+        localization?.TryGetString(VersionFitText.Table, "NothingFits", [filter.ToString()], out text);
+        AddonNameText.Text.Content = text;
+    }
+
+    private async Task Show(int addonId, CancellationToken cancellationToken)
+    {
+        PreviewImage.SceneObject.SetActive(true);
         DrawnAddonId = addonId;
         ElementButton.OnClick.AddListener(() => ShowAddonPage(addonId));
         var data = await new PreviewAddonDataGetterFromDB().GetPreviewData(addonId, cancellationToken);
         if (cancellationToken.IsCancellationRequested) return;
         AddonNameText.LocalizationId = data.AddonNameLocalizationId;
         PreviewImage.Load(data.PreviewImageKey);
+        if (VersionFitText is { } fit) fit.Versions = data.Versions;
     }
 }

@@ -8,6 +8,8 @@ using Engine.Accessibility;
 using Engine.Localization;
 using Engine.Threading;
 using Microsoft.Extensions.Logging;
+using AddonCatalog.Versions;
+using CatalogData.Versions;
 
 namespace AddonCatalog.Pages.Search;
 
@@ -30,6 +32,8 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
     private readonly CancellableWork _warming;
     private readonly LocalizationService? _localization;
     private readonly List<int> _results = [];
+    private readonly ChosenGameVersion? _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+    private readonly FittingAddonsFromDB _fitting = new();
     private AddonsIdPagesLoader? _pages;
 
     public SearchPage(SimplePageStack mainPageStack) : base(mainPageStack)
@@ -47,6 +51,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
         _elementsContainer.AddonsScrollRect.OnNeedAddAddons += NeedAddAddons;
         _localization = _elementsContainer.Services.Localization;
         if (_localization is not null) _localization.SelectedLocaleChanged += OnLocaleChanged;
+        if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         ShowResults("", Locale, new SearchResultPage([], null));
         TellResultsToScreenReaders();
         _warming.Start(token => _search.Warm(Locale, token), exception =>
@@ -108,6 +113,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
     protected override void OnDispose()
     {
         if (_localization is not null) _localization.SelectedLocaleChanged -= OnLocaleChanged;
+        if (_chosen is not null) _chosen.Changed -= OnChosenVersionChanged;
         _pages?.Cancel();
         _search.Dispose();
         _elementsContainer.AddonsScrollRect.ClearCardsInUse();
@@ -125,6 +131,29 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
 
     private void OnLocaleChanged(object? sender, Locale locale) => _searching.Start(token => Search(ShownQuery, token), OnSearchFailure);
 
+    private void OnChosenVersionChanged()
+    {
+        if (_chosen?.Filter != _shownFilter) _searching.Start(token => Search(ShownQuery, token), OnSearchFailure);
+    }
+
+    private GameVersion? _shownFilter;
+
+    /// <summary>The next page of results; kept to the chosen version, only those that fit, looking on until one fits or the results end.</summary>
+    private async Task<SearchResultPage> FindPage(string text, Locale locale, SearchCursor? from, GameVersion? filter, CancellationToken token)
+    {
+        var page = await _search.FindPage(text, locale, from, PageSize, token);
+        if (filter is null) return page;
+        for (var tries = 1; ; tries++)
+        {
+            var kept = await _fitting.Keep(page.Ids, filter, token);
+            if (kept.Count > 0 || page.Next is null || tries == MaxPagesPerLook) return new SearchResultPage(kept, page.Next);
+            page = await _search.FindPage(text, locale, page.Next, PageSize, token);
+        }
+    }
+
+    // A look for fitting results reads at most this many pages before the list asks again.
+    private const int MaxPagesPerLook = 20;
+
     private Locale Locale => _localization?.SelectedLocale ?? Locales.English;
 
     private async Task Search(string text, CancellationToken token)
@@ -141,7 +170,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
         ShowFinding(true);
         try
         {
-            return await _search.FindPage(text, locale, null, PageSize, token);
+            return await FindPage(text, locale, null, _chosen?.Filter, token);
         }
         finally
         {
@@ -164,6 +193,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
         var list = _elementsContainer.AddonsScrollRect;
         list.ToBaseState();
         ShownQuery = text;
+        var filter = _shownFilter = _chosen?.Filter;
         _results.Clear();
         _results.AddRange(first.Ids);
         SearchResultPage? waiting = first;
@@ -173,7 +203,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
             if (waiting is { } page) waiting = null;
             else
             {
-                page = await _search.FindPage(text, locale, next, PageSize, token);
+                page = await FindPage(text, locale, next, filter, token);
                 token.ThrowIfCancellationRequested();
                 _results.AddRange(page.Ids);
             }

@@ -3,11 +3,15 @@ using AddonCatalog.Localization;
 using AddonCatalog.Pages.AddonsList;
 using Engine.Scene;
 using Engine.UI;
+using AddonCatalog.Versions;
 
 namespace AddonCatalog.Pages.Search;
 
 public sealed class SearchPageElementsContainer : SimplePageElementsContainer
 {
+    /// <summary>Keeps the list to the add-ons that fit the chosen game version while on (optional).</summary>
+    public FitsMyVersionSwitch? FitsMyVersionToggle { get; set; }
+
     public Button BackButton { get; set; } = null!;
 
     /// <summary>What the user types; it has the keyboard as soon as the page opens.</summary>

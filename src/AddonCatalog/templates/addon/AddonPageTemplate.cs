@@ -46,6 +46,9 @@ public sealed class AddonPageTemplate(ScreenKit kit)
         view.OpenStoredLabel = new LocalizedString(StringTable, "OpenButton");
         view.MessageBoxLocalizedMessages = NativeMessageBoxLocalizedMessages.FromTable(
             kit.Templates.Values<OpenModPageStyle>(OpenModPageTemplate.AssetName).StringTable);
+        // Over the screenshots' top-left corner, as on the cards.
+        view.VersionFitText = VersionFitTextTemplate.Build(root, kit.Style, new Vector2(0, 1),
+            new Vector2(2 * kit.Style.Grid, -kit.Style.HeaderHeight - 2 * kit.Style.Grid), kit.Style.BodySize);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         view.FavoriteButton = kit.Parts.HeaderStarToggle(header, "FavoriteButton");

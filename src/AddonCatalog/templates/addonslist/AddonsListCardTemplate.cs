@@ -25,9 +25,10 @@ public sealed class AddonsListCardTemplate(ScreenKit kit, AddonsListStyle style)
         var preview = Preview(root, parts);
         var name = Name(root, parts);
         var button = parts.CardButton(root, CardButtonName, surface);
+        var fit = VersionFitTextTemplate.Build(preview.SceneObject, kit.Style, new Vector2(0, 1), new Vector2(kit.Style.Grid / 2, -kit.Style.Grid / 2), kit.Style.CaptionSize);
         var view = root.AddComponent(new AddonsListCardElementsContainer
         {
-            AddonNameText = name, PreviewImage = preview, OnCardButton = button,
+            AddonNameText = name, PreviewImage = preview, OnCardButton = button, VersionFitText = fit,
         });
         return view;
     }

@@ -41,7 +41,9 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         view.AddonsScrollRect = ListWithNativeAds(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
-        view.HeaderText = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false).SceneObject.AddComponent<LocalizedFromDBText>();
+        var title = kit.Parts.HeaderTitle(header, "HeaderText", roomAtRight: false);
+        view.HeaderText = title.SceneObject.AddComponent<LocalizedFromDBText>();
+        view.FitsMyVersionToggle = kit.Parts.HeaderFitsToggle(header, title.RectTransform);
         return view;
     }
 
@@ -55,8 +57,9 @@ public sealed class AddonsListTemplates(ScreenKit kit)
         view.AddonsScrollRect = ScrollList<AddonsListScrollRect>(root);
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
-        kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false).SceneObject
-            .AddComponent(new LocalizedStringText { Table = StringTable, Key = "FavoritesTitle" });
+        var title = kit.Parts.HeaderTitle(header, "TitleText", roomAtRight: false);
+        title.SceneObject.AddComponent(new LocalizedStringText { Table = StringTable, Key = "FavoritesTitle" });
+        view.FitsMyVersionToggle = kit.Parts.HeaderFitsToggle(header, title.RectTransform);
         return view;
     }
 

@@ -37,8 +37,11 @@ public sealed class RandomAddonElementTemplate(CategoriesListPageTemplateValues 
         // The badge after the shade, so a short banner draws it over the shade, not under it.
         var name = AddName(frame);
         AddBadge(frame);
+        var fit = VersionFitTextTemplate.Build(frame, style, new Vector2(0, 1), new Vector2(style.Grid, -2 * style.Grid - values.BadgeHeight), style.CaptionSize);
         var button = AddButton(root, preview.Image!);
-        root.AddComponent(new RandomAddonElement { AddonNameText = name, PreviewImage = preview, ElementButton = button });
+        // Over the button, so that a click on it switches the list rather than opening the add-on.
+        var toggle = FitsMyVersionToggleTemplate.Build(root, style, Vector2.One, new Vector2(-style.Grid - values.BannerInset, -style.Grid - values.BannerInset));
+        root.AddComponent(new RandomAddonElement { AddonNameText = name, PreviewImage = preview, ElementButton = button, VersionFitText = fit, FitsMyVersionToggle = toggle });
         return root;
     }
 

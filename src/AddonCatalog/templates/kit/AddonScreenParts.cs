@@ -2,6 +2,7 @@ using System.Numerics;
 using AddonCatalog.Loading;
 using AddonCatalog.Localization;
 using AddonCatalog.Templates.Widgets;
+using AddonCatalog.Versions;
 using Engine.Geometry;
 using Engine.Localization;
 using Engine.Scene;
@@ -59,6 +60,26 @@ public sealed class AddonScreenParts(ScreenKit kit)
         text.MinFontSize = (int)Style.MinHeaderSize;
         text.MaxFontSize = (int)Style.HeaderSize;
         return text;
+    }
+
+    /// <summary>
+    /// The "Fits my version" toggle at the right end of a header; while it is shown, <paramref name="neighbour"/> (a
+    /// title or field spanning the header) ends before it, otherwise where it ended.
+    /// </summary>
+    public FitsMyVersionSwitch HeaderFitsToggle(SceneObject header, RectTransform neighbour)
+    {
+        var right = neighbour.AnchoredPosition.X + neighbour.SizeDelta.X * (1 - neighbour.Pivot.X);
+        var shortened = -(Style.FitsToggleWidth + 2 * Style.Grid);
+        return FitsMyVersionToggleTemplate.Build(header, Style, new Vector2(1, 0.5f), new Vector2(-Style.Grid, 0),
+            offered => MoveRightEdge(neighbour, offered ? Math.Min(right, shortened) : right));
+    }
+
+    // For a rectangle stretched across its parent: its right edge, relative to the parent's, goes to the given place.
+    private static void MoveRightEdge(RectTransform rect, float right)
+    {
+        var delta = right - (rect.AnchoredPosition.X + rect.SizeDelta.X * (1 - rect.Pivot.X));
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X + delta, rect.SizeDelta.Y);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X + delta * rect.Pivot.X, rect.AnchoredPosition.Y);
     }
 
     /// <summary>A pill-shaped button with a translated label: the accent colour when primary, raised otherwise.</summary>

@@ -56,5 +56,10 @@ public sealed record ScreenStyle
     /// <summary>The widest a pill button grows, so a landscape window does not stretch it across the screen.</summary>
     public float MaxButtonWidth { get; init; } = 936;
 
+    /// <summary>The "Fits my version" toggle at the right of a list's header.</summary>
+    public float FitsToggleWidth { get; init; } = 400;
+
+    public float FitsToggleHeight { get; init; } = 96;
+
     public static ScreenStyle Load(string assetsDirectory) => TemplateValues.Load<ScreenStyle>(assetsDirectory, AssetName);
 }

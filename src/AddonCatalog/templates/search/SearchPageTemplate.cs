@@ -42,6 +42,7 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         var header = kit.Parts.HeaderBar(root);
         view.BackButton = kit.Parts.HeaderIconButton(header, "BackButton", kit.Icons.Back);
         (view.SearchInput, view.ClearSearchButton) = Field(header);
+        view.FitsMyVersionToggle = kit.Parts.HeaderFitsToggle(header, view.SearchInput.RectTransform);
         view.SearchIcon = view.SearchInput.SceneObject.Find("SearchIcon");
         view.SearchingSpinner = Spinner(view.SearchInput.SceneObject);
         var spinner = view.SearchingSpinner;

@@ -17,4 +17,7 @@ public sealed record SettingsPageStyle : SecondaryPageStyle
     public float FieldHeight { get; init; } = 112;
     public float ChooseButtonWidth { get; init; } = 240;
     public int PathCharacterLimit { get; init; } = 1024;
+
+    /// <summary>The longest game version the field takes.</summary>
+    public int VersionCharacterLimit { get; init; } = 24;
 }

@@ -7,6 +7,7 @@ using AddonCatalog.Pages.Settings;
 using AddonCatalog.Templates.Language;
 using AddonCatalog.Templates.Kit;
 using AddonCatalog.Templates.Widgets;
+using Engine.Geometry;
 using Engine.Layout;
 using Engine.Localization;
 using Engine.Scene;
@@ -38,6 +39,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
             SoundRow(rows);
             ZoomRow(rows);
             GameProgramRow(parts, rows);
+            GameVersionRow(parts, rows);
             if (AdsController.Instance.IsEnabled) AdConsentRow(rows);
             LinkRow<ShowPrivacyPolicyPageButton>(rows, "PrivacyPolicyButton", kit.Icons.Shield, "PrivacyPolicy");
             LinkRow<ShowReportBoxButton>(rows, "ReportButton", kit.Icons.Bubble, "Report");
@@ -86,31 +88,99 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
     /// <summary>The game program: its caption, the path's field with the button that opens the file dialog, and what the path is.</summary>
     private void GameProgramRow(SecondaryPageParts parts, SceneObject rows)
     {
-        var card = parts.Card(rows, "GameProgramRow");
-        Caption(card, "GameProgram");
-        // The field takes the line; the button beside it, where there is a file dialog to open, its own width.
-        var line = Node("PathLine", card);
+        Button? choose = null;
+        var (card, field, statusText) = FieldRow(parts, rows, new FieldRowParts("GameProgram", "PathLine", "GameProgramPlaceholder", _style.PathCharacterLimit,
+            "GameProgramNotSet"), line =>
+            {
+                choose = kit.Parts.PillButton(line, "ChooseGameProgramButton", new LocalizedString(Table, "GameProgramChoose"), primary: false);
+                choose.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
+                return choose;
+            });
+        card.AddComponent(new GameProgramControl { Field = field, ChooseButton = choose, StatusText = statusText });
+    }
+
+    /// <summary>The game version: its caption, the field and the list to pick from beside it, and what the choice does.</summary>
+    private void GameVersionRow(SecondaryPageParts parts, SceneObject rows)
+    {
+        Dropdown? list = null;
+        var (card, field, statusText) = FieldRow(parts, rows, new FieldRowParts("GameVersion", "VersionLine", "GameVersionPlaceholder", _style.VersionCharacterLimit,
+            "GameVersionAnyStatus"), line => list = VersionList(line));
+        card.AddComponent(new GameVersionControl
+        {
+            Field = field, List = list!, StatusText = statusText,
+            FieldColors = (Color.FromHex(kit.Style.TextColor), Color.FromHex(kit.Style.ErrorTextColor)),
+        });
+    }
+
+    /// <summary>The names and texts of a row that holds a text field: its key ("GameVersion" names the card "GameVersionRow", the field "GameVersionInput" and its status line "GameVersionStatusText").</summary>
+    private sealed record FieldRowParts(string Key, string LineName, string PlaceholderKey, int CharacterLimit, string StatusKey);
+
+    /// <summary>
+    /// A card with a caption, a line where the field takes the room the control beside it (what <paramref name="beside"/>
+    /// builds) leaves, and a status line under them.
+    /// </summary>
+    private (SceneObject Card, InputField Field, LocalizedStringText Status) FieldRow(
+        SecondaryPageParts parts, SceneObject rows, FieldRowParts names, Func<SceneObject, Component> beside)
+    {
+        var card = parts.Card(rows, names.Key + "Row");
+        Caption(card, names.Key);
+        var line = Node(names.LineName, card);
         line.AddComponent(new LayoutElement { PreferredHeight = _style.FieldHeight, MinHeight = _style.FieldHeight });
         line.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = kit.Style.Grid, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = true,
         });
-        var fieldNode = Node("GameProgramInput", line);
+        var fieldNode = Node(names.Key + "Input", line);
         fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
         kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
-        var field = fieldNode.AddComponent(new InputField { CharacterLimit = _style.PathCharacterLimit });
+        var field = fieldNode.AddComponent(new InputField { CharacterLimit = names.CharacterLimit });
         field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
         var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
-        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramPlaceholder" });
+        placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = names.PlaceholderKey });
         field.Placeholder = placeholder;
-        var choose = kit.Parts.PillButton(line, "ChooseGameProgramButton", new LocalizedString(Table, "GameProgramChoose"), primary: false);
-        choose.SceneObject.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
-        var status = Node("GameProgramStatusText", card);
+        beside(line);
+        var status = Node(names.Key + "StatusText", card);
         status.AddComponent(new LayoutElement { PreferredWidth = _style.ColumnWidth });
         status.AddComponent<KeepsPreferredHeight>();
         kit.Parts.Label(status, kit.Style.CaptionSize, kit.Style.SecondaryTextColor, TextAlign.Left, TextVerticalAlign.Middle);
-        var statusText = status.AddComponent(new LocalizedStringText { Table = Table, Key = "GameProgramNotSet" });
-        card.AddComponent(new GameProgramControl { Field = field, ChooseButton = choose, StatusText = statusText });
+        return (card, field, status.AddComponent(new LocalizedStringText { Table = Table, Key = names.StatusKey }));
+    }
+
+    // A pill that opens the list of versions to pick from; its label stays "Pick".
+    private Dropdown VersionList(SceneObject line)
+    {
+        var node = Node("GameVersionList", line);
+        node.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
+        var dropdown = node.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", _style.FieldHeight / 2, catchesPointer: true);
+        dropdown.NormalColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.HighlightedColor = Color.FromHex(kit.Style.RaisedHoverColor);
+        dropdown.PressedColor = Color.FromHex(kit.Style.CardColor);
+        dropdown.ItemHeight = _style.FieldHeight;
+        dropdown.ListColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.ItemColor = Color.FromHex(kit.Style.RaisedColor);
+        dropdown.SelectedItemColor = Color.FromHex(kit.Style.CardColor);
+        dropdown.HighlightedItemColor = Color.FromHex(kit.Style.RaisedHoverColor);
+        dropdown.ItemFactory = VersionItem;
+        var label = Node("Label", node);
+        label.RectTransform.Stretch(kit.Style.Grid, 0, kit.Style.Grid, 0);
+        var text = kit.Parts.Label(label, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
+        text.BestFit = true;
+        text.MinFontSize = (int)kit.Style.CaptionSize;
+        text.MaxFontSize = (int)kit.Style.BodySize;
+        label.AddComponent(new LocalizedStringText { Table = Table, Key = "GameVersionPick" });
+        return dropdown;
+    }
+
+    private SceneObject VersionItem(DropdownItemContext context)
+    {
+        var item = new SceneObject($"Item {context.Index}", context.List);
+        item.RectTransform.SizeDelta = new Vector2(0, _style.FieldHeight);
+        item.AddComponent<Image>().Color = Color.FromHex(context.IsSelected ? kit.Style.CardColor : kit.Style.RaisedColor);
+        var label = Node("Label", item);
+        label.RectTransform.Stretch(kit.Style.Grid * 2, 0, kit.Style.Grid, 0);
+        kit.Parts.Label(label, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Left, TextVerticalAlign.Middle).Content = context.Option.Text ?? "";
+        return item;
     }
 
     private Text FieldText(SceneObject field, string name, string color)
