@@ -37,12 +37,17 @@ public sealed class BenchApp : IDisposable
     }
 
     /// <summary>The app on a script, with ads off so that no consent form waits, in its window.</summary>
-    public static BenchApp App(string appDll, string script, string dataDir, params string[] more)
+    public static BenchApp App(string appDll, string script, string dataDir, params string[] more) =>
+        App(appDll, script, dataDir, new Dictionary<string, string>(), more);
+
+    /// <param name="settings">More settings for the run, as ADDONCATALOG_ environment variables ("Window__PartialRedraw").</param>
+    public static BenchApp App(string appDll, string script, string dataDir, IReadOnlyDictionary<string, string> settings, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet");
         foreach (var arg in new[] { appDll, "--drive", script, "--data-dir", dataDir, "--locale", "en" }.Concat(more))
             start.ArgumentList.Add(arg);
         start.Environment[AdsOff] = "false";
+        foreach (var (key, value) in settings) start.Environment["ADDONCATALOG_" + key] = value;
         return new BenchApp(start);
     }
 
@@ -50,12 +55,15 @@ public sealed class BenchApp : IDisposable
     /// The steps to the categories page: a data folder's first start waits for the continue button, later ones go
     /// on to the categories by themselves.
     /// </summary>
-    public static string[] ToCategories(string dataDir, int seconds)
+    public static string[] ToCategories(string dataDir, int seconds) =>
+        [.. FirstStartSteps(dataDir, seconds), $"wait-for CategoriesListCard {seconds}", $"wait-gone CategoriesListCard/LoadingSpinner {seconds}"];
+
+    /// <summary>The continue button's click at a data folder's first start; nothing at later ones.</summary>
+    public static string[] FirstStartSteps(string dataDir, int seconds)
     {
         var settings = Path.Combine(dataDir, "settings.json");
         var started = File.Exists(settings) && File.ReadAllText(settings).Contains("FirstStartedAt", StringComparison.Ordinal);
-        string[] toPage = [$"wait-for CategoriesListCard {seconds}", $"wait-gone CategoriesListCard/LoadingSpinner {seconds}"];
-        return started ? toPage : [$"wait-for LoadedButton {seconds}", "click LoadedButton", .. toPage];
+        return started ? [] : [$"wait-for LoadedButton {seconds}", "click LoadedButton"];
     }
 
     /// <summary>The minimal Raylib-cs window drawing for <paramref name="seconds"/>; marker files go to <paramref name="folder"/>.</summary>

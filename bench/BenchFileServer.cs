@@ -13,11 +13,14 @@ public sealed class BenchFileServer : IDisposable
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly string _root;
     private readonly CancellationTokenSource _stop = new();
+    private readonly Func<string, bool> _holds;
     private long _bytesSent;
 
-    public BenchFileServer(string root)
+    /// <param name="holds">Requests for the paths it picks are read and never answered, as a stalled server does.</param>
+    public BenchFileServer(string root, Func<string, bool>? holds = null)
     {
         _root = Path.GetFullPath(root);
+        _holds = holds ?? (_ => false);
         _listener.Start();
         BaseAddress = new Uri($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/");
         _ = AcceptLoopAsync();
@@ -52,6 +55,11 @@ public sealed class BenchFileServer : IDisposable
             try
             {
                 var target = await ReadTargetAsync(socket);
+                if (_holds(target))
+                {
+                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                    return;
+                }
                 var path = Path.GetFullPath(Path.Join(_root, Uri.UnescapeDataString(target.TrimStart('/'))));
                 if (!path.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
                 {
@@ -63,7 +71,7 @@ public sealed class BenchFileServer : IDisposable
                 socket.Shutdown(SocketShutdown.Send);
                 Interlocked.Add(ref _bytesSent, Encoding.ASCII.GetByteCount(head) + new FileInfo(path).Length);
             }
-            catch (Exception exception) when (exception is SocketException or IOException)
+            catch (Exception exception) when (exception is SocketException or IOException or OperationCanceledException)
             {
             }
         }

@@ -59,7 +59,7 @@ public static class IdleBench
         return percent;
     }
 
-    private static double MeasureMinimalWindow(string work)
+    internal static double MeasureMinimalWindow(string work)
     {
         var folder = Directory.CreateDirectory(Path.Combine(work, "minimal-window-" + Guid.NewGuid().ToString("N"))).FullName;
         using var run = BenchApp.MinimalWindow(Seconds, folder);

@@ -6,38 +6,174 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Replays a <see cref="DrawList"/> through Raylib on the window's GL context.</summary>
+/// <summary>
+/// Replays a <see cref="DrawList"/> through Raylib on the window's GL context. With partial redraw the frames are
+/// drawn into a texture of the window's size that keeps the last one: a frame that changes only some regions
+/// (<see cref="FrameDamage"/>) redraws just those, each cleared to the background and drawn with every step that
+/// reaches it, cut to the region, which gives the pixels a whole redraw would; the texture is then shown. Inside the
+/// texture the alpha channel is kept opaque, so showing it copies the picture as drawn.
+/// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RaylibRenderOptions _options;
+    private readonly bool _partial;
     private readonly DeviceTextures<Texture2D> _textures = new(new RaylibTextureDevice());
     private readonly ClipStack _clips = new();
     private readonly SmoothCorners _corners = new();
+    private Rect[] _bounds = [];
+    private RenderTexture2D? _target;
     private DrawList? _lastFrame;
 
-    public RaylibRenderer(RaylibRenderOptions options) => _options = options;
-
-    public void Dispose() => _corners.Dispose();
-
-    public void Render(DrawList frame)
+    public RaylibRenderer(RaylibRenderOptions options, bool multisampled = false)
     {
-        RaylibApi.BeginDrawing();
-        Draw(frame);
-        RaylibApi.EndDrawing();
+        _options = options;
+        _partial = options.PartialRedraw && !multisampled;
+    }
+
+    /// <summary>Whether frames are redrawn only where they change.</summary>
+    public bool RedrawsPartly => _partial;
+
+    public void Dispose()
+    {
+        _corners.Dispose();
+        if (_target is { } target) RaylibApi.UnloadRenderTexture(target);
+        _target = null;
+    }
+
+    public void Render(DrawList frame) => Render(frame, FrameDamage.Full);
+
+    public void Render(DrawList frame, FrameDamage damage)
+    {
         _lastFrame = frame;
+        if (!_partial)
+        {
+            RaylibApi.BeginDrawing();
+            Draw(frame);
+            RaylibApi.EndDrawing();
+            return;
+        }
+        var target = Target(out var fresh);
+        DrawInto(target, frame, fresh ? FrameDamage.Full : damage);
+        RaylibApi.BeginDrawing();
+        Show(target);
+        RaylibApi.EndDrawing();
     }
 
     /// <summary>
-    /// Draws the last rendered frame again into the back buffer and reads it back, since the buffer
-    /// that was just presented has undefined contents after the swap. The caller unloads the image.
+    /// The last frame as shown, read back: from the kept texture with partial redraw (what the window shows), else
+    /// drawn again into the back buffer, since the buffer that was just presented has undefined contents after the
+    /// swap. The caller unloads the image.
     /// </summary>
     public Image CaptureLastFrame()
     {
+        if (_partial && _target is { } target)
+        {
+            var image = RaylibApi.LoadImageFromTexture(target.Texture);
+            RaylibApi.ImageFlipVertical(ref image);
+            return image;
+        }
         if (_lastFrame is null) return RaylibApi.LoadImageFromScreen();
         RaylibApi.BeginDrawing();
         Draw(_lastFrame);
         Rlgl.DrawRenderBatchActive();
         return RaylibApi.LoadImageFromScreen();
+    }
+
+    /// <summary>The pixels of the window's back buffer, top row first, RGBA.</summary>
+    internal static unsafe byte[] ReadScreenPixels()
+    {
+        var image = RaylibApi.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The pixels of a texture drawn into, top row first, RGBA.</summary>
+    internal static unsafe byte[] ReadPixels(RenderTexture2D target)
+    {
+        var image = RaylibApi.LoadImageFromTexture(target.Texture);
+        try
+        {
+            RaylibApi.ImageFlipVertical(ref image);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
+        }
+        finally
+        {
+            RaylibApi.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Draws the frame into a texture of the window's render size as <paramref name="damage"/> asks.</summary>
+    internal void DrawInto(RenderTexture2D target, DrawList frame, FrameDamage damage)
+    {
+        RaylibApi.BeginTextureMode(target);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(target.Texture.Width / (float)Math.Max(1, frame.Width), target.Texture.Height / (float)Math.Max(1, frame.Height), 1);
+        // Colours blend as on the screen; the alpha channel only accumulates, so it stays opaque over the cleared background.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RaylibApi.BeginBlendMode(BlendMode.CustomSeparate);
+        if (damage.IsFull) Draw(frame);
+        else DrawRegions(frame, damage.Regions);
+        RaylibApi.EndBlendMode();
+        Rlgl.PopMatrix();
+        RaylibApi.EndTextureMode();
+    }
+
+    private RenderTexture2D Target(out bool fresh)
+    {
+        var (width, height) = (Math.Max(1, RaylibApi.GetRenderWidth()), Math.Max(1, RaylibApi.GetRenderHeight()));
+        fresh = _target is not { } kept || kept.Texture.Width != width || kept.Texture.Height != height;
+        if (!fresh) return _target!.Value;
+        if (_target is { } old) RaylibApi.UnloadRenderTexture(old);
+        _target = RaylibApi.LoadRenderTexture(width, height);
+        return _target.Value;
+    }
+
+    // The texture's framebuffer is copied into the window's as it is (both keep their bottom row first), without
+    // drawing a quad over the whole window, which on a software renderer costs several milliseconds a frame.
+    internal static void Show(RenderTexture2D target)
+    {
+        const int readFramebuffer = 0x8CA8, drawFramebuffer = 0x8CA9, colourBuffer = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        Rlgl.BindFramebuffer(readFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(drawFramebuffer, 0);
+        NativeBlit(0, 0, width, height, 0, 0, width, height, colourBuffer);
+        Rlgl.BindFramebuffer(readFramebuffer, 0);
+    }
+
+    // The binding's own BlitFramebuffer lacks the rectangles raylib's takes.
+    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void NativeBlit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private void DrawRegions(DrawList frame, IReadOnlyList<Rect> regions)
+    {
+        var commands = frame.Commands;
+        if (_bounds.Length < commands.Length) _bounds = new Rect[Math.Max(commands.Length, _bounds.Length * 2)];
+        DrawnFrame.BoundsOf(frame, _bounds);
+        _textures.FreeReleased();
+        var background = RaylibConvert.ToRaylib(frame.Background);
+        foreach (var region in regions)
+        {
+            _clips.Push(region);
+            RaylibApi.DrawRectangleRec(RaylibConvert.ToRaylib(region), background);
+            for (var i = 0; i < commands.Length; i++)
+            {
+                ref readonly var command = ref commands[i];
+                // Clip steps always count, so that the clips of the steps drawn stay as the frame has them.
+                if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || _bounds[i].Overlaps(region)) Draw(in command);
+            }
+            _clips.Reset();
+        }
     }
 
     private void Draw(DrawList frame)

@@ -41,7 +41,7 @@ public sealed class RaylibWindow : IPlatformWindow
         // Escape belongs to the app (closing dialogs, clearing search), never to quitting.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
-        _renderer = new RaylibRenderer(options.Render);
+        _renderer = new RaylibRenderer(options.Render, multisampled: options.Msaa4x);
         var latch = new ButtonLatch();
         _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
         _waker = X11Waker.TryCreate();

@@ -309,6 +309,7 @@ public static class AppLauncher
             Height = settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
+            Render = new RaylibRenderOptions { PartialRedraw = settings.PartialRedraw },
             DisplayScale = settings.DisplayScale,
             WindowClass = AppSettings.WindowClass,
             IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),

@@ -41,6 +41,9 @@ public sealed record AppSettings
     /// <summary>Multisampled drawing: smoother edges of shapes, at a cost per drawn frame.</summary>
     public bool Antialiasing { get; init; }
 
+    /// <summary>Redraw only the regions a frame changes, from a kept copy of the last one (Window:PartialRedraw, default on).</summary>
+    public bool PartialRedraw { get; init; } = true;
+
     /// <summary>Pictures held in memory together before those not shown are let go; 0 keeps none not shown.</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetMegabytes * 1024L * 1024L;
 
@@ -98,6 +101,7 @@ public sealed record AppSettings
             WindowTitle = NullIfEmpty(configuration["Window:Title"]),
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
             Antialiasing = ParseBool(configuration, "Window:Antialiasing"),
+            PartialRedraw = configuration["Window:PartialRedraw"] is not { Length: > 0 } || ParseBool(configuration, "Window:PartialRedraw"),
             MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
             TextureBudgetBytes = ParseInt(configuration, "Textures:BudgetMegabytes", DefaultTextureBudgetMegabytes, 0, 65536) * 1024L * 1024L,
             MaxConcurrentDecodes = ParseInt(configuration, "Textures:MaxConcurrentDecodes", 2, 1, 64),

@@ -12,7 +12,8 @@ namespace Engine.Hosting;
 /// tweens; 8. render, after which the keyboard takes the focus scopes just drawn and the frame-end hooks run (the accessibility
 /// tree is taken), then the frame goes to the window.
 /// A frame always builds its drawing steps, but sends them to the window only when they differ from the last frame
-/// sent (or the window lost its pixels). <see cref="Demand"/> then says when the next frame is wanted, so a loop
+/// sent (or the window lost its pixels), with the regions that changed (<see cref="DrawnFrame.DamageFrom"/>), so a
+/// renderer that keeps the last picture redraws only those. <see cref="Demand"/> then says when the next frame is wanted, so a loop
 /// can sleep through a still screen.
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -55,6 +56,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Frame times, while something reads them (the automation driver's frame-stats step); none otherwise.</summary>
     public FrameTimings? Timings { get; set; }
+
+    /// <summary>What the last frame sent to the window changed of it (the whole window, or some regions).</summary>
+    public FrameDamage LastDamage { get; private set; } = FrameDamage.Full;
 
     /// <summary>Whether the last frame was sent to the window.</summary>
     public bool LastFramePresented { get; private set; }
@@ -165,9 +169,11 @@ public sealed class EngineHost : IDisposable
         foreach (var hook in _frameEndHooks) hook();
         var frame = Renderer.Context.List;
         _presenting = Services.Time.Clock.GetTimestamp();
-        if (!_redrawRequested && _presented.Matches(frame)) return false;
+        var damage = _redrawRequested ? FrameDamage.Full : _presented.DamageFrom(frame);
+        if (damage.IsNone) return false;
         _redrawRequested = false;
-        Window.Renderer.Render(frame);
+        LastDamage = damage;
+        Window.Renderer.Render(frame, damage);
         _presented.Capture(frame);
         PresentedFrameCount++;
         return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Indicators;
+using Engine.Hosting;
 using Engine.Scene;
 using Engine.UI;
 using TestSupport;
@@ -45,7 +46,7 @@ public class LoadingIndicatorTests
     }
 
     [Fact]
-    public void The_spinner_turns_a_fixed_step_per_frame_and_its_arc_breathes_between_the_limits()
+    public void The_spinner_turns_its_speed_a_second_in_steps_at_its_own_rate_and_its_arc_breathes_between_the_limits()
     {
         using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
@@ -53,41 +54,47 @@ public class LoadingIndicatorTests
         var spinner = node.AddComponent<StaticRoundingLoadingElement>();
         spinner.RoundingSpeed = 120;
         spinner.FillSpeed = 0.5f;
+        spinner.FramesPerSecond = 30;
 
         host.Frame();
         Assert.Equal(0.05f, image.FillAmount, 0.001f);
-        Assert.Equal(2f, node.RectTransform.Rotation, 0.001f);
-
         var fills = new List<float>();
+        var turns = new List<float>();
         for (var frame = 0; frame < 90; frame++)
         {
             host.Frame();
             fills.Add(image.FillAmount);
+            turns.Add(node.RectTransform.Rotation);
         }
 
-        Assert.Equal(0.8f, fills.Max(), 0.001f);
+        Assert.Equal(0.8f, fills.Max(), 0.01f);
         Assert.Equal(0.05f, fills.Skip(30).Min(), 0.02f);
-        Assert.Equal(2f * 91 % 360, node.RectTransform.Rotation, 0.01f);
+        // 60 frames a second, 30 states: every state shows for two frames, each 4 degrees on.
+        Assert.InRange(turns.Distinct().Count(), 44, 46);
+        Assert.Equal(4f, turns.Zip(turns.Skip(1), (a, b) => b - a).Where(step => step > 0).Min(), 0.01f);
+        Assert.Equal(180f, turns[^1], 4.01f);
     }
 
     [Fact]
-    public void Destroying_the_spinner_ends_its_fill_animation()
+    public void A_spinner_alone_asks_for_a_frame_only_at_its_next_state_and_a_destroyed_one_for_none()
     {
         using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
         node.AddComponent<Image>();
-        node.AddComponent<StaticRoundingLoadingElement>();
-        host.Frame(40);
-        Assert.Equal(1, host.Services.Tweens.ActiveCount);
+        node.AddComponent<StaticRoundingLoadingElement>().FramesPerSecond = 10;
+        host.Frame(3);
+
+        var demand = host.Host.Demand();
+        Assert.Equal(FrameDemandKind.After, demand.Kind);
+        Assert.InRange(demand.Delay.TotalSeconds, 0.01, 0.1);
 
         node.Destroy();
-        host.Frame(40);
-
-        Assert.Equal(0, host.Services.Tweens.ActiveCount);
+        host.Frame(3);
+        Assert.Equal(FrameDemandKind.Idle, host.Host.Demand().Kind);
     }
 
     [Fact]
-    public void A_hidden_spinner_runs_no_animation_and_breathes_again_when_shown()
+    public void A_hidden_spinner_asks_for_no_frames_and_breathes_again_from_the_smallest_arc_when_shown()
     {
         using var host = new TestHost();
         var node = new SceneObject("Spinner", host.AddCanvas());
@@ -97,13 +104,14 @@ public class LoadingIndicatorTests
 
         node.SetActive(false);
         host.Frame(40);
-        var hiddenTweens = host.Services.Tweens.ActiveCount;
+        var hiddenDemand = host.Host.Demand().Kind;
         node.SetActive(true);
+        host.Frame(2);
         var fillWhenShown = image.FillAmount;
         host.Frame(10);
 
-        Assert.Equal(0, hiddenTweens);
-        Assert.Equal(1, host.Services.Tweens.ActiveCount);
+        Assert.Equal(FrameDemandKind.Idle, hiddenDemand);
+        Assert.Equal(0.05f, fillWhenShown, 0.05f);
         Assert.True(image.FillAmount > fillWhenShown, "the arc grows again once shown");
     }
 

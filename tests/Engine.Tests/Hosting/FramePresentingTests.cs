@@ -29,7 +29,8 @@ public class FramePresentingTests
             Box = SolidBox(canvas, "Box", 0, 0, 200, 200);
             Box.AddComponent<ColorOnClick>();
             var column = Box(canvas, "Column", 400, 0, 200, 600);
-            column.AddComponent(new VerticalLayoutGroup { ChildControlHeight = true });
+            // The children take the column's width, so a change of their heights shows.
+            column.AddComponent(new VerticalLayoutGroup { ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandWidth = true });
             First = SolidBox(column, "First", 0, 0, 200, 100).AddComponent(new LayoutElement { PreferredHeight = 100 });
             SolidBox(column, "Second", 0, 0, 200, 100).AddComponent(new LayoutElement { PreferredHeight = 100 });
             Label = Box(canvas, "Label", 0, 300, 400, 100).AddComponent(new Engine.UI.Text { Content = "Still" });
@@ -184,7 +185,7 @@ public class FramePresentingTests
         public int Width => _inner.Width;
         public int Height => _inner.Height;
         public bool CloseRequested => false;
-        public Rendering.IRenderer Renderer => _inner.Renderer;
+        public Engine.Rendering.IRenderer Renderer => _inner.Renderer;
         public void PollInput(InputQueue queue) { }
         public void SaveScreenshot(string path) { }
         public string GetClipboardText() => "";

@@ -21,6 +21,7 @@ public static class LoadingSpinnerTemplate
         Ring(arc.AddComponent<Image>(), style.Color, style.Thickness);
         var spinner = arc.AddComponent<StaticRoundingLoadingElement>();
         spinner.RoundingSpeed = style.RoundingSpeed;
+        spinner.FramesPerSecond = style.FramesPerSecond;
         spinner.FillSpeed = style.FillSpeed;
         spinner.MinFillAmount = style.MinFillAmount;
         spinner.MaxFillAmount = style.MaxFillAmount;

@@ -9,8 +9,11 @@ public sealed record SpinnerStyle
     public string Color { get; init; } = "#62B543";
     public string TrackColor { get; init; } = "#30343F";
 
-    /// <summary>Degrees per second at 60 frames a second.</summary>
+    /// <summary>Degrees per second.</summary>
     public float RoundingSpeed { get; init; } = 300;
+
+    /// <summary>New states a second, whatever the display's rate.</summary>
+    public float FramesPerSecond { get; init; } = RoundingLoadingElement.DefaultFramesPerSecond;
 
     public float FillSpeed { get; init; } = RoundingLoadingElement.DefaultFillSpeed;
     public float MinFillAmount { get; init; } = RoundingLoadingElement.DefaultMinFillAmount;

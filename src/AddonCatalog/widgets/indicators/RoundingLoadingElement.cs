@@ -1,25 +1,32 @@
 using Engine.Scene;
-using Engine.Tweening;
+using Engine.Threading;
 using Engine.UI;
 
 namespace AddonCatalog.Widgets.Indicators;
 
 /// <summary>
-/// A spinner: a radially filled image that turns by <see cref="RoundingSpeed"/> / 60 degrees every frame, so at
-/// 60 frames a second it turns <see cref="RoundingSpeed"/> degrees a second.
+/// A spinner: a radially filled image that turns <see cref="RoundingSpeed"/> degrees a second (at 60 frames a second
+/// the step of <see cref="RoundingSpeed"/> / 60 degrees a frame). It shows a new state <see cref="FramesPerSecond"/>
+/// times a second, whatever the display's rate, and between two states asks for no frame, so a screen whose only
+/// motion is a spinner is drawn only that often (and, with partial redraw, only where the spinner is).
 /// </summary>
 public class RoundingLoadingElement : Component
 {
     public const float DefaultRoundingSpeed = 60f;
     public const float DefaultFillSpeed = 0.5f;
     public const float DefaultMinFillAmount = 0.05f;
-    private const float FramesPerSecond = 60f;
+    public const float DefaultFramesPerSecond = 20f;
+    private static readonly TimeSpan WakeMargin = TimeSpan.FromMilliseconds(1);
 
     private RectTransform? _imageTransform;
+    private double _startedAt;
+    private long _shownStep = -1;
+    private ScheduledWork? _wake;
 
     /// <summary>The turning image; the image on this element unless the template sets another.</summary>
     public Image? Image { get; set; }
 
+    /// <summary>Degrees a second.</summary>
     public float RoundingSpeed { get; set; } = DefaultRoundingSpeed;
 
     /// <summary>Seconds each fill animation takes.</summary>
@@ -27,8 +34,8 @@ public class RoundingLoadingElement : Component
 
     public float MinFillAmount { get; set; } = DefaultMinFillAmount;
 
-    /// <summary>The running fill animation, if any.</summary>
-    protected TweenSequence? FillAnimation { get; set; }
+    /// <summary>How many new states the spinner shows a second.</summary>
+    public float FramesPerSecond { get; set; } = DefaultFramesPerSecond;
 
     protected Image FilledImage => Image ?? throw new InvalidOperationException($"'{Name}' has no image to turn.");
 
@@ -40,13 +47,52 @@ public class RoundingLoadingElement : Component
         _imageTransform = FilledImage.RectTransform;
     }
 
-    protected override void Start() => ToBaseState();
+    protected override void OnEnable() => Restart();
+
+    protected override void Start()
+    {
+        ToBaseState();
+        Restart();
+    }
+
+    protected override void OnDisable() => StopWaking();
+
+    protected override void OnDestroy() => StopWaking();
 
     protected override void Update()
     {
-        var transform = _imageTransform!;
-        transform.Rotation = (transform.Rotation + RoundingSpeed / FramesPerSecond) % 360f;
+        var elapsed = Services.Time.UnscaledTime - _startedAt;
+        var step = (long)Math.Floor(elapsed * FramesPerSecond);
+        if (step != _shownStep)
+        {
+            _shownStep = step;
+            Show(step / (double)FramesPerSecond);
+        }
+        WakeForNextStep(elapsed);
     }
 
-    protected override void OnDestroy() => FillAnimation?.Kill();
+    /// <summary>Shows the state <paramref name="seconds"/> after the spinner started.</summary>
+    protected virtual void Show(double seconds) => _imageTransform!.Rotation = (float)(RoundingSpeed * seconds % 360.0);
+
+    private void Restart()
+    {
+        if (SceneObject.Scene is not { } scene) return;
+        _startedAt = scene.Services.Time.UnscaledTime;
+        _shownStep = -1;
+    }
+
+    // A still screen sleeps between frames: the spinner asks for the frame of its next state (a little after it, so
+    // that frame's clock is surely past it).
+    private void WakeForNextStep(double elapsed)
+    {
+        if (FramesPerSecond <= 0 || _wake is { HasRun: false, IsCanceled: false }) return;
+        var untilNext = (Math.Floor(elapsed * FramesPerSecond) + 1) / FramesPerSecond - elapsed;
+        _wake = Services.Scheduler.Schedule(TimeSpan.FromSeconds(untilNext) + WakeMargin, static () => { });
+    }
+
+    private void StopWaking()
+    {
+        _wake?.Cancel();
+        _wake = null;
+    }
 }

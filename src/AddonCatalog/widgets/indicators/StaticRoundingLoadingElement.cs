@@ -1,44 +1,27 @@
 namespace AddonCatalog.Widgets.Indicators;
 
 /// <summary>
-/// A spinner for work without a known progress: while it turns, its arc grows and shrinks without end. A hidden
-/// spinner stops breathing and starts again when it shows, so a loaded picture's spinner keeps no animation running.
+/// A spinner for work without a known progress: while it turns, its arc grows from the smallest to the largest fill in
+/// <see cref="RoundingLoadingElement.FillSpeed"/> seconds and shrinks back as fast, without end. A hidden spinner
+/// asks for nothing and starts breathing again from the smallest arc when it shows.
 /// </summary>
 public sealed class StaticRoundingLoadingElement : RoundingLoadingElement
 {
     public const float DefaultMaxFillAmount = 0.8f;
 
-    private bool _started;
-
     public float MaxFillAmount { get; set; } = DefaultMaxFillAmount;
 
-    public void StartFillToMax() => FillTo(MaxFillAmount, StartFillToMin);
-
-    public void StartFillToMin() => FillTo(MinFillAmount, StartFillToMax);
-
-    protected override void Start()
+    protected override void Show(double seconds)
     {
-        base.Start();
-        _started = true;
-        StartFillToMax();
+        base.Show(seconds);
+        FilledImage.FillAmount = Breathing(seconds);
     }
 
-    protected override void OnEnable()
+    private float Breathing(double seconds)
     {
-        if (_started) StartFillToMax();
-    }
-
-    protected override void OnDisable()
-    {
-        FillAnimation?.Kill();
-        FillAnimation = null;
-    }
-
-    private void FillTo(float amount, Action then)
-    {
-        FillAnimation?.Kill();
-        var image = FilledImage;
-        FillAnimation = Services.Tweens.To(() => image.FillAmount, v => image.FillAmount = v, amount, FillSpeed)
-            .OnComplete(then);
+        if (FillSpeed <= 0) return MaxFillAmount;
+        var phase = seconds % (2 * FillSpeed);
+        var share = (float)(phase < FillSpeed ? phase / FillSpeed : 2 - phase / FillSpeed);
+        return MinFillAmount + (MaxFillAmount - MinFillAmount) * share;
     }
 }
