@@ -39,9 +39,8 @@ internal static class TextMethods
                 var (position, boundary) = (reader.ReadInt32(), reader.ReadUInt32());
                 ReplySpan(context, text, Around(text, position, boundary, context.Request.MemberAsString));
                 return true;
-            case "GetNSelections": Replies.Int32(context, 0); return true;
-            case "GetSelection": Replies.IntStruct(context, "ii", 0, 0); return true;
-            case "SetCaretOffset" or "AddSelection" or "RemoveSelection" or "SetSelection": Replies.Bool(context, false); return true;
+            case "GetNSelections" or "GetSelection" or "SetCaretOffset" or "AddSelection" or "SetSelection" or "RemoveSelection":
+                return HandleSelection(context, tree, view, ref reader);
             case "GetAttributes":
                 Replies.With(context, "a{ss}ii", (ref MessageWriter w) =>
                 {
@@ -58,6 +57,49 @@ internal static class TextMethods
                 return true;
             case "GetOffsetAtPoint": Replies.Int32(context, -1); return true;
             default: return false;
+        }
+    }
+
+    /// <summary>
+    /// The caret and the one selection a field has (a static text has neither), in characters. Setting either is done
+    /// on the main thread in the next frame and gives the field the keyboard; a second selection is refused, and only an
+    /// existing selection is changed or removed. A negative offset stands for the end of the text.
+    /// </summary>
+    private static bool HandleSelection(MethodContext context, TreeAccess tree, ObjectView view, ref Reader reader)
+    {
+        var state = view.Node?.Text;
+        var content = state?.Content ?? "";
+        var selected = state is { HasSelection: true } s
+            ? (TextOffsets.ToOffset(content, s.SelectionStart), TextOffsets.ToOffset(content, s.SelectionEnd))
+            : ((int, int)?)null;
+        var id = view.Node!.Id;
+        int At(int offset) => offset < 0 ? content.Length : TextOffsets.ToIndex(content, offset);
+        switch (context.Request.MemberAsString)
+        {
+            case "GetNSelections":
+                Replies.Int32(context, selected is null ? 0 : 1);
+                return true;
+            case "GetSelection":
+                var (start, end) = reader.ReadInt32() == 0 && selected is { } range ? range : (0, 0);
+                Replies.IntStruct(context, "ii", start, end);
+                return true;
+            case "SetCaretOffset":
+                Replies.Bool(context, state is not null && tree.Layer.SetCaret(id, At(reader.ReadInt32())));
+                return true;
+            case "AddSelection":
+                var (from, to) = (reader.ReadInt32(), reader.ReadInt32());
+                var added = state is not null && selected is null && At(from) != At(to) && tree.Layer.Select(id, At(from), At(to));
+                Replies.Bool(context, added);
+                return true;
+            case "SetSelection":
+                var (number, first, last) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
+                Replies.Bool(context, number == 0 && selected is not null && tree.Layer.Select(id, At(first), At(last)));
+                return true;
+            case "RemoveSelection":
+                Replies.Bool(context, reader.ReadInt32() == 0 && selected is not null && tree.Layer.SetCaret(id, state!.Value.Caret));
+                return true;
+            default:
+                return false;
         }
     }
 

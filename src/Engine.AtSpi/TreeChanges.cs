@@ -4,8 +4,8 @@ namespace Engine.AtSpi;
 
 /// <summary>
 /// What changed between two published trees, as the events AT-SPI listeners expect: children added and removed,
-/// names, descriptions and values changed, states turned on or off, the focus moved, live regions to announce and
-/// the window shown for the first time.
+/// names, descriptions and values changed, states turned on or off, the focus moved, a field's text, caret and
+/// selection changed, live regions to announce and the window shown for the first time.
 /// </summary>
 internal static class TreeChanges
 {
@@ -50,11 +50,24 @@ internal static class TreeChanges
             events.Add(new AtSpiEvent(id, "Object", "StateChanged", state, on ? 1 : 0));
             if (state == "showing" && on && node.Live) events.Add(Announcement(node));
         }
-        if (old.Text is { } was && node.Text is { } text && was.Content != text.Content)
+        if (old.Text is { } was && node.Text is { } text) TextEdited(id, was, text, events);
+    }
+
+    /// <summary>A field's content replaced, then its caret moved (to a character offset), then its selection changed.</summary>
+    private static void TextEdited(int id, AccessibleTextState was, AccessibleTextState text, List<AtSpiEvent> events)
+    {
+        if (was.Content != text.Content)
         {
             events.Add(new AtSpiEvent(id, "Object", "TextChanged", "delete", 0, TextOffsets.Count(was.Content)) { Text = was.Content });
             events.Add(new AtSpiEvent(id, "Object", "TextChanged", "insert", 0, TextOffsets.Count(text.Content)) { Text = text.Content });
         }
+        var caret = TextOffsets.ToOffset(text.Content, text.Caret);
+        if (caret != TextOffsets.ToOffset(was.Content, was.Caret))
+            events.Add(new AtSpiEvent(id, "Object", "TextCaretMoved", "", caret));
+        // An empty selection is no selection, wherever the caret stands.
+        var selectionMoved = (was.Content, was.SelectionStart, was.SelectionEnd) != (text.Content, text.SelectionStart, text.SelectionEnd);
+        if ((was.HasSelection || text.HasSelection) && selectionMoved)
+            events.Add(new AtSpiEvent(id, "Object", "TextSelectionChanged", ""));
     }
 
     private static void ChildrenChanged(AccessibleNode old, AccessibleNode node, List<AtSpiEvent> events)

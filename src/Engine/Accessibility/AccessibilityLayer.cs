@@ -8,8 +8,9 @@ namespace Engine.Accessibility;
 /// <summary>
 /// The app's accessibility tree for the bridges to screen readers. While <see cref="Enabled"/> (a bridge has a
 /// client), the main thread takes the tree at the end of every frame, after layout and drawing, and publishes it as an
-/// immutable <see cref="Snapshot"/>, which any thread may read. (A still screen runs no frames, so costs nothing.) What a reader asks to do
-/// (press, toggle, select, focus, edit) is posted to the main thread and done in the next frame, as a click is.
+/// immutable <see cref="Snapshot"/>, which any thread may read. (A still screen runs no frames, so costs nothing.) What
+/// a reader asks to do (press, toggle, select, focus, edit, move a field's caret or selection) is posted to the main
+/// thread and done in the next frame, as a click is.
 /// </summary>
 public sealed class AccessibilityLayer
 {
@@ -67,21 +68,47 @@ public sealed class AccessibilityLayer
     public bool Focus(int id)
     {
         if (Snapshot.Find(id) is not { } node || !node.Has(AccessibleStates.Focusable)) return false;
-        Post(id, target =>
-        {
-            var keyboard = _host.Services.Input.Keyboard;
-            if (target.GetComponent<InputField>() is { } field) field.Focus();
-            if (FocusableOf(target) is { } control) keyboard.Focus(control);
-        });
+        Post(id, GiveKeyboard);
         return true;
     }
 
     /// <summary>Replaces an editable field's content in the next frame, as typing would; false for an element that is no field.</summary>
     public bool SetText(int id, string text)
     {
-        if (Snapshot.Find(id) is not { Text: not null } node || !node.Has(AccessibleStates.Enabled)) return false;
+        if (!IsEnabledField(id)) return false;
         Post(id, target => target.GetComponent<InputField>()?.Value = text);
         return true;
+    }
+
+    /// <summary>
+    /// Puts a field's caret at a UTF-16 index of its content in the next frame, dropping any selection; the field gets
+    /// the keyboard first, as a click in it would. False for an element that is no field.
+    /// </summary>
+    public bool SetCaret(int id, int index) => Select(id, index, index);
+
+    /// <summary>
+    /// Selects [<paramref name="start"/>, <paramref name="end"/>) of a field's content (UTF-16 indices, the caret at
+    /// <paramref name="end"/>, so a start after the end selects backwards) in the next frame; the field gets the
+    /// keyboard first, since only a field with the keyboard keeps a selection. False for an element that is no field.
+    /// </summary>
+    public bool Select(int id, int start, int end)
+    {
+        if (!IsEnabledField(id)) return false;
+        Post(id, target =>
+        {
+            if (target.GetComponent<InputField>() is not { } field) return;
+            GiveKeyboard(target);
+            field.Select(start, end);
+        });
+        return true;
+    }
+
+    private bool IsEnabledField(int id) => Snapshot.Find(id) is { Text: not null } node && node.Has(AccessibleStates.Enabled);
+
+    private void GiveKeyboard(SceneObject target)
+    {
+        if (target.GetComponent<InputField>() is { } field) field.Focus();
+        if (FocusableOf(target) is { } control) _host.Services.Input.Keyboard.Focus(control);
     }
 
     private static void Run(SceneObject target, AccessibleActions action)

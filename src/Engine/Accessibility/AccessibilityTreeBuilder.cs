@@ -99,7 +99,9 @@ internal sealed class AccessibilityTreeBuilder
             Children = children,
             Actions = ActionsOf(parts),
             Value = accessible?.Value?.Invoke() ?? SliderValue(parts.Control as Slider),
-            Text = parts.Field is { } field ? new AccessibleTextState(field.Value, field.CaretPosition, field.CaretPosition, field.CaretPosition) : null,
+            Text = parts.Field is { } field
+                ? new AccessibleTextState(field.Value, field.CaretPosition, field.SelectionStart, field.SelectionEnd)
+                : null,
             Live = accessible?.Live ?? false,
         };
     }

@@ -164,6 +164,32 @@ public sealed class AccessibilityLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_fields_caret_and_selection_are_in_the_tree_and_a_reader_sets_them_in_the_next_frame_giving_it_the_keyboard()
+    {
+        var field = _page.Find("SearchInput")!.GetComponent<InputField>()!;
+        field.Value = "sky isle";
+        field.Focus();
+        _host.Send(InputEvent.Press(Key.Left, KeyModifiers.Control | KeyModifiers.Shift));
+        Assert.Equal(new AccessibleTextState("sky isle", 4, 4, 8), Node("SearchInput").Text);
+
+        var id = Node("SearchInput").Id;
+        Assert.True(_layer.Focus(Node("MenuButton").Id));
+        _host.Frame();
+        Assert.False(Node("SearchInput").Text!.Value.HasSelection);
+        var asked = (false, false);
+        var reader = new Thread(() => asked = (_layer.Select(id, 0, 3), _layer.Select(Node("MenuButton").Id, 0, 3)));
+        reader.Start();
+        reader.Join();
+        Assert.Equal((true, false), asked);
+
+        _host.Frame();
+        Assert.Equal((new AccessibleTextState("sky isle", 3, 0, 3), id), (Node("SearchInput").Text, Tree.FocusedId));
+        Assert.True(_layer.SetCaret(id, 1));
+        _host.Frame();
+        Assert.Equal(new AccessibleTextState("sky isle", 1, 1, 1), Node("SearchInput").Text);
+    }
+
+    [Fact]
     public void Actions_the_element_lacks_or_on_a_disabled_control_do_nothing()
     {
         Assert.False(_layer.Perform(Node("HeaderText").Id, AccessibleActions.Press));

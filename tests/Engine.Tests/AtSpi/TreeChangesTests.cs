@@ -16,9 +16,10 @@ public sealed class TreeChangesTests : IDisposable
     private readonly SceneObject _page;
     private readonly SceneObject _box;
     private readonly Engine.UI.Text _status;
+    private readonly InputField _field;
     private AccessibilitySnapshot _before;
 
-    // A page with two buttons, a toggle and a live status text; a box over it with one button.
+    // A page with two buttons, a toggle, a live status text and a field; a box over it with one button.
     public TreeChangesTests()
     {
         _layer = new AccessibilityLayer(_host.Host, () => "App") { Enabled = true };
@@ -35,6 +36,8 @@ public sealed class TreeChangesTests : IDisposable
         _box.AddComponent<FocusScope>();
         SolidBox(_box, "Yes", 0, 0, 200, 100).AddComponent<Button>();
         _box.SetActive(false);
+        _field = SolidBox(_page, "Field", 0, 1500, 600, 100).AddComponent<InputField>();
+        _field.Value = "a😀b";
         _host.Frame();
         _before = _layer.Snapshot;
     }
@@ -67,6 +70,44 @@ public sealed class TreeChangesTests : IDisposable
         var told = TreeChanges.Between(_before, _layer.Snapshot).Select(Describe).ToList();
 
         Assert.Equal(expected, told.Where(e => !e.Contains(":focused(0)", StringComparison.Ordinal)).ToArray());
+    }
+
+    // The field holds "a😀b", its caret at the end: the face is two UTF-16 units but one character, so the offsets
+    // show that listeners are told in characters. "|" marks the tree the events are told against.
+    public static TheoryData<string, string[]> FieldCases => new()
+    {
+        { "Left", ["Object:TextCaretMoved:(2) Field"] },
+        { "Shift+Left", ["Object:TextCaretMoved:(2) Field", "Object:TextSelectionChanged:(0) Field"] },
+        { "Shift+Left | Shift+Left", ["Object:TextCaretMoved:(1) Field", "Object:TextSelectionChanged:(0) Field"] },
+        // Select all leaves the caret at the end, where it was.
+        { "SelectAll", ["Object:TextSelectionChanged:(0) Field"] },
+        { "SelectAll | Right", ["Object:TextSelectionChanged:(0) Field"] },
+        { "SelectAll | x", ["Object:TextChanged:delete(0) Field", "Object:TextChanged:insert(0) Field",
+            "Object:TextCaretMoved:(1) Field", "Object:TextSelectionChanged:(0) Field"] },
+        { "x", ["Object:TextChanged:delete(0) Field", "Object:TextChanged:insert(0) Field", "Object:TextCaretMoved:(4) Field"] },
+        // A caret that moves and comes back in between is no change.
+        { "Left Right", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FieldCases))]
+    public void A_fields_caret_and_selection_are_told_in_characters_as_they_change(string keys, string[] expected)
+    {
+        _field.Focus();
+        _host.Frame();
+        _before = _layer.Snapshot;
+        foreach (var step in keys.Split(' '))
+        {
+            if (step == "|") _before = _layer.Snapshot;
+            else if (step.StartsWith("Shift+", StringComparison.Ordinal))
+                _host.Send(InputEvent.Press(Enum.Parse<Key>(step["Shift+".Length..]), KeyModifiers.Shift));
+            else if (Enum.TryParse<Key>(step, out var key)) _host.Key(key);
+            else _host.Send(InputEvent.Typed(step));
+        }
+
+        var told = TreeChanges.Between(_before, _layer.Snapshot).Select(Describe).ToArray();
+
+        Assert.Equal(expected, told);
     }
 
     [Fact]
