@@ -170,6 +170,72 @@ public class AdsTests
         Assert.True(new DumpReader(work.Path("closed.json")).IsVisible("CategoriesListPage"));
     }
 
+    /// <summary>
+    /// Ten minutes on the app's clock of what a new user does: five downloads from lists and the search, two short
+    /// spells in another window. The schedule lets two interstitials through (none in the first two minutes, then
+    /// one per cooldown) and no app-open ad (never away long enough), and the download under an interstitial runs
+    /// while the ad is up.
+    /// </summary>
+    [Fact]
+    public async Task Ten_minutes_of_browsing_and_downloading_bring_two_full_screen_ads_and_the_download_under_one_runs_while_it_is_up()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        string[] backToCategories = ["wait-for OpenAddonButton 60", "key Escape", "wait-gone OpenModPage 5", "key Escape", "wait-gone AddonPage 5", "key Escape"];
+        string[] DownloadFirstAddonOf(int category, params string[] whileItStarts) =>
+        [
+            $"click CategoriesListCard[{category}]", "wait-for AddonsListCard 5", "wait 1", "click AddonsListCard[0]", "wait-for RewardButton 5",
+            "click RewardButton", .. whileItStarts, .. backToCategories, "wait-gone AddonsListPage 5",
+        ];
+        string[] atTheDownloadPage(string dump) => ["wait-for OpenModPage 5", "wait 0.5", $"dump {dump}"];
+        var script = work.WriteScript(
+        [
+            "wait-for ConsentForm 30", "click ConsentAcceptButton", "wait-gone ConsentForm 5",
+            "wait-for LoadedButton 30", "click LoadedButton", "wait-for CategoriesListCard 5", "wait 1",
+            .. DownloadFirstAddonOf(1, atTheDownloadPage("too-early.json")),
+            "advance 125",
+            // The largest add-on of the demo, found by the search, with the first interstitial over its download.
+            "click SearchButton", "wait-for SearchInput 5", "type \"Medieval\"", "wait-for AddonsListCard 5", "wait 1",
+            "click AddonsListCard", "wait-for RewardButton 5", "click RewardButton",
+            "wait-for InterstitialAdView 5", "key F1", "key Escape", "wait 2", "dump under-ad.json", "click CloseAdButton", "wait-gone InterstitialAdView 5",
+            .. backToCategories, "wait-gone SearchPage 5",
+            "advance 70",
+            .. DownloadFirstAddonOf(2, atTheDownloadPage("cooldown.json")),
+            "focus lost", "advance 60", "focus gained", "wait 1", "dump short-away.json",
+            "advance 70",
+            .. DownloadFirstAddonOf(3, "wait-for InterstitialAdView 5", "wait 1", "click CloseAdButton", "wait-gone InterstitialAdView 5"),
+            "advance 90",
+            .. DownloadFirstAddonOf(4, atTheDownloadPage("cooldown-again.json")),
+            "focus lost", "advance 200", "focus gained", "wait 1",
+            "click DownloadsButton", "wait-for DownloadsPage 5", "wait 1", "dump end.json",
+            "quit",
+        ]);
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir, "--window", "1280x720", "--config", Config(work)],
+            new Dictionary<string, string> { [AppRun.AdsEnabled] = "true" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.StandardOutput.Split('\n');
+        var adsSeen = lines.Where(line => line.Contains(" ad shown and closed")).Select(line => line.Trim()).ToList();
+        Assert.Equal(["info: Ads[0] Interstitial ad shown and closed", "info: Ads[0] Interstitial ad shown and closed"], adsSeen);
+        // The server had sent the whole file before the first ad was closed, and the page under the ad had it all.
+        var sent = Array.FindIndex(lines, line => line.Contains("medieval-town.world 200 57671680 bytes"));
+        Assert.InRange(sent, 0, Array.FindIndex(lines, line => line.Contains(" ad shown and closed")));
+        var underAd = new DumpReader(work.Path("under-ad.json"));
+        Assert.True(underAd.IsVisible("InterstitialAdView"), "Escape closed the interstitial.");
+        Assert.Empty(underAd.Named("SideMenu"));
+        Assert.Equal("55.0 / 55.0 MB", underAd.Find("TransferText")!.Value.GetProperty("text").GetString());
+        Assert.True(underAd.Find("LoadingSuccessText")!.Value.GetProperty("active").GetBoolean());
+        foreach (var (dump, ad) in new[]
+                 {
+                     ("too-early.json", "InterstitialAdView"), ("cooldown.json", "InterstitialAdView"), ("cooldown-again.json", "InterstitialAdView"),
+                     ("short-away.json", "AppOpenAdView"), ("end.json", "AppOpenAdView"),
+                 })
+            Assert.False(new DumpReader(work.Path(dump)).IsVisible(ad), $"{ad} in {dump}.");
+        Assert.Equal(5, Directory.EnumerateFiles(Path.Combine(work.DataDir, "FillData", "v2", "addons"), "*.*", SearchOption.AllDirectories)
+            .Count(path => Path.GetExtension(path) is ".world" or ".skin" or ".shader" or ".addon"));
+    }
+
     [Fact]
     public async Task With_ads_switched_off_no_consent_form_banner_or_native_card_appears()
     {

@@ -2,6 +2,8 @@ using AddonCatalog.Ads.Admob;
 using AddonCatalog.Ads.Applovin;
 using Engine.Input;
 using Engine.Scene;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace AddonCatalog.Ads;
 
@@ -29,6 +31,7 @@ public sealed class AdsController : Component
     private RewardAdWaterfall _rewardAd = new();
     private AdsTimer _timer = new(0, TimeProvider.System);
     private bool _isAdShowing;
+    private ILogger _log = NullLogger.Instance;
 
     /// <param name="networks">The SDKs to run on; none switches advertising off.</param>
     /// <param name="schedule">When full-screen ads may come; none: whenever the cooldown allows.</param>
@@ -58,16 +61,16 @@ public sealed class AdsController : Component
     /// <summary>An interstitial, unless the app started too short a while ago (then <see cref="AdsResult.NotReady"/> at once).</summary>
     public void ShowInterAd(Action<AdsResult>? resultAction = null)
     {
-        if (_schedule.MayShowInterstitial()) ShowAd(_interAd, resultAction);
+        if (_schedule.MayShowInterstitial()) ShowAd(_interAd, "Interstitial", resultAction);
         else resultAction?.Invoke(AdsResult.NotReady);
     }
 
     /// <summary>Holds app-open ads back while a download runs, until the result is disposed.</summary>
     public IDisposable HoldAppOpenAdsForDownload() => _schedule.HoldForDownload();
 
-    public void ShowRewardAd(Action<AdsResult>? resultAction = null) => ShowAd(_rewardAd, resultAction);
+    public void ShowRewardAd(Action<AdsResult>? resultAction = null) => ShowAd(_rewardAd, "Rewarded", resultAction);
 
-    public void ShowAppOpenAd(Action<AdsResult>? resultAction = null) => ShowAd(_appOpenAd, resultAction);
+    public void ShowAppOpenAd(Action<AdsResult>? resultAction = null) => ShowAd(_appOpenAd, "App-open", resultAction);
 
     public void ShowBanner() => _bannerAd.Show();
 
@@ -104,6 +107,7 @@ public sealed class AdsController : Component
 
     private void Create(AdsPlatform platform)
     {
+        _log = platform.Log;
         _timer = new AdsTimer(_adSettings.AdCoolDown, platform.Clock);
         _schedule = new AdSchedule(_scheduleOptions, platform.Clock);
         _appOpenAd = new AppOpenAdWaterfall();
@@ -115,7 +119,8 @@ public sealed class AdsController : Component
         AdmobController = new AdmobController(_adSettings.AdmobSettings, _adSettings.IsTestAds, _networks.Admob, platform);
     }
 
-    private void ShowAd(AdWaterfallBaseClass waterfall, Action<AdsResult>? resultAction)
+    // Every full-screen ad the user saw is one line in the log, so how often they come can be read off a run.
+    private void ShowAd(AdWaterfallBaseClass waterfall, string format, Action<AdsResult>? resultAction)
     {
         if (!_timer.IsTimerEnd || _isAdShowing)
         {
@@ -125,6 +130,7 @@ public sealed class AdsController : Component
         _isAdShowing = true;
         waterfall.ShowAd(result =>
         {
+            if (result == AdsResult.Watched) _log.LogInformation("{Format} ad shown and closed", format);
             resultAction?.Invoke(result);
             StartTimerIfAdsWatched(result);
             _isAdShowing = false;
