@@ -48,15 +48,16 @@ public sealed class FileSink : IDisposable
         }
     }
 
-    /// <summary>Feeds the bytes the file holds now into <paramref name="hash"/>, without moving where the next write goes.</summary>
-    internal void HashContent(IncrementalHash hash, int bufferBytes)
+    /// <summary>Feeds the file's first <paramref name="length"/> bytes into <paramref name="hash"/>, without moving where the next write goes.</summary>
+    internal void HashContent(IncrementalHash hash, long length, int bufferBytes)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(bufferBytes);
         try
         {
             long offset = 0;
             int count;
-            while ((count = RandomAccess.Read(_stream.SafeFileHandle, buffer.AsSpan(0, bufferBytes), offset)) > 0)
+            while (offset < length
+                   && (count = RandomAccess.Read(_stream.SafeFileHandle, buffer.AsSpan(0, (int)Math.Min(bufferBytes, length - offset)), offset)) > 0)
             {
                 hash.AppendData(buffer, 0, count);
                 offset += count;

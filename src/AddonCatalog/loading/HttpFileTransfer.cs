@@ -207,7 +207,7 @@ public sealed class HttpFileTransfer
             Error = announced.Refusal(length.Value);
             return;
         }
-        // Two buffers in turn: the digest of one is worked out while the other is received.
+        // Two buffers in turn: the digest of one is worked out while the other is received and written.
         byte[][] buffers = [ArrayPool<byte>.Shared.Rent(options.BufferBytes), ArrayPool<byte>.Shared.Rent(options.BufferBytes)];
         using var floor = new SpeedFloor(options, _clock, () => Interlocked.Read(ref _received));
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abortOrStall, floor.Token);
@@ -215,7 +215,7 @@ public sealed class HttpFileTransfer
         var digest = new OverlappedSha256();
         try
         {
-            if (offset > 0) digest.AppendContent(sink, options.BufferBytes);
+            if (offset > 0) digest.AppendContent(sink, offset, options.BufferBytes);
             await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
             for (var turn = 0; ; turn ^= 1)
             {
@@ -227,10 +227,11 @@ public sealed class HttpFileTransfer
                     Error = limit.Refusal(null);
                     return;
                 }
-                await digest.AppendAsync(buffer, count).ConfigureAwait(false);
                 sink.Write(buffer.AsSpan(0, count));
                 _watchdog.Kick();
                 Interlocked.Add(ref _received, count);
+                // Counted before the wait for the last chunk's digest, so the progress shows what is in the file.
+                await digest.AppendAsync(buffer, count).ConfigureAwait(false);
             }
             var received = Interlocked.Read(ref _received);
             if (length is not null && received != length)

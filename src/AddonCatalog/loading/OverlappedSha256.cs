@@ -4,7 +4,7 @@ namespace AddonCatalog.Loading;
 
 /// <summary>
 /// The SHA-256 of a body worked out beside its reception: a chunk is hashed on another core while the receiving loop
-/// writes it and reads the next one, so the digest adds next to nothing to a transfer's time. A buffer handed to
+/// reads and writes the next one, so the digest adds next to nothing to a transfer's time. A buffer handed to
 /// <see cref="AppendAsync"/> must stay unchanged until the next call (or <see cref="FinishAsync"/>) returns; two
 /// buffers used in turn are enough.
 /// </summary>
@@ -13,8 +13,8 @@ internal sealed class OverlappedSha256 : IAsyncDisposable
     private readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private Task _running = Task.CompletedTask;
 
-    /// <summary>Starts hashing what the file already holds (the kept part of a resumed download).</summary>
-    public void AppendContent(FileSink sink, int bufferBytes) => _running = Task.Run(() => sink.HashContent(_hash, bufferBytes));
+    /// <summary>Starts hashing the bytes the file held before this transfer (the kept part of a resumed download).</summary>
+    public void AppendContent(FileSink sink, long length, int bufferBytes) => _running = Task.Run(() => sink.HashContent(_hash, length, bufferBytes));
 
     /// <summary>Waits for the chunk handed before, then starts on this one.</summary>
     public async ValueTask AppendAsync(byte[] buffer, int count)

@@ -4,7 +4,7 @@ namespace Engine.Input;
 
 /// <summary>
 /// The members of a focus scope in tree order: every active object below the scope's root (or below every canvas,
-/// for the whole scene) that belongs to no nested scope, and the focusable controls among them.
+/// for the whole scene) that belongs to no nested scope, and the focusable controls among them in Tab order.
 /// </summary>
 internal static class FocusOrder
 {
@@ -14,8 +14,9 @@ internal static class FocusOrder
         return canvases.SelectMany(root => Below(root, null));
     }
 
+    /// <summary>The scope's focus stops in Tab order: by their <see cref="FocusOrderGroup"/>, then in tree order.</summary>
     public static IEnumerable<Component> Focusables(IFocusScope? scope, IReadOnlyList<SceneObject> canvases) =>
-        Members(scope, canvases).SelectMany(node => node.Components).Where(CanFocus);
+        Members(scope, canvases).SelectMany(node => node.Components).Where(CanFocus).OrderBy(control => FocusOrderGroup.Of(control.SceneObject));
 
     /// <summary>An enabled control that is switched on, takes input, is not fully transparent and is a focus stop.</summary>
     public static bool CanFocus(Component component) =>

@@ -30,6 +30,20 @@ internal static class ScreenOpeners
 {
     public const string FileKey = "v2/addons/1/pack.mcaddon";
 
+    /// <summary>Every screen <see cref="Show"/> opens.</summary>
+    public static readonly string[] Names =
+    [
+        "start-up", "categories", "side menu", "add-ons list", "add-on page", "versions box", "screenshot lightbox",
+        "favourites without any", "download running", "download done", "download failed", "leave dialogue", "search",
+        "downloads", "settings", "report box", "privacy policy", "more apps", "instructions", "review prompt",
+        "share sheet", "message box", "consent form", "interstitial",
+    ];
+
+    /// <summary>A bed for the screen: on <see cref="Catalogue"/>, with the house ads where the screen is about them.</summary>
+    public static AppBedOptions Options(string screen) => screen is "consent form" or "interstitial"
+        ? new AppBedOptions { Catalogue = Catalogue, Ads = HouseAdsOptions.Quick() }
+        : AppBedOptions.With(Catalogue);
+
     public static async Task Catalogue(Db.TestCatalog catalog)
     {
         await CategoryWith(3)(catalog);

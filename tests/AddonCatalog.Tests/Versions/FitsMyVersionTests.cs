@@ -154,11 +154,15 @@ public sealed class FitsMyVersionTests : IDisposable
         }
     }
 
-    // Lists load while their end is on screen: a few frames bring every page in.
+    // Lists load while their end is on screen: a few frames bring every page in (the search asks for its later pages
+    // off the main thread, so those are waited for).
     private void Settle()
     {
-        _bed.Settle();
-        _bed.Frame(30);
-        _bed.Settle();
+        for (var round = 0; round < 3; round++)
+        {
+            _bed.Settle();
+            _bed.Frame(30);
+            if (_bed.Stack.Top is SearchPage search) _bed.RunUntil(() => !search.IsSearching && !search.IsLoadingMore);
+        }
     }
 }

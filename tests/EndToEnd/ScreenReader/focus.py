@@ -25,7 +25,8 @@ def steps(app_process):
     element(app, "CardButton", "the category cards")
     pyatspi.Registry.registerEventListener(listener, "object:state-changed:focused", "focus:")
     pump(0.5)
-    expected = ["SideMenuButton", "FavoritesButton", "DownloadsButton", "SearchButton"]
+    # Left to right, as the header is read.
+    expected = ["SideMenuButton", "SearchButton", "DownloadsButton", "FavoritesButton"]
     for step, node in enumerate(expected, start=1):
         press_key(app_process, "Tab")
         wait_for(f"a focus event for {node} after Tab {step}",

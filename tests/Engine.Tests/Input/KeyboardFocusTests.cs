@@ -93,6 +93,23 @@ public sealed class KeyboardFocusTests : IDisposable
     }
 
     [Fact]
+    public void Focus_order_groups_move_their_controls_in_the_Tab_order_and_the_nearest_group_counts()
+    {
+        // A header drawn after the page's buttons, one of its buttons in a later group of its own.
+        var header = Box(_page, "Header", 0, 1700, 1080, 200);
+        header.AddComponent(new FocusOrderGroup { Order = -1 });
+        AddButton(header, "H0", 0, 0);
+        AddButton(header, "H1", 300, 0).SceneObject.AddComponent(new FocusOrderGroup { Order = 1 });
+        _host.Frame();
+        Assert.Equal(["H0", "P0", "P1", "P2", "H1"], Keyboard.TabOrder().Select(control => control.SceneObject.Name));
+
+        header.GetComponent<FocusOrderGroup>()!.Enabled = false;
+        Press(Key.Tab, Key.Tab);
+        Assert.Equal("P1", FocusedName);
+        Assert.Equal(["P0", "P1", "P2", "H0", "H1"], Keyboard.TabOrder().Select(control => control.SceneObject.Name));
+    }
+
+    [Fact]
     public void An_open_box_traps_the_focus_and_gives_it_back_when_it_closes()
     {
         Press(Key.Tab, Key.Tab);

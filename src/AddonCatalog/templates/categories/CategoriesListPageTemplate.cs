@@ -45,12 +45,13 @@ public sealed class CategoriesListPageTemplate(PageTemplateContext templates, Sc
             nameof(CategoriesListPage), templates.Values<SimplePageTemplateValues>(CategoriesListPageTemplateValues.AssetName),
             templates.Animations);
         var header = AddHeader(view.SceneObject);
+        // From the left, as they are read and as Tab goes: menu, then search, downloads and favourites at the right.
         view.SideMenuButton = AddMenuButton(header);
-        AddFavoritesButton(header);
+        view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
         view.DownloadsButton = AddIconButton(header, "DownloadsButton", 1, _icons.Download);
         var badge = Values.UpdatesBadgeSize;
         UpdatesBadgeTemplate.Build(view.DownloadsButton.SceneObject, style, badge, Vector2.One, new Vector2(-badge / 4, -badge / 4));
-        view.SearchButton = AddIconButton(header, "SearchButton", 2, _icons.Search);
+        AddFavoritesButton(header);
         view.CategoriesScrollRect = AddList(view);
         view.MenuKeys = view.SceneObject.AddComponent<MenuKeyListener>();
         return view;

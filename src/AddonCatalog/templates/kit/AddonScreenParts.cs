@@ -4,6 +4,7 @@ using AddonCatalog.Localization;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Versions;
 using Engine.Geometry;
+using Engine.Input;
 using Engine.Localization;
 using Engine.Scene;
 using Engine.Text;
@@ -23,6 +24,8 @@ public sealed class AddonScreenParts(ScreenKit kit)
         var header = Node("Header", page);
         TopStrip(header.RectTransform, 0, Style.HeaderHeight);
         Paint(header, Style.Background);
+        // Drawn last, over what scrolls under it, yet read first: Tab starts here.
+        header.AddComponent(new FocusOrderGroup { Order = -1 });
         return header;
     }
 

@@ -75,13 +75,14 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         var buttons = 2 * kit.Style.IconButtonSize + _style.ZoomTextWidth + kit.Style.Grid * 2;
         var label = RowLabel(row, "Zoom", kit.Style.Grid * 2);
         Place(label.RectTransform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(kit.Style.Grid * 2, 0), new Vector2(-buttons - kit.Style.Grid, 0));
-        var zoomIn = ZoomButton(row, "ZoomInButton", kit.Icons.Plus, kit.Style.Grid * 2);
+        // Built from the left, as they are read and as Tab goes.
+        var zoomOut = ZoomButton(row, "ZoomOutButton", kit.Icons.Minus, kit.Style.Grid * 2 + kit.Style.IconButtonSize + _style.ZoomTextWidth);
         var percent = Node("ZoomText", row);
         Pin(percent.RectTransform, new Vector2(1, 0.5f), new Vector2(_style.ZoomTextWidth, kit.Style.IconButtonSize),
             new Vector2(-kit.Style.Grid * 2 - kit.Style.IconButtonSize, 0));
         kit.Parts.Label(percent, kit.Style.BodySize, kit.Style.TextColor, TextAlign.Center, TextVerticalAlign.Middle);
         var text = percent.AddComponent(new LocalizedStringText { Table = Table, Key = "ZoomPercent", Arguments = [100] });
-        var zoomOut = ZoomButton(row, "ZoomOutButton", kit.Icons.Minus, kit.Style.Grid * 2 + kit.Style.IconButtonSize + _style.ZoomTextWidth);
+        var zoomIn = ZoomButton(row, "ZoomInButton", kit.Icons.Plus, kit.Style.Grid * 2);
         row.AddComponent(new ZoomControl { ZoomOutButton = zoomOut, ZoomInButton = zoomIn, PercentText = text });
     }
 

@@ -9,6 +9,7 @@ using AddonCatalog.Templates.Ads;
 using AddonCatalog.Templates.Widgets;
 using AddonCatalog.Widgets.Indicators;
 using Engine.Geometry;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 
@@ -57,6 +58,8 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         dropdown.SetParent(root, worldPositionStays: false);
         var rect = dropdown.RectTransform;
         ScreenLayout.Pin(rect, Vector2.One, rect.SizeDelta, new Vector2(-style.Grid, -style.Grid));
+        // In the top corner, so read (and reached by Tab) before the column below it.
+        dropdown.AddComponent(new FocusOrderGroup { Order = -1 });
     }
 
     private static SceneObject Column(SceneObject root, StartLoadingPageTemplateValues values)

@@ -18,21 +18,13 @@ public sealed class AccessibleNamesTests
         AccessibleRole.ProgressBar, AccessibleRole.Dialog, AccessibleRole.Image,
     ];
 
-    public static TheoryData<string> Screens => new()
-    {
-        "start-up", "categories", "side menu", "add-ons list", "add-on page", "versions box", "screenshot lightbox",
-        "favourites without any", "download running", "download done", "download failed", "leave dialogue", "search",
-        "downloads", "settings", "report box", "privacy policy", "more apps", "instructions", "review prompt",
-        "share sheet", "message box", "consent form", "interstitial",
-    };
+    public static TheoryData<string> Screens => [.. ScreenOpeners.Names];
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void Every_element_a_reader_acts_on_has_a_name_in_every_language(string screen)
     {
-        using var bed = screen is "consent form" or "interstitial"
-            ? new AppBed(new AppBedOptions { Catalogue = ScreenOpeners.Catalogue, Ads = HouseAdsOptions.Quick() })
-            : new AppBed(AppBedOptions.With(ScreenOpeners.Catalogue));
+        using var bed = new AppBed(ScreenOpeners.Options(screen));
         using var platform = new FakePlatform();
         using var gate = new SemaphoreSlim(0);
         var layer = AppAccessibility.Create(bed.Host, AppBed.Assets, () => "window");
