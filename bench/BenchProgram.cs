@@ -2,7 +2,7 @@ namespace Bench;
 
 /// <summary>
 /// Benchmarks, run with `dotnet run -c Release --project bench [NAME]`, NAME one of headless, window, pages, load, db,
-/// startup, scroll, search, resume, caps, idle, textures, accessibility, hostile, updates, performance (idle, scroll, startup and load in one run) or
+/// startup, scroll, search, resume, caps, idle, textures, screenshots, accessibility, hostile, updates, performance (idle, scroll, startup and load in one run) or
 /// all. Each figure is reported with its ratio to a baseline measured in the same run; the newer ones as min, median
 /// and max over alternating runs. `minimal-window` is the baseline window the window benchmarks start themselves.
 /// </summary>
@@ -22,6 +22,7 @@ public static class BenchProgram
         }
         if (which is "idle" or "all") IdleBench.Run();
         if (which is "textures" or "all") TextureBudgetBench.Run();
+        if (which is "screenshots" or "all") ScreenshotsMemoryBench.Run(rounds: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
         if (which is "headless" or "all") HeadlessFrameBench.Run();
         if (which is "window" or "all") WindowRunBench.Run();
         if (which is "pages" or "all") PagesBench.Run();

@@ -24,14 +24,14 @@ public static class TextureBudgetBench
         List<double> largePeak = [], largeEnd = [], smallPeak = [], smallEnd = [];
         try
         {
-            var large = Build(work, "large", 4096, 4096);
-            var small = Build(work, "small", 640, 360);
+            var large = Build(work, "large", Screenshots, i => BenchPng.Solid(4096, 4096, i));
+            var small = Build(work, "small", Screenshots, i => BenchPng.Solid(640, 360, i));
             for (var round = 0; round < rounds; round++)
             {
-                var (peak, end) = RunOnce(work, large, $"large-{round}");
+                var (peak, end) = RunOnce(work, large, $"large-{round}", ["wait 8"]);
                 largePeak.Add(peak);
                 largeEnd.Add(end);
-                (peak, end) = RunOnce(work, small, $"small-{round}");
+                (peak, end) = RunOnce(work, small, $"small-{round}", ["wait 8"]);
                 smallPeak.Add(peak);
                 smallEnd.Add(end);
             }
@@ -50,7 +50,8 @@ public static class TextureBudgetBench
             .Print();
     }
 
-    private static string Build(string work, string name, int width, int height)
+    /// <summary>A catalogue of one add-on with <paramref name="screenshots"/> screenshots, the i-th (from 1) being <paramref name="picture"/>(i).</summary>
+    internal static string Build(string work, string name, int screenshots, Func<int, byte[]> picture)
     {
         var source = Path.Combine(work, $"source-{name}");
         var utf8 = new UTF8Encoding(false);
@@ -60,18 +61,31 @@ public static class TextureBudgetBench
         var addon = Path.Combine(source, FillFileNames.SourceAddonsDirectoryName, "001-pictures");
         var screens = Path.Combine(addon, FillFileNames.SourceScreenDirectoryName);
         Directory.CreateDirectory(screens);
-        File.WriteAllText(Path.Combine(addon, FillFileNames.SourceDescriptionFileName), Blocks(_ => "Big pictures\nFourteen screenshots."), utf8);
+        File.WriteAllText(Path.Combine(addon, FillFileNames.SourceDescriptionFileName), Blocks(_ => $"Big pictures\n{screenshots} screenshots."), utf8);
         File.WriteAllText(Path.Combine(addon, FillFileNames.SourceCategoriesFileName), "01-pictures\n", utf8);
         File.WriteAllBytes(Path.Combine(addon, "icon.png"), BenchPng.Gradient(64, 36, 1));
-        for (var i = 1; i <= Screenshots; i++)
-            File.WriteAllBytes(Path.Combine(screens, $"{i:00}.png"), BenchPng.Solid(width, height, i));
+        for (var i = 1; i <= screenshots; i++)
+            File.WriteAllBytes(Path.Combine(screens, $"{i:00}.png"), picture(i));
         File.WriteAllText(Path.Combine(addon, "addon.pack"), "pictures", utf8);
         var catalogue = Path.Combine(work, $"catalogue-{name}");
         new CatalogBuilder().BuildAsync(source, catalogue, CancellationToken.None).GetAwaiter().GetResult();
         return catalogue;
     }
 
-    private static (double PeakMb, double EndMb) RunOnce(string work, string catalogue, string name)
+    /// <summary>
+    /// The app to the add-on's page, then <paramref name="onPage"/>: its peak resident memory (sampled while it runs,
+    /// and the kernel's high-water mark) and the resident memory at the end.
+    /// </summary>
+    internal static (double PeakMb, double EndMb) RunOnce(string work, string catalogue, string name, IEnumerable<string> onPage)
+    {
+        var (peak, end, _) = RunOnce(work, catalogue, name, onPage, new Dictionary<string, string>());
+        return (peak, end);
+    }
+
+    /// <param name="settings">More settings, as ADDONCATALOG_ environment variables.</param>
+    /// <returns>Also the worst interval between two frames drawn during <paramref name="onPage"/>.</returns>
+    internal static (double PeakMb, double EndMb, double WorstIntervalMs) RunOnce(
+        string work, string catalogue, string name, IEnumerable<string> onPage, IReadOnlyDictionary<string, string> settings)
     {
         using var server = StaticFileServer.Start(catalogue, port: 0, NullLogger.Instance);
         var folder = Directory.CreateDirectory(Path.Combine(work, name)).FullName;
@@ -81,18 +95,20 @@ public static class TextureBudgetBench
         [
             "wait-for LoadedButton 120", "click LoadedButton", "wait-for CategoriesListCard 60", "click CategoriesListCard",
             "wait-for AddonsListPage/AddonsListCard 60", "click AddonsListPage/AddonsListCard", "wait-for AddonPage 30",
-            "wait 8", $"frame-stats \"{end}\"", "quit",
+            $"frame-stats \"{Path.Combine(folder, "opened.json")}\"", .. onPage, $"frame-stats \"{end}\"", "quit",
         ]);
-        using var run = BenchApp.App(AppBuild.Dll(), script, Path.Combine(folder, "data"), "--bucket-url", server.BaseAddress.AbsoluteUri);
+        using var run = BenchApp.App(AppBuild.Dll(), script, Path.Combine(folder, "data"), settings, "--bucket-url", server.BaseAddress.AbsoluteUri);
         var peak = 0.0;
         while (!File.Exists(end))
         {
             peak = Math.Max(peak, ProcessCpu.PeakResidentMb(run.Pid) ?? 0);
             Thread.Sleep(50);
         }
+        peak = Math.Max(peak, ProcessCpu.PeakResidentMb(run.Pid) ?? 0);
         run.WaitForExit(Patience);
         using var figures = System.Text.Json.JsonDocument.Parse(File.ReadAllText(end));
-        return (peak, figures.RootElement.GetProperty("residentMb").GetDouble());
+        var root = figures.RootElement;
+        return (peak, root.GetProperty("residentMb").GetDouble(), root.GetProperty("intervalMaxMs").GetDouble());
     }
 
     private static string Blocks(Func<string, string> text) =>

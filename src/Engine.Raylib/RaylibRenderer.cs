@@ -206,13 +206,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else RaylibApi.DrawRectangleRec(RaylibConvert.ToRaylib(command.Dest), color);
     }
 
+    // Raylib draws a rounded outline around the rectangle it is given, a square one inside it; both go inside here.
+    // A rounded one of a pixel or less it draws as lines along its outer boundary, put through the outer pixels' middle.
     private void StrokeRect(in DrawCommand command)
     {
         var color = RaylibConvert.ToRaylib(command.Color);
-        var rect = RaylibConvert.ToRaylib(command.Dest);
-        if (command.CornerRadius <= 0) RaylibApi.DrawRectangleLinesEx(rect, command.LineWidth, color);
-        else RaylibApi.DrawRectangleRoundedLinesEx(rect, RaylibConvert.Roundness(command.Dest, command.CornerRadius),
-            CornerSegments(command.CornerRadius), command.LineWidth, color);
+        var (dest, width) = (command.Dest, command.LineWidth);
+        var inset = width > 1 ? width : width + 0.5f;
+        var inner = new Rect(dest.X + inset, dest.Y + inset, dest.Width - 2 * inset, dest.Height - 2 * inset);
+        var innerRadius = command.CornerRadius - inset;
+        if (innerRadius <= 0 || inner.Width <= 0 || inner.Height <= 0)
+            RaylibApi.DrawRectangleLinesEx(RaylibConvert.ToRaylib(dest), width, color);
+        else RaylibApi.DrawRectangleRoundedLinesEx(RaylibConvert.ToRaylib(inner), RaylibConvert.Roundness(inner, innerRadius),
+            CornerSegments(command.CornerRadius), width, color);
     }
 
     private static void FillRotatedRect(Rect dest, float rotation, Raylib_cs.Color color) =>

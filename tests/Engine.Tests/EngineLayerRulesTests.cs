@@ -73,6 +73,6 @@ public class EngineLayerRulesTests
         for (var layer = 0; layer < Layers.Length; layer++)
             foreach (var listed in Layers[layer])
                 if (name == listed || (listed != "Engine" && name.StartsWith(listed + ".", StringComparison.Ordinal))) return (listed, layer);
-        throw new InvalidOperationException($"{name} is in no layer: add it to the layers here and to the README's layout.");
+        throw new InvalidOperationException($"{name} is in no layer: add it to the layers here and to the order in docs/developing.md.");
     }
 }

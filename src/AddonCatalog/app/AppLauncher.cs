@@ -181,7 +181,11 @@ public static class AppLauncher
             Analytics = analytics,
             Settings = store,
             Localization = localization,
-            Textures = new TextureCacheOptions { BudgetBytes = settings.TextureBudgetBytes, MaxConcurrentDecodes = settings.MaxConcurrentDecodes },
+            Textures = new TextureCacheOptions
+            {
+                BudgetBytes = settings.TextureBudgetBytes, MaxConcurrentDecodes = settings.MaxConcurrentDecodes,
+                CollectAfterBytes = settings.CollectAfterBytes,
+            },
         });
         services.FocusRing = WidgetStyle.Load(paths.AssetsDirectory).FocusRing.ToStyle();
         timeline.Mark("engine services");

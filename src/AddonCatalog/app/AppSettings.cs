@@ -49,6 +49,11 @@ public sealed record AppSettings
 
     public int MaxConcurrentDecodes { get; init; } = 2;
 
+    /// <summary>A picture of at least this many decoded bytes is decoded alone and its decoding memory given back at once.</summary>
+    public long CollectAfterBytes { get; init; } = DefaultCollectAfterMegabytes * 1024L * 1024L;
+
+    public const int DefaultCollectAfterMegabytes = 4;
+
     public const int DefaultTextureBudgetMegabytes = 96;
 
     /// <summary>The longest a still screen sleeps before the loop looks again; infinite waits for input or work.</summary>
@@ -105,6 +110,7 @@ public sealed record AppSettings
             MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
             TextureBudgetBytes = ParseInt(configuration, "Textures:BudgetMegabytes", DefaultTextureBudgetMegabytes, 0, 65536) * 1024L * 1024L,
             MaxConcurrentDecodes = ParseInt(configuration, "Textures:MaxConcurrentDecodes", 2, 1, 64),
+            CollectAfterBytes = ParseInt(configuration, "Textures:CollectAfterMegabytes", DefaultCollectAfterMegabytes, 1, 65536) * 1024L * 1024L,
             DragThreshold = ParseFloat(configuration, "Input:DragThreshold", 10),
             MaxFrameDelta = ParseFloat(configuration, "Time:MaxFrameDelta", 0.25f),
             FontPath = NullIfEmpty(configuration["Fonts:Regular"]),

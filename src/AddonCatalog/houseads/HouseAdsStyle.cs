@@ -25,6 +25,11 @@ public sealed record HouseAdsStyle
     public string RewardPillColor { get; init; } = "#000000B3";
     public string ConsentDim { get; init; } = "#000000B3";
 
+    /// <summary>The edge of the round close button (from the JSON; none without it), at least 3:1 against the page.</summary>
+    public string EdgeColor { get; init; } = "#00000000";
+
+    public float EdgeWidth { get; init; }
+
     public float Margin { get; init; } = 48;
     public float ColumnWidth { get; init; } = 936;
     public float PictureHeight { get; init; } = 420;

@@ -59,6 +59,19 @@ public sealed class ImageLoader : Component
 
     public void RemoveLoadingState() => LoadingState?.SetActive(false);
 
+    /// <summary>
+    /// Lets the picture go (its decoded pixels and their place on the graphics device) and stops any load, showing
+    /// neither the picture nor the loading state: a slot far from what the user sees. <see cref="SetLoadingState"/>
+    /// and <see cref="Load"/> bring it back.
+    /// </summary>
+    public void Unload()
+    {
+        _loads.Cancel();
+        StopWaitingForConnection();
+        Show(null);
+        LoadingState?.SetActive(false);
+    }
+
     /// <summary>The sprite of a file key once its file is here (retrying while the download fails), or none.</summary>
     /// <exception cref="InvalidFileKeyException">The key is refused; nothing is requested or retried.</exception>
     public static Task<SpriteLease?> LoadSprite(string? fileKey, DownloadServices services, CancellationToken cancellationToken) =>

@@ -113,14 +113,15 @@ public sealed class SceneRenderer
         if (FocusRingNode is not { } node || _ringClip is not { } clip) return;
         var scale = MathF.Abs(node.RectTransform.WorldScale.X);
         var style = FocusRingStyle;
-        var gap = style.Gap * scale;
-        var rect = Context.ToWindow(node.RectTransform.WorldRect);
-        rect = new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
-        var radius = (RoundedGraphicOf(node) is { } image ? image.CornerRadius : style.CornerRadius) * scale;
         var thickness = style.Thickness * scale;
+        // The line lies inside the rectangle it is given, so that rectangle is the ring's outer boundary.
+        var outward = style.Gap * scale + thickness;
+        var rect = Context.ToWindow(node.RectTransform.WorldRect);
+        rect = new Rect(rect.X - outward, rect.Y - outward, rect.Width + 2 * outward, rect.Height + 2 * outward);
+        var radius = (RoundedGraphicOf(node) is { } image ? image.CornerRadius : style.CornerRadius) * scale;
         var window = Context.ToWindow(clip);
         Context.List.PushClip(window);
-        Context.List.StrokeRect(KeptInside(rect, window, thickness), style.Color, thickness, radius + gap);
+        Context.List.StrokeRect(KeptInside(rect, window), style.Color, thickness, radius + outward);
         Context.List.PopClip();
     }
 
@@ -128,10 +129,9 @@ public sealed class SceneRenderer
     /// The ring's rectangle, moved in where it would leave the clip, so a control that fills a masked viewport (a
     /// screenshot in a pager, a card at the edge of a list) still shows its ring, just inside the mask.
     /// </summary>
-    private static Rect KeptInside(Rect ring, Rect clip, float thickness)
+    private static Rect KeptInside(Rect ring, Rect clip)
     {
-        var inner = new Rect(clip.X + thickness, clip.Y + thickness, clip.Width - 2 * thickness, clip.Height - 2 * thickness);
-        var kept = ring.Intersect(inner);
+        var kept = ring.Intersect(clip);
         return kept.Width > 0 && kept.Height > 0 ? kept : ring;
     }
 

@@ -17,7 +17,8 @@ public sealed record TextureCacheOptions
 
     /// <summary>
     /// A picture of at least this many decoded bytes is large: large ones are decoded one at a time, and one scaled
-    /// down has its decoding memory collected at once.
+    /// down has its decoding memory collected at once. The default takes a full-HD picture (8 MB decoded) for large:
+    /// left to the collector, a page of such pictures decoded one after another piles up their decoding memory.
     /// </summary>
-    public long CollectAfterBytes { get; init; } = 16L * 1024 * 1024;
+    public long CollectAfterBytes { get; init; } = 4L * 1024 * 1024;
 }

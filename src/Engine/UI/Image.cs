@@ -34,6 +34,15 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement, IRoundedShape
     /// <summary>Width of a radial fill's ring in reference units; 0 draws a full pie.</summary>
     public float RingThickness { get; set; }
 
+    /// <summary>
+    /// Width of the edge drawn inside a plain colour rectangle's outline, along its rounded corners, in reference
+    /// units; 0 draws none. Never thinner than a window pixel, so it stays a line at any scale.
+    /// </summary>
+    public float EdgeWidth { get; set; }
+
+    /// <summary>The edge's colour; it stays when a control tints the fill under the pointer or pressed.</summary>
+    public Color EdgeColor { get; set; }
+
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
     public float FillAmount
     {
@@ -67,6 +76,20 @@ public sealed class Image : Graphic, IShowsImage, ILayoutElement, IRoundedShape
 
     /// <inheritdoc/>
     protected internal override void Draw(DrawContext context)
+    {
+        DrawBody(context);
+        if (EdgeWidth > 0 && Sprite is null && Type == ImageType.Simple && RectTransform.Rotation == 0) DrawEdge(context);
+    }
+
+    private void DrawEdge(DrawContext context)
+    {
+        var color = EdgeColor.MultiplyAlpha(context.Alpha);
+        if (color.A <= 0) return;
+        var scale = PixelsPerUnit();
+        context.List.StrokeRect(context.WindowRectOf(RectTransform), color, MathF.Max(1f, EdgeWidth * scale), CornerRadius * scale);
+    }
+
+    private void DrawBody(DrawContext context)
     {
         var color = EffectiveColor(context);
         if (color.A <= 0) return;

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace AddonCatalog.Tests.App;
 
 /// <summary>
-/// The app's folders depend on each other one way only (the README's layout says which): a file may name its own
+/// The app's folders depend on each other one way only (docs/developing.md says which): a file may name its own
 /// layer and the layers below it, never one above.
 /// </summary>
 public partial class LayerRulesTests
@@ -72,7 +72,7 @@ public partial class LayerRulesTests
             .Select(entry => (int?)entry.Layer)
             .FirstOrDefault();
         return match ?? throw new InvalidOperationException(
-            $"{name} is in no layer: add its folder to the layers here and to the README's layout.");
+            $"{name} is in no layer: add its folder to the layers here and to the layout in docs/developing.md.");
     }
 
     private static string AppSources()

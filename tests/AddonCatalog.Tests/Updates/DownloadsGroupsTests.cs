@@ -85,7 +85,8 @@ public sealed class DownloadsGroupsTests : IDisposable
         var card = page.UpdateCards.Single();
 
         Bed.Click(page.View.UpdateAllButton.SceneObject);
-        Bed.RunUntil(() => card.Job is { State: UpdateJobState.Running, Progress: > 0.3f });
+        // The first part is served whole before the gate; its last bytes may arrive a few frames after the first.
+        Bed.RunUntil(() => card.Job is { State: UpdateJobState.Running } job && job.Progress >= 1024 * 1024f / NewFile.Length);
         Bed.Frame(2);
 
         Assert.True(card.View.CancelUpdateButton.SceneObject.ActiveInHierarchy);

@@ -149,4 +149,20 @@ public class ActionabilityTests
         Assert.Equal(2, clicks.Count);
         Assert.Equal("hello", field.Value);
     }
+
+    [Fact]
+    public void Type_without_an_element_types_into_the_field_that_has_the_keyboard_focus()
+    {
+        using var host = new TestHost();
+        var canvas = host.AddCanvas();
+        var first = SolidBox(canvas, "First", 100, 300, 600, 100).AddComponent<InputField>();
+        var second = SolidBox(canvas, "Second", 100, 600, 600, 100).AddComponent<InputField>();
+        var run = ScriptRun.Start(host, "key Tab\nkey Tab\ntype \"hello\"");
+
+        run.RunToExit();
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", first.Value);
+        Assert.Equal("hello", second.Value);
+    }
 }

@@ -203,8 +203,11 @@ public sealed class KeyboardFocusTests : IDisposable
         _host.Frame();
         var ring = Assert.Single(Strokes());
         var button = _host.Host.Renderer.Context.WindowRectOf(_buttons["P0"].RectTransform);
-        var gap = _host.Services.FocusRing.Gap;
-        Assert.Equal(new Rect(button.X - gap, button.Y - gap, button.Width + 2 * gap, button.Height + 2 * gap), ring.Dest);
+        // The line goes inside the rectangle it is given: the ring's outer boundary, the gap and the line away.
+        var (gap, thickness) = (_host.Services.FocusRing.Gap, _host.Services.FocusRing.Thickness);
+        var outward = gap + thickness;
+        Assert.Equal(new Rect(button.X - outward, button.Y - outward, button.Width + 2 * outward, button.Height + 2 * outward), ring.Dest);
+        Assert.Equal(thickness, ring.LineWidth);
         Assert.Equal(_host.Services.FocusRing.Color, ring.Color);
 
         _host.Click(new Vector2(1000, 1900));
@@ -227,9 +230,8 @@ public sealed class KeyboardFocusTests : IDisposable
 
         var ring = Assert.Single(Strokes()).Dest;
         var mask = _host.Host.Renderer.Context.WindowRectOf(viewport.RectTransform);
-        var thickness = _host.Services.FocusRing.Thickness;
-        Assert.True(ring.X >= mask.X + thickness && ring.XMax <= mask.XMax - thickness, $"The ring {ring} leaves the mask {mask} sideways.");
-        Assert.True(ring.Y >= mask.Y + thickness && ring.YMax <= mask.YMax - thickness, $"The ring {ring} leaves the mask {mask} upright.");
+        Assert.True(ring.X >= mask.X && ring.XMax <= mask.XMax, $"The ring {ring} leaves the mask {mask} sideways.");
+        Assert.True(ring.Y >= mask.Y && ring.YMax <= mask.YMax, $"The ring {ring} leaves the mask {mask} upright.");
         Assert.True(ring.Width > 0 && ring.Height > 0);
     }
 

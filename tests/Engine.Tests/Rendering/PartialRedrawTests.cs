@@ -13,6 +13,7 @@ namespace Engine.Tests.Rendering;
 /// frame and redrawn only in the regions each frame changes is, pixel for pixel, the picture of each frame drawn
 /// whole: rounded corners, text, pictures, rings, turned and outlined rectangles, clips, steps coming and going.
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class PartialRedrawTests
 {
     private const int Width = 200;

@@ -125,6 +125,40 @@ public class ImageTests
         Assert.Equal((25f, 15f), (ring.OuterRadius, ring.InnerRadius));
     }
 
+    [Theory]
+    [InlineData(1f, 4f, 4f, 24f)]
+    [InlineData(0.5f, 4f, 2f, 12f)]
+    // Thinner than a pixel would fade into the fill; the edge stays a whole pixel.
+    [InlineData(0.5f, 1f, 1f, 12f)]
+    public void An_edge_is_drawn_inside_the_rounded_outline_after_the_fill_in_pixels_at_the_drawn_scale(float scale, float width, float pixels, float radius)
+    {
+        var (host, image) = Setup((int)(1080 * scale), (int)(1920 * scale), displayScale: scale);
+        using var _ = host;
+        (image.Color, image.CornerRadius) = (Color.FromHex("#30343F"), 24);
+        (image.EdgeColor, image.EdgeWidth) = (Color.FromHex("#80869A"), width);
+
+        var drawn = Drawn(host);
+
+        Assert.Equal([DrawKind.FillRect, DrawKind.StrokeRect], drawn.Select(c => c.Kind));
+        var edge = drawn[1];
+        Assert.Equal((drawn[0].Dest, Color.FromHex("#80869A"), pixels, radius), (edge.Dest, edge.Color, edge.LineWidth, edge.CornerRadius));
+    }
+
+    [Fact]
+    public void An_edge_follows_the_groups_opacity_and_stays_when_the_fill_is_clear_but_not_around_a_picture()
+    {
+        var (host, image) = Setup();
+        using var _ = host;
+        (image.Color, image.EdgeColor, image.EdgeWidth) = (Color.FromHex("#00000000"), Color.FromHex("#80869A"), 2);
+        image.SceneObject.AddComponent<GroupControl>().Alpha = 0.5f;
+        var edge = Assert.Single(Drawn(host));
+        Assert.Equal((DrawKind.StrokeRect, 0.5f), (edge.Kind, edge.Color.A));
+
+        image.Sprite = Boxes.Sprite(40, 20);
+        image.Color = Color.White;
+        Assert.Equal([DrawKind.Texture], Drawn(host).Select(c => c.Kind));
+    }
+
     [Fact]
     public void Radial_fill_of_a_sprite_shows_the_whole_sprite()
     {

@@ -85,6 +85,7 @@ public sealed class HouseViewParts(HouseAdsStyle style)
         var size = style.CloseButtonSize;
         var node = Pinned(name, parent, Vector2.One, new Vector2(size), new Vector2(-style.Margin / 2, -style.Margin / 2));
         var background = Paint(node, "#FFFFFF", size / 2, catchesPointer: true);
+        (background.EdgeColor, background.EdgeWidth) = (Color.FromHex(style.EdgeColor), style.EdgeWidth);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.RaisedColor);

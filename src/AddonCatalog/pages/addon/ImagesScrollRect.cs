@@ -6,13 +6,22 @@ namespace AddonCatalog.Pages.Addon;
 
 /// <summary>
 /// The add-on page's strip of screenshots, on a pager. Screenshots are added one per frame, in the order of their
-/// keys, each showing its loading state until its picture has arrived; adding stops when the strip is destroyed.
-/// A click on a screenshot that carries a button tells which one it was.
+/// keys; those within <see cref="KeptAround"/> of the one shown are loaded, each showing its loading state until its
+/// picture has arrived (decoded at the size it is shown), and those that fall more than one further behind as the
+/// pager turns let their pictures go; adding stops when the strip is destroyed. A click on a screenshot that carries a
+/// button tells which one it was.
 /// </summary>
 public sealed class ImagesScrollRect : Component
 {
+    public const int DefaultKeptAround = 2;
+
     private readonly List<string> _keys = [];
+    private readonly List<ImageLoader> _screenshots = [];
+    private readonly HashSet<int> _loaded = [];
     private FixedScrollRect? _scrollRect;
+
+    /// <summary>How many screenshots on each side of the one shown are loaded and kept.</summary>
+    public int KeptAround { get; set; } = DefaultKeptAround;
 
     /// <summary>A screenshot was clicked: its place among <see cref="Keys"/>.</summary>
     public event Action<int>? OnScreenshotClick;
@@ -52,8 +61,34 @@ public sealed class ImagesScrollRect : Component
         var index = _keys.Count;
         _keys.Add(path);
         screenshot.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(() => OnScreenshotClick?.Invoke(index));
-        screenshot.Load(path);
+        _screenshots.Add(screenshot);
+        if (Distance(index) <= KeptAround) LoadAt(index);
+        else screenshot.Unload();
     }
 
-    protected override void OnCreate() => _scrollRect ??= GetComponent<FixedScrollRect>();
+    protected override void OnCreate()
+    {
+        _scrollRect ??= GetComponent<FixedScrollRect>();
+        if (_scrollRect is not null) _scrollRect.OnNowChildChanged += _ => KeepNearShown();
+    }
+
+    /// <summary>Loads the screenshots near the one shown and lets go of those left well behind.</summary>
+    private void KeepNearShown()
+    {
+        for (var index = 0; index < _screenshots.Count; index++)
+        {
+            var distance = Distance(index);
+            if (distance <= KeptAround) LoadAt(index);
+            else if (distance > KeptAround + 1 && _loaded.Remove(index)) _screenshots[index].Unload();
+        }
+    }
+
+    private void LoadAt(int index)
+    {
+        if (!_loaded.Add(index)) return;
+        _screenshots[index].SetLoadingState();
+        _screenshots[index].Load(_keys[index]);
+    }
+
+    private int Distance(int index) => Math.Abs(index - (_scrollRect?.NowChild ?? 0));
 }

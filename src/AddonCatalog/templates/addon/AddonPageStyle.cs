@@ -25,6 +25,9 @@ public sealed record AddonPageStyle
     public float WideScreenshotsShare { get; init; } = 0.85f;
 
     public float ScreenshotSpacing { get; init; } = 24;
+
+    /// <summary>Screenshots on each side of the one shown that are loaded; those farther let their pictures go.</summary>
+    public int ScreenshotsKeptAround { get; init; } = Pages.Addon.ImagesScrollRect.DefaultKeptAround;
     public float DotSize { get; init; } = 20;
     public float DotSpacing { get; init; } = 16;
     public float DotsHeight { get; init; } = 40;

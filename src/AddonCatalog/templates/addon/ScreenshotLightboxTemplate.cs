@@ -59,7 +59,7 @@ public sealed class ScreenshotLightboxTemplate(ScreenKit kit)
         var size = kit.Style.IconButtonSize;
         Pin(node.RectTransform, new Vector2(side, 0.5f), new Vector2(size), new Vector2(side == 0 ? kit.Style.Grid : -kit.Style.Grid, 0));
         var button = node.AddComponent<Button>();
-        var background = kit.Parts.Paint(node, kit.Style.RaisedColor, size / 2, catchesPointer: true);
+        var background = kit.Parts.Paint(node, kit.Style.RaisedColor, size / 2, catchesPointer: true).Edged(kit.Style);
         button.TargetGraphic = background;
         button.NormalColor = Engine.Geometry.Color.FromHex(kit.Style.RaisedColor);
         button.HighlightedColor = Engine.Geometry.Color.FromHex(kit.Style.RaisedHoverColor);

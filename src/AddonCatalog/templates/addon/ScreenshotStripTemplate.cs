@@ -42,7 +42,7 @@ public sealed class ScreenshotStripTemplate(ScreenKit kit, AddonPageStyle style)
         scroll.Vertical = false;
         root.AddComponent(new FixedScrollRect { DecelerationRate = style.DecelerationRate, RespondsToArrowKeys = style.ArrowKeysTurnScreenshots });
         root.AddComponent<ViewportSizedChildren>();
-        return root.AddComponent(new ImagesScrollRect { ScreenshotTemplate = Screenshot });
+        return root.AddComponent(new ImagesScrollRect { ScreenshotTemplate = Screenshot, KeptAround = style.ScreenshotsKeptAround });
     }
 
     /// <summary>The row of dots under the strip.</summary>

@@ -43,7 +43,7 @@ public sealed class ReportBoxTemplate(ScreenKit kit)
     {
         var node = Node(nameof(ReportBoxElementsContainer.InputField), card);
         node.AddComponent(new LayoutElement { FlexibleWidth = 1, PreferredHeight = _style.InputHeight });
-        kit.Parts.Paint(node, _style.InputColor, kit.Style.CornerRadius, catchesPointer: true);
+        kit.Parts.Paint(node, _style.InputColor, kit.Style.CornerRadius, catchesPointer: true).Edged(kit.Style);
         var field = node.AddComponent<InputField>();
         node.AddComponent<FocusWhenOnTop>();
         field.MultiLine = true;

@@ -270,7 +270,7 @@ public sealed class DownloadsPageTemplate(ScreenKit kit)
         var node = Node(name, card);
         Pin(node.RectTransform, new Vector2(1, 0.5f), new Vector2(kit.Style.IconButtonSize), new Vector2(-kit.Style.Grid, 0));
         var button = node.AddComponent<Button>();
-        button.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", kit.Style.IconButtonSize / 2, catchesPointer: true);
+        button.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", kit.Style.IconButtonSize / 2, catchesPointer: true).Edged(kit.Style);
         button.NormalColor = Color.FromHex(kit.Style.RaisedColor);
         button.HighlightedColor = Color.FromHex(kit.Style.RaisedHoverColor);
         button.PressedColor = Color.FromHex(kit.Style.CardColor);

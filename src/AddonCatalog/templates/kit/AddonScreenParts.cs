@@ -34,7 +34,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
     {
         var node = HeaderSlot(header, name, atRight);
         var button = node.AddComponent<Button>();
-        Tint(button, Paint(node, Style.RaisedColor, Style.IconButtonSize / 2, catchesPointer: true), Style.RaisedColor, Style.CardColor);
+        Tint(button, Paint(node, Style.RaisedColor, Style.IconButtonSize / 2, catchesPointer: true).Edged(Style), Style.RaisedColor, Style.CardColor);
         Icon(node, "Icon", icon, Style.TextColor);
         return button;
     }
@@ -44,7 +44,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
     {
         var node = HeaderSlot(header, name, atRight: true);
         var toggle = node.AddComponent<Toggle>();
-        Tint(toggle, Paint(node, Style.RaisedColor, Style.IconButtonSize / 2, catchesPointer: true), Style.RaisedColor, Style.CardColor);
+        Tint(toggle, Paint(node, Style.RaisedColor, Style.IconButtonSize / 2, catchesPointer: true).Edged(Style), Style.RaisedColor, Style.CardColor);
         Icon(node, "StarOutline", kit.Icons.StarOutline, Style.SecondaryTextColor);
         toggle.Checkmark = Icon(node, "Star", kit.Icons.Star, Style.FavoriteColor);
         return toggle;
@@ -85,7 +85,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X + delta * rect.Pivot.X, rect.AnchoredPosition.Y);
     }
 
-    /// <summary>A pill-shaped button with a translated label: the accent colour when primary, raised otherwise.</summary>
+    /// <summary>A pill-shaped button with a translated label: the accent colour when primary, raised with the edge otherwise.</summary>
     public Button PillButton(SceneObject parent, string name, LocalizedString label, bool primary, Sprite? icon = null)
     {
         var node = Node(name, parent);
@@ -93,6 +93,7 @@ public sealed class AddonScreenParts(ScreenKit kit)
         node.RectTransform.SizeDelta = new Vector2(Style.MaxButtonWidth, height);
         var button = node.AddComponent<Button>();
         var background = Paint(node, primary ? Style.AccentColor : Style.RaisedColor, height / 2, catchesPointer: true);
+        if (!primary) background.Edged(Style);
         Tint(button, background, primary ? Style.AccentColor : Style.RaisedColor, primary ? Style.AccentPressedColor : Style.CardColor);
         var labelNode = Node("Label", node);
         labelNode.RectTransform.Stretch(height / 2, 0, height / 2, 0);
@@ -115,11 +116,16 @@ public sealed class AddonScreenParts(ScreenKit kit)
         return loader;
     }
 
-    /// <summary>Makes the whole node a button whose background turns from <paramref name="normal"/> to <paramref name="pressed"/> while held.</summary>
-    public Button TintedButton(SceneObject node, string normal, string pressed, float cornerRadius = 0)
+    /// <summary>
+    /// Makes the whole node a button whose background turns from <paramref name="normal"/> to <paramref name="pressed"/>
+    /// while held, with the edge unless <paramref name="edged"/> is off (an item of a menu is told by its words).
+    /// </summary>
+    public Button TintedButton(SceneObject node, string normal, string pressed, float cornerRadius = 0, bool edged = true)
     {
         var button = node.AddComponent<Button>();
-        Tint(button, Paint(node, "#FFFFFF", cornerRadius, catchesPointer: true), normal, pressed);
+        var surface = Paint(node, "#FFFFFF", cornerRadius, catchesPointer: true);
+        if (edged) surface.Edged(Style);
+        Tint(button, surface, normal, pressed);
         return button;
     }
 

@@ -27,7 +27,7 @@ public static class FitsMyVersionToggleTemplate
         var size = new Vector2(style.FitsToggleWidth, style.FitsToggleHeight);
         Pin(node.RectTransform, point, size, offset);
         var toggle = node.AddComponent<Toggle>();
-        var surface = ScreenParts.Paint(node, "#FFFFFF", size.Y / 2, catchesPointer: true);
+        var surface = ScreenParts.Paint(node, "#FFFFFF", size.Y / 2, catchesPointer: true).Edged(style);
         toggle.TargetGraphic = surface;
         toggle.NormalColor = Color.FromHex(style.RaisedColor);
         toggle.HighlightedColor = Color.FromHex(style.RaisedHoverColor);

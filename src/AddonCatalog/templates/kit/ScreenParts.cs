@@ -39,6 +39,14 @@ internal static class ScreenParts
     public static Image Paint(SceneObject node, string color, float cornerRadius = 0, bool catchesPointer = false) =>
         WidgetParts.Paint(node, color, cornerRadius, catchesPointer);
 
+    /// <summary>Draws the style's edge along a control's surface, so its boundary shows against what is around it.</summary>
+    public static Image Edged(this Image surface, ScreenStyle style)
+    {
+        surface.EdgeColor = Color.FromHex(style.EdgeColor);
+        surface.EdgeWidth = style.EdgeWidth;
+        return surface;
+    }
+
     public static Text Text(SceneObject node, float size, string color, TextAlign alignment = TextAlign.Center)
     {
         var text = node.AddComponent<Text>();
@@ -75,10 +83,14 @@ internal static class ScreenParts
         box.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
     }
 
-    /// <summary>A pill-shaped button with a localized label: in the accent colour, or on the raised surface when not <paramref name="primary"/>.</summary>
+    /// <summary>
+    /// A pill-shaped button with a localized label: in the accent colour, or on the raised surface with the edge when
+    /// not <paramref name="primary"/>.
+    /// </summary>
     public static Button PillButton(SceneObject node, ScreenStyle style, string table, string key, bool primary = true)
     {
         var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        if (!primary) background.Edged(style);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(primary ? style.AccentColor : style.RaisedColor);
@@ -89,10 +101,10 @@ internal static class ScreenParts
         return button;
     }
 
-    /// <summary>A round button on the raised surface colour; its icon goes under it.</summary>
+    /// <summary>A round button on the raised surface colour, with the edge; its icon goes under it.</summary>
     public static Button RoundButton(SceneObject node, ScreenStyle style)
     {
-        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true);
+        var background = Paint(node, "#FFFFFF", node.RectTransform.SizeDelta.Y / 2, catchesPointer: true).Edged(style);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(style.RaisedColor);

@@ -16,6 +16,15 @@ public sealed record ScreenStyle
     public string CardHoverColor { get; init; } = "#2C303A";
     public string RaisedHoverColor { get; init; } = "#3A3F4C";
 
+    /// <summary>
+    /// The edge of a control not told by a strong fill (a field, a secondary button, a row, a toggle): at least 3:1
+    /// against the page, a card and the raised surface, so its boundary shows. From the JSON alone; none without it.
+    /// </summary>
+    public string EdgeColor { get; init; } = "#00000000";
+
+    /// <summary>The edge's width in units (at least a window pixel).</summary>
+    public float EdgeWidth { get; init; }
+
     /// <summary>The tint of a picture that is itself the button, under the pointer and pressed.</summary>
     public string PictureHoverTint { get; init; } = "#E6E6E6";
     public string PicturePressedTint { get; init; } = "#C8C8C8";

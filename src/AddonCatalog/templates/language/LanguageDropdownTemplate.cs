@@ -21,7 +21,9 @@ public sealed class LanguageDropdownTemplate(ScreenKit kit)
         var node = new SceneObject(nameof(LanguageSpriteDropdown));
         node.RectTransform.SizeDelta = new Vector2(Style.Width, Style.Height);
         var dropdown = node.AddComponent<Dropdown>();
-        dropdown.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", Style.Height / 2, catchesPointer: true);
+        var surface = kit.Parts.Paint(node, "#FFFFFF", Style.Height / 2, catchesPointer: true);
+        (surface.EdgeColor, surface.EdgeWidth) = (Color.FromHex(Style.EdgeColor), Style.EdgeWidth);
+        dropdown.TargetGraphic = surface;
         dropdown.NormalColor = Color.FromHex(Style.Color);
         dropdown.PressedColor = Color.FromHex(Style.PressedColor);
         dropdown.ItemHeight = Style.ItemHeight;

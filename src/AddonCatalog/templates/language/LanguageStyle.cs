@@ -47,4 +47,9 @@ public sealed record LanguageDropdownStyle
     public string SelectedItemColor { get; init; } = "#3E4452";
     public string HoverItemColor { get; init; } = "#474E5E";
     public string BlockerColor { get; init; } = "#00000060";
+
+    /// <summary>The edge of the closed dropdown (from the JSON; none without it), at least 3:1 against the page.</summary>
+    public string EdgeColor { get; init; } = "#00000000";
+
+    public float EdgeWidth { get; init; }
 }

@@ -121,7 +121,7 @@ public sealed class SideMenuTemplate(ScreenKit kit)
     {
         var node = Node(name, rows);
         node.AddComponent(new LayoutElement { MinHeight = _style.RowMinHeight, PreferredHeight = _style.RowHeight });
-        var button = kit.Parts.TintedButton(node, _frame.PanelColor, _style.PressedColor);
+        var button = kit.Parts.TintedButton(node, _frame.PanelColor, _style.PressedColor, edged: false);
         node.AddComponent(action);
         var image = kit.Parts.Icon(node, "Icon", icon, _style.IconColor);
         Pin(image.RectTransform, new Vector2(0, 0.5f), new Vector2(kit.Style.IconSize), new Vector2(kit.Style.Grid * 2, 0));

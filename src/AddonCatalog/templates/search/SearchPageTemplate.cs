@@ -58,7 +58,7 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         var left = 2 * style.Grid + style.IconButtonSize;
         Place(node.RectTransform, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f),
             new Vector2(left, -_style.FieldHeight / 2), new Vector2(-style.Grid, _style.FieldHeight / 2));
-        kit.Parts.Paint(node, _style.FieldColor, _style.FieldHeight / 2, catchesPointer: true);
+        kit.Parts.Paint(node, _style.FieldColor, _style.FieldHeight / 2, catchesPointer: true).Edged(kit.Style);
         var field = node.AddComponent(new InputField { CharacterLimit = _style.CharacterLimit });
         node.AddComponent<FocusWhenOnTop>();
         var icon = kit.Parts.Icon(node, "SearchIcon", kit.Icons.Search, style.SecondaryTextColor);

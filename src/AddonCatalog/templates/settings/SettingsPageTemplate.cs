@@ -133,7 +133,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         });
         var fieldNode = Node(names.Key + "Input", line);
         fieldNode.AddComponent(new LayoutElement { FlexibleWidth = 1, MinWidth = _style.ChooseButtonWidth });
-        kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true);
+        kit.Parts.Paint(fieldNode, kit.Style.RaisedColor, _style.FieldHeight / 2, catchesPointer: true).Edged(kit.Style);
         var field = fieldNode.AddComponent(new InputField { CharacterLimit = names.CharacterLimit });
         field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
         var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
@@ -153,7 +153,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         var node = Node("GameVersionList", line);
         node.AddComponent(new LayoutElement { PreferredWidth = _style.ChooseButtonWidth, MinWidth = _style.ChooseButtonWidth });
         var dropdown = node.AddComponent<Dropdown>();
-        dropdown.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", _style.FieldHeight / 2, catchesPointer: true);
+        dropdown.TargetGraphic = kit.Parts.Paint(node, "#FFFFFF", _style.FieldHeight / 2, catchesPointer: true).Edged(kit.Style);
         dropdown.NormalColor = Color.FromHex(kit.Style.RaisedColor);
         dropdown.HighlightedColor = Color.FromHex(kit.Style.RaisedHoverColor);
         dropdown.PressedColor = Color.FromHex(kit.Style.CardColor);

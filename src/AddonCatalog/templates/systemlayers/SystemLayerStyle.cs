@@ -20,6 +20,11 @@ public sealed record SystemLayerStyle
     public string SecondaryColor { get; init; } = "#474D5B";
     public string SecondaryPressedColor { get; init; } = "#3B404C";
     public string SecondaryHoverColor { get; init; } = "#525968";
+
+    /// <summary>The edge of a secondary button (from the JSON; none without it), at least 3:1 against the card.</summary>
+    public string EdgeColor { get; init; } = "#00000000";
+
+    public float EdgeWidth { get; init; }
     public float CardWidth { get; init; } = 840;
     public float Padding { get; init; } = 48;
     public float CornerRadius { get; init; } = 24;

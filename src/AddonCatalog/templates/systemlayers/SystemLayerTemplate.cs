@@ -61,6 +61,7 @@ public sealed class SystemLayerTemplate(SystemLayerStyle? style = null) : ISyste
         node.RectTransform.SizeDelta = new Vector2(_style.ButtonWidth, _style.ButtonHeight);
         node.AddComponent(new LayoutElement { PreferredWidth = _style.ButtonWidth, PreferredHeight = _style.ButtonHeight });
         var background = ScreenParts.Paint(node, "#FFFFFF", _style.ButtonHeight / 2, catchesPointer: true);
+        if (!primary) (background.EdgeColor, background.EdgeWidth) = (Color.FromHex(_style.EdgeColor), _style.EdgeWidth);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = background;
         button.NormalColor = Color.FromHex(primary ? _style.AccentColor : _style.SecondaryColor);

@@ -10,4 +10,9 @@ public sealed record MuteToggleStyle
     public string PressedColor { get; init; } = "#262932";
     public string HoverColor { get; init; } = "#3A3F4C";
     public string IconColor { get; init; } = "#F3F4F6";
+
+    /// <summary>The edge around the toggle (from the JSON; none without it), at least 3:1 against the rows it sits on.</summary>
+    public string EdgeColor { get; init; } = "#00000000";
+
+    public float EdgeWidth { get; init; }
 }

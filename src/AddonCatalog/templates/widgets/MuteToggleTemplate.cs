@@ -16,6 +16,7 @@ public static class MuteToggleTemplate
     {
         var root = WidgetParts.Node(RootName, new Vector2(style.Size, style.Size));
         var background = WidgetParts.Paint(root, style.BackgroundColor, style.CornerRadius, catchesPointer: true);
+        (background.EdgeColor, background.EdgeWidth) = (Color.FromHex(style.EdgeColor), style.EdgeWidth);
         var toggle = root.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
         toggle.NormalColor = Color.FromHex(style.BackgroundColor);

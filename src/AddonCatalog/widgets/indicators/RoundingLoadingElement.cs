@@ -7,8 +7,9 @@ namespace AddonCatalog.Widgets.Indicators;
 /// <summary>
 /// A spinner: a radially filled image that turns <see cref="RoundingSpeed"/> degrees a second (at 60 frames a second
 /// the step of <see cref="RoundingSpeed"/> / 60 degrees a frame). It shows a new state <see cref="FramesPerSecond"/>
-/// times a second, whatever the display's rate, and between two states asks for no frame, so a screen whose only
-/// motion is a spinner is drawn only that often (and, with partial redraw, only where the spinner is).
+/// times a second, whatever the display's rate (all spinners in the same frames), and between two states asks for no
+/// frame, so a screen whose only motion is a spinner is drawn only that often (and, with partial redraw, only where
+/// the spinner is).
 /// </summary>
 public class RoundingLoadingElement : Component
 {
@@ -59,16 +60,18 @@ public class RoundingLoadingElement : Component
 
     protected override void OnDestroy() => StopWaking();
 
+    // The steps fall on whole multiples of the step's length, the same for every spinner, so several on a screen
+    // change in the same frames instead of each asking for frames of its own.
     protected override void Update()
     {
-        var elapsed = Services.Time.UnscaledTime - _startedAt;
-        var step = (long)Math.Floor(elapsed * FramesPerSecond);
+        var now = Services.Time.UnscaledTime;
+        var step = (long)Math.Floor(now * FramesPerSecond);
         if (step != _shownStep)
         {
             _shownStep = step;
-            Show(step / (double)FramesPerSecond);
+            Show(Math.Max(0, step / (double)FramesPerSecond - _startedAt));
         }
-        WakeForNextStep(elapsed);
+        WakeForNextStep(now);
     }
 
     /// <summary>Shows the state <paramref name="seconds"/> after the spinner started.</summary>
@@ -83,10 +86,10 @@ public class RoundingLoadingElement : Component
 
     // A still screen sleeps between frames: the spinner asks for the frame of its next state (a little after it, so
     // that frame's clock is surely past it).
-    private void WakeForNextStep(double elapsed)
+    private void WakeForNextStep(double now)
     {
         if (FramesPerSecond <= 0 || _wake is { HasRun: false, IsCanceled: false }) return;
-        var untilNext = (Math.Floor(elapsed * FramesPerSecond) + 1) / FramesPerSecond - elapsed;
+        var untilNext = (Math.Floor(now * FramesPerSecond) + 1) / FramesPerSecond - now;
         _wake = Services.Scheduler.Schedule(TimeSpan.FromSeconds(untilNext) + WakeMargin, static () => { });
     }
 

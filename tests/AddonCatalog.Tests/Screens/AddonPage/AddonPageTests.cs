@@ -17,7 +17,7 @@ namespace AddonCatalog.Tests.Screens.AddonPage;
 public sealed class AddonPageTests
 {
     [Fact]
-    public void Five_screenshots_are_added_one_per_frame_in_key_order_each_loading_until_its_picture_arrives()
+    public void Five_screenshots_are_added_one_per_frame_in_key_order_those_near_the_first_loading_until_their_pictures_arrive()
     {
         using var bed = new AppBed(AppBedOptions.With(Addon(screenshots: 5)));
         var keys = Enumerable.Range(1, 5).Select(s => ScreenshotKey(1, s)).ToList();
@@ -33,11 +33,13 @@ public sealed class AddonPageTests
             counts.Add(strip.Children.Count);
         }
         var screenshots = strip.Children.Select(child => child.GetComponent<ImageLoader>()!).ToList();
-        Assert.All(screenshots, screenshot => Assert.True(screenshot.LoadingState!.ActiveSelf));
-        bed.RunUntil(() => screenshots.All(screenshot => screenshot.Image!.ShownImage is not null));
+        var near = screenshots.Take(3).ToList();
+        Assert.All(near, screenshot => Assert.True(screenshot.LoadingState!.ActiveSelf));
+        bed.RunUntil(() => near.All(screenshot => screenshot.Image!.ShownImage is not null));
 
         Assert.Equal([1, 2, 3, 4, 5, 5], counts);
-        Assert.Equal(keys, screenshots.Select(screenshot => screenshot.Image!.ShownImage));
+        Assert.Equal(keys, page.View.ImagesScrollRect.Keys);
+        Assert.Equal(keys.Take(3), near.Select(screenshot => screenshot.Image!.ShownImage));
         Assert.All(screenshots, screenshot => Assert.False(screenshot.LoadingState!.ActiveSelf));
     }
 

@@ -77,7 +77,7 @@ public static class TextContrast
     private static bool Paints(DrawCommand command, Vector2 point) =>
         command.Kind is DrawKind.FillRect or DrawKind.Texture && command.Color.A > 0 && command.Dest.Contains(point) && command.Rotation == 0;
 
-    private static Color Over(Color below, Color above) => new(
+    public static Color Over(Color below, Color above) => new(
         below.R + (above.R - below.R) * above.A,
         below.G + (above.G - below.G) * above.A,
         below.B + (above.B - below.B) * above.A);
