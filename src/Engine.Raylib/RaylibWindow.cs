@@ -45,6 +45,7 @@ public sealed class RaylibWindow : IPlatformWindow
         var latch = new ButtonLatch();
         _input = new RaylibInputPoller(keyBindings ?? KeyBinding.Defaults, XlibButtonHook.TryInstall(latch) ? latch : null);
         _waker = X11Waker.TryCreate();
+        XlibExposeWatch.TryInstall();
     }
 
     /// <summary>Whether other threads can end the event wait at once (otherwise it is sliced).</summary>
@@ -109,13 +110,18 @@ public sealed class RaylibWindow : IPlatformWindow
         else _fallbackWake.Set();
     }
 
-    /// <summary>A resized window, or one back from being minimized, shows nothing valid until it is drawn again.</summary>
+    /// <summary>
+    /// A resized window, one back from being minimized or one the X server exposed shows nothing valid until it is
+    /// drawn again. The restore alone is not enough: a frame drawn as the window library sees it, before the window is
+    /// mapped again, is lost, and the Expose that follows says so.
+    /// </summary>
     public bool TakeRedrawRequest()
     {
         var minimized = RaylibApi.IsWindowMinimized();
         var restored = _minimized && !minimized;
         _minimized = minimized;
-        return restored || RaylibApi.IsWindowResized();
+        var exposed = XlibExposeWatch.TakeExposed();
+        return restored || exposed || RaylibApi.IsWindowResized();
     }
 
     public string GetClipboardText() => RaylibApi.GetClipboardText_() ?? string.Empty;
@@ -213,6 +219,7 @@ public sealed class RaylibWindow : IPlatformWindow
         _waker?.Dispose();
         _renderer.Dispose();
         XlibButtonHook.Uninstall();
+        XlibExposeWatch.Uninstall();
         RaylibApi.CloseWindow();
     }
 

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>The few Xlib calls the window needs to find itself and to wake its own event wait from another thread.</summary>
+/// <summary>
+/// The few Xlib calls the window needs to find itself, to wake its own event wait from another thread and to watch the
+/// events the window library reads.
+/// </summary>
 internal static partial class X11Native
 {
     public const string Library = "libX11.so.6";
@@ -60,4 +63,13 @@ internal static partial class X11Native
     /// of the environment does not reach it), unless the user gave one.
     /// </summary>
     public static void SetResourceName(string name) => SetNativeEnvironment("RESOURCE_NAME", name, overwrite: 0);
+
+    /// <summary>The display of the current GL context: the window library's own connection.</summary>
+    [DllImport("libGL.so.1")]
+    public static extern nint glXGetCurrentDisplay();
+
+    /// <summary>Puts <paramref name="converter"/> in place of Xlib's wire-to-event converter for one event type; gives the one it replaced.</summary>
+    [DllImport(Library)]
+    public static extern unsafe delegate* unmanaged[Cdecl]<nint, nint, nint, int> XESetWireToEvent(
+        nint display, int eventNumber, delegate* unmanaged[Cdecl]<nint, nint, nint, int> converter);
 }

@@ -40,11 +40,11 @@ internal static unsafe class XlibButtonHook
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || _latch is not null) return false;
         try
         {
-            var display = glXGetCurrentDisplay();
+            var display = X11Native.glXGetCurrentDisplay();
             if (display == IntPtr.Zero) return false;
             delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int> converter = &OnWireEvent;
-            _previousPress = XESetWireToEvent(display, ButtonPress, converter);
-            _previousRelease = XESetWireToEvent(display, ButtonRelease, converter);
+            _previousPress = X11Native.XESetWireToEvent(display, ButtonPress, converter);
+            _previousRelease = X11Native.XESetWireToEvent(display, ButtonRelease, converter);
             _display = display;
             _latch = latch;
             return true;
@@ -59,8 +59,8 @@ internal static unsafe class XlibButtonHook
     public static void Uninstall()
     {
         if (_latch is null) return;
-        XESetWireToEvent(_display, ButtonPress, _previousPress);
-        XESetWireToEvent(_display, ButtonRelease, _previousRelease);
+        X11Native.XESetWireToEvent(_display, ButtonPress, _previousPress);
+        X11Native.XESetWireToEvent(_display, ButtonRelease, _previousRelease);
         _latch = null;
         _display = IntPtr.Zero;
     }
@@ -87,11 +87,4 @@ internal static unsafe class XlibButtonHook
         }
         return converted;
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern IntPtr glXGetCurrentDisplay();
-
-    [DllImport("libX11.so.6")]
-    private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int> XESetWireToEvent(
-        IntPtr display, int eventNumber, delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int> converter);
 }

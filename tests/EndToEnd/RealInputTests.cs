@@ -6,6 +6,9 @@ namespace EndToEnd;
 [Collection(RealInputCollection.Name)]
 public class RealInputTests
 {
+    private static readonly string[] ToTheSettings =
+        ["wait-for LoadedButton 30", "click LoadedButton", "click SideMenuButton", "click SideMenu/SettingsButton", "wait-for ZoomText"];
+
     [Fact]
     public async Task An_instant_click_from_the_window_system_on_a_category_card_opens_it()
     {
@@ -29,6 +32,48 @@ public class RealInputTests
         });
 
         Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    /// <summary>
+    /// Without a compositor the X server keeps nothing of a window that leaves the screen; when it comes back (restored
+    /// from the taskbar) the server asks for it to be drawn again, and a still screen must answer that, not stay black.
+    /// </summary>
+    [Fact]
+    public async Task A_still_window_taken_off_the_screen_and_put_back_is_drawn_again()
+    {
+        WindowTests.RequireDisplay();
+        using var work = new Workspace();
+        // The settings page has nothing that moves by itself, so no later frame would mend a lost screen by chance.
+        var script = work.WriteScript([.. ToTheSettings, "frames 30", "dump settings.json", "wait-gone ZoomText 60", "quit"]);
+
+        var run = await AppRun.StartAsync(["--drive", script, "--data-dir", work.DataDir], whileRunning: async app =>
+        {
+            var page = await XInput.WaitForDumpAsync(work.Path("settings.json"), app);
+            var window = await XInput.WindowOfAsync(app);
+            var shown = await XwdCapture.OfWindowAsync(window);
+            Assert.True(shown.DistinctPixels() > 20, "The settings page looks blank before the window left the screen.");
+
+            await XInput.UnmapAndMapAsync(window);
+            var back = await WhenAlikeAsync(window, shown);
+
+            Assert.True(back.ShareAlike(shown) > 0.9, $"Only {back.ShareAlike(shown):P0} of the window is drawn again.");
+            await XInput.MoveIntoAsync(app, XInput.Centre(page.Named("ZoomText").Single()));
+            await XInput.KeyAsync("Escape");
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    /// <summary>The window as the screen shows it once it matches <paramref name="expected"/>, or after a few seconds.</summary>
+    private static async Task<XwdCapture> WhenAlikeAsync(string window, XwdCapture expected)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            var capture = await XwdCapture.OfWindowAsync(window);
+            if (capture.ShareAlike(expected) > 0.9 || waited.Elapsed > TimeSpan.FromSeconds(5)) return capture;
+            await Task.Delay(100);
+        }
     }
 
     [Fact]
@@ -74,16 +119,7 @@ public class RealInputTests
     {
         WindowTests.RequireDisplay();
         using var work = new Workspace();
-        var script = work.WriteScript(
-            "wait-for LoadedButton 30",
-            "click LoadedButton",
-            "click SideMenuButton",
-            "click SideMenu/SettingsButton",
-            "wait-for ZoomText",
-            "frames 10",
-            "dump settings.json",
-            "expect-text ZoomText \"90%\"",
-            "quit");
+        var script = work.WriteScript([.. ToTheSettings, "frames 10", "dump settings.json", "expect-text ZoomText \"90%\"", "quit"]);
         var stored = Path.Combine(work.DataDir, "settings.json");
         var seen = new List<int>();
 

@@ -26,6 +26,9 @@ public static class XInput
     public static async Task<string> WindowOfAsync(Process app) =>
         (await RunAsync("search", "--sync", "--pid", app.Id.ToString(CultureInfo.InvariantCulture))).Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
 
+    /// <summary>Takes the window off the screen and puts it back, as a desktop does when it is minimised and restored.</summary>
+    public static Task UnmapAndMapAsync(string window) => RunAsync("windowunmap", "--sync", window, "windowmap", "--sync", window);
+
     /// <summary>Presses and releases a key chord (xdotool's names: ctrl+equal, ctrl+KP_Add) where the pointer is.</summary>
     public static Task KeyAsync(string chord) => RunAsync("key", chord);
 

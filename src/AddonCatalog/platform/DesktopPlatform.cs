@@ -17,6 +17,7 @@ public static class DesktopPlatform
         {
             Options = options,
             ContentOpener = new DesktopContentOpener(() => GameProgram.Effective(services.Settings, options.HostGameCommand), launcher, options.OpenerWait),
+            HasSystemOpener = SystemOpener.IsAvailable(),
             FileChooser = DesktopFileChooser.Find(services.Logging.CreateLogger<DesktopFileChooser>()),
             UrlOpener = urlOpener,
             FolderOpener = new FolderOpener(launcher, services.Logging.CreateLogger<FolderOpener>()),

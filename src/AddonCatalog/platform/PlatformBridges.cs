@@ -24,6 +24,9 @@ public sealed class PlatformBridges
     /// <summary>The system layers' text of <paramref name="key"/> in the selected language (the key itself where there is none).</summary>
     public Func<string, string> Texts { get; init; } = key => key;
 
+    /// <summary>Whether the system has a default opener for files (xdg-open, open; always on Windows).</summary>
+    public bool HasSystemOpener { get; init; } = true;
+
     /// <summary>The system's dialog for choosing the game program; none where there is none to start.</summary>
     public IFileChooser? FileChooser { get; init; }
     public required SettingsStore Settings { get; init; }

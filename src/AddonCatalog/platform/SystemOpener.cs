@@ -12,8 +12,13 @@ public static class SystemOpener
     {
         if (command is not null) return WithOneArgument(command, argument);
         if (OperatingSystem.IsWindows()) return new ProcessStartInfo(argument) { UseShellExecute = true };
-        return WithOneArgument(OperatingSystem.IsMacOS() ? "open" : "xdg-open", argument);
+        return WithOneArgument(DefaultOpener, argument);
     }
+
+    /// <summary>Whether the system's default opener is there to start (on Windows the shell always is).</summary>
+    public static bool IsAvailable() => OperatingSystem.IsWindows() || GameProgram.OnSearchPath(DefaultOpener) is not null;
+
+    private static string DefaultOpener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     private static ProcessStartInfo WithOneArgument(string command, string argument)
     {

@@ -10,7 +10,7 @@ namespace AddonCatalog.Tests.Install;
 public sealed class FakePlatform : IDisposable
 {
     public FakePlatform(IContentOpener? contentOpener = null, IProcessLauncher? urlLauncher = null, SettingsStore? settings = null,
-        IFileChooser? fileChooser = null, PlatformOptions? options = null, ReportOutbox? reports = null)
+        IFileChooser? fileChooser = null, PlatformOptions? options = null, ReportOutbox? reports = null, bool hasSystemOpener = true)
     {
         Options = options ?? WithAddresses;
         ContentOpener = contentOpener ?? new RecordingContentOpener();
@@ -23,6 +23,7 @@ public sealed class FakePlatform : IDisposable
             UrlOpener = new UrlOpener(null, UrlLauncher, Logging.CreateLogger("Url")),
             FolderOpener = new FolderOpener(UrlLauncher, Logging.CreateLogger("Folder")),
             FileChooser = fileChooser,
+            HasSystemOpener = hasSystemOpener,
             Reports = reports,
             MessageBox = MessageBox,
             ShareSheet = ShareSheet,

@@ -9,7 +9,7 @@ namespace AddonCatalog.Pages.Settings;
 /// <summary>
 /// The game program row: the path in a text field, typed or chosen with the system's file dialog, checked when the
 /// edit ends and kept only when it names a program; the line below says what the path is. An empty field goes back
-/// to the system's default opener.
+/// to the system's default opener, and where the system has none the line says so.
 /// </summary>
 public sealed class GameProgramControl : Component
 {
@@ -61,6 +61,12 @@ public sealed class GameProgramControl : Component
         }
     }
 
+    /// <summary>The line for a path in <paramref name="state"/>; for none, whether the system's opener takes over.</summary>
+    public static string StatusKey(GameProgramState state, bool hasSystemOpener) =>
+        state == GameProgramState.NotSet && !hasSystemOpener ? "GameProgramNoOpener" : StatusKey(state);
+
+    private static bool HasSystemOpener => !PlatformServices.IsInitialized || PlatformServices.Instance.HasSystemOpener;
+
     private static IFileChooser? Chooser => PlatformServices.IsInitialized ? PlatformServices.Instance.FileChooser : null;
 
     private static string? HostGameCommand => PlatformServices.IsInitialized ? PlatformServices.Instance.Options.HostGameCommand : null;
@@ -78,7 +84,7 @@ public sealed class GameProgramControl : Component
     private void Show(GameProgramState state, string? key = null)
     {
         State = state;
-        StatusText.Key = key ?? StatusKey(state);
+        StatusText.Key = key ?? StatusKey(state, HasSystemOpener);
         StatusText.Refresh();
     }
 }

@@ -116,5 +116,8 @@ public sealed class StartLoadingPageTemplate(PageTemplateContext templates, Scre
         view.CancelButton = ScreenParts.PillButton(ScreenParts.FromTop(column, "CancelButton", size, values.ButtonTop), style, Table, "Cancel", primary: false);
         var offline = ScreenParts.FromTop(column, "ContinueOfflineButton", size, values.ButtonTop + values.ButtonHeight + values.ButtonGap);
         view.ContinueOfflineButton = ScreenParts.PillButton(offline, style, Table, "ContinueOffline", primary: false);
+        // Enter presses the page's one main action of the moment: Continue once the catalogue is ready, Retry once it failed.
+        column.AddComponent(new DefaultButton { Target = view.LoadedButton });
+        column.AddComponent(new DefaultButton { Target = view.RetryButton });
     }
 }

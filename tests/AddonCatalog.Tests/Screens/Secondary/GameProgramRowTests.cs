@@ -91,17 +91,22 @@ public sealed class GameProgramRowTests : IDisposable
         Assert.Equal(game, Assert.Single(launcher.Started).FileName);
     }
 
-    [Fact]
-    public void Without_a_file_dialog_the_row_offers_typing_alone_and_shows_the_configured_program()
+    [Theory]
+    [InlineData(true, "Not set: add-on files open with the program your system uses for them.")]
+    [InlineData(false, "Not set, and no program on this system opens add-on files: set the game's program here.")]
+    public void Without_a_file_dialog_the_row_offers_typing_alone_and_says_what_opens_add_on_files_while_none_is_set(bool hasSystemOpener, string line)
     {
         _platform.Dispose();
-        using var platform = new FakePlatform(settings: _bed.Services.Settings);
+        using var platform = new FakePlatform(settings: _bed.Services.Settings, hasSystemOpener: hasSystemOpener);
         var row = OpenRow();
 
         Assert.False(row.ChooseButton!.SceneObject.ActiveInHierarchy);
         Assert.Equal("", row.Field.Value);
-        Assert.Equal("GameProgramNotSet", row.StatusText.Key);
-        Assert.Equal("Not set: add-on files open with the program your system uses for them.", row.StatusText.GetComponent<Text>()!.Content);
+        Assert.Equal(line, row.StatusText.GetComponent<Text>()!.Content);
+        Type(row, Program("game"));
+        Assert.Equal("Found: add-on files open with this program.", row.StatusText.GetComponent<Text>()!.Content);
+        Type(row, "");
+        Assert.Equal(line, row.StatusText.GetComponent<Text>()!.Content);
     }
 
     private GameProgramControl OpenRow()

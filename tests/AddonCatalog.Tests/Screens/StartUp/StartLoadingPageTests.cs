@@ -6,6 +6,7 @@ using AddonCatalog.Pages.Categories;
 using AddonCatalog.Tests.Support;
 using AddonCatalog.Widgets.Indicators;
 using CatalogData.Schema;
+using Engine.Input;
 using Engine.Localization;
 using Engine.UI;
 using Microsoft.Extensions.Logging;
@@ -248,6 +249,24 @@ public sealed class StartLoadingPageTests : IDisposable
         if (goesOn) Assert.IsType<CategoriesListPage>(Assert.Single(Bed.Stack));
         else Assert.Equal(LoadedState, Shown(page));
         Assert.Equal(goesOn, !page.IsInStack);
+    }
+
+    [Fact]
+    public void Enter_presses_retry_once_the_download_failed_and_continue_once_the_catalogue_is_ready()
+    {
+        var page = _fixture.Open(extraDelay: 0);
+        Bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(FailedState, Shown(page));
+
+        _fixture.ServeCatalogue();
+        Bed.Press(Key.Enter);
+        Assert.Equal(LoadingState, Shown(page));
+        Bed.RunUntil(() => !page.IsLoading);
+        Assert.Equal(LoadedState, Shown(page));
+        Bed.Press(Key.Enter);
+
+        Assert.IsType<CategoriesListPage>(Assert.Single(Bed.Stack));
+        Assert.Equal(2, Bed.Server.RequestCount(BucketData.ObjectsListFileKey));
     }
 
     [Fact]
