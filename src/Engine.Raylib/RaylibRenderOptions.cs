@@ -17,4 +17,14 @@ public sealed record RaylibRenderOptions
     /// shows the texture; off, every frame is drawn whole into the window. A multisampled window always draws whole.
     /// </summary>
     public bool PartialRedraw { get; init; } = true;
+
+    /// <summary>
+    /// With partial redraw, how long from the first frame frames are still drawn whole straight into the window. The
+    /// kept texture and its copy to the window are set up after that: on a software renderer the first copy compiles
+    /// its shaders, tens of milliseconds that would otherwise fall on the first frame and the start's next steps.
+    /// </summary>
+    public TimeSpan KeptFrameAfter { get; init; } = TimeSpan.Zero;
+
+    /// <summary>The clock <see cref="KeptFrameAfter"/> is read on.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 /// drawn into a texture of the window's size that keeps the last one: a frame that changes only some regions
 /// (<see cref="FrameDamage"/>) redraws just those, each cleared to the background and drawn with every step that
 /// reaches it, cut to the region, which gives the pixels a whole redraw would; the texture is then shown. Inside the
-/// texture the alpha channel is kept opaque, so showing it copies the picture as drawn.
+/// texture the alpha channel is kept opaque, so showing it copies the picture as drawn. The texture is set up only once
+/// <see cref="RaylibRenderOptions.KeptFrameAfter"/> has passed since the first frame; until then frames are drawn whole.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Rect[] _bounds = [];
     private RenderTexture2D? _target;
     private DrawList? _lastFrame;
+    private long? _firstFrameAt;
 
     public RaylibRenderer(RaylibRenderOptions options, bool multisampled = false)
     {
@@ -30,8 +32,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _partial = options.PartialRedraw && !multisampled;
     }
 
-    /// <summary>Whether frames are redrawn only where they change.</summary>
+    /// <summary>Whether frames are redrawn only where they change (once the kept texture is due).</summary>
     public bool RedrawsPartly => _partial;
+
+    /// <summary>Whether the last frame went through the kept texture.</summary>
+    public bool KeptLastFrame => _partial && _target is not null;
 
     public void Dispose()
     {
@@ -45,7 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList frame, FrameDamage damage)
     {
         _lastFrame = frame;
-        if (!_partial)
+        if (!_partial || !KeepsFrames())
         {
             RaylibApi.BeginDrawing();
             Draw(frame);
@@ -57,6 +62,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginDrawing();
         Show(target);
         RaylibApi.EndDrawing();
+    }
+
+    // Until the kept texture is due every frame is drawn whole, which is the picture the regions would give.
+    private bool KeepsFrames()
+    {
+        if (_target is not null) return true;
+        var clock = _options.Clock;
+        _firstFrameAt ??= clock.GetTimestamp();
+        return clock.GetElapsedTime(_firstFrameAt.Value) >= _options.KeptFrameAfter;
     }
 
     /// <summary>
@@ -80,28 +94,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The pixels of the window's back buffer, top row first, RGBA.</summary>
-    internal static unsafe byte[] ReadScreenPixels()
-    {
-        var image = RaylibApi.LoadImageFromScreen();
-        try
-        {
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return bytes;
-        }
-        finally
-        {
-            RaylibApi.UnloadImage(image);
-        }
-    }
+    internal static byte[] ReadScreenPixels() => TakePixels(RaylibApi.LoadImageFromScreen());
 
     /// <summary>The pixels of a texture drawn into, top row first, RGBA.</summary>
-    internal static unsafe byte[] ReadPixels(RenderTexture2D target)
+    internal static byte[] ReadPixels(RenderTexture2D target)
     {
         var image = RaylibApi.LoadImageFromTexture(target.Texture);
+        RaylibApi.ImageFlipVertical(ref image);
+        return TakePixels(image);
+    }
+
+    /// <summary>The pixels of <see cref="CaptureLastFrame"/>, top row first, RGBA.</summary>
+    internal byte[] ReadLastFramePixels() => TakePixels(CaptureLastFrame());
+
+    // Copies the image's pixels and unloads it.
+    private static unsafe byte[] TakePixels(Image image)
+    {
         try
         {
-            RaylibApi.ImageFlipVertical(ref image);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
             return bytes;

@@ -313,7 +313,7 @@ public static class AppLauncher
             Height = settings.WindowHeight,
             TargetFps = settings.TargetFps,
             Msaa4x = settings.Antialiasing,
-            Render = new RaylibRenderOptions { PartialRedraw = settings.PartialRedraw },
+            Render = new RaylibRenderOptions { PartialRedraw = settings.PartialRedraw, KeptFrameAfter = settings.KeptFrameAfter },
             DisplayScale = settings.DisplayScale,
             WindowClass = AppSettings.WindowClass,
             IconPath = Path.Combine(paths.AssetsDirectory, AppSettings.IconFileName),

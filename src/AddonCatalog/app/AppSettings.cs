@@ -44,6 +44,12 @@ public sealed record AppSettings
     /// <summary>Redraw only the regions a frame changes, from a kept copy of the last one (Window:PartialRedraw, default on).</summary>
     public bool PartialRedraw { get; init; } = true;
 
+    /// <summary>
+    /// How long from the first frame frames are drawn whole before partial redraw's kept texture is set up
+    /// (Window:KeptFrameAfterMilliseconds), so that its setup falls after the start.
+    /// </summary>
+    public TimeSpan KeptFrameAfter { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Pictures held in memory together before those not shown are let go; 0 keeps none not shown.</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetMegabytes * 1024L * 1024L;
 
@@ -107,6 +113,7 @@ public sealed record AppSettings
             TargetFps = ParseInt(configuration, "Window:TargetFps", 60, 1, 1000),
             Antialiasing = ParseBool(configuration, "Window:Antialiasing"),
             PartialRedraw = configuration["Window:PartialRedraw"] is not { Length: > 0 } || ParseBool(configuration, "Window:PartialRedraw"),
+            KeptFrameAfter = TimeSpan.FromMilliseconds(ParseInt(configuration, "Window:KeptFrameAfterMilliseconds", 1000, 0, 60_000)),
             MaxIdleWait = ParseIdleWait(configuration, "Window:MaxIdleWaitSeconds"),
             TextureBudgetBytes = ParseInt(configuration, "Textures:BudgetMegabytes", DefaultTextureBudgetMegabytes, 0, 65536) * 1024L * 1024L,
             MaxConcurrentDecodes = ParseInt(configuration, "Textures:MaxConcurrentDecodes", 2, 1, 64),

@@ -101,6 +101,7 @@ public sealed class StartupSettingsTests : IDisposable
     [InlineData("Window__DisplayScale", "1.5", null, "")]
     [InlineData("Window__DisplayScale", "20", "Window:DisplayScale", "")]
     [InlineData("Canvas__PixelsPerUnit", "nothing", "Canvas:PixelsPerUnit", "")]
+    [InlineData("Window__KeptFrameAfterMilliseconds", "-5", "Window:KeptFrameAfterMilliseconds", "")]
     public void The_display_scale_pixels_per_unit_and_zoom_steps_come_from_the_settings_and_bad_ones_stop_the_start(
         string key, string value, string? error, string percents)
     {

@@ -3,6 +3,7 @@ using Engine.Geometry;
 using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Textures;
+using Microsoft.Extensions.Time.Testing;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -23,12 +24,8 @@ public sealed class PartialRedrawTests
     [Fact]
     public void Frames_redrawn_only_where_they_change_equal_frames_drawn_whole()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.WriteLine("Skipped: no X display to open a window on.");
-            return;
-        }
-        using var window = new RaylibWindow(new RaylibWindowOptions { Width = Width, Height = Height, Hidden = true, Msaa4x = false });
+        using var window = HiddenWindow();
+        if (window is null) return;
         using var partial = new RaylibRenderer(new RaylibRenderOptions());
         using var whole = new RaylibRenderer(new RaylibRenderOptions());
         var kept = RaylibApi.LoadRenderTexture(Width, Height);
@@ -66,6 +63,46 @@ public sealed class PartialRedrawTests
             RaylibApi.UnloadRenderTexture(reference);
         }
         Assert.InRange(partialFrames, 40, 60);
+    }
+
+    [Fact]
+    public void Frames_drawn_straight_to_the_window_until_the_kept_texture_is_due_then_kept_from_a_whole_first_one()
+    {
+        using var window = HiddenWindow();
+        if (window is null) return;
+        var clock = new FakeTimeProvider();
+        using var renderer = new RaylibRenderer(new RaylibRenderOptions { KeptFrameAfter = TimeSpan.FromSeconds(1), Clock = clock });
+        using var whole = new RaylibRenderer(new RaylibRenderOptions());
+        var reference = RaylibApi.LoadRenderTexture(Width, Height);
+        using var scene = new Frames();
+        var drawn = new DrawnFrame();
+        try
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                // The texture becomes due in the middle of the run, at a frame that changes only a few regions.
+                if (frame == 6) clock.Advance(TimeSpan.FromSeconds(1));
+                var list = scene.Next(frame);
+                renderer.Render(list, drawn.DamageFrom(list));
+                drawn.Capture(list);
+                Assert.Equal(frame >= 6, renderer.KeptLastFrame);
+                whole.DrawInto(reference, list, FrameDamage.Full);
+                var first = FirstDifference(renderer.ReadLastFramePixels(), RaylibRenderer.ReadPixels(reference));
+                Assert.True(first < 0, $"frame {frame}: pixel {first / 4 % Width},{first / 4 / Width} differs from the frame drawn whole");
+            }
+        }
+        finally
+        {
+            RaylibApi.UnloadRenderTexture(reference);
+        }
+    }
+
+    private static RaylibWindow? HiddenWindow()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return new RaylibWindow(new RaylibWindowOptions { Width = Width, Height = Height, Hidden = true, Msaa4x = false });
+        Console.WriteLine("Skipped: no X display to open a window on.");
+        return null;
     }
 
     private static int FirstDifference(byte[] a, byte[] b)
