@@ -20,6 +20,8 @@ public sealed class HouseBannerView : Component, IHouseCreativeHolder
 
     public bool HoldsCreative => Creative is not null && IsShown && !IsDestroyed;
 
+    public bool IsInView => HoldsCreative;
+
     public bool IsDone => IsDestroyed;
 
     public Action<HouseCreative>? Clicked { get; set; }

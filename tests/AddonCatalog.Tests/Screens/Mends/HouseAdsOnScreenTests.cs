@@ -1,4 +1,5 @@
 using AddonCatalog.Ads.Native;
+using AddonCatalog.HouseAds;
 using AddonCatalog.HouseAds.Admob;
 using AddonCatalog.HouseAds.Views;
 using AddonCatalog.Pages.AddonsList;
@@ -21,18 +22,26 @@ public sealed class HouseAdsOnScreenTests
     [Theory]
     [InlineData(1080, 1920, 2f)]
     [InlineData(1920, 1080, 1f)]
-    public void The_banner_and_the_native_cards_on_screen_never_show_one_creative_twice(int width, int height, float displayScale)
+    [InlineData(1280, 720, 1f)]
+    public void The_banner_and_the_native_cards_on_screen_never_show_one_creative_twice_nor_a_card_one_that_leads_to_its_own_list(int width, int height, float displayScale)
     {
-        using var bed = Answered(CategoryWith(20), width, height, displayScale);
+        using var bed = Answered(CategoryWith(40), width, height, displayScale);
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
-        for (var i = 0; i < 10; i++) bed.Wheel(list.View.AddonsScrollRect.SceneObject, 2);
-        bed.Settle();
-
-        var shown = OnScreen<HouseBannerView>(bed).Select(banner => banner.Creative!.Id)
-            .Concat(OnScreen<NativeComponentsContainer>(bed).Select(card => ((HouseNativeAd)card.NativeAd!).Creative.Id)).ToList();
-
-        Assert.True(shown.Count >= 2, $"Only {shown.Count} ads are on screen.");
-        Assert.Equal(shown.Distinct(), shown);
+        var most = 0;
+        var usable = HouseAdsOptions.Quick().House.Creatives.Count - 1;
+        // Down the list and back: cards scrolled away are destroyed, and those scrolled back are filled anew.
+        foreach (var notches in Enumerable.Repeat(2, 14).Concat(Enumerable.Repeat(-2, 14)))
+        {
+            bed.Wheel(list.View.AddonsScrollRect.SceneObject, notches);
+            bed.Settle();
+            var cards = OnScreen<NativeComponentsContainer>(bed).Select(card => ((HouseNativeAd)card.NativeAd!).Creative).ToList();
+            var shown = OnScreen<HouseBannerView>(bed).Select(banner => banner.Creative!.Id).Concat(cards.Select(creative => creative.Id)).ToList();
+            // Each creative once while there are enough; the one that leads to this list is never on a card.
+            Assert.True(shown.Distinct().Count() >= Math.Min(shown.Count, usable), string.Join(", ", shown));
+            Assert.DoesNotContain(cards, creative => creative.Action == HouseAdAction.OpenCategory && creative.CategoryId == 1);
+            most = Math.Max(most, shown.Count);
+        }
+        Assert.True(most >= 2, $"At most {most} ads were on screen.");
     }
 
     [Fact]
