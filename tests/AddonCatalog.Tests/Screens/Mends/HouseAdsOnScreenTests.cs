@@ -3,6 +3,8 @@ using AddonCatalog.HouseAds;
 using AddonCatalog.HouseAds.Admob;
 using AddonCatalog.HouseAds.Views;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Pages.Boxes;
+using Engine.Input;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Ads;
@@ -42,6 +44,32 @@ public sealed class HouseAdsOnScreenTests
             most = Math.Max(most, shown.Count);
         }
         Assert.True(most >= 2, $"At most {most} ads were on screen.");
+    }
+
+    [Theory]
+    [InlineData("report")]
+    [InlineData("message")]
+    public void A_box_dims_the_banner_as_it_dims_the_page_and_a_click_there_reaches_no_ad(string kind)
+    {
+        using var bed = Answered(CategoryWith(6), 1280, 720, 1f);
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        var banner = Assert.Single(OnScreen<HouseBannerView>(bed));
+        var strip = banner.SceneObject.Find("Strip")!;
+        AddonCatalog.App.Paging.UIOverlayPage box = kind == "report" ? new ReportBox(list) : new MessageBox(list);
+        list.LocalPageStack.ShowLast(box);
+        bed.Settle();
+
+        var backdrop = box.GetOverlayPageElementsContainer().GetComponent<Image>()!.Color;
+        Assert.True(banner.Dim!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(backdrop, banner.Dim.Color);
+        Assert.True(Inside(Of(strip), Of(banner.Dim.SceneObject)));
+        bed.Send(InputEvent.Down(bed.WindowPoint(strip)), InputEvent.Up(bed.WindowPoint(strip)));
+        bed.Settle();
+        Assert.Same(list, bed.Stack.Top);
+
+        bed.Press(Engine.Input.Key.Escape);
+        bed.Settle();
+        Assert.False(banner.Dim.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
