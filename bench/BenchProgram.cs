@@ -34,7 +34,8 @@ public static class BenchProgram
         if (which is "resume" or "all") ResumeBench.Run();
         if (which is "caps" or "all") CapsBench.Run();
         if (which is "animation" or "all") AnimationBench.Run();
-        if (which is "firstopen" or "all") FirstOpenBench.Run(rounds: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+        if (which is "firstopen" or "all") FirstOpenBench.Run(
+            rounds: args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, names: which == "firstopen" ? [.. args.Skip(2)] : []);
         if (which is "accessibility" or "all") AccessibilityBench.Run();
         if (which is "hostile" or "all") HostileBench.Run(which == "hostile" ? [.. args.Skip(1)] : []);
         if (which is "updates" or "all") UpdatesBench.Run();

@@ -13,6 +13,12 @@ namespace Bench;
 public static class FirstOpenBench
 {
     private const double StillSeconds = 3;
+
+    // The more-apps row shows only with an address to link to, and no address is built in.
+    private static readonly Dictionary<string, string> Settings = new()
+    {
+        ["MoreApps__Website"] = "https://example.invalid/", ["MoreApps__StoreApps"] = "https://example.invalid/apps",
+    };
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
 
@@ -38,8 +44,10 @@ public static class FirstOpenBench
         new("screenshot over the window", ["click ElementButton", "wait-for AddonPage/ImagesScrollRect"], ["click AddonPage/ImagesScrollRect"], "ScreenshotLightbox", SameBefore: false),
     ];
 
-    public static void Run(int rounds = 3)
+    /// <param name="names">The pages to open, by their names in the table; none opens them all.</param>
+    public static void Run(int rounds = 3, IReadOnlyCollection<string>? names = null)
     {
+        var targets = names is { Count: > 0 } ? [.. Targets.Where(target => names.Contains(target.Name))] : Targets;
         var work = Directory.CreateTempSubdirectory("addoncatalog-firstopen").FullName;
         try
         {
@@ -48,7 +56,7 @@ public static class FirstOpenBench
                 ("as built", AppBuild.Dll()),
                 ("ReadyToRun", AppBuild.PublishReadyToRun(Path.Combine(work, "shipped"))),
             };
-            foreach (var (name, dll) in builds) Measure(name, dll, work, rounds);
+            foreach (var (name, dll) in builds) Measure(name, dll, work, rounds, targets);
         }
         finally
         {
@@ -56,14 +64,14 @@ public static class FirstOpenBench
         }
     }
 
-    private static void Measure(string build, string dll, string work, int rounds)
+    private static void Measure(string build, string dll, string work, int rounds, Target[] targets)
     {
         var data = Path.Combine(work, "data-" + build.Replace(' ', '-'));
         var profile = Prime(dll, work, data);
-        var first = Targets.ToDictionary(target => target.Name, _ => new List<double>());
-        var second = Targets.ToDictionary(target => target.Name, _ => new List<double>());
+        var first = targets.ToDictionary(target => target.Name, _ => new List<double>());
+        var second = targets.ToDictionary(target => target.Name, _ => new List<double>());
         for (var round = 0; round < rounds; round++)
-            foreach (var target in Targets)
+            foreach (var target in targets)
             {
                 File.Copy(profile, ProfilePath(data), overwrite: true);
                 ForgetDownloads(data);
@@ -80,7 +88,7 @@ public static class FirstOpenBench
                 }
             }
         var table = new FigureTable($"First open, app {build}: the worst frame's work from the click until the page has settled, ms ({rounds} fresh processes each)");
-        foreach (var target in Targets)
+        foreach (var target in targets)
             table.Add($"{target.Name}: first open", Spread.Of(first[target.Name]), "ms", "F1")
                 .Add($"{target.Name}: second open", Spread.Of(second[target.Name]), "ms", "F1");
         table.Add("worst first open of all", Spread.Of(first.Values.Where(values => values.Count > 0).Select(values => values.Max())), "ms", "F1").Print();
@@ -91,7 +99,7 @@ public static class FirstOpenBench
     {
         var script = Path.Combine(work, "prime.txt");
         File.WriteAllLines(script, [.. BenchApp.ToCategories(data, 60), "quit"]);
-        using (var run = BenchApp.App(dll, script, data)) run.WaitForExit(Patience);
+        using (var run = BenchApp.App(dll, script, data, Settings)) run.WaitForExit(Patience);
         var kept = Path.Combine(work, Path.GetFileName(data) + ".jitprofile");
         File.Copy(ProfilePath(data), kept, overwrite: true);
         return kept;
@@ -122,7 +130,7 @@ public static class FirstOpenBench
             .. target.Open, $"wait-for {target.Shown} 30", "wait 1", $"frame-stats \"{once}\"",
             .. (target.Again ? SecondOpen(target, closed, twice) : []), "quit",
         ]);
-        using var run = BenchApp.App(dll, script, data);
+        using var run = BenchApp.App(dll, script, data, Settings);
         run.WaitForExit(Patience);
         return (WorstWork(once), target.Again ? WorstWork(twice) : double.NaN);
     }
