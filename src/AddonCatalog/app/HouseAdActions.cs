@@ -16,7 +16,8 @@ namespace AddonCatalog.App;
 /// What a click on a house ad does: opens what it promotes on the main stack (a category, the search, the
 /// downloads, the favourites) or the address its settings give. A click never leads to an empty page: a category
 /// without add-ons, or downloads or favourites the user does not have yet, open the search instead. On the start-up
-/// page, once the catalogue is open, it goes on as the continue button does first; before that, nothing opens.
+/// page, once the catalogue is open, it goes on as the continue button does first; before that, nothing opens. A
+/// creative that would lead to the page on top (the category whose list it sits in) is one the networks pass over.
 /// </summary>
 /// <param name="storageFolder">Where downloads are kept, asked for when an ad leads to them.</param>
 public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger, Func<string> storageFolder) : IHouseAdActions
@@ -37,6 +38,15 @@ public sealed class HouseAdActions(SimplePageStack pageStack, ILogger logger, Fu
         }
         _ = OpenAsync(creative);
     }
+
+    public bool LeadsToPageShown(HouseCreative creative) => pageStack.Top switch
+    {
+        AddonsListPage list => creative.Action == HouseAdAction.OpenCategory && creative.CategoryId == list.CategoryId,
+        FavoriteAddonsListPage => creative.Action == HouseAdAction.OpenFavorites,
+        SearchPage => creative.Action == HouseAdAction.OpenSearch,
+        DownloadsPage => creative.Action == HouseAdAction.OpenDownloads,
+        _ => false,
+    };
 
     private async Task OpenAsync(HouseCreative creative)
     {

@@ -24,7 +24,7 @@ public sealed class HouseAdsContext(Scene scene, HouseAdsSettings settings, Hous
 
     private readonly List<IHouseCreativeHolder> _holders = [];
 
-    public HouseFormatSimulator Simulator(HouseFormatSettings format) => new(format, settings.Creatives, CreativesInUse);
+    public HouseFormatSimulator Simulator(HouseFormatSettings format) => new(format, settings.Creatives, CreativesInUse, actions.LeadsToPageShown, CreativesInView);
 
     /// <summary>Counts an ad's creative as taken while the ad says it holds it (shown, or loaded to be shown).</summary>
     public void Hold(IHouseCreativeHolder holder) => _holders.Add(holder);
@@ -35,6 +35,10 @@ public sealed class HouseAdsContext(Scene scene, HouseAdsSettings settings, Hous
         _holders.RemoveAll(holder => holder.IsDone);
         return _holders.Where(holder => holder.HoldsCreative).Select(holder => holder.Creative).ToHashSet();
     }
+
+    /// <summary>The creatives of <see cref="CreativesInUse"/> that the user can see now.</summary>
+    public IReadOnlySet<HouseCreative> CreativesInView() =>
+        _holders.Where(holder => !holder.IsDone && holder.HoldsCreative && holder.IsInView).Select(holder => holder.Creative).ToHashSet();
 
     /// <summary>A full-screen view is up; a second one is refused.</summary>
     public bool IsFullScreenShowing { get; set; }

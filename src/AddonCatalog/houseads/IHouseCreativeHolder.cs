@@ -8,6 +8,9 @@ public interface IHouseCreativeHolder
     /// <summary>Shown, or loaded and waiting to be shown.</summary>
     bool HoldsCreative { get; }
 
+    /// <summary>Holds it where the user can see it (not beyond the edge of the list it sits in).</summary>
+    bool IsInView { get; }
+
     /// <summary>Gone for good (removed, or every object that showed it destroyed).</summary>
     bool IsDone { get; }
 }

@@ -35,6 +35,8 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     private (TextLayoutRequest Request, int Min, int Max, int Size)? _bestFit;
     private (string Content, string Shown)? _shown;
     private string _content = "";
+    private bool _ellipsis;
+    private (string Content, float Width, float Size, bool Bold, string Shown)? _ellipsised;
 
     /// <summary>The text shown (rich text where tags are given).</summary>
     public string Content { get => _content; set => SetLayoutValue(ref _content, value ?? ""); }
@@ -50,6 +52,12 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
     /// <summary>Whether the text wraps at the rectangle's width.</summary>
     public bool Wrap { get => _wrap; set => SetLayoutValue(ref _wrap, value); }
+
+    /// <summary>
+    /// A line that does not wrap and is wider than the rectangle is drawn as the longest start of it, in whole letters,
+    /// that fits with an ellipsis after it (nothing where not even one letter does). What the text says stays whole.
+    /// </summary>
+    public bool Ellipsis { get => _ellipsis; set => SetLayoutValue(ref _ellipsis, value); }
 
     /// <summary>Reads <c>&lt;b&gt;</c> and <c>&lt;link="id"&gt;</c> tags.</summary>
     public bool RichText { get => _richText; set => SetLayoutValue(ref _richText, value); }
@@ -249,8 +257,35 @@ public sealed class Text : Graphic, IShowsText, ILayoutElement, IHeightForWidth,
     private TextLayoutRequest DrawRequest()
     {
         var box = RectTransform.Rect;
-        var request = new TextLayoutRequest(_content, FontSize, box.Width, box.Height, Flags, Alignment, VerticalAlignment, LineSpacing);
+        var request = new TextLayoutRequest(DrawnContent(box.Width), FontSize, box.Width, box.Height, Flags, Alignment, VerticalAlignment, LineSpacing);
         return BestFit ? request with { Size = BestFitSize(request) } : request;
+    }
+
+    // Only a line nobody edits is shortened: a caret or a selection counts in the content's own letters.
+    private string DrawnContent(float width)
+    {
+        if (!_ellipsis || _wrap || _richText || Caret is not null || Selection is not null || _content.Length == 0) return _content;
+        if (_ellipsised is { } last && ReferenceEquals(last.Content, _content) && last.Width == width && last.Size == _fontSize && last.Bold == _bold)
+            return last.Shown;
+        var shown = _unwrapped.Get(Services.Text, MeasureRequest(0)).Width <= width ? _content : Shortened(width);
+        _ellipsised = (_content, width, _fontSize, _bold, shown);
+        return shown;
+    }
+
+    private string Shortened(float width)
+    {
+        const string mark = "…";
+        var letters = System.Globalization.StringInfo.ParseCombiningCharacters(_content);
+        var flags = _bold ? TextFlags.Bold : TextFlags.None;
+        string Start(int count) => _content[..letters[count]].TrimEnd() + mark;
+        var (low, high) = (0, letters.Length - 1);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (Services.Text.PreferredSize(Start(middle), _fontSize, float.PositiveInfinity, flags).X <= width) low = middle;
+            else high = middle - 1;
+        }
+        return low == 0 ? "" : Start(low);
     }
 
     private int BestFitSize(TextLayoutRequest request)

@@ -45,6 +45,24 @@ public sealed class HouseNetworksTests
         Assert.Equal(drawn, all);
     }
 
+    // Creatives by index: those held, those of them in view, the one that leads to the page shown; the drawn one is 0.
+    [Theory]
+    [InlineData(new[] { 0, 1 }, new[] { 0, 1 }, -1, 2)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, new[] { 0, 1, 2, 4, 5 }, -1, 3)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, new[] { 0, 1, 2, 3, 4, 5 }, -1, 0)]
+    [InlineData(new int[0], new int[0], 0, 1)]
+    [InlineData(new[] { 1, 2, 3, 4, 5 }, new[] { 1, 2, 3, 4, 5 }, 0, 1)]
+    public void A_shown_creative_is_a_free_one_else_one_held_out_of_view_and_never_one_leading_to_the_page_shown(
+        int[] held, int[] inView, int leadsHere, int expected)
+    {
+        var creatives = HouseAdsOptions.Quick().House.Creatives;
+        IReadOnlySet<HouseCreative> Of(int[] indexes) => indexes.Select(i => creatives[i]).ToHashSet();
+        var simulator = new HouseFormatSimulator(new HouseFormatSettings { Fill = 1 }, creatives, () => Of(held),
+            creative => leadsHere >= 0 && creative == creatives[leadsHere], () => Of(inView));
+
+        Assert.Same(creatives[expected], simulator.Settle(creatives[0]));
+    }
+
     [Fact]
     public void The_consent_answer_is_stored_in_the_settings_file_and_a_later_start_asks_no_more()
     {
@@ -118,5 +136,7 @@ public sealed class HouseNetworksTests
         public void Perform(HouseCreative creative)
         {
         }
+
+        public bool LeadsToPageShown(HouseCreative creative) => false;
     }
 }

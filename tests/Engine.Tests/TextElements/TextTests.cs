@@ -46,6 +46,32 @@ public sealed class TextTests(FontFixture fonts) : IClassFixture<FontFixture>
         }
     }
 
+    // Widths as shares of the whole line's: room for it all, for a few letters, for not even one.
+    [Theory]
+    [InlineData(1.2f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.02f, true)]
+    public void An_ellipsised_line_too_wide_for_its_box_is_drawn_as_its_start_and_an_ellipsis_and_says_it_all(float share, bool shortened)
+    {
+        using var host = new TestHost(1280, 720);
+        var text = AddText(host.AddCanvas(), Sentence, 0, 0, 10, 60);
+        (text.Wrap, text.Ellipsis) = (false, true);
+        var whole = text.PreferredWidth;
+        text.RectTransform.SizeDelta = new Vector2(whole * share, 60);
+        host.Frame();
+
+        var drawn = string.Concat(text.Layout.Glyphs.Select(glyph => char.ConvertFromUtf32(glyph.CodePoint)));
+        Assert.Equal(Sentence, text.ShownText);
+        Assert.True(text.Layout.Width <= whole * share, $"“{drawn}” is {text.Layout.Width} wide in {whole * share}.");
+        if (!shortened) Assert.Equal(Sentence, drawn);
+        else if (share < 0.05f) Assert.Empty(drawn);
+        else
+        {
+            Assert.EndsWith("…", drawn);
+            Assert.StartsWith(drawn[..^1], Sentence);
+        }
+    }
+
     [Theory]
     [InlineData(0.8f)]
     [InlineData(1f)]

@@ -7,8 +7,9 @@ using Engine.UI;
 namespace AddonCatalog.Ads.Native;
 
 /// <summary>
-/// A native ad card. When it first becomes active it shows its loading state and waits in the native pool for an
-/// ad; it withdraws when destroyed. Each element the network takes taps on carries a box hit area and gets a click
+/// A native ad card. When it first becomes active it shows its loading state, and once it first comes into view (inside
+/// every mask above it: a list builds cards beyond its edge before they scroll in) it waits in the native pool for an
+/// ad, so that the ad is chosen against what the user sees then; it withdraws when destroyed. Each element the network takes taps on carries a box hit area and gets a click
 /// guard. A missing element is skipped everywhere; an ad without an asset leaves its element hidden. When the language
 /// changes, the card asks the ad for its texts again (an ad of our own gives them in the new language).
 /// </summary>
@@ -80,9 +81,21 @@ public sealed class NativeComponentsContainer : Component
         foreach (var target in Targets()) _disablers.Add(CreateDisabler(target));
     }
 
+    private bool _waitsForView;
+
     protected override void Start()
     {
         SetLoadingState(true);
+        _waitsForView = true;
+        AskWhenInView();
+    }
+
+    protected override void Update() => AskWhenInView();
+
+    private void AskWhenInView()
+    {
+        if (!_waitsForView || !RectMask.LeavesInView(SceneObject)) return;
+        _waitsForView = false;
         AdsController.Instance.AdmobController?.NativeAdController.AddFreeNative(this);
     }
 

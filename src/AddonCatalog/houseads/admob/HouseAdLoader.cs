@@ -11,7 +11,7 @@ public sealed class HouseAdLoader(HouseAdsContext context, HouseFormatSimulator 
 
     public void LoadAd(AdRequest request) => context.After(simulator.Latency, () =>
     {
-        if (simulator.NextFill() is { } creative) OnNativeAdLoaded?.Invoke(this, new NativeAdEventArgs(new HouseNativeAd(context, creative, this)));
+        if (simulator.NextFill() is { } creative) OnNativeAdLoaded?.Invoke(this, new NativeAdEventArgs(new HouseNativeAd(context, creative, this, simulator.Settle)));
         else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(HouseAdmobSdk.LoadError(simulator.LoadErrorCode)));
     });
 

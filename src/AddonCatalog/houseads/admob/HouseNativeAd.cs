@@ -1,12 +1,15 @@
 using AddonCatalog.Ads.Sdk.Admob;
 using Engine.Scene;
 using Engine.Textures;
+using Engine.UI;
 
 namespace AddonCatalog.HouseAds.Admob;
 
 /// <summary>
 /// A house native ad: the creative's texts in the language selected now (a card that shows it asks again when the
 /// language changes), a square icon and one wide picture. Taps reach it through the objects the app registers, while their box hit areas are on.
+/// Its creative is settled when a card first asks for its texts or pictures, against what is on screen then: an ad
+/// waiting in the pool holds none, since what is in view when it was loaded may be long gone when it is shown.
 /// </summary>
 public sealed class HouseNativeAd : INativeAd, IHouseCreativeHolder
 {
@@ -15,21 +18,41 @@ public sealed class HouseNativeAd : INativeAd, IHouseCreativeHolder
 
     private readonly HouseAdsContext _context;
     private readonly HouseAdLoader _loader;
+    private readonly Func<HouseCreative, HouseCreative> _settle;
+    private HouseCreative _creative;
+    private bool _settled;
 
-    public HouseNativeAd(HouseAdsContext context, HouseCreative creative, HouseAdLoader loader)
+    /// <param name="settle">Gives the creative to show in place of the one drawn, asked once, when the ad is first shown.</param>
+    public HouseNativeAd(HouseAdsContext context, HouseCreative creative, HouseAdLoader loader, Func<HouseCreative, HouseCreative>? settle = null)
     {
         _context = context;
         _loader = loader;
-        Creative = creative;
+        _creative = creative;
+        _settle = settle ?? (drawn => drawn);
         context.Hold(this);
     }
 
-    /// <summary>Waiting in the pool (nothing registered yet), or on a card that is on screen.</summary>
-    public bool HoldsCreative => Registered.Count == 0 || Registered.Values.Any(shown => !shown.IsDestroyed && shown.ActiveInHierarchy);
+    /// <summary>
+    /// Settled and not yet registered (a card is filling itself with it), or on a card that is on screen and shows it
+    /// still: a card filled again after a click shows its new ad on the same objects.
+    /// </summary>
+    public bool HoldsCreative => _settled && (Registered.Count == 0 || Registered.Values.Any(ShowsThis));
+
+    public bool IsInView => _settled && Registered.Values.Any(shown => ShowsThis(shown) && RectMask.LeavesInView(shown));
 
     public bool IsDone => Registered.Count > 0 && Registered.Values.All(shown => shown.IsDestroyed);
 
-    public HouseCreative Creative { get; }
+    public HouseCreative Creative
+    {
+        get
+        {
+            if (_settled) return _creative;
+            // Settled only once chosen, so that the choice does not count this ad's own drawn creative as held.
+            _creative = _settle(_creative);
+            _settled = true;
+            return _creative;
+        }
+    }
 
     /// <summary>The objects registered, by asset.</summary>
     public Dictionary<string, SceneObject> Registered { get; } = [];
@@ -61,6 +84,9 @@ public sealed class HouseNativeAd : INativeAd, IHouseCreativeHolder
         _loader.RaiseClicked();
         _context.Actions.Perform(Creative);
     }
+
+    private bool ShowsThis(SceneObject shown) =>
+        !shown.IsDestroyed && shown.ActiveInHierarchy && shown.Find(HouseNativeClickArea.NodeName)?.GetComponent<HouseNativeClickArea>()?.Ad == this;
 
     private bool Register(string asset, SceneObject shown)
     {

@@ -28,7 +28,12 @@ public sealed class HouseBannerTemplate(HouseViewParts parts)
         button.NormalColor = Engine.Geometry.Color.FromHex(style.CardColor);
         button.PressedColor = Engine.Geometry.Color.FromHex(style.RaisedColor);
         AddContent(strip, creative);
-        var view = root.AddComponent(new HouseBannerView { StripHeight = style.BannerHeight, Button = button });
+        // Beside the strip, not in it, so that a click on the dim never reaches the banner's button.
+        var dim = new SceneObject("Dim", root);
+        ScreenLayout.BottomStrip(dim.RectTransform, 0, style.BannerHeight);
+        var dimImage = HouseViewParts.Paint(dim, "#00000000", catchesPointer: true);
+        dim.SetActive(false);
+        var view = root.AddComponent(new HouseBannerView { StripHeight = style.BannerHeight, Button = button, Dim = dimImage });
         view.Fill(creative);
         view.SetShown(false);
         return view;

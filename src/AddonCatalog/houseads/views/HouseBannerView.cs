@@ -13,12 +13,17 @@ public sealed class HouseBannerView : Component, IHouseCreativeHolder
     public float StripHeight { get; init; }
     public Button? Button { get; set; }
 
+    /// <summary>Laid over the strip while a box dims the page (<see cref="BannerStrip.Dim"/>).</summary>
+    public Image? Dim { get; set; }
+
     /// <summary>The creative shown; null until the banner has loaded one (it stays hidden until then).</summary>
     public HouseCreative? Creative { get; private set; }
 
     HouseCreative IHouseCreativeHolder.Creative => Creative!;
 
     public bool HoldsCreative => Creative is not null && IsShown && !IsDestroyed;
+
+    public bool IsInView => HoldsCreative;
 
     public bool IsDone => IsDestroyed;
 
@@ -37,8 +42,10 @@ public sealed class HouseBannerView : Component, IHouseCreativeHolder
         {
             _strip = BannerStrip.Of(scene);
             _strip.CoveredChanged += OnCoveredChanged;
+            _strip.DimChanged += ApplyDim;
         }
         Apply();
+        ApplyDim();
     }
 
     public void Remove()
@@ -47,6 +54,7 @@ public sealed class HouseBannerView : Component, IHouseCreativeHolder
         {
             _strip.Leave(this);
             _strip.CoveredChanged -= OnCoveredChanged;
+            _strip.DimChanged -= ApplyDim;
             _strip = null;
         }
         SceneObject.Destroy();
@@ -61,6 +69,14 @@ public sealed class HouseBannerView : Component, IHouseCreativeHolder
         if (_strip is null) return;
         if (visible) _strip.Take(this, StripHeight);
         else _strip.Leave(this);
+    }
+
+    private void ApplyDim()
+    {
+        if (Dim is null || _strip is null) return;
+        var color = _strip.Dim;
+        if (color is { } dim) Dim.Color = dim;
+        Dim.SceneObject.SetActive(color is not null);
     }
 
     protected override void OnCreate() => Button?.OnClick.AddListener(() =>

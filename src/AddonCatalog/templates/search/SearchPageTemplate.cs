@@ -68,6 +68,7 @@ public sealed class SearchPageTemplate(ScreenKit kit)
         field.TextComponent = FieldText(node, "Text", style.TextColor, textLeft, textRight);
         var placeholder = FieldText(node, "Placeholder", style.SecondaryTextColor, textLeft, textRight);
         placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = SearchPageStyle.StringTable, Key = "SearchPlaceholder" });
+        placeholder.Ellipsis = true;
         field.Placeholder = placeholder;
         return (field, ClearButton(node));
     }

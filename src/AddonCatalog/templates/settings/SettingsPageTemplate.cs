@@ -138,6 +138,7 @@ public sealed class SettingsPageTemplate(ScreenKit kit)
         field.TextComponent = FieldText(fieldNode, "Text", kit.Style.TextColor);
         var placeholder = FieldText(fieldNode, "Placeholder", kit.Style.SecondaryTextColor);
         placeholder.SceneObject.AddComponent(new LocalizedStringText { Table = Table, Key = names.PlaceholderKey });
+        placeholder.Ellipsis = true;
         field.Placeholder = placeholder;
         beside(line);
         var status = Node(names.Key + "StatusText", card);

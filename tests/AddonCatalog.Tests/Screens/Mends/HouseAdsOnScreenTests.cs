@@ -1,7 +1,10 @@
 using AddonCatalog.Ads.Native;
+using AddonCatalog.HouseAds;
 using AddonCatalog.HouseAds.Admob;
 using AddonCatalog.HouseAds.Views;
 using AddonCatalog.Pages.AddonsList;
+using AddonCatalog.Pages.Boxes;
+using Engine.Input;
 using AddonCatalog.Platform;
 using AddonCatalog.Templates.SystemLayers;
 using AddonCatalog.Tests.Ads;
@@ -21,18 +24,52 @@ public sealed class HouseAdsOnScreenTests
     [Theory]
     [InlineData(1080, 1920, 2f)]
     [InlineData(1920, 1080, 1f)]
-    public void The_banner_and_the_native_cards_on_screen_never_show_one_creative_twice(int width, int height, float displayScale)
+    [InlineData(1280, 720, 1f)]
+    public void The_banner_and_the_native_cards_on_screen_never_show_one_creative_twice_nor_a_card_one_that_leads_to_its_own_list(int width, int height, float displayScale)
     {
-        using var bed = Answered(CategoryWith(20), width, height, displayScale);
+        using var bed = Answered(CategoryWith(40), width, height, displayScale);
         var list = bed.Open(new AddonsListPage(1, bed.Stack));
-        for (var i = 0; i < 10; i++) bed.Wheel(list.View.AddonsScrollRect.SceneObject, 2);
+        var most = 0;
+        var usable = HouseAdsOptions.Quick().House.Creatives.Count - 1;
+        // Down the list and back: cards scrolled away are destroyed, and those scrolled back are filled anew.
+        foreach (var notches in Enumerable.Repeat(2, 14).Concat(Enumerable.Repeat(-2, 14)))
+        {
+            bed.Wheel(list.View.AddonsScrollRect.SceneObject, notches);
+            bed.Settle();
+            var cards = OnScreen<NativeComponentsContainer>(bed).Select(card => ((HouseNativeAd)card.NativeAd!).Creative).ToList();
+            var shown = OnScreen<HouseBannerView>(bed).Select(banner => banner.Creative!.Id).Concat(cards.Select(creative => creative.Id)).ToList();
+            // Each creative once while there are enough; the one that leads to this list is never on a card.
+            Assert.True(shown.Distinct().Count() >= Math.Min(shown.Count, usable), string.Join(", ", shown));
+            Assert.DoesNotContain(cards, creative => creative.Action == HouseAdAction.OpenCategory && creative.CategoryId == 1);
+            most = Math.Max(most, shown.Count);
+        }
+        Assert.True(most >= 2, $"At most {most} ads were on screen.");
+    }
+
+    [Theory]
+    [InlineData("report")]
+    [InlineData("message")]
+    public void A_box_dims_the_banner_as_it_dims_the_page_and_a_click_there_reaches_no_ad(string kind)
+    {
+        using var bed = Answered(CategoryWith(6), 1280, 720, 1f);
+        var list = bed.Open(new AddonsListPage(1, bed.Stack));
+        var banner = Assert.Single(OnScreen<HouseBannerView>(bed));
+        var strip = banner.SceneObject.Find("Strip")!;
+        AddonCatalog.App.Paging.UIOverlayPage box = kind == "report" ? new ReportBox(list) : new MessageBox(list);
+        list.LocalPageStack.ShowLast(box);
         bed.Settle();
 
-        var shown = OnScreen<HouseBannerView>(bed).Select(banner => banner.Creative!.Id)
-            .Concat(OnScreen<NativeComponentsContainer>(bed).Select(card => ((HouseNativeAd)card.NativeAd!).Creative.Id)).ToList();
+        var backdrop = box.GetOverlayPageElementsContainer().GetComponent<Image>()!.Color;
+        Assert.True(banner.Dim!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(backdrop, banner.Dim.Color);
+        Assert.True(Inside(Of(strip), Of(banner.Dim.SceneObject)));
+        bed.Send(InputEvent.Down(bed.WindowPoint(strip)), InputEvent.Up(bed.WindowPoint(strip)));
+        bed.Settle();
+        Assert.Same(list, bed.Stack.Top);
 
-        Assert.True(shown.Count >= 2, $"Only {shown.Count} ads are on screen.");
-        Assert.Equal(shown.Distinct(), shown);
+        bed.Press(Engine.Input.Key.Escape);
+        bed.Settle();
+        Assert.False(banner.Dim.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
