@@ -47,7 +47,6 @@ public static class AppLauncher
     public static int Run(string[] args)
     {
         var timeline = StartupTimeline.SinceProcessStart();
-        _ = Task.Run(PrepareScreensWork);
         if (CommandLine.AsksForHelp(args))
         {
             Console.Out.WriteLine(CommandLine.Usage);
@@ -84,6 +83,9 @@ public static class AppLauncher
         // unusable data folder still ends the app before any window shows.
         var preparing = Task.Run(() => PreparedStart.Run(configuration, settings, paths, clock, timeline));
         var window = OpenWindow(settings, paths);
+        // Only now: run beside the window's opening, it slowed the opening (the graphics driver loads then) by more
+        // than it saved later, and the first screens do not need it before the engine is up.
+        _ = Task.Run(PrepareScreensWork);
         timeline.Mark("window (hidden)");
         var prepared = preparing.GetAwaiter().GetResult();
         timeline.Mark("settings, data folder and strings waited for");
