@@ -24,6 +24,8 @@ public sealed class RaylibWindow : IPlatformWindow
     private bool _disposed;
 
     private readonly float? _displayScale;
+    // The icon's pictures are read and scaled on another core while the first frame is drawn, and set after it.
+    private Task<WindowIconPictures?>? _icon;
 
     public RaylibWindow(RaylibWindowOptions options, IReadOnlyList<KeyBinding>? keyBindings = null)
     {
@@ -37,7 +39,7 @@ public sealed class RaylibWindow : IPlatformWindow
         if (!RaylibApi.IsWindowReady())
             throw new InvalidOperationException("The window or its OpenGL context could not be created.");
         if (options.WindowClass is { Length: > 0 }) RaylibApi.SetWindowTitle(options.Title);
-        if (options.IconPath is { } icon) SetIcon(icon);
+        if (options.IconPath is { } icon) _icon = Task.Run(() => WindowIconPictures.TryLoad(icon, X11WindowIcon.Sizes));
         // Escape belongs to the app (closing dialogs, clearing search), never to quitting.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
@@ -144,41 +146,24 @@ public sealed class RaylibWindow : IPlatformWindow
         if (Width < width || Height < height) RaylibApi.SetWindowSize(Math.Max(Width, width), Math.Max(Height, height));
     }
 
-    private static unsafe void SetIcon(string path)
+    /// <summary>
+    /// Sets the window's icon, which the first frame does not need (opening with it cost that frame several
+    /// milliseconds); call it once the first frame is shown. Later calls do nothing.
+    /// </summary>
+    public void FinishOpening()
     {
-        if (!File.Exists(path)) return;
-        var image = RaylibApi.LoadImage(path);
+        if (_icon is not { } loading) return;
+        _icon = null;
+        if (loading.GetAwaiter().GetResult() is not { } icon) return;
         try
         {
-            if (image.Width <= 0 || image.Height <= 0) return;
-            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            RaylibApi.SetWindowIcon(image);
-            if (OperatingSystem.IsLinux()) SetX11Icon(image);
+            RaylibApi.SetWindowIcon(icon.Picture);
+            if (OperatingSystem.IsLinux()) X11WindowIcon.TrySet(icon.Sizes);
         }
         finally
         {
-            RaylibApi.UnloadImage(image);
+            icon.Dispose();
         }
-    }
-
-    /// <summary>The icon at the sizes taskbars and window lists draw, each scaled from the picture.</summary>
-    private static unsafe void SetX11Icon(Image picture)
-    {
-        var sizes = new List<(byte[] Pixels, int Size)>();
-        foreach (var size in X11WindowIcon.Sizes)
-        {
-            var copy = RaylibApi.ImageCopy(picture);
-            try
-            {
-                RaylibApi.ImageResize(ref copy, size, size);
-                sizes.Add((new ReadOnlySpan<byte>(copy.Data, size * size * 4).ToArray(), size));
-            }
-            finally
-            {
-                RaylibApi.UnloadImage(copy);
-            }
-        }
-        X11WindowIcon.TrySet(sizes);
     }
 
     public WindowPlacement Placement
@@ -216,6 +201,7 @@ public sealed class RaylibWindow : IPlatformWindow
     {
         if (_disposed) return;
         _disposed = true;
+        if (_icon is { } loading) _ = loading.ContinueWith(done => done.Result?.Dispose(), TaskScheduler.Default);
         _waker?.Dispose();
         _renderer.Dispose();
         XlibButtonHook.Uninstall();

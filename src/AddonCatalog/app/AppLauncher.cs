@@ -162,7 +162,7 @@ public static class AppLauncher
         ReportCrashes(analytics);
 
         var store = data.Settings;
-        options = options with { Startup = options.Startup with { IsFirstStart = FirstStart.Note(store, TimeProvider.System) } };
+        options = options with { Startup = options.Startup with { IsFirstStart = prepared.IsFirstStart } };
         var demoServer = prepared.DemoServer;
         var remembered = new RememberedWindow(store);
         ShowWindow(window, settings, remembered);
@@ -214,7 +214,7 @@ public static class AppLauncher
                 logging.CreateLogger("Accessibility"));
             var driver = StartDriver(host, settings, clock);
             timeline.Mark("platform and driver");
-            RunFrames(host, settings, log, timeline);
+            RunFrames(host, window, settings, log, timeline);
             if (!settings.Headless) remembered.Save(window.Placement);
             if (driver is { Failed: true }) log.LogError("Automation failed: {Reason}", driver.FailureMessage);
             return host.ExitCode ?? 0;
@@ -226,11 +226,13 @@ public static class AppLauncher
         }
     }
 
-    private static void RunFrames(EngineHost host, AppSettings settings, ILogger log, StartupTimeline timeline)
+    private static void RunFrames(EngineHost host, IPlatformWindow window, AppSettings settings, ILogger log, StartupTimeline timeline)
     {
         var stats = new RunStatistics(log, timeline);
         var loop = new FrameLoop(host, FrameLoopOptions.AtRate(settings.TargetFps, settings.MaxIdleWait));
         loop.FrameDone += stats.FrameDone;
+        // What the window still needs once it shows (its icon) waits until the first frame is on the screen.
+        if (window is RaylibWindow opened) loop.FrameDone += _ => opened.FinishOpening();
         loop.Run();
         stats.LogSummary();
     }

@@ -1,5 +1,6 @@
 using AddonCatalog.App.Storage;
 using AddonCatalog.Loading;
+using AddonCatalog.Platform;
 using Engine.Localization;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -9,15 +10,16 @@ namespace AddonCatalog.App;
 /// <summary>
 /// What the start reads and checks on another core while the main thread opens the window: the settings after the
 /// window's own, the ad settings, the data folder, the string tables, the stored pictures' index and the demo
-/// server's start. It stops at the
-/// first failure, so a bad option leaves the data folder untouched.
+/// server's start; once all have passed, it notes the first start in the stored settings. It stops at the first
+/// failure, so a bad option leaves the data folder untouched.
 /// </summary>
 public sealed class PreparedStart
 {
     private PreparedStart(Exception failure) => Failure = failure;
 
-    private PreparedStart(AppOptions options, DataFolder data, LocalizationService localization, PictureCache pictures, Task<DemoCatalogServer>? demoServer) =>
-        (Options, Data, Localization, Pictures, DemoServer) = (options, data, localization, pictures, demoServer);
+    private PreparedStart(AppOptions options, DataFolder data, LocalizationService localization, PictureCache pictures, Task<DemoCatalogServer>? demoServer,
+        bool isFirstStart) =>
+        (Options, Data, Localization, Pictures, DemoServer, IsFirstStart) = (options, data, localization, pictures, demoServer, isFirstStart);
 
     /// <summary>A bad option (see <see cref="AppOptions.IsBadOption"/>) or a data folder that cannot be used; null when all passed.</summary>
     public Exception? Failure { get; }
@@ -31,6 +33,9 @@ public sealed class PreparedStart
 
     /// <summary>The demo server starting, when no content server was given.</summary>
     public Task<DemoCatalogServer>? DemoServer { get; }
+
+    /// <summary>Whether no earlier start was stored (this start is now).</summary>
+    public bool IsFirstStart { get; }
 
     public static PreparedStart Run(IConfiguration configuration, AppSettings settings, AppPaths paths, TimeProvider clock, StartupTimeline timeline)
     {
@@ -60,6 +65,8 @@ public sealed class PreparedStart
         var index = Path.Combine(paths.DataDirectory, "cache", "pictures.json");
         var pictures = PictureCache.Open(AppScope.StorageFolderIn(paths.DataDirectory), index, options.Downloads.Pictures, clock,
             data.Logging.CreateLogger<PictureCache>());
-        return new PreparedStart(options, data, localization, pictures, demo);
+        // Reading the stored time the first time costs the main thread several milliseconds (the date parser's set-up).
+        var firstStart = FirstStart.Note(data.Settings, TimeProvider.System);
+        return new PreparedStart(options, data, localization, pictures, demo, firstStart);
     }
 }
