@@ -21,20 +21,20 @@ public static class AddonScreenCreators
 {
     public static IEnumerable<IPageCreator> For(PageTemplateContext templates)
     {
-        var kit = ScreenKit.Load(templates);
-        var lists = new AddonsListTemplates(kit);
+        var kit = new Lazy<ScreenKit>(() => ScreenKit.Load(templates));
+        var lists = new Lazy<AddonsListTemplates>(() => new AddonsListTemplates(kit.Value));
         return
         [
-            new PageCreator<AddonsListPage, AddonsListPageElementsContainer>(lists.AddonsListPage),
-            new PageCreator<FavoriteAddonsListPage, FavoriteAddonsListPageElementsContainer>(lists.FavoriteAddonsListPage),
-            new PageCreator<AddonPage, AddonPageElementsContainer>(new AddonPageTemplate(kit).Build),
-            new PageCreator<ScreenshotLightbox, ScreenshotLightboxElementsContainer>(new ScreenshotLightboxTemplate(kit).Build),
-            new PageCreator<MessageBox, MessageBoxElementsContainer>(new MessageBoxTemplate(kit).Build),
-            new PageCreator<OpenModPage, OpenModPageElementsContainer>(new OpenModPageTemplate(kit).Build),
-            new PageCreator<DialogueBox, DialogueBoxElementsContainer>(new DialogueBoxTemplate(kit).Build),
-            new PageCreator<ReportBox, ReportBoxElementsContainer>(new ReportBoxTemplate(kit).Build),
-            new PageCreator<DownloadsPage, DownloadsPageElementsContainer>(new DownloadsPageTemplate(kit).Build),
-            new PageCreator<SearchPage, SearchPageElementsContainer>(new SearchPageTemplate(kit).Build),
+            new PageCreator<AddonsListPage, AddonsListPageElementsContainer>(BuiltOnFirstUse.Template(() => lists.Value, templates => templates.AddonsListPage())),
+            new PageCreator<FavoriteAddonsListPage, FavoriteAddonsListPageElementsContainer>(BuiltOnFirstUse.Template(() => lists.Value, templates => templates.FavoriteAddonsListPage())),
+            new PageCreator<AddonPage, AddonPageElementsContainer>(BuiltOnFirstUse.Template(() => new AddonPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<ScreenshotLightbox, ScreenshotLightboxElementsContainer>(BuiltOnFirstUse.Template(() => new ScreenshotLightboxTemplate(kit.Value), template => template.Build())),
+            new PageCreator<MessageBox, MessageBoxElementsContainer>(BuiltOnFirstUse.Template(() => new MessageBoxTemplate(kit.Value), template => template.Build())),
+            new PageCreator<OpenModPage, OpenModPageElementsContainer>(BuiltOnFirstUse.Template(() => new OpenModPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<DialogueBox, DialogueBoxElementsContainer>(BuiltOnFirstUse.Template(() => new DialogueBoxTemplate(kit.Value), template => template.Build())),
+            new PageCreator<ReportBox, ReportBoxElementsContainer>(BuiltOnFirstUse.Template(() => new ReportBoxTemplate(kit.Value), template => template.Build())),
+            new PageCreator<DownloadsPage, DownloadsPageElementsContainer>(BuiltOnFirstUse.Template(() => new DownloadsPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<SearchPage, SearchPageElementsContainer>(BuiltOnFirstUse.Template(() => new SearchPageTemplate(kit.Value), template => template.Build())),
         ];
     }
 }

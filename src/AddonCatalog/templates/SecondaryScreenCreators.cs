@@ -18,16 +18,16 @@ public static class SecondaryScreenCreators
 {
     public static IEnumerable<IPageCreator> For(PageTemplateContext templates)
     {
-        var kit = ScreenKit.Load(templates);
-        var instructions = new InstructionPageTemplates(kit);
+        var kit = new Lazy<ScreenKit>(() => ScreenKit.Load(templates));
+        var instructions = new Lazy<InstructionPageTemplates>(() => new InstructionPageTemplates(kit.Value));
         return
         [
-            new PageCreator<SideMenu, SideMenuElementsContainer>(new SideMenuTemplate(kit).Build),
-            new PageCreator<SettingsPage, SettingsPageElementsContainer>(new SettingsPageTemplate(kit).Build),
-            new PageCreator<PrivacyPolicyPage, PrivacyPolicyPageElementsContainer>(new PrivacyPolicyPageTemplate(kit).Build),
-            new PageCreator<MoreAppsPage, MoreAppsPageElementsContainer>(new MoreAppsPageTemplate(kit).Build),
-            new PageCreator<ShortInstructionPage, ShortInstructionPageElementsContainer>(instructions.ShortInstructionPage),
-            new PageCreator<LongInstructionPage, LongInstructionPageElementsContainer>(instructions.LongInstructionPage),
+            new PageCreator<SideMenu, SideMenuElementsContainer>(BuiltOnFirstUse.Template(() => new SideMenuTemplate(kit.Value), template => template.Build())),
+            new PageCreator<SettingsPage, SettingsPageElementsContainer>(BuiltOnFirstUse.Template(() => new SettingsPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<PrivacyPolicyPage, PrivacyPolicyPageElementsContainer>(BuiltOnFirstUse.Template(() => new PrivacyPolicyPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<MoreAppsPage, MoreAppsPageElementsContainer>(BuiltOnFirstUse.Template(() => new MoreAppsPageTemplate(kit.Value), template => template.Build())),
+            new PageCreator<ShortInstructionPage, ShortInstructionPageElementsContainer>(BuiltOnFirstUse.Template(() => instructions.Value, templates => templates.ShortInstructionPage())),
+            new PageCreator<LongInstructionPage, LongInstructionPageElementsContainer>(BuiltOnFirstUse.Template(() => instructions.Value, templates => templates.LongInstructionPage())),
         ];
     }
 }
