@@ -26,6 +26,9 @@ public sealed class ChosenGameVersion
 
     public static bool IsSet => _instance is not null;
 
+    /// <summary>The app's chosen version, or none where it is not set up (a bare test host).</summary>
+    public static ChosenGameVersion? Current => _instance;
+
     public static ChosenGameVersion Instance => _instance ?? throw new InvalidOperationException("The game version is not set up: call ChosenGameVersion.GetOrCreate first.");
 
     /// <summary>The version chosen; none for any.</summary>

@@ -33,11 +33,8 @@ public sealed class FitsMyVersionSwitch : Component
 
     protected override void OnEnable()
     {
-        if (ChosenGameVersion.IsSet)
-        {
-            _chosen = ChosenGameVersion.Instance;
-            _chosen.Changed += Show;
-        }
+        _chosen = ChosenGameVersion.Current;
+        if (_chosen is not null) _chosen.Changed += Show;
         Show();
     }
 

@@ -45,7 +45,7 @@ public sealed class VersionFitText : LocaleFollowingComponent
 
     public override void Refresh()
     {
-        var version = _chosen?.Version ?? (ChosenGameVersion.IsSet ? ChosenGameVersion.Instance.Version : null);
+        var version = _chosen?.Version ?? ChosenGameVersion.Current?.Version;
         var supported = SupportedVersions.Parse(_versions);
         var localization = SceneObject.Scene?.Services.Localization;
         if (version is null || !supported.IsStated || localization is null)
@@ -60,11 +60,8 @@ public sealed class VersionFitText : LocaleFollowingComponent
 
     protected override void OnEnable()
     {
-        if (ChosenGameVersion.IsSet)
-        {
-            _chosen = ChosenGameVersion.Instance;
-            _chosen.Changed += Refresh;
-        }
+        _chosen = ChosenGameVersion.Current;
+        if (_chosen is not null) _chosen.Changed += Refresh;
         base.OnEnable();
     }
 

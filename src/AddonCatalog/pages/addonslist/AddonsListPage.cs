@@ -30,7 +30,7 @@ public sealed class AddonsListPage : UISimplePage, ICreatorSlot<AddonsListPageEl
         _categoryId = categoryId;
         _elementsContainer = CreateView(Creator, nameof(AddonsListPage));
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
-        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        _chosen = ChosenGameVersion.Current;
         _dataGetter = new AddonsIdGetterFromDB(categoryId) { FitsVersion = _chosen?.Filter };
         if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         _loader = new AddonsIdPagesLoader(

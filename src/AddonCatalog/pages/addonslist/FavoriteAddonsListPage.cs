@@ -31,7 +31,7 @@ public sealed class FavoriteAddonsListPage : UISimplePage, ICreatorSlot<Favorite
         _elementsContainer.HasNoFavoritesText.SetActive(false);
         _elementsContainer.BackButton.OnClick.AddListener(OnEscapePressed);
         _dataGetter = new FavoriteAddonsIdGetterFromDB();
-        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        _chosen = ChosenGameVersion.Current;
         if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         _filter = _chosen?.Filter;
         _loader = new AddonsIdPagesLoader(

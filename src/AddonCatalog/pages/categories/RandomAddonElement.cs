@@ -80,11 +80,8 @@ public sealed class RandomAddonElement : Component
 
     protected override void Start()
     {
-        if (ChosenGameVersion.IsSet)
-        {
-            _chosen = ChosenGameVersion.Instance;
-            _chosen.Changed += OnChosenVersionChanged;
-        }
+        _chosen = ChosenGameVersion.Current;
+        if (_chosen is not null) _chosen.Changed += OnChosenVersionChanged;
         LoadPreviewAddonData();
     }
 
@@ -104,7 +101,7 @@ public sealed class RandomAddonElement : Component
 
     private async Task DrawAndShow(CancellationToken cancellationToken)
     {
-        var filter = DrawnFor = _chosen?.Filter ?? (ChosenGameVersion.IsSet ? ChosenGameVersion.Instance.Filter : null);
+        var filter = DrawnFor = _chosen?.Filter ?? ChosenGameVersion.Current?.Filter;
         if (filter is not null)
         {
             await DrawFitting(filter, cancellationToken);

@@ -32,7 +32,7 @@ public sealed class SearchPage : UISimplePage, ICreatorSlot<SearchPageElementsCo
     private readonly CancellableWork _warming;
     private readonly LocalizationService? _localization;
     private readonly List<int> _results = [];
-    private readonly ChosenGameVersion? _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+    private readonly ChosenGameVersion? _chosen = ChosenGameVersion.Current;
     private readonly FittingAddonsFromDB _fitting = new();
     private AddonsIdPagesLoader? _pages;
 

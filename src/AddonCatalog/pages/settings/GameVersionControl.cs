@@ -45,7 +45,7 @@ public sealed class GameVersionControl : Component
 
     protected override void OnEnable()
     {
-        _chosen = ChosenGameVersion.IsSet ? ChosenGameVersion.Instance : null;
+        _chosen = ChosenGameVersion.Current;
         Show(_chosen?.Version);
         SetOptions();
         _ = ReadOfferedAsync();
